@@ -1,0 +1,24 @@
+namespace Glamcrest.Engine.Audio;
+
+/// <summary>The sound output of a backend.</summary>
+public interface IAudioDevice : IDisposable
+{
+    /// <summary>False when no device could be opened; everything then plays silently.</summary>
+    bool IsAvailable { get; }
+
+    /// <summary>Loads a WAV or OGG file; null when it is missing or unreadable.</summary>
+    AudioClip? Load(string path, bool streamed);
+
+    void PlayEffect(AudioClip clip, float volume);
+
+    void PlayMusic(AudioClip clip, bool loop, float volume);
+
+    void SetMusicVolume(float volume);
+
+    void StopMusic();
+
+    bool IsMusicPlaying { get; }
+
+    /// <summary>Feeds streamed music; called once per frame.</summary>
+    void Update();
+}

@@ -1,0 +1,45 @@
+using Glamcrest.Engine.Audio;
+using Glamcrest.Engine.Input;
+using Glamcrest.Engine.Rendering;
+
+namespace Glamcrest.Engine.Backends.Headless;
+
+/// <summary>No window, no GPU: frames are only recorded in the host's draw list. Input comes from injection.</summary>
+public sealed class HeadlessBackend : IBackend
+{
+    private bool backPending;
+
+    public bool IsHeadless => true;
+
+    public SilentAudioDevice SilentAudio { get; } = new();
+
+    public IAudioDevice Audio => SilentAudio;
+
+    /// <summary>Window focus as the game should see it.</summary>
+    public bool Focused { get; set; } = true;
+
+    /// <summary>Frames rendered so far.</summary>
+    public int FramesRendered { get; private set; }
+
+    /// <summary>Presses the back key on the next frame.</summary>
+    public void PressBack() => backPending = true;
+
+    public InputSnapshot Poll()
+    {
+        var s = new InputSnapshot { Focused = Focused, BackPressed = backPending };
+        backPending = false;
+        return s;
+    }
+
+    public void Render(DrawList list) => FramesRendered++;
+
+    public bool Capture(string path, DrawList list) => SoftwareCapture.Write(path, list);
+
+    public void WaitForNextFrame()
+    {
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,25 @@
+using Glamcrest.Engine.Audio;
+using Glamcrest.Engine.Input;
+using Glamcrest.Engine.Rendering;
+
+namespace Glamcrest.Engine.Backends;
+
+/// <summary>Where frames go and input comes from: a window, or nothing (headless).</summary>
+public interface IBackend : IDisposable
+{
+    bool IsHeadless { get; }
+
+    IAudioDevice Audio { get; }
+
+    /// <summary>Reads this frame's input, with the pointer in frame pixels.</summary>
+    InputSnapshot Poll();
+
+    /// <summary>Draws a frame's list.</summary>
+    void Render(DrawList list);
+
+    /// <summary>Writes the last drawn frame to a PNG file; false when it cannot.</summary>
+    bool Capture(string path, DrawList list);
+
+    /// <summary>Seconds to wait before the next frame to hold the frame-rate target (0 headless).</summary>
+    void WaitForNextFrame();
+}

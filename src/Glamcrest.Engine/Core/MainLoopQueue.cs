@@ -1,0 +1,31 @@
+using System.Collections.Concurrent;
+
+namespace Glamcrest.Engine.Core;
+
+/// <summary>Completions posted from I/O threads, run on the main loop at the start of the next frame.</summary>
+public sealed class MainLoopQueue
+{
+    private readonly ConcurrentQueue<Action> pending = new();
+
+    public int Count => pending.Count;
+
+    /// <summary>Safe from any thread.</summary>
+    public void Post(Action action) => pending.Enqueue(action);
+
+    /// <summary>Runs everything posted so far; work posted while draining waits for the next frame.</summary>
+    internal void Drain()
+    {
+        var n = pending.Count;
+        for (var i = 0; i < n && pending.TryDequeue(out var action); i++)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"main-loop completion failed: {e}");
+            }
+        }
+    }
+}

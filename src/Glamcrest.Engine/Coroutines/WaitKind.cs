@@ -1,0 +1,10 @@
+namespace Glamcrest.Engine.Coroutines;
+
+internal enum WaitKind
+{
+    Frame,
+    EndOfFrame,
+    Seconds,
+    Until,
+    Nested,
+}

@@ -1,0 +1,264 @@
+using Glamcrest.Engine.Audio;
+using Glamcrest.Engine.Backends;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
+using Glamcrest.Engine.Input;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Screens;
+using Glamcrest.Engine.Timing;
+using Glamcrest.Engine.Tweens;
+
+namespace Glamcrest.Engine.Hosting;
+
+/// <summary>
+/// The main loop. Each frame: run completions posted from other threads, read input, start new components,
+/// run fixed steps of 0.02 s from an accumulator, update, resume timed sequences, advance tweens, late update,
+/// resume end-of-frame waits, remove destroyed objects, switch screens, then draw.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly List<Component?> components = new(512);
+    private readonly List<Node> destroyNodes = [];
+    private readonly List<Component> destroyComponents = [];
+    private readonly DrawContext drawContext;
+    private double lastClock;
+    private bool running;
+
+    public GameHost(IBackend backend, IClock clock, IRandomSource random, HostOptions? options = null)
+    {
+        Backend = backend;
+        Clock = clock;
+        Random = random;
+        Options = options ?? new HostOptions();
+        Audio = new AudioSystem(backend.Audio);
+        Screens = new ScreenManager(this);
+        drawContext = new DrawContext(Layers, Camera);
+        lastClock = clock.RunningSeconds;
+    }
+
+    public IBackend Backend { get; }
+
+    public IClock Clock { get; }
+
+    public IRandomSource Random { get; }
+
+    public HostOptions Options { get; }
+
+    public GameTime Time { get; } = new();
+
+    public MainLoopQueue MainLoop { get; } = new();
+
+    public ScreenManager Screens { get; }
+
+    public CoroutineScheduler Coroutines { get; } = new();
+
+    public TweenRunner Tweens { get; } = new();
+
+    public InputSystem Input { get; } = new();
+
+    public SortingLayers Layers { get; } = new();
+
+    public Camera2D Camera { get; } = new();
+
+    public AudioSystem Audio { get; }
+
+    /// <summary>The last drawn frame.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Services the game registers for its components (one instance per type).</summary>
+    public ServiceRegistry Services { get; } = new();
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Components alive in live scenes.</summary>
+    public int ComponentCount => components.Count;
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs frames until the window closes or the game quits.</summary>
+    public void Run()
+    {
+        running = true;
+        while (running && !QuitRequested)
+        {
+            var now = Clock.RunningSeconds;
+            var delta = now - lastClock;
+            lastClock = now;
+            RunFrame((float)delta);
+            Backend.WaitForNextFrame();
+        }
+    }
+
+    /// <summary>One frame of the loop with a given frame time.</summary>
+    public void RunFrame(float delta)
+    {
+        Time.DeltaTime = Math.Clamp(delta, 0f, GameTime.MaxFrameDelta);
+        Time.Time += Time.DeltaTime;
+        Time.FrameCount++;
+
+        MainLoop.Drain();
+
+        var snapshot = Backend.Poll();
+        if (snapshot.CloseRequested)
+        {
+            QuitRequested = true;
+        }
+        try
+        {
+            Input.Process(snapshot, DrawList);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"input handler failed: {e}");
+        }
+
+        StartNewComponents();
+
+        Time.FixedAccumulator += Time.DeltaTime;
+        Time.FixedStepsThisFrame = 0;
+        while (Time.FixedAccumulator + 1e-9 >= GameTime.FixedStep)
+        {
+            Time.FixedAccumulator -= GameTime.FixedStep;
+            Time.FixedStepsThisFrame++;
+            RunPhase(Phase.Fixed);
+        }
+
+        RunPhase(Phase.Update);
+        Coroutines.Resume(Time.Time, Time.FrameCount, endOfFramePass: false);
+        Tweens.Advance(Time.DeltaTime);
+        RunPhase(Phase.Late);
+        Coroutines.Resume(Time.Time, Time.FrameCount, endOfFramePass: true);
+
+        ProcessDestroyed();
+        Screens.Process();
+        Audio.Device.Update();
+
+        Draw();
+        Backend.Render(DrawList);
+    }
+
+    /// <summary>Rebuilds the draw list from the current scenes.</summary>
+    public void Draw()
+    {
+        drawContext.Begin(DrawList);
+        foreach (var root in Screens.Persistent.Roots)
+        {
+            drawContext.Visit(root);
+        }
+        foreach (var root in Screens.Active.Roots)
+        {
+            drawContext.Visit(root);
+        }
+        drawContext.End();
+    }
+
+    /// <summary>Saves the last frame as a PNG.</summary>
+    public bool Capture(string path) => Backend.Capture(path, DrawList);
+
+    public void Dispose()
+    {
+        running = false;
+        Screens.Active.DestroyAll();
+        Screens.Persistent.DestroyAll();
+        Backend.Dispose();
+    }
+
+    internal void Register(Component component)
+    {
+        if (component.IsRegistered || component.IsDestroyed)
+        {
+            return;
+        }
+        component.IsRegistered = true;
+        components.Add(component);
+    }
+
+    internal void QueueDestroy(Node node) => destroyNodes.Add(node);
+
+    internal void QueueDestroy(Component component) => destroyComponents.Add(component);
+
+    private void StartNewComponents()
+    {
+        var n = components.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = components[i];
+            if (c is { IsStarted: false, IsEnabledNow: true, IsDestroyed: false })
+            {
+                c.RunStart();
+            }
+        }
+    }
+
+    private void RunPhase(Phase phase)
+    {
+        var n = components.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = components[i];
+            if (c is null || !c.IsEnabledNow || !c.IsStarted)
+            {
+                continue;
+            }
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Fixed:
+                        c.FixedUpdate();
+                        break;
+                    case Phase.Update:
+                        c.Update();
+                        break;
+                    default:
+                        c.LateUpdate();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.GetType().Name}.{phase} on '{c.Node.Path}' failed: {e}");
+            }
+        }
+    }
+
+    private void ProcessDestroyed()
+    {
+        if (destroyNodes.Count > 0)
+        {
+            foreach (var node in destroyNodes.ToArray())
+            {
+                node.DestroyNow();
+            }
+            destroyNodes.Clear();
+        }
+        if (destroyComponents.Count > 0)
+        {
+            foreach (var c in destroyComponents.ToArray())
+            {
+                c.DestroyComponent();
+            }
+            destroyComponents.Clear();
+        }
+        var anyDead = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is { IsDestroyed: true })
+            {
+                components[i] = null;
+                anyDead = true;
+            }
+        }
+        if (anyDead || components.Count > 0 && components[^1] is null)
+        {
+            components.RemoveAll(static c => c is null);
+        }
+    }
+
+    private enum Phase
+    {
+        Fixed,
+        Update,
+        Late,
+    }
+}

@@ -1,0 +1,6 @@
+namespace Glamcrest.Engine.Input;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEvent e);
+}

@@ -1,0 +1,6 @@
+namespace Glamcrest.Engine.Input;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEvent e);
+}

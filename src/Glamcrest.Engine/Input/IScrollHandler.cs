@@ -1,0 +1,6 @@
+namespace Glamcrest.Engine.Input;
+
+public interface IScrollHandler
+{
+    void OnScroll(PointerEvent e);
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace Glamcrest.Engine.Input;
+
+/// <summary>What the backend read this frame: the mouse as one touch, in frame pixels, and the keys the game uses.</summary>
+public struct InputSnapshot
+{
+    public Vector2 Pointer;
+    public bool PointerDown;
+    public float Wheel;
+    public bool BackPressed;
+    public bool Focused;
+    public bool CloseRequested;
+
+    /// <summary>Characters typed this frame, or null.</summary>
+    public string? Typed;
+
+    public bool Backspace;
+    public bool Enter;
+
+    /// <summary>Function keys pressed this frame (bit n: F(n)).</summary>
+    public int FunctionKeys;
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
+
+namespace Glamcrest.Engine.Input;
+
+/// <summary>
+/// Turns the mouse into one touch and routes it to handlers. A press hits the topmost tap target of the last
+/// drawn frame (so a popup blocks what lies under it); handlers are found on that node or its ancestors.
+/// Moving past the drag threshold turns the touch into a drag of the nearest drag handler and cancels the click.
+/// </summary>
+public sealed class InputSystem
+{
+    /// <summary>Frame pixels a touch may move and still count as a tap.</summary>
+    public const float DragThreshold = 12f;
+
+    private readonly PointerEvent pointer = new();
+    private readonly Queue<(Vector2 Position, bool Down)> injected = new();
+    private Node? pressTarget;
+    private IDragHandler? dragHandler;
+    private bool dragging;
+    private bool wasDown;
+    private Vector2 lastPosition;
+    private InputSnapshot current;
+
+    public Vector2 PointerPosition => current.Pointer;
+
+    public bool PointerHeld => current.PointerDown;
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>The device back key (Escape) went down this frame.</summary>
+    public bool BackPressed => current.BackPressed;
+
+    public string? Typed => current.Typed;
+
+    public bool Backspace => current.Backspace;
+
+    public bool Enter => current.Enter;
+
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>Raised when the window gains (true) or loses (false) focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    public bool FunctionKey(int n) => (current.FunctionKeys & (1 << n)) != 0;
+
+    /// <summary>Queues a press and, on the next frame, a release at a frame position (automation, tests).</summary>
+    public void InjectTap(Vector2 framePosition)
+    {
+        injected.Enqueue((framePosition, true));
+        injected.Enqueue((framePosition, false));
+    }
+
+    /// <summary>Queues a press, moves and a release along a line over several frames.</summary>
+    public void InjectDrag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        injected.Enqueue((from, true));
+        for (var i = 1; i <= steps; i++)
+        {
+            injected.Enqueue((Vector2.Lerp(from, to, i / (float)steps), true));
+        }
+        injected.Enqueue((to, false));
+    }
+
+    /// <summary>The topmost tap target at a frame position in the given draw list, or null.</summary>
+    public static Node? HitTest(DrawList list, Vector2 position)
+    {
+        var items = list.Items;
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if (item.RaycastTarget && item.Bounds.Contains(position) && (!item.HasClip || item.Clip.Contains(position)))
+            {
+                return item.Node;
+            }
+        }
+        return null;
+    }
+
+    internal void Process(InputSnapshot snapshot, DrawList lastFrame)
+    {
+        if (injected.Count > 0)
+        {
+            var (pos, down) = injected.Dequeue();
+            snapshot.Pointer = pos;
+            snapshot.PointerDown = down;
+        }
+        current = snapshot;
+        if (snapshot.Focused != Focused)
+        {
+            Focused = snapshot.Focused;
+            FocusChanged?.Invoke(Focused);
+        }
+        PointerPressed = snapshot.PointerDown && !wasDown;
+        PointerReleased = !snapshot.PointerDown && wasDown;
+        wasDown = snapshot.PointerDown;
+        pointer.Delta = snapshot.Pointer - lastPosition;
+        pointer.Position = snapshot.Pointer;
+        lastPosition = snapshot.Pointer;
+
+        if (PointerPressed)
+        {
+            pressTarget = HitTest(lastFrame, snapshot.Pointer);
+            pointer.PressPosition = snapshot.Pointer;
+            pointer.PressTarget = pressTarget;
+            pointer.Delta = Vector2.Zero;
+            dragging = false;
+            dragHandler = Find<IDragHandler>(pressTarget);
+            Find<IPointerDownHandler>(pressTarget)?.OnPointerDown(pointer);
+        }
+        else if (snapshot.PointerDown && pressTarget is not null)
+        {
+            if (!dragging && dragHandler is not null && Vector2.Distance(snapshot.Pointer, pointer.PressPosition) > DragThreshold)
+            {
+                dragging = true;
+                dragHandler.OnBeginDrag(pointer);
+            }
+            if (dragging && pointer.Delta != Vector2.Zero)
+            {
+                dragHandler!.OnDrag(pointer);
+            }
+        }
+        if (PointerReleased)
+        {
+            var target = pressTarget;
+            pressTarget = null;
+            Find<IPointerUpHandler>(target)?.OnPointerUp(pointer);
+            if (dragging)
+            {
+                dragHandler?.OnEndDrag(pointer);
+            }
+            else if (target is { IsDestroyed: false, ActiveInHierarchy: true })
+            {
+                var clickHandler = Find<IPointerClickHandler>(target);
+                var releasedOn = HitTest(lastFrame, snapshot.Pointer);
+                if (clickHandler is Component c && releasedOn is not null && (releasedOn == c.Node || releasedOn.IsDescendantOf(c.Node)))
+                {
+                    clickHandler.OnPointerClick(pointer);
+                }
+            }
+            dragging = false;
+            dragHandler = null;
+        }
+        if (snapshot.Wheel != 0)
+        {
+            pointer.Wheel = snapshot.Wheel;
+            Find<IScrollHandler>(HitTest(lastFrame, snapshot.Pointer))?.OnScroll(pointer);
+        }
+    }
+
+    private static T? Find<T>(Node? node) where T : class
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            foreach (var c in n.Components)
+            {
+                if (c is T t && c.IsActiveAndEnabled)
+                {
+                    return t;
+                }
+            }
+        }
+        return null;
+    }
+}

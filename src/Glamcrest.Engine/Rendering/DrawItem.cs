@@ -1,0 +1,61 @@
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Ui;
+
+namespace Glamcrest.Engine.Rendering;
+
+/// <summary>
+/// One thing drawn in a frame, in frame pixels (y down). The quad's pivot lands on <see cref="Position"/>;
+/// <see cref="Origin"/> is the pivot's offset from the quad's top-left; rotation is clockwise about it.
+/// </summary>
+public struct DrawItem
+{
+    public Node Node;
+    public Component Source;
+    public DrawKind Kind;
+
+    /// <summary>Drawing layer index (world items; canvases draw after the world unless they name a layer).</summary>
+    public int Layer;
+
+    public int Order;
+
+    /// <summary>True for items of a UI canvas.</summary>
+    public bool IsUi;
+
+    public Texture? Texture;
+
+    /// <summary>Source rectangle in texture pixels.</summary>
+    public Rect SourceRect;
+
+    public Vector2 Position;
+    public Vector2 Size;
+    public Vector2 Origin;
+    public float Rotation;
+    public bool FlipX;
+    public bool FlipY;
+    public Color Tint;
+
+    /// <summary>Axis-aligned bounds in frame pixels, after clipping.</summary>
+    public Rect Bounds;
+
+    public bool HasClip;
+    public Rect Clip;
+
+    /// <summary>Bit i set: mask i of the frame's <see cref="DrawList.Masks"/> applies.</summary>
+    public ulong MaskBits;
+
+    public MaskInteraction Interaction;
+
+    public string? Text;
+    public FontFace? Font;
+    public float FontSize;
+
+    /// <summary>Whether taps can land on this item.</summary>
+    public bool RaycastTarget;
+
+    /// <summary>Sequence number in collection order; keeps sorting stable.</summary>
+    internal int Sequence;
+
+    /// <summary>Stands for a layered canvas's items in the world sort.</summary>
+    internal bool CanvasBlock;
+}

@@ -1,0 +1,8 @@
+namespace Glamcrest.Engine.Rendering;
+
+public enum MaskInteraction
+{
+    None,
+    VisibleInsideMask,
+    VisibleOutsideMask,
+}

@@ -1,0 +1,42 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.AspNetCore.StaticFiles;
+
+namespace Glamcrest.Server;
+
+/// <summary>Text exports and pictures, straight from the content folder.</summary>
+internal static class ContentEndpoints
+{
+    private static readonly FileExtensionContentTypeProvider ContentTypes = new();
+
+    public static IEndpointRouteBuilder MapContentEndpoints(this IEndpointRouteBuilder app)
+    {
+        app.MapGet("export/{file}", (string file, ContentFolder content) =>
+            Serve(content.FindFile(ContentFolder.ExportArea, file), "text/plain; charset=utf-8"));
+
+        // Catalogues name pictures with a ".bytes" ending that the game drops before asking. Some
+        // callers join the base (which ends in "/") and the path with another "/"; the extra slash is
+        // dropped, and the path still resolves only inside the resources folder.
+        app.MapGet("resources/{**path}", (string? path, ContentFolder content) =>
+            Serve(content.FindFile(ContentFolder.ResourceArea, path?.TrimStart('/')), "application/octet-stream"));
+
+        return app;
+    }
+
+    private static IResult Serve(string? path, string fallbackType)
+    {
+        if (path is null)
+        {
+            return Results.NotFound();
+        }
+
+        var type = ContentTypes.TryGetContentType(path, out var known) ? known : fallbackType;
+        if (type == "application/json")
+        {
+            type = "application/json; charset=utf-8";
+        }
+
+        return Results.File(path, type);
+    }
+}

@@ -1,0 +1,5 @@
+using System.Text.Json.Serialization;
+
+namespace Glamcrest.Server;
+
+internal sealed record HealthStatus([property: JsonPropertyName("status")] string Status);

@@ -1,0 +1,88 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Glamcrest.Server;
+
+/// <summary>Builds the one web app behind both the standalone server and the embedded host.</summary>
+internal static class ServerApp
+{
+    public const string DefaultStandaloneUrl = "http://127.0.0.1:5080";
+
+    public const string LogCategory = "Glamcrest.Server";
+
+    /// <summary>
+    /// Standalone (<paramref name="embedded"/> null) reads "--urls" and "--content" from the command line.
+    /// Embedded takes only the given options, so the host app's environment cannot move the server, and
+    /// keeps standard output free for the host app by logging to standard error or to the given provider.
+    /// </summary>
+    public static WebApplication Build(string[] args, GameServerOptions? embedded)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            Args = args,
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        string? url;
+        string? contentRoot;
+        var clock = embedded?.Clock ?? TimeProvider.System;
+        if (embedded is null)
+        {
+            url = builder.Configuration["urls"];
+            contentRoot = builder.Configuration["content"];
+        }
+        else
+        {
+            url = string.IsNullOrWhiteSpace(embedded.Url) ? GameServerOptions.FreePortUrl : embedded.Url;
+            contentRoot = embedded.ContentRoot;
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
+            builder.Logging.ClearProviders();
+            if (embedded.LoggerProvider is { } provider)
+            {
+                builder.Logging.AddProvider(provider);
+            }
+            else
+            {
+                builder.Logging.AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace);
+            }
+        }
+
+        builder.WebHost.UseUrls(string.IsNullOrWhiteSpace(url) ? DefaultStandaloneUrl : url);
+
+        var rootPath = string.IsNullOrWhiteSpace(contentRoot) ? ContentFolder.FindDefault(AppContext.BaseDirectory) : contentRoot;
+        var content = new ContentFolder(rootPath);
+        builder.Services.AddSingleton(content);
+        builder.Services.AddSingleton(clock);
+        builder.Services.AddSingleton(services => LeaderboardGenerator.FromContent(content, Logger(services)));
+        builder.Services.AddSingleton(services => new RemoteConfiguration(content, Logger(services)));
+
+        var app = builder.Build();
+        var logger = Logger(app.Services);
+        var root = content.Root;
+        if (!Directory.Exists(root))
+        {
+            logger.LogWarning("Content folder {Root} does not exist; every content request will answer 404", root);
+        }
+        else if (logger.IsEnabled(LogLevel.Information))
+        {
+            logger.LogInformation("Serving content from {Root}", root);
+        }
+
+        // Built now so a missing name or avatar file is reported at start, not on the first request.
+        app.Services.GetRequiredService<LeaderboardGenerator>();
+
+        app.MapContentEndpoints();
+        app.MapEventEndpoints();
+        app.MapTimeEndpoints();
+        app.MapConfigEndpoints();
+        app.MapGet("health", () => Results.Json(new HealthStatus("ok"), ServerJson.Options));
+        return app;
+    }
+
+    private static ILogger Logger(IServiceProvider services) =>
+        services.GetRequiredService<ILoggerFactory>().CreateLogger(LogCategory);
+}

@@ -1,0 +1,26 @@
+using System.Globalization;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+
+namespace Glamcrest.Server;
+
+/// <summary>Trusted time; the backup path is a second address for the same clock.</summary>
+internal static class TimeEndpoints
+{
+    public static IEndpointRouteBuilder MapTimeEndpoints(this IEndpointRouteBuilder app)
+    {
+        app.MapGet("time", Now);
+        app.MapGet("time-backup", Now);
+        return app;
+    }
+
+    private static IResult Now(TimeProvider clock)
+    {
+        var now = clock.GetUtcNow();
+        var reply = new TimeData(
+            now.ToUnixTimeSeconds(),
+            now.ToString("yyyy-MM-dd'T'HH:mm:ss.ffffffzzz", CultureInfo.InvariantCulture));
+        return Results.Json(reply, ServerJson.Options);
+    }
+}

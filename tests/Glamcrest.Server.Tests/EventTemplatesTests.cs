@@ -1,0 +1,48 @@
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Glamcrest.Server.Tests;
+
+public sealed class EventTemplatesTests : IDisposable
+{
+    private readonly TestContent content = new();
+
+    private string FilePath => Path.Combine(content.Root, "config", "event_templates.json");
+
+    public void Dispose() => content.Dispose();
+
+    [Fact]
+    public void Reads_tolerantly_skipping_broken_entries_and_defaulting_missing_fields()
+    {
+        content.With("config/event_templates.json", """
+            [
+              {"event_id":1,"name":"Gala","topic_id":"301","countries":["VN"],"future_field":{"x":1}},
+              {"event_id":2,"topic_id":{"not":"a number"}},
+              {"event_id":3,"name":null,"topic_id":303,"rewards":null},
+              7
+            ]
+            """);
+
+        var templates = EventTemplates.Load(FilePath, NullLogger.Instance);
+
+        Assert.Equal([301, 303], templates.Select(t => t.TopicId));
+        Assert.Equal(["VN"], templates[0].Countries!);
+        // Without a country list a client would show the event nowhere.
+        Assert.Equal(["ALL"], templates[1].Countries!);
+        Assert.Equal("", templates[1].Name);
+        Assert.Empty(templates[1].Rewards!);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ broken")]
+    [InlineData("""{"events":[]}""")]
+    public void A_missing_or_unusable_file_gives_no_templates(string? fileText)
+    {
+        if (fileText is not null)
+        {
+            content.With("config/event_templates.json", fileText);
+        }
+
+        Assert.Empty(EventTemplates.Load(FilePath, NullLogger.Instance));
+    }
+}
