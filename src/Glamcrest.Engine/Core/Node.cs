@@ -412,9 +412,9 @@ public sealed class Node
                 c.Deactivate();
             }
         }
-        foreach (var c in components)
+        for (var i = components.Count - 1; i >= 0; i--)
         {
-            c.DestroyComponent();
+            components[i].DestroyComponent();
         }
         DetachFromOwner();
         Parent = null;

@@ -45,7 +45,6 @@ internal static class MakeupPainter
             upper.MoveTo(P(-19, 2));
             upper.CubicTo(P(-13, -12), P(9, -15), P(20, -3));
             if (style == 2 || style == 4) upper.LineTo(P(29, -10));
-            using var lid = new SKPath();
             using (var pen = Ink.Stroke(liner, thick)) c.DrawPath(upper, pen);
             using (var fine = Ink.Stroke(Ink.Alpha(liner, 120), 1.1f))
             {
@@ -158,7 +157,10 @@ internal static class MakeupPainter
                 using var glitter = Ink.Fill(SKColors.White.WithAlpha(220));
                 var rnd = new Random(7 + side);
                 for (var i = 0; i < 14; i++)
-                    c.DrawCircle(P(-12 + (float)rnd.NextDouble() * 28, -16 + (float)rnd.NextDouble() * 9).X, P(0, -16 + (float)rnd.NextDouble() * 9).Y, 0.8f, glitter);
+                {
+                    var q = P(-12 + (float)rnd.NextDouble() * 28, -16 + (float)rnd.NextDouble() * 9);
+                    c.DrawCircle(q.X, q.Y, 0.8f, glitter);
+                }
             }
         }
     }
@@ -168,7 +170,7 @@ internal static class MakeupPainter
         foreach (var side in new[] { 1, -1 })
         {
             var x = Cx + side * CheekDx;
-            using var p = Ink.Blurred(colour.WithAlpha(style == 2 ? 150 : 120), 5.5f);
+            using var p = Ink.Blurred(colour.WithAlpha((byte)(style == 2 ? 150 : 120)), 5.5f);
             if (style == 1)
             {
                 using var sweep = Shapes.Rotated(Shapes.Oval(x + side * 4, CheekY - 4, 17, 7), side * -18, x, CheekY);

@@ -1,0 +1,376 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Unicode;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Hosting;
+using Glamcrest.Engine.Input;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+
+namespace Glamcrest.Desktop.Automation;
+
+/// <summary>
+/// Runs automation commands on the main loop, one after the other, answering one JSON line each. Lines may be
+/// submitted from any thread; commands that take time (tap, back, wait, until) complete over later frames
+/// without holding the loop. A bad command or a missing node answers an error and the game goes on.
+/// </summary>
+public sealed class AutomationDriver
+{
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
+
+    private readonly GameHost host;
+    private readonly Action<string> answer;
+    private readonly Action pressBack;
+    private readonly Queue<string> lines = new();
+    private Func<bool>? running;
+    private bool scheduled;
+    private bool inputEnded;
+    private bool quitting;
+
+    /// <param name="host">The game.</param>
+    /// <param name="answer">Receives each answer line, on the main loop.</param>
+    /// <param name="pressBack">Presses the device back key for the next frame.</param>
+    public AutomationDriver(GameHost host, Action<string> answer, Action pressBack)
+    {
+        this.host = host;
+        this.answer = answer;
+        this.pressBack = pressBack;
+    }
+
+    /// <summary>Queues one line; safe from any thread.</summary>
+    public void Submit(string line) => host.MainLoop.Post(() =>
+    {
+        lines.Enqueue(line);
+        if (running is null && !scheduled)
+        {
+            Pump();
+        }
+    });
+
+    /// <summary>No more lines will come: the game quits once the queued ones are done.</summary>
+    public void EndOfInput() => host.MainLoop.Post(() =>
+    {
+        inputEnded = true;
+        if (running is null && !scheduled)
+        {
+            Pump();
+        }
+    });
+
+    private void Pump()
+    {
+        scheduled = false;
+        if (running is not null)
+        {
+            if (!Step(running))
+            {
+                Schedule();
+                return;
+            }
+            running = null;
+        }
+        while (!quitting && lines.TryDequeue(out var line))
+        {
+            if (AutomationParser.IsEmpty(line))
+            {
+                continue;
+            }
+            var step = Start(line);
+            if (step is not null && !Step(step))
+            {
+                running = step;
+                Schedule();
+                return;
+            }
+        }
+        if (inputEnded && !quitting)
+        {
+            quitting = true;
+            host.Quit();
+        }
+    }
+
+    private bool Step(Func<bool> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (Exception e)
+        {
+            Error($"command failed: {e.Message}");
+            return true;
+        }
+    }
+
+    private void Schedule()
+    {
+        scheduled = true;
+        host.MainLoop.Post(Pump);
+    }
+
+    /// <summary>Starts a command: answers at once and returns null, or returns a step run each frame until it answers.</summary>
+    private Func<bool>? Start(string line)
+    {
+        var command = AutomationParser.Parse(line, out var error);
+        if (command is null)
+        {
+            Error(error);
+            return null;
+        }
+        try
+        {
+            return command.Verb switch
+            {
+                AutomationVerb.Tap => Tap(command.Argument!),
+                AutomationVerb.Back => Back(),
+                AutomationVerb.Wait => Wait(command.Seconds),
+                AutomationVerb.Until => Until(command.Argument!, command.Shown, command.Seconds),
+                AutomationVerb.Shot => Shot(command.Argument!),
+                AutomationVerb.Tree => Tree(command.Argument),
+                AutomationVerb.Pref => Pref(command.Argument!),
+                _ => Quit(),
+            };
+        }
+        catch (Exception e)
+        {
+            Error($"{command.Verb.ToString().ToLowerInvariant()} failed: {e.Message}");
+            return null;
+        }
+    }
+
+    private Func<bool>? Tap(string target)
+    {
+        if (host.Screens.Find(target) is not { } node)
+        {
+            Error($"no node '{target}'");
+            return null;
+        }
+        var drawn = new DrawnBounds(host.DrawList);
+        if (!drawn.IsShown(node) || drawn.Of(node) is not { } rect)
+        {
+            Error($"'{node.Path}' is not shown");
+            return null;
+        }
+        var center = rect.Center;
+        var hit = InputSystem.HitTest(host.DrawList, center);
+        if (hit is null)
+        {
+            Error($"'{node.Path}' takes no taps at its centre");
+            return null;
+        }
+        // A tap on a label lands on the button behind it; anything else on top blocks it, as it would a finger.
+        if (hit != node && !hit.IsDescendantOf(node) && !node.IsDescendantOf(hit))
+        {
+            Error($"'{node.Path}' is covered by '{hit.Path}'");
+            return null;
+        }
+        host.Input.InjectTap(center);
+        // Press this frame, release and click the next; answer once the click has run.
+        var until = host.Time.FrameCount + 2;
+        return () => Done(host.Time.FrameCount >= until, w => Point(w, "at", center.X, center.Y));
+    }
+
+    private Func<bool> Back()
+    {
+        pressBack();
+        var until = host.Time.FrameCount + 1;
+        return () => Done(host.Time.FrameCount >= until);
+    }
+
+    private Func<bool> Wait(double seconds)
+    {
+        var end = host.Clock.RunningSeconds + seconds;
+        return () => Done(host.Clock.RunningSeconds >= end);
+    }
+
+    private Func<bool> Until(string target, bool shown, double timeout)
+    {
+        var end = host.Clock.RunningSeconds + timeout;
+        return () =>
+        {
+            var node = host.Screens.Find(target);
+            var isShown = node is not null && new DrawnBounds(host.DrawList).IsShown(node);
+            if (isShown == shown)
+            {
+                return Done(true);
+            }
+            if (host.Clock.RunningSeconds >= end)
+            {
+                Error($"'{target}' was not {(shown ? "shown" : "hidden")} within {timeout} s");
+                return true;
+            }
+            return false;
+        };
+    }
+
+    private Func<bool> Shot(string file)
+    {
+        var path = Path.GetFullPath(file);
+        // Nothing is worth saving before the first frame is drawn.
+        return () =>
+        {
+            if (host.Time.FrameCount == 0)
+            {
+                return false;
+            }
+            if (!host.Capture(path))
+            {
+                Error($"could not save a screenshot to '{path}'");
+                return true;
+            }
+            return Done(true, w => w.WriteString("file", path));
+        };
+    }
+
+    private Func<bool>? Tree(string? target)
+    {
+        var drawn = new DrawnBounds(host.DrawList);
+        var roots = new List<Node>();
+        if (target is not null)
+        {
+            if (host.Screens.Find(target) is not { } node)
+            {
+                Error($"no node '{target}'");
+                return null;
+            }
+            roots.Add(node);
+        }
+        else
+        {
+            roots.AddRange(host.Screens.Persistent.Roots);
+            roots.AddRange(host.Screens.Active.Roots);
+        }
+        Answer(w =>
+        {
+            w.WriteString("screen", host.Screens.Active.Name);
+            w.WriteStartArray("nodes");
+            foreach (var root in roots)
+            {
+                WriteNodes(w, root, drawn);
+            }
+            w.WriteEndArray();
+        });
+        return null;
+    }
+
+    private static void WriteNodes(Utf8JsonWriter w, Node node, DrawnBounds drawn)
+    {
+        if (node.IsDestroyed)
+        {
+            return;
+        }
+        w.WriteStartObject();
+        w.WriteString("name", node.Name);
+        w.WriteString("path", node.Path);
+        w.WriteBoolean("shown", drawn.IsShown(node));
+        var rect = drawn.Of(node) ?? (node.Rect is { } layout && node.ActiveInHierarchy ? layout.FrameBounds() : null);
+        if (rect is { } r)
+        {
+            w.WriteStartArray("rect");
+            w.WriteNumberValue(Math.Round(r.X, 1));
+            w.WriteNumberValue(Math.Round(r.Y, 1));
+            w.WriteNumberValue(Math.Round(r.Width, 1));
+            w.WriteNumberValue(Math.Round(r.Height, 1));
+            w.WriteEndArray();
+        }
+        else
+        {
+            w.WriteNull("rect");
+        }
+        if (node.GetComponent<UiText>() is { } text)
+        {
+            w.WriteString("text", text.Text);
+        }
+        w.WriteEndObject();
+        foreach (var child in node.Children)
+        {
+            WriteNodes(w, child, drawn);
+        }
+    }
+
+    private Func<bool>? Pref(string key)
+    {
+        if (!PlayerPrefs.IsOpen)
+        {
+            Error("the preferences store is not open");
+            return null;
+        }
+        var store = PlayerPrefs.Store;
+        Answer(w =>
+        {
+            w.WriteString("key", key);
+            w.WritePropertyName("value");
+            if (!store.HasKey(key))
+            {
+                w.WriteNullValue();
+            }
+            // The store keeps each value's kind and answers the default for a read of another kind, so a
+            // read that ignores its default tells the kind.
+            else if (store.GetInt(key, 0) == store.GetInt(key, 1))
+            {
+                w.WriteNumberValue(store.GetInt(key));
+            }
+            else if (!store.GetFloat(key, 0f).Equals(store.GetFloat(key, 1f)))
+            {
+                w.WriteStringValue(store.GetString(key));
+            }
+            else
+            {
+                w.WriteNumberValue(store.GetFloat(key));
+            }
+        });
+        return null;
+    }
+
+    private Func<bool>? Quit()
+    {
+        Answer(null);
+        quitting = true;
+        host.Quit();
+        return null;
+    }
+
+    private bool Done(bool done, Action<Utf8JsonWriter>? fields = null)
+    {
+        if (done)
+        {
+            Answer(fields);
+        }
+        return done;
+    }
+
+    private static void Point(Utf8JsonWriter w, string name, float x, float y)
+    {
+        w.WriteStartArray(name);
+        w.WriteNumberValue(Math.Round(x, 1));
+        w.WriteNumberValue(Math.Round(y, 1));
+        w.WriteEndArray();
+    }
+
+    private void Error(string message) => Write(w =>
+    {
+        w.WriteBoolean("ok", false);
+        w.WriteString("error", message);
+    });
+
+    private void Answer(Action<Utf8JsonWriter>? fields) => Write(w =>
+    {
+        w.WriteBoolean("ok", true);
+        fields?.Invoke(w);
+    });
+
+    private void Write(Action<Utf8JsonWriter> body)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            w.WriteStartObject();
+            body(w);
+            w.WriteEndObject();
+        }
+        answer(Encoding.UTF8.GetString(buffer.WrittenSpan));
+    }
+}

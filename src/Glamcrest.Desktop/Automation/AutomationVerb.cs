@@ -1,0 +1,13 @@
+namespace Glamcrest.Desktop.Automation;
+
+public enum AutomationVerb
+{
+    Tap,
+    Back,
+    Wait,
+    Until,
+    Shot,
+    Tree,
+    Pref,
+    Quit,
+}

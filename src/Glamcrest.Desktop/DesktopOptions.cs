@@ -1,0 +1,135 @@
+using System.Globalization;
+
+namespace Glamcrest.Desktop;
+
+/// <summary>The command line of the desktop app.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public const string Usage = """
+        usage: glamcrest [options]
+          --data-dir DIR    keep preferences, downloads and logs in DIR (default $XDG_DATA_HOME/glamcrest,
+                            cache in $XDG_CACHE_HOME/glamcrest)
+          --server URL      use the game server at URL instead of starting one (also GLAMCREST_SERVER)
+          --automation      read automation commands on standard input, answer JSON lines on standard output
+          --seed N          seed the game's random source (default: from the clock)
+          --window WxH      initial window size in pixels (default 540x960, shrunk to fit the monitor)
+          --help            show this text
+        """;
+
+    public string? DataDir { get; init; }
+
+    public string? Server { get; init; }
+
+    public bool Automation { get; init; }
+
+    public int? Seed { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Help { get; init; }
+
+    /// <summary>Parses the arguments; on a bad one returns null with a message saying which and why.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string error)
+    {
+        error = "";
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name;
+            string? inline = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            else
+            {
+                name = arg;
+            }
+
+            switch (name)
+            {
+                case "--automation":
+                    options = options with { Automation = true };
+                    continue;
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    continue;
+            }
+
+            if (name is not ("--data-dir" or "--server" or "--seed" or "--window"))
+            {
+                error = $"unknown option '{arg}'";
+                return null;
+            }
+            var value = inline;
+            if (value is null)
+            {
+                if (i + 1 >= args.Count)
+                {
+                    error = $"{name} needs a value";
+                    return null;
+                }
+                value = args[++i];
+            }
+
+            switch (name)
+            {
+                case "--data-dir":
+                    if (value.Trim().Length == 0)
+                    {
+                        error = "--data-dir needs a folder";
+                        return null;
+                    }
+                    options = options with { DataDir = value };
+                    break;
+                case "--server":
+                    if (!IsServerUrl(value))
+                    {
+                        error = $"--server needs an absolute http or https address, not '{value}'";
+                        return null;
+                    }
+                    options = options with { Server = value };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+                    {
+                        error = $"--seed needs a whole number, not '{value}'";
+                        return null;
+                    }
+                    options = options with { Seed = seed };
+                    break;
+                default:
+                    if (!TryParseSize(value, out var w, out var h))
+                    {
+                        error = $"--window needs WIDTHxHEIGHT between 100 and 10000 pixels, not '{value}'";
+                        return null;
+                    }
+                    options = options with { Width = w, Height = h };
+                    break;
+            }
+        }
+        return options;
+    }
+
+    public static bool IsServerUrl(string value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) && uri.Host.Length > 0;
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 100 and <= 10000
+            && height is >= 100 and <= 10000;
+    }
+}

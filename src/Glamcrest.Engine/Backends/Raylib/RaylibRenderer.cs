@@ -1,0 +1,287 @@
+using System.Numerics;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Ui;
+using Raylib_cs;
+using EngineColor = Glamcrest.Engine.Core.Color;
+using EngineTexture = Glamcrest.Engine.Rendering.Texture;
+using RlColor = Raylib_cs.Color;
+
+namespace Glamcrest.Engine.Backends.Raylib;
+
+/// <summary>
+/// Draws a frame's list with raylib into the current target, scaled from frame pixels by <see cref="Scale"/>
+/// and offset for letterboxing. Masked sprites read a mask buffer rendered from their masks' shapes.
+/// </summary>
+internal sealed class RaylibRenderer : IDisposable
+{
+    private readonly MaskShaders shaders = new();
+    private readonly FontAtlases fonts = new();
+    private readonly Dictionary<ulong, RenderTexture2D> maskBuffers = [];
+    private readonly HashSet<ulong> maskBuffersFresh = [];
+    private readonly List<GpuTexture> uploaded = [];
+    private Vector2 maskBufferSize;
+
+    public RaylibRenderer()
+    {
+        EngineTexture.ReleaseGpu = Release;
+    }
+
+    public float Scale { get; private set; } = 1;
+
+    public Vector2 Offset { get; private set; }
+
+    /// <summary>Size of the target in pixels.</summary>
+    public Vector2 TargetSize { get; private set; }
+
+    /// <summary>Fits the 750 x 1334 frame into a target of this size, centred.</summary>
+    public void FitTo(int width, int height)
+    {
+        TargetSize = new Vector2(width, height);
+        Scale = MathF.Min(width / Frame.Width, height / Frame.Height);
+        Offset = new Vector2((width - Frame.Width * Scale) / 2, (height - Frame.Height * Scale) / 2);
+    }
+
+    /// <summary>Draws the list; the caller has run <see cref="PrepareMaskBuffers"/> and then begun drawing.</summary>
+    public void Draw(DrawList list)
+    {
+        Raylib_cs.Raylib.DrawRectangleV(Offset, Frame.Size * Scale, ToRl(list.Background));
+        var clipOn = false;
+        var clip = default(Core.Rect);
+        var shaderMask = 0UL;
+        var shaderInteraction = MaskInteraction.None;
+        foreach (var item in list.Items)
+        {
+            var masked = item.MaskBits != 0 && item.Interaction != MaskInteraction.None && !item.IsUi;
+            var wantMask = masked ? item.MaskBits : 0UL;
+            var wantInteraction = masked ? item.Interaction : MaskInteraction.None;
+            if (wantMask != shaderMask || wantInteraction != shaderInteraction)
+            {
+                if (shaderMask != 0)
+                {
+                    Raylib_cs.Raylib.EndShaderMode();
+                }
+                if (wantMask != 0)
+                {
+                    BeginMasked(wantMask, wantInteraction);
+                }
+                shaderMask = wantMask;
+                shaderInteraction = wantInteraction;
+            }
+            if (item.HasClip != clipOn || item.HasClip && item.Clip != clip)
+            {
+                SetClip(item.HasClip ? item.Clip : null);
+                clipOn = item.HasClip;
+                clip = item.Clip;
+            }
+            DrawItem(item);
+        }
+        if (shaderMask != 0)
+        {
+            Raylib_cs.Raylib.EndShaderMode();
+        }
+        if (clipOn)
+        {
+            SetClip(null);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var rt in maskBuffers.Values)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(rt);
+        }
+        maskBuffers.Clear();
+        foreach (var g in uploaded)
+        {
+            Raylib_cs.Raylib.UnloadTexture(g.Texture);
+        }
+        uploaded.Clear();
+        fonts.Dispose();
+        shaders.Dispose();
+        EngineTexture.ReleaseGpu = null;
+    }
+
+    private void DrawItem(in DrawItem item)
+    {
+        var tint = ToRl(item.Tint);
+        var dest = new Rectangle(Offset.X + item.Position.X * Scale, Offset.Y + item.Position.Y * Scale, item.Size.X * Scale, item.Size.Y * Scale);
+        var origin = item.Origin * Scale;
+        switch (item.Kind)
+        {
+            case DrawKind.Sprite when item.Texture is { IsDisposed: false } texture:
+                var gpu = Upload(texture);
+                var src = new Rectangle(item.SourceRect.X, item.SourceRect.Y, item.FlipX ? -item.SourceRect.Width : item.SourceRect.Width, item.FlipY ? -item.SourceRect.Height : item.SourceRect.Height);
+                Raylib_cs.Raylib.DrawTexturePro(gpu, src, dest, origin, item.Rotation, tint);
+                break;
+            case DrawKind.Solid:
+                Raylib_cs.Raylib.DrawRectanglePro(dest, origin, item.Rotation, tint);
+                break;
+            case DrawKind.Text when item.Text is { Length: > 0 } text && item.Font is { Data.Length: > 0 } face:
+                DrawText(text, face, item, tint);
+                break;
+        }
+    }
+
+    private unsafe void DrawText(string text, FontFace face, in DrawItem item, RlColor tint)
+    {
+        var pixelSize = item.FontSize * Scale;
+        var font = fonts.For(face, pixelSize);
+        var k = pixelSize / font.BaseSize;
+        var x = Offset.X + (item.Position.X - item.Origin.X) * Scale;
+        var lineTop = Offset.Y + (item.Position.Y - item.Origin.Y) * Scale;
+        // Centre the glyph box vertically in the line.
+        var y = lineTop + (item.Size.Y * Scale - pixelSize) / 2;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var cp = rune.Value;
+            var index = Raylib_cs.Raylib.GetGlyphIndex(font, cp);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            if (cp != ' ' && cp != '\t')
+            {
+                var pad = font.GlyphPadding;
+                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                var dst = new Rectangle(x + (glyph.OffsetX - pad) * k, y + (glyph.OffsetY - pad) * k, src.Width * k, src.Height * k);
+                Raylib_cs.Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0, tint);
+            }
+            x += face.Advance(cp, item.FontSize) * Scale;
+        }
+    }
+
+    /// <summary>Renders the mask buffers the list needs; must run before the frame's target begins.</summary>
+    public void PrepareMaskBuffers(DrawList list)
+    {
+        maskBuffersFresh.Clear();
+        if (list.Masks.Count == 0)
+        {
+            return;
+        }
+        if (maskBufferSize != TargetSize)
+        {
+            foreach (var rt in maskBuffers.Values)
+            {
+                Raylib_cs.Raylib.UnloadRenderTexture(rt);
+            }
+            maskBuffers.Clear();
+            maskBufferSize = TargetSize;
+        }
+        foreach (var item in list.Items)
+        {
+            if (item.MaskBits == 0 || item.Interaction == MaskInteraction.None || item.IsUi || !maskBuffersFresh.Add(item.MaskBits))
+            {
+                continue;
+            }
+            if (!maskBuffers.TryGetValue(item.MaskBits, out var rt))
+            {
+                rt = Raylib_cs.Raylib.LoadRenderTexture((int)TargetSize.X, (int)TargetSize.Y);
+                maskBuffers[item.MaskBits] = rt;
+            }
+            RenderMask(list, item.MaskBits, rt);
+        }
+    }
+
+    private unsafe void RenderMask(DrawList list, ulong bits, RenderTexture2D rt)
+    {
+        Raylib_cs.Raylib.BeginTextureMode(rt);
+        Raylib_cs.Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+        Raylib_cs.Raylib.BeginShaderMode(shaders.Shape);
+        for (var k = 0; k < list.Masks.Count; k++)
+        {
+            if ((bits & (1UL << k)) == 0)
+            {
+                continue;
+            }
+            var mask = list.Masks[k];
+            var cutoff = mask.AlphaCutoff;
+            Raylib_cs.Raylib.SetShaderValue(shaders.Shape, shaders.CutoffLocation, &cutoff, ShaderUniformDataType.Float);
+            DrawItem(mask.Shape);
+            Rlgl.DrawRenderBatchActive();
+        }
+        Raylib_cs.Raylib.EndShaderMode();
+        Raylib_cs.Raylib.EndTextureMode();
+    }
+
+    private unsafe void BeginMasked(ulong bits, MaskInteraction interaction)
+    {
+        var rt = maskBuffers[bits];
+        Raylib_cs.Raylib.BeginShaderMode(shaders.Masked);
+        Raylib_cs.Raylib.SetShaderValueTexture(shaders.Masked, shaders.MaskLocation, rt.Texture);
+        var size = TargetSize;
+        Raylib_cs.Raylib.SetShaderValue(shaders.Masked, shaders.SizeLocation, &size, ShaderUniformDataType.Vec2);
+        var outside = interaction == MaskInteraction.VisibleOutsideMask ? 1f : 0f;
+        Raylib_cs.Raylib.SetShaderValue(shaders.Masked, shaders.OutsideLocation, &outside, ShaderUniformDataType.Float);
+    }
+
+    private void SetClip(Core.Rect? frameClip)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (frameClip is not { } c)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+        var x = (int)MathF.Floor(Offset.X + c.X * Scale);
+        var y = (int)MathF.Floor(Offset.Y + c.Y * Scale);
+        var w = (int)MathF.Ceiling(c.Width * Scale);
+        var h = (int)MathF.Ceiling(c.Height * Scale);
+        Rlgl.EnableScissorTest();
+        // GL scissor counts rows from the bottom.
+        Rlgl.Scissor(x, (int)TargetSize.Y - (y + h), w, h);
+    }
+
+    private Texture2D Upload(EngineTexture texture)
+    {
+        if (texture.GpuHandle is GpuTexture g && g.Version == texture.Version)
+        {
+            return g.Texture;
+        }
+        if (texture.GpuHandle is GpuTexture stale)
+        {
+            unsafe
+            {
+                fixed (byte* p = texture.Pixels)
+                {
+                    Raylib_cs.Raylib.UpdateTexture(stale.Texture, p);
+                }
+            }
+            stale.Version = texture.Version;
+            return stale.Texture;
+        }
+        Texture2D created;
+        unsafe
+        {
+            fixed (byte* p = texture.Pixels)
+            {
+                var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                created = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            }
+        }
+        Raylib_cs.Raylib.SetTextureFilter(created, TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(created, TextureWrap.Clamp);
+        var handle = new GpuTexture(created, texture.Version);
+        uploaded.Add(handle);
+        texture.GpuHandle = handle;
+        return created;
+    }
+
+    private void Release(EngineTexture texture)
+    {
+        if (texture.GpuHandle is GpuTexture g)
+        {
+            Raylib_cs.Raylib.UnloadTexture(g.Texture);
+            uploaded.Remove(g);
+            texture.GpuHandle = null;
+        }
+    }
+
+    private static RlColor ToRl(EngineColor c) =>
+        new((byte)(Math.Clamp(c.R, 0, 1) * 255), (byte)(Math.Clamp(c.G, 0, 1) * 255), (byte)(Math.Clamp(c.B, 0, 1) * 255), (byte)(Math.Clamp(c.A, 0, 1) * 255));
+
+    private sealed class GpuTexture(Texture2D texture, int version)
+    {
+        public Texture2D Texture { get; } = texture;
+
+        public int Version { get; set; } = version;
+    }
+}

@@ -1,0 +1,210 @@
+using System.Globalization;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Platform;
+
+namespace Glamcrest.Game.Core;
+
+/// <summary>
+/// The player's profile and wallet for the whole run. Balances change only through the change properties, which
+/// write through to the preferences store, tell every counter on screen (through the static notices that counter
+/// labels subscribe to) and update the analytics user properties. The wallet never refuses or clamps a change:
+/// callers that spend check the balance first.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public const string SoftCurrencyKey = "SOFT_CURRENCY_VALUE";
+    public const string HardCurrencyKey = "HARD_CURRENCY_VALUE";
+    public const string WinCountedKey = "WIN_COUNTED";
+    public const string AvatarIdKey = "AVATAR_ID";
+    public const string PlayerNameKey = "PLAYER_NAME";
+    public const string SaveCollectedRewardKey = "SAVE_COLLECTED_REWARD";
+    public const string FirstTimePlayGameKey = "FIRST_TIME_PLAYGAME";
+
+    /// <summary>Height of the 750 x 1334 reference layout the safe area is measured in.</summary>
+    public const float ReferenceHeight = 1334f;
+
+    public static GameManager? instance;
+
+    public int softCurrency;
+    public int hardCurrency;
+    public int trophies;
+    public string playerName = "YOU";
+    public string defaultName = "";
+    public Sprite? playerAvatar;
+    public string competitorName = "";
+    public Sprite? competitorAvatar;
+    public List<int> levelUnlock = [];
+    public List<Sprite> sampleAvatars = [];
+    public List<int> saveCollectedReward = [];
+    public LevelTask? levelTask;
+    public Sprite? dressSetDefault;
+    public Sprite? topDefault;
+    public Sprite? bottomDefault;
+
+    /// <summary>Raised with the new soft balance; every soft-currency label on any screen listens.</summary>
+    public static event Action<int>? SoftCurrencyUpdated;
+
+    /// <summary>Raised with the new hard balance.</summary>
+    public static event Action<int>? HardCurrencyUpdated;
+
+    /// <summary>Raised with the new trophy count.</summary>
+    public static event Action<int>? TrophiesUpdated;
+
+    /// <summary>Raised with the newly chosen avatar; every player portrait listens.</summary>
+    public static event Action<Sprite?>? PlayerAvatarUpdated;
+
+    /// <summary>
+    /// The adaptive banner's height as the ad mediation reports it, in reference units; 0 while no banner shows.
+    /// </summary>
+    public float BannerHeight { get; set; }
+
+    public int softCurrencyChanged
+    {
+        get => softCurrency;
+        set
+        {
+            softCurrency = value;
+            SoftCurrencyUpdated?.Invoke(value);
+            PlayerPrefs.SetInt(SoftCurrencyKey, value);
+            SetUserProperty("cur_gem", PlayerPrefs.GetInt(SoftCurrencyKey));
+        }
+    }
+
+    public int hardCurrencyChanged
+    {
+        get => hardCurrency;
+        set
+        {
+            hardCurrency = value;
+            HardCurrencyUpdated?.Invoke(value);
+            PlayerPrefs.SetInt(HardCurrencyKey, value);
+            SetUserProperty("cur_gem", PlayerPrefs.GetInt(HardCurrencyKey));
+        }
+    }
+
+    /// <summary>Shows a trophy count; the match flow writes "WIN_COUNTED" itself.</summary>
+    public int trophiesChanged
+    {
+        get => trophies;
+        set
+        {
+            trophies = value;
+            TrophiesUpdated?.Invoke(value);
+            SetUserProperty("cur_trophy", PlayerPrefs.GetInt(WinCountedKey));
+        }
+    }
+
+    public Sprite? playerAvatarChange
+    {
+        get => playerAvatar;
+        set
+        {
+            playerAvatar = value;
+            PlayerAvatarUpdated?.Invoke(value);
+        }
+    }
+
+    /// <summary>Reloads name, balances and trophies from the store, so keys written by other code show.</summary>
+    public void GetValue()
+    {
+        playerName = PlayerPrefs.GetString(PlayerNameKey, defaultName);
+        var config = FirebaseController.instance;
+        softCurrencyChanged = PlayerPrefs.GetInt(SoftCurrencyKey, config?.init_softCurrency ?? 0);
+        hardCurrencyChanged = PlayerPrefs.GetInt(HardCurrencyKey, config?.init_hardCurrency ?? 0);
+        trophiesChanged = PlayerPrefs.GetInt(WinCountedKey);
+    }
+
+    /// <summary>Records a level whose reward was collected; repeats are kept.</summary>
+    public void SaveCollectedReward(int level)
+    {
+        saveCollectedReward.Add(level);
+        PlayerPrefs.SetIntList(SaveCollectedRewardKey, saveCollectedReward);
+    }
+
+    public bool FindCollectedReward(int level) => saveCollectedReward.Contains(level);
+
+    /// <summary>The bottom inset, in reference units, that keeps currency bars clear of the banner.</summary>
+    public float GetSafeArea() => GetSafeArea(BannerHeight, 160f, ReferenceHeight);
+
+    /// <summary>A banner height in density-independent units turned into reference units for a screen, plus a margin.</summary>
+    public static float GetSafeArea(float bannerHeight, float screenDpi, float screenHeightPixels) =>
+        bannerHeight * (screenDpi / 160f) * ReferenceHeight / screenHeightPixels + 7f;
+
+    public static List<int> ArrayToList(int[] array) => [.. array];
+
+    protected override void Awake()
+    {
+        if (instance is { IsDestroyed: false } && instance != this)
+        {
+            Node.Destroy();
+            return;
+        }
+        instance = this;
+        Node.SurviveScreenChanges();
+    }
+
+    protected override void Start()
+    {
+        if (instance != this)
+        {
+            return;
+        }
+        if (PlayerPrefs.GetInt(FirstTimePlayGameKey) != 0)
+        {
+            ShowUpdateNotice();
+        }
+        levelUnlock.AddRange(ParseThresholds(FirebaseController.instance?.avatarLevelUnlock ?? ""));
+        saveCollectedReward = PlayerPrefs.GetIntList(SaveCollectedRewardKey);
+        var avatarId = PlayerPrefs.GetInt(AvatarIdKey);
+        if (avatarId >= 0 && avatarId < sampleAvatars.Count)
+        {
+            playerAvatarChange = sampleAvatars[avatarId];
+        }
+        else if (sampleAvatars.Count > 0)
+        {
+            Log.Warn($"stored avatar {avatarId} does not exist; showing avatar 0");
+            playerAvatarChange = sampleAvatars[0];
+        }
+        defaultName = "Player" + Host.Random.Range(100000, 999999).ToString(CultureInfo.InvariantCulture);
+        if (PlayerPrefs.GetString(PlayerNameKey).Length == 0)
+        {
+            PlayerPrefs.SetString(PlayerNameKey, defaultName);
+        }
+        GetValue();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Hook for the main menu's update-notice panel, which decides for itself whether to stay.</summary>
+    private void ShowUpdateNotice()
+    {
+    }
+
+    private static List<int> ParseThresholds(string text)
+    {
+        var thresholds = new List<int>();
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            {
+                thresholds.Add(value);
+            }
+            else
+            {
+                Log.Warn($"avatar unlock threshold '{part}' is not a number; skipped");
+            }
+        }
+        return thresholds;
+    }
+
+    private void SetUserProperty(string name, int value) =>
+        Node.Host?.Services.Find<IAnalyticsService>()?.SetUserProperty(name, value.ToString(CultureInfo.InvariantCulture));
+}

@@ -1,0 +1,513 @@
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Platform;
+
+namespace Glamcrest.Game.Core;
+
+/// <summary>
+/// The content catalogue: the task catalogue, the current task, topic and items, and the one way to load a
+/// text or picture by relative path from the app resources, the data folder or the content server.
+/// </summary>
+public sealed class LoadDataController : Component
+{
+    public const string LAST_TOPIC = "LAST_TOPIC";
+
+    /// <summary>Pictures named here carry no second picture.</summary>
+    public const string NoThumbTopHead = "uploads/item/item_head.png.bytes";
+    public const string NoThumbTopBlack = "uploads/item/black.png.bytes.bytes";
+
+    private const int KeepFreeType = 41;
+
+    public static LoadDataController? instance;
+
+    public TaskData? taskData;
+    public ItemData itemData = new();
+    public TaskGame? task;
+    public Topic? topic;
+    public Dictionary<int, Filter> topicsFactorTypes = [];
+    public Dictionary<int, Topic> topicData = [];
+    public Dictionary<int, Types> typeData = [];
+    public EventModel? currentEvent;
+    public bool isEventMode;
+    public ResponseAPI? eventLeaderboard;
+
+    private AppPaths Paths => Host.Services.Find<GameSetup>()?.Paths ?? new AppPaths("", "", "");
+
+    private IWebRequests? Web => Host.Services.Find<IWebRequests>();
+
+    private static FirebaseController? Config => FirebaseController.instance;
+
+    protected override void Awake() => instance ??= this;
+
+    protected override void Start()
+    {
+        Node.SurviveScreenChanges();
+        LoadTaskData();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    // ---- texts ----
+
+    public void LoadTextInternal(string dataFile, Action<string> action) => action(ReadResourceText(dataFile) ?? "");
+
+    public void LoadTextExternal(string path, Action<string> action) => action(ContentFiles.ReadText(Paths.DataFolder, path) ?? "");
+
+    public void LoadTextOnServer(string dataFile, Action<string> action)
+    {
+        if (Web is not { } web)
+        {
+            action("");
+            return;
+        }
+        web.GetText((Config?.serverApiUrl ?? "") + "export/" + dataFile, (_, text) => action(text));
+    }
+
+    /// <summary>The data folder's copy when there is one (even empty), else the app's, else the server's.</summary>
+    public void GetText(string dataFile, Action<string> action)
+    {
+        if (ContentFiles.Exists(Paths.DataFolder, dataFile))
+        {
+            LoadTextExternal(dataFile, action);
+            return;
+        }
+        var local = ReadResourceText(dataFile) ?? "";
+        if (local.Length > 0)
+        {
+            action(local);
+            return;
+        }
+        LoadTextOnServer(dataFile, action);
+    }
+
+    /// <summary>A GET of a full address; <paramref name="action"/> runs only when it succeeded.</summary>
+    public void GetAPIResource(string url, Action<string> action) =>
+        Web?.GetText(url, (ok, text) =>
+        {
+            if (ok)
+            {
+                action(text);
+            }
+        });
+
+    // ---- pictures ----
+
+    public void GetTextureInternal(string dataFile, Action<Texture?> action)
+    {
+        if (string.IsNullOrEmpty(dataFile))
+        {
+            return;
+        }
+        action(ResourcePicturePath(dataFile) is { } relative && ContentFiles.ReadBytes(Paths.ContentRoot, relative) is { } bytes
+            ? Texture.Decode(bytes, dataFile)
+            : null);
+    }
+
+    public void LoadTextureExternal(string path, Action<Texture?> action) =>
+        action(ContentFiles.ReadBytes(Paths.DataFolder, path) is { } bytes ? Texture.Decode(bytes, path) : null);
+
+    /// <summary>Fetches a file from the content server; on success hands the bytes on, then keeps them in the data folder.</summary>
+    public void LoadByteOnServer(string dataFile, Action<byte[]?> action)
+    {
+        if (Web is not { } web || dataFile.Length < 6 || ContentFiles.Resolve(Paths.DataFolder, dataFile) is null)
+        {
+            Log.Error($"cannot download '{dataFile}'");
+            action(null);
+            return;
+        }
+        var folder = Paths.DataFolder;
+        web.GetBytes((Config?.serverResourceUrl ?? "") + dataFile[..^6], (ok, bytes) =>
+        {
+            if (!ok || bytes is null)
+            {
+                action(null);
+                return;
+            }
+            action(bytes);
+            ContentFiles.WriteAtomic(folder, dataFile, bytes);
+        });
+    }
+
+    public void LoadTextureOnServer(string dataFile, Action<Texture?> action) =>
+        LoadByteOnServer(dataFile, bytes => action(bytes is null ? null : Texture.Decode(bytes, dataFile)));
+
+    public void LoadTextureDynamic(string dataFile, Action<Texture?> action)
+    {
+        if (ContentFiles.Exists(Paths.DataFolder, dataFile))
+        {
+            LoadTextureExternal(dataFile, action);
+        }
+        else
+        {
+            LoadTextureOnServer(dataFile, action);
+        }
+    }
+
+    public void LoadSprite(string dataFile, int inLocal, Action<Sprite?> action, float pixelsPerUnit = 100f)
+    {
+        void Deliver(Texture? texture) => action(texture is null ? null : new Sprite(texture, null, new Vector2(0.5f, 0.5f), pixelsPerUnit, dataFile));
+        if (inLocal != 1)
+        {
+            LoadTextureDynamic(dataFile, Deliver);
+            return;
+        }
+        Texture? local = null;
+        GetTextureInternal(dataFile, t => local = t);
+        if (local is not null)
+        {
+            Deliver(local);
+        }
+        else
+        {
+            LoadTextureDynamic(dataFile, Deliver);
+        }
+    }
+
+    /// <summary>Loads an item's picture and, when it has one, its second picture; calls back once with both.</summary>
+    public void LoadItem(Item item, Action<Sprite?, Sprite?> action) => StartCoroutine(LoadItemRoutine(item, action));
+
+    public static bool HasThumbTop(Item item) =>
+        !string.IsNullOrEmpty(item.thumb_top) && item.thumb_top != NoThumbTopHead && item.thumb_top != NoThumbTopBlack;
+
+    /// <summary>The masking shape of a picture: every pixel with alpha above 0.002 becomes opaque black.</summary>
+    public static Sprite LoadMask(Sprite sprite)
+    {
+        var source = sprite.Texture;
+        var pixels = (byte[])source.Pixels.Clone();
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            if (pixels[i + 3] / 255f > 0.002f)
+            {
+                pixels[i] = 0;
+                pixels[i + 1] = 0;
+                pixels[i + 2] = 0;
+                pixels[i + 3] = 255;
+            }
+        }
+        return new Sprite(new Texture(source.Width, source.Height, pixels), null, new Vector2(0.5f, 0.5f), 100f, sprite.Name + " mask");
+    }
+
+    // ---- catalogue ----
+
+    public void LoadTaskData()
+    {
+        if (Config is { } config)
+        {
+            foreach (var t in config.topicData.topics)
+            {
+                topicData[t.id] = t;
+            }
+        }
+        GetTasksData("tasks.json", _ =>
+        {
+            RemoveNotExistTopic();
+            if (taskData is not null)
+            {
+                foreach (var type in taskData.types)
+                {
+                    typeData[type.id] = type;
+                }
+            }
+        });
+    }
+
+    /// <summary>The task catalogue from the data folder or the app, replaced by the server's when the change log says it is old.</summary>
+    public void GetTasksData(string dataFile, Action<bool> action)
+    {
+        var stored = ContentFiles.ReadText(Paths.DataFolder, dataFile);
+        var text = stored ?? ReadResourceText(dataFile) ?? "";
+        if (text.Length == 0)
+        {
+            LoadTasksFromServer(dataFile, action);
+            return;
+        }
+        if (RecordJson.Parse(text, RecordJsonContext.Default.TaskData, dataFile) is { } parsed)
+        {
+            taskData = parsed;
+        }
+        if (taskData is null || taskData.version < ChangeLogVersion(dataFile))
+        {
+            LoadTasksFromServer(dataFile, action);
+            return;
+        }
+        action(true);
+    }
+
+    /// <summary>Removes every task whose normal-mode topic has no item catalogue among the app resources.</summary>
+    public void RemoveNotExistTopic()
+    {
+        if (taskData is null)
+        {
+            return;
+        }
+        var missing = new HashSet<int>();
+        foreach (var t in taskData.tasks)
+        {
+            if (t.category_id == 2 && !missing.Contains(t.require_topic) && string.IsNullOrEmpty(ReadResourceText(TopicFile(t.require_topic))))
+            {
+                missing.Add(t.require_topic);
+            }
+        }
+        if (missing.Count > 0)
+        {
+            taskData.tasks.RemoveAll(t => missing.Contains(t.require_topic));
+        }
+    }
+
+    /// <summary>The current topic's item catalogue: downloaded copies in event mode, the app's otherwise.</summary>
+    public void GetTopicData(string dataFile, Action? action = null)
+    {
+        var text = isEventMode ? ContentFiles.ReadText(Paths.DataFolder, dataFile) : ReadResourceText(dataFile);
+        if (string.IsNullOrEmpty(text) || RecordJson.Parse(text, RecordJsonContext.Default.ItemData, dataFile) is not { } parsed)
+        {
+            return;
+        }
+        itemData = parsed;
+        action?.Invoke();
+        SetPriceItemRate();
+    }
+
+    /// <summary>Applies the configured price ratios and the price of free items.</summary>
+    public void SetPriceItemRate()
+    {
+        var soft = Config?.item_soft_price_ratio ?? 1f;
+        var hard = Config?.item_hard_price_ratio ?? 1f;
+        var freePrice = Config?.change_free_item_price ?? 0;
+        foreach (var type in itemData.types)
+        {
+            foreach (var item in type.items)
+            {
+                if (item.price_unit == "1" && soft != 1f)
+                {
+                    item.price = (int)(soft * item.price);
+                }
+                else if (item.price_unit == "2" && hard != 1f)
+                {
+                    item.price = (int)(hard * item.price);
+                }
+                if (item.price == 0 && freePrice != 0 && type.type != KeepFreeType)
+                {
+                    item.price = freePrice;
+                }
+            }
+        }
+    }
+
+    public void GetTopic()
+    {
+        if (task is null || !topicData.TryGetValue(task.require_topic, out var found))
+        {
+            Log.Warn($"topic {task?.require_topic} of the current task is not configured");
+            return;
+        }
+        topic = found;
+        foreach (var factor in found.factor_types)
+        {
+            topicsFactorTypes[factor.id] = factor;
+        }
+    }
+
+    public void SetTopicByTask()
+    {
+        if (task is null)
+        {
+            return;
+        }
+        GetTopicData(TopicFile(task.require_topic));
+        GetTopic();
+    }
+
+    public void StartEventGame(EventModel eventData)
+    {
+        var picked = PickTask(t => t.require_topic == eventData.topic_id && t.category_id != 2, $"event {eventData.event_id}");
+        if (picked is null)
+        {
+            return;
+        }
+        task = picked;
+        currentEvent = eventData;
+        isEventMode = true;
+        GetTopicData(TopicFile(picked.require_topic));
+        GetTopic();
+    }
+
+    public void StartNormalGame()
+    {
+        var country = Config?.country ?? "ALL";
+        var lastTopic = PlayerPrefs.GetInt(LAST_TOPIC);
+        var trophies = PlayerPrefs.GetInt("WIN_COUNTED");
+        var picked = PickTask(
+            t => OfferedIn(t, country) && t.category_id != 1 && t.require_topic != lastTopic && InLevelBand(t, trophies),
+            "a normal match");
+        if (picked is null)
+        {
+            return;
+        }
+        task = picked;
+        PlayerPrefs.SetInt(LAST_TOPIC, (Config?.topicDuplicate ?? 0) != 0 ? 0 : picked.require_topic);
+        SetTopicByTask();
+    }
+
+    public void StartFirstGame()
+    {
+        var trophies = PlayerPrefs.GetInt("WIN_COUNTED");
+        var picked = PickTask(t => t.require_topic == 2 && InLevelBand(t, trophies), "the first match");
+        if (picked is null)
+        {
+            return;
+        }
+        task = picked;
+        PlayerPrefs.SetInt(LAST_TOPIC, picked.require_topic);
+        isEventMode = false;
+        GetTopic();
+    }
+
+    /// <summary>Gathers the items of every child category of "Accessory" into one more item type of that id.</summary>
+    public void MergeAccessory()
+    {
+        if (taskData?.types.Find(t => t.name == "Accessory") is not { } accessory)
+        {
+            return;
+        }
+        var merged = new ItemType { type = accessory.id };
+        foreach (var type in itemData.types)
+        {
+            if (typeData.TryGetValue(type.type, out var category) && category.parent_id == accessory.id)
+            {
+                merged.items.AddRange(type.items);
+            }
+        }
+        itemData.types.Add(merged);
+    }
+
+    /// <summary>Fetches a topic's item catalogue from the server: parsed into <see cref="itemData"/>, handed to <paramref name="json"/>, then done(true).</summary>
+    public void LoadItemDataOnServer(int topicID, Action<bool> action, Action<string> json)
+    {
+        var file = TopicFile(topicID);
+        LoadTextOnServer(file, body =>
+        {
+            if (body.Length == 0 || RecordJson.Parse(body, RecordJsonContext.Default.ItemData, file) is not { } parsed)
+            {
+                action(false);
+                return;
+            }
+            itemData = parsed;
+            json(body);
+            action(true);
+        });
+    }
+
+    /// <summary>2: the topic was never downloaded; 1: the change log has a newer version; 0: up to date.</summary>
+    public void CheckAvailableUpdate(int topicID, Action<int> checkDone)
+    {
+        var file = TopicFile(topicID);
+        var text = ContentFiles.ReadText(Paths.DataFolder, file);
+        if (string.IsNullOrEmpty(text))
+        {
+            checkDone(2);
+            return;
+        }
+        var version = RecordJson.Parse(text, RecordJsonContext.Default.ItemData, file)?.version ?? 0;
+        checkDone(version < ChangeLogVersion(file) ? 1 : 0);
+    }
+
+    public static string TopicFile(int topicID) => "topic_" + topicID + ".json";
+
+    // ---- helpers ----
+
+    private IEnumerator<Wait> LoadItemRoutine(Item item, Action<Sprite?, Sprite?> action)
+    {
+        var wantTop = HasThumbTop(item);
+        Sprite? image = null, top = null;
+        bool imageDone = false, topDone = !wantTop;
+        LoadSprite(item.image, item.in_local, s =>
+        {
+            image = s;
+            imageDone = true;
+        });
+        if (wantTop)
+        {
+            LoadSprite(item.thumb_top, item.in_local, s =>
+            {
+                top = s;
+                topDone = true;
+            });
+        }
+        while (!imageDone || !topDone)
+        {
+            yield return Wait.Frame;
+        }
+        action(image, top);
+    }
+
+    private void LoadTasksFromServer(string dataFile, Action<bool> action)
+    {
+        var folder = Paths.DataFolder;
+        LoadTextOnServer(dataFile, body =>
+        {
+            if (body.Length == 0 || RecordJson.Parse(body, RecordJsonContext.Default.TaskData, dataFile) is not { } parsed)
+            {
+                action(false);
+                return;
+            }
+            taskData = parsed;
+            ContentFiles.WriteAtomic(folder, dataFile, body);
+            action(true);
+        });
+    }
+
+    /// <summary>
+    /// Draws tasks at random without drawing any twice, so a catalogue with no qualifying task ends after one
+    /// pass (logged) instead of drawing forever; among qualifying tasks each is equally likely.
+    /// </summary>
+    private TaskGame? PickTask(Predicate<TaskGame> qualifies, string purpose)
+    {
+        var tasks = taskData?.tasks ?? [];
+        var pool = new List<TaskGame>(tasks);
+        while (pool.Count > 0)
+        {
+            var i = Host.Random.Range(0, pool.Count);
+            var candidate = pool[i];
+            if (qualifies(candidate))
+            {
+                return candidate;
+            }
+            pool[i] = pool[^1];
+            pool.RemoveAt(pool.Count - 1);
+        }
+        Log.Error($"no task qualifies for {purpose} among {tasks.Count} tasks; no match starts");
+        return null;
+    }
+
+    private bool OfferedIn(TaskGame t, string country)
+    {
+        if (!topicData.TryGetValue(t.require_topic, out var tp) || tp.countries.Count == 0)
+        {
+            return false;
+        }
+        var everywhere = tp.countries[0] == "ALL";
+        return country == "ALL" ? everywhere : everywhere || tp.countries.Contains(country);
+    }
+
+    private static bool InLevelBand(TaskGame t, int trophies) =>
+        Config is { } config && config.groupLevelTask.TryGetValue(t.group_level_id, out var band) && trophies >= band.from && trophies <= band.to;
+
+    private static int ChangeLogVersion(string dataFile) =>
+        Config is { } config && config.changeLogData.TryGetValue(Path.GetFileName(dataFile), out var entry) ? entry.version : 0;
+
+    /// <summary>A text resource: the name without its ".json" ending, stored as that name plus ".json".</summary>
+    private string? ReadResourceText(string dataFile) =>
+        dataFile.Length > 5 ? ContentFiles.ReadText(Paths.ContentRoot, dataFile[..^5] + ".json") : null;
+
+    /// <summary>A picture resource: the path without its ".bytes" ending.</summary>
+    private static string? ResourcePicturePath(string dataFile) => dataFile.Length > 6 ? dataFile[..^6] : null;
+}

@@ -1,0 +1,24 @@
+namespace Glamcrest.Game.Core.Records;
+
+/// <summary>A timed event: its topic, entry rules, schedule and rank rewards.</summary>
+public sealed class EventModel
+{
+    public int event_id;
+    public string name = "";
+    public string description = "";
+    public int topic_id;
+    public int min_score;
+    public int max_score;
+    public string banner = "";
+    public string icon = "";
+    public string thumb = "";
+    public string bg_color = "";
+    public int level_unlock;
+    public int unlock_by_gem;
+    public int unlock_by_ticket;
+    public int entry_fee_gem;
+    public List<string> countries = [];
+    public int start_date;
+    public int end_date;
+    public List<RewardsEventModel> rewards = [];
+}

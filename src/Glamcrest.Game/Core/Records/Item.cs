@@ -1,0 +1,18 @@
+namespace Glamcrest.Game.Core.Records;
+
+/// <summary>One wearable item of a topic.</summary>
+public sealed class Item
+{
+    public int id;
+    public string image = "";
+    public int price;
+    public string price_unit = "";
+    public float pos_x;
+    public float pos_y;
+    public List<ItemPoint> styles = [];
+    public string thumb_top = "";
+    public string thumb_bottom = "";
+    public int level_unlock;
+    public int in_local;
+    public List<int> models = [];
+}

@@ -1,0 +1,34 @@
+using System.Text.Json.Serialization;
+
+namespace Glamcrest.Game.Core.Records;
+
+/// <summary>
+/// Compile-time JSON metadata of every content record: keys map to fields by exact name, unknown keys are
+/// skipped and missing ones leave the field's initial value.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true, PropertyNameCaseInsensitive = false, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(TaskData))]
+[JsonSerializable(typeof(ItemData))]
+[JsonSerializable(typeof(TopicData))]
+[JsonSerializable(typeof(ModelData))]
+[JsonSerializable(typeof(GroupLevelTask))]
+[JsonSerializable(typeof(GroupLevelTopic))]
+[JsonSerializable(typeof(GroupTypeLevelData))]
+[JsonSerializable(typeof(ChangeLog))]
+[JsonSerializable(typeof(SortItemData))]
+[JsonSerializable(typeof(DailySpinData))]
+[JsonSerializable(typeof(RewardDailyVip))]
+[JsonSerializable(typeof(GiftBox))]
+[JsonSerializable(typeof(MoregameData))]
+[JsonSerializable(typeof(DailyMissionData))]
+[JsonSerializable(typeof(RoadMapPrizeData))]
+[JsonSerializable(typeof(PackageDetail))]
+[JsonSerializable(typeof(EventMode))]
+[JsonSerializable(typeof(EventModel))]
+[JsonSerializable(typeof(ResponseAPI))]
+[JsonSerializable(typeof(TimeData))]
+[JsonSerializable(typeof(Dictionary<string, string>))]
+[JsonSerializable(typeof(List<string>))]
+public sealed partial class RecordJsonContext : JsonSerializerContext
+{
+}

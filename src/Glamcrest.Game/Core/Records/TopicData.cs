@@ -1,0 +1,7 @@
+namespace Glamcrest.Game.Core.Records;
+
+/// <summary>The configured topics.</summary>
+public sealed class TopicData
+{
+    public List<Topic> topics = [];
+}

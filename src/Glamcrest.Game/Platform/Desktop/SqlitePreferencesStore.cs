@@ -1,0 +1,269 @@
+using System.Globalization;
+using System.Text.Json;
+using Glamcrest.Engine.Core;
+using Microsoft.Data.Sqlite;
+
+namespace Glamcrest.Game.Platform.Desktop;
+
+/// <summary>
+/// The preferences store as one SQLite table in the data folder. Every set is its own committed transaction in a
+/// WAL journal with full syncing, so a write that returned survives a crash. Reads go to the database once per key
+/// and are then served from memory (misses included). Values keep their kind: a read of another kind gives the
+/// default, except that flags and integers are the same kind.
+/// </summary>
+public sealed class SqlitePreferencesStore : IPreferencesStore
+{
+    public const string FileName = "prefs.db";
+
+    private readonly object gate = new();
+    private readonly Dictionary<string, Entry?> cache = new(StringComparer.Ordinal);
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand select;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteCommand delete;
+    private readonly SqliteParameter selectKey;
+    private readonly SqliteParameter upsertKey;
+    private readonly SqliteParameter upsertKind;
+    private readonly SqliteParameter upsertValue;
+    private readonly SqliteParameter deleteKey;
+    private bool disposed;
+
+    public SqlitePreferencesStore(string dataFolder)
+    {
+        Directory.CreateDirectory(dataFolder);
+        FilePath = Path.Combine(dataFolder, FileName);
+        connection = OpenOrReplace(FilePath);
+
+        select = Prepare("SELECT kind, value FROM prefs WHERE key = $key");
+        selectKey = select.Parameters.Add("$key", SqliteType.Text);
+        upsert = Prepare("INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        upsertValue = upsert.Parameters.Add(new SqliteParameter("$value", 0L));
+        delete = Prepare("DELETE FROM prefs WHERE key = $key");
+        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+    }
+
+    public string FilePath { get; }
+
+    public int GetInt(string key, int defaultValue = 0) => Read(key) is { Kind: ValueKind.Integer } e ? (int)e.Integer : defaultValue;
+
+    public void SetInt(string key, int value) => Write(key, new Entry(ValueKind.Integer, value, 0, null));
+
+    public float GetFloat(string key, float defaultValue = 0f) => Read(key) is { Kind: ValueKind.Real } e ? (float)e.Real : defaultValue;
+
+    // A float widens to a double exactly, so the stored REAL reads back as the very same float.
+    public void SetFloat(string key, float value) => Write(key, new Entry(ValueKind.Real, 0, value, null));
+
+    public string GetString(string key, string defaultValue = "") => Read(key) is { Kind: ValueKind.Text } e ? e.Text! : defaultValue;
+
+    public void SetString(string key, string value) => Write(key, new Entry(ValueKind.Text, 0, 0, value ?? ""));
+
+    public bool GetBool(string key, bool defaultValue = false) => Read(key) is { Kind: ValueKind.Integer } e ? e.Integer == 1 : defaultValue;
+
+    public void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
+
+    public List<int> GetIntList(string key) =>
+        Read(key) is { Kind: ValueKind.IntList, List: int[] values } ? [.. values] : [];
+
+    public void SetIntList(string key, IReadOnlyList<int> values)
+    {
+        var copy = values.ToArray();
+        Write(key, new Entry(ValueKind.IntList, 0, 0, JsonSerializer.Serialize(copy), copy));
+    }
+
+    public List<string> GetStringList(string key) =>
+        Read(key) is { Kind: ValueKind.TextList, List: string[] values } ? [.. values] : [];
+
+    public void SetStringList(string key, IReadOnlyList<string> values)
+    {
+        var copy = values.Select(static v => v ?? "").ToArray();
+        Write(key, new Entry(ValueKind.TextList, 0, 0, JsonSerializer.Serialize(copy), copy));
+    }
+
+    public bool HasKey(string key) => Read(key) is not null;
+
+    public void DeleteKey(string key)
+    {
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            deleteKey.Value = key;
+            delete.ExecuteNonQuery();
+            cache[key] = null;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            using var wipe = connection.CreateCommand();
+            wipe.CommandText = "DELETE FROM prefs";
+            wipe.ExecuteNonQuery();
+            cache.Clear();
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (disposed)
+            {
+                return;
+            }
+            disposed = true;
+            select.Dispose();
+            upsert.Dispose();
+            delete.Dispose();
+            connection.Dispose();
+        }
+    }
+
+    private Entry? Read(string key)
+    {
+        lock (gate)
+        {
+            if (cache.TryGetValue(key, out var cached))
+            {
+                return cached;
+            }
+            ThrowIfDisposed();
+            selectKey.Value = key;
+            Entry? entry = null;
+            using (var reader = select.ExecuteReader())
+            {
+                if (reader.Read())
+                {
+                    entry = Decode(key, (ValueKind)reader.GetInt32(0), reader);
+                }
+            }
+            cache[key] = entry;
+            return entry;
+        }
+    }
+
+    private void Write(string key, Entry entry)
+    {
+        lock (gate)
+        {
+            ThrowIfDisposed();
+            upsertKey.Value = key;
+            upsertKind.Value = (int)entry.Kind;
+            upsertValue.Value = entry.Kind switch
+            {
+                ValueKind.Integer => entry.Integer,
+                ValueKind.Real => entry.Real,
+                _ => entry.Text!,
+            };
+            upsert.ExecuteNonQuery();
+            cache[key] = entry;
+        }
+    }
+
+    private static Entry? Decode(string key, ValueKind kind, SqliteDataReader reader)
+    {
+        try
+        {
+            return kind switch
+            {
+                ValueKind.Integer => new Entry(kind, reader.GetInt64(1), 0, null),
+                ValueKind.Real => new Entry(kind, 0, reader.GetDouble(1), null),
+                ValueKind.Text => new Entry(kind, 0, 0, reader.GetString(1)),
+                ValueKind.IntList => new Entry(kind, 0, 0, null, JsonSerializer.Deserialize<int[]>(reader.GetString(1)) ?? []),
+                ValueKind.TextList => new Entry(kind, 0, 0, null, JsonSerializer.Deserialize<string[]>(reader.GetString(1)) ?? []),
+                _ => null,
+            };
+        }
+        catch (Exception e) when (e is JsonException or InvalidCastException or FormatException)
+        {
+            Log.Warn($"preference '{key}' holds an unreadable value and reads as missing: {e.Message}");
+            return null;
+        }
+    }
+
+    private SqliteCommand Prepare(string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
+
+    /// <summary>Opens the store; a file that cannot be opened or fails its check is moved aside and a fresh store started.</summary>
+    private static SqliteConnection OpenOrReplace(string path)
+    {
+        try
+        {
+            return Open(path);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
+            SqliteConnection.ClearAllPools();
+            MoveAside(path, aside);
+            MoveAside(path + "-wal", aside + "-wal");
+            MoveAside(path + "-shm", aside + "-shm");
+            Log.Error($"preferences store '{path}' could not be opened ({e.Message}); moved it to '{aside}' and started a fresh store");
+            return Open(path);
+        }
+    }
+
+    private static SqliteConnection Open(string path)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        };
+        var connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            connection.Open();
+            using var setup = connection.CreateCommand();
+            setup.CommandText = "PRAGMA journal_mode = WAL;";
+            var mode = setup.ExecuteScalar() as string;
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+            {
+                throw new InvalidDataException($"journal mode stays '{mode}'");
+            }
+            setup.CommandText = "PRAGMA synchronous = FULL; CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
+            setup.ExecuteNonQuery();
+            setup.CommandText = "PRAGMA quick_check;";
+            var check = setup.ExecuteScalar() as string;
+            if (check != "ok")
+            {
+                throw new InvalidDataException($"integrity check reports '{check}'");
+            }
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static void MoveAside(string from, string to)
+    {
+        if (File.Exists(from))
+        {
+            File.Move(from, to);
+        }
+    }
+
+    private enum ValueKind
+    {
+        Integer = 0,
+        Real = 1,
+        Text = 2,
+        IntList = 3,
+        TextList = 4,
+    }
+
+    private sealed record Entry(ValueKind Kind, long Integer, double Real, string? Text, Array? List = null);
+}

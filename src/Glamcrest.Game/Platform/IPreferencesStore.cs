@@ -1,0 +1,38 @@
+namespace Glamcrest.Game.Platform;
+
+/// <summary>
+/// The persistent key-value store that holds all of the player's progress. A write that returned is durable.
+/// Flags are integers read true only when exactly 1; lists are stored whole under one key.
+/// </summary>
+public interface IPreferencesStore : IDisposable
+{
+    int GetInt(string key, int defaultValue = 0);
+
+    void SetInt(string key, int value);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    void SetFloat(string key, float value);
+
+    string GetString(string key, string defaultValue = "");
+
+    void SetString(string key, string value);
+
+    bool GetBool(string key, bool defaultValue = false);
+
+    void SetBool(string key, bool value);
+
+    List<int> GetIntList(string key);
+
+    void SetIntList(string key, IReadOnlyList<int> values);
+
+    List<string> GetStringList(string key);
+
+    void SetStringList(string key, IReadOnlyList<string> values);
+
+    bool HasKey(string key);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+}

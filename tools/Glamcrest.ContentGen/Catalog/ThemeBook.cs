@@ -1,0 +1,126 @@
+using Glamcrest.ContentGen.Art;
+using SkiaSharp;
+
+namespace Glamcrest.ContentGen.Catalog;
+
+/// <summary>Every theme of the game, one per topic.</summary>
+internal static class ThemeBook
+{
+    // Style ids of the task catalogue.
+    public static readonly (int Id, string Name)[] Styles =
+    {
+        (1, "Cute"), (2, "Elegant"), (3, "Casual"), (4, "Sporty"), (5, "Glam"),
+        (6, "Vintage"), (7, "Boho"), (8, "Rock"), (9, "Fantasy"), (10, "Romantic"),
+    };
+
+    private static SKColor[] C(params string[] hex) => hex.Select(SKColor.Parse).ToArray();
+
+    private static HairStyle H(int fringe, float side, HairBack back, string colour, bool bun = false, bool twin = false, float len = 520) =>
+        new(fringe, side, back, SKColor.Parse(colour), bun, twin, len);
+
+    public static readonly Theme[] All =
+    {
+        new("date", 10, 1, C("#f7a8c4", "#e86a92", "#fbe3ec", "#c9a3e8"), C("#ffffff", "#ffd166"), new[] { Pattern.Hearts, Pattern.Plain, Pattern.Dots },
+            new[] { 4, 1, 0 }, new[] { 0, 2, 1 }, new[] { 0, 1, 3 }, new[] { 0, 4, 3 },
+            new[] { H(1, 420, HairBack.Wavy, "#8a5a44"), H(0, 300, HairBack.Long, "#3b2a2a"), H(2, 200, HairBack.Bob, "#c98d5a") },
+            C("#e0607e", "#ff8fa3", "#c2185b"), C("#7b4a2e", "#5aa0d6"), C("#f4a6c0", "#b86fc9"), C("#ff9eb5", "#ff7f9f"),
+            new[] { (4, 1), (7, 0), (6, 2), (15, 0), (25, 0) }, SKColor.Parse("#ffd9e6"), SKColor.Parse("#f6a5c0"), Motif.Hearts),
+        new("picnic", 1, 3, C("#ffe08a", "#9ed9a0", "#ffb4a2", "#fff6d5"), C("#e85d75", "#6cbf84"), new[] { Pattern.Gingham, Pattern.Floral, Pattern.Plain },
+            new[] { 1, 4, 5 }, new[] { 1, 3, 0 }, new[] { 0, 2, 1 }, new[] { 4, 1, 3 },
+            new[] { H(0, 330, HairBack.Ponytail, "#d9a066"), H(3, 180, HairBack.None, "#7a4b32", bun: true), H(1, 420, HairBack.Long, "#4a2f27") },
+            C("#ff8a80", "#f06292", "#ffab91"), C("#6d4c41", "#43a047"), C("#ffe082", "#a5d6a7"), C("#ffab91", "#f8bbd0"),
+            new[] { (24, 0), (6, 3), (15, 0), (18, 0), (21, 1) }, SKColor.Parse("#bfe9ff"), SKColor.Parse("#9fd98a"), Motif.Flowers),
+        new("campus", 3, 6, C("#2f4b7c", "#c0392b", "#f5f0e1", "#7a8a99"), C("#f1c40f", "#ffffff"), new[] { Pattern.Plaid, Pattern.Plain, Pattern.Pinstripes },
+            new[] { 3, 0, 4 }, new[] { 2, 4, 1 }, new[] { 1, 3, 0 }, new[] { 1, 4, 5 },
+            new[] { H(2, 420, HairBack.Long, "#2b1d1a"), H(0, 200, HairBack.Bob, "#6b3e26"), H(1, 300, HairBack.Ponytail, "#b5651d") },
+            C("#d46a6a", "#b5525c", "#e8a0a0"), C("#4e342e", "#1e88e5"), C("#c5a880", "#8d6e63"), C("#f4a7a7", "#e59a8c"),
+            new[] { (17, 0), (6, 1), (20, 0), (18, 1), (22, 2) }, SKColor.Parse("#e8eef7"), SKColor.Parse("#b8c7db"), Motif.Notes),
+        new("beach", 3, 7, C("#2ec4b6", "#ff9f1c", "#ffbf69", "#cbf3f0"), C("#ffffff", "#e71d36"), new[] { Pattern.Floral, Pattern.Stripes, Pattern.Plain },
+            new[] { 5, 0, 4 }, new[] { 0, 3, 5 }, new[] { 2, 0, 5 }, new[] { 3, 1, 4 },
+            new[] { H(1, 420, HairBack.Wavy, "#e6b56c"), H(2, 330, HairBack.Long, "#5b3a29"), H(3, 180, HairBack.None, "#c76b3a", bun: true) },
+            C("#ff7f50", "#ff6f91", "#f4a261"), C("#00a8a8", "#6d4c41"), C("#48cae4", "#ffbf69"), C("#ff9f80", "#ffb4a2"),
+            new[] { (24, 0), (17, 1), (15, 2), (33, 0), (4, 0) }, SKColor.Parse("#8fe3f5"), SKColor.Parse("#f6dca5"), Motif.Bubbles),
+        new("coffee", 3, 2, C("#a47551", "#e6ccb2", "#7f5539", "#f2e9e4"), C("#ddb892", "#3d2b1f"), new[] { Pattern.Plain, Pattern.Pinstripes, Pattern.Plaid },
+            new[] { 3, 5, 6 }, new[] { 4, 2, 1 }, new[] { 3, 4, 1 }, new[] { 5, 4, 0 },
+            new[] { H(2, 300, HairBack.Long, "#3e2723"), H(0, 200, HairBack.Bob, "#8d6e63"), H(1, 420, HairBack.Wavy, "#a1887f") },
+            C("#b5651d", "#c08081", "#8e4a49"), C("#795548", "#607d8b"), C("#bc8a5f", "#6f4e37"), C("#e0a899", "#d4a373"),
+            new[] { (22, 0), (6, 3), (20, 1), (24, 1), (7, 1) }, SKColor.Parse("#f3e5d8"), SKColor.Parse("#c9a27e"), Motif.Leaves),
+        new("kpop", 5, 1, C("#ff4ecd", "#8f5bff", "#1b1b2f", "#ffffff"), C("#00f5d4", "#fee440"), new[] { Pattern.Sparkle, Pattern.Stars, Pattern.Plain },
+            new[] { 0, 4, 5 }, new[] { 3, 5, 1 }, new[] { 2, 0, 3 }, new[] { 2, 1, 5 },
+            new[] { H(0, 180, HairBack.None, "#ff77c8", twin: true), H(3, 420, HairBack.Long, "#b39ddb"), H(1, 200, HairBack.Bob, "#263238") },
+            C("#ff2e93", "#d500f9", "#ff6ec7"), C("#b388ff", "#00e5ff"), C("#ea80fc", "#18ffff"), C("#ff80ab", "#ea80fc"),
+            new[] { (17, 2), (4, 2), (27, 0), (29, 1), (19, 2) }, SKColor.Parse("#2a1b4d"), SKColor.Parse("#ff4ecd"), Motif.Stars),
+        new("autumn", 3, 7, C("#d35400", "#e1a42c", "#7b3f00", "#a04000"), C("#f5e6cc", "#4a6c2f"), new[] { Pattern.Plaid, Pattern.Leaves, Pattern.Plain },
+            new[] { 3, 1, 6 }, new[] { 4, 2, 1 }, new[] { 1, 3, 5 }, new[] { 2, 5, 4 },
+            new[] { H(1, 420, HairBack.Wavy, "#a0522d"), H(2, 300, HairBack.Long, "#5d4037"), H(0, 330, HairBack.Ponytail, "#c0782f") },
+            C("#a0522d", "#c0392b", "#d2691e"), C("#6d4c41", "#558b2f"), C("#d4a373", "#bc6c25"), C("#e07a5f", "#d4a373"),
+            new[] { (22, 1), (24, 1), (6, 3), (20, 2), (18, 1) }, SKColor.Parse("#ffe0b2"), SKColor.Parse("#d98c4a"), Motif.Leaves),
+        new("office", 2, 3, C("#1c1c1c", "#ffffff", "#34495e", "#bdc3c7"), C("#c0392b", "#d4af37"), new[] { Pattern.Pinstripes, Pattern.Plain, Pattern.Stripes },
+            new[] { 3, 6, 0 }, new[] { 2, 4, 5 }, new[] { 3, 4, 1 }, new[] { 0, 4, 5 },
+            new[] { H(3, 180, HairBack.None, "#2b1d1a", bun: true), H(2, 200, HairBack.Bob, "#3e2723"), H(1, 330, HairBack.Ponytail, "#6d4c41") },
+            C("#b71c1c", "#ad1457", "#c2185b"), C("#5d4037", "#37474f"), C("#a1887f", "#78909c"), C("#e6a4a4", "#d7a9a9"),
+            new[] { (17, 0), (6, 0), (20, 0), (7, 2), (4, 3) }, SKColor.Parse("#eef1f5"), SKColor.Parse("#9aa9b8"), Motif.Sparkles),
+        new("garden", 10, 6, C("#b8e0d2", "#d6c1e6", "#f9f3d9", "#f7c5cc"), C("#8fbf9f", "#ffffff"), new[] { Pattern.Floral, Pattern.Lace, Pattern.Dots },
+            new[] { 1, 2, 6 }, new[] { 2, 0, 5 }, new[] { 1, 5, 0 }, new[] { 4, 0, 3 },
+            new[] { H(3, 180, HairBack.None, "#d7b377", bun: true), H(1, 420, HairBack.Wavy, "#a1664a"), H(2, 330, HairBack.Long, "#4e342e") },
+            C("#f48fb1", "#e57373", "#ce93d8"), C("#81c784", "#8d6e63"), C("#c5e1a5", "#ce93d8"), C("#f8bbd0", "#ffccbc"),
+            new[] { (24, 0), (27, 0), (15, 1), (21, 0), (7, 2) }, SKColor.Parse("#e7f6ee"), SKColor.Parse("#a8d5b5"), Motif.Flowers),
+        new("winter", 1, 3, C("#c62828", "#ffffff", "#2e7d32", "#90caf9"), C("#f5f5f5", "#ffd54f"), new[] { Pattern.Plain, Pattern.Stars, Pattern.Plaid },
+            new[] { 3, 4, 1 }, new[] { 4, 2, 1 }, new[] { 3, 1, 5 }, new[] { 2, 5, 1 },
+            new[] { H(0, 420, HairBack.Long, "#5d4037"), H(1, 330, HairBack.Wavy, "#f0d5a0"), H(2, 200, HairBack.Bob, "#2b1d1a") },
+            C("#c62828", "#e53935", "#ad1457"), C("#42a5f5", "#6d4c41"), C("#90caf9", "#e1bee7"), C("#ef9a9a", "#f48fb1"),
+            new[] { (24, 4), (22, 0), (27, 2), (20, 2), (18, 1) }, SKColor.Parse("#dbeeff"), SKColor.Parse("#ffffff"), Motif.Snow),
+        new("rock", 8, 5, C("#1a1a1a", "#b00020", "#4a4a4a", "#5e35b1"), C("#c0c0c0", "#ff1744"), new[] { Pattern.Plain, Pattern.Stars, Pattern.Plaid },
+            new[] { 0, 5, 3 }, new[] { 5, 3, 1 }, new[] { 3, 2, 0 }, new[] { 2, 5, 1 },
+            new[] { H(3, 420, HairBack.Long, "#111111"), H(1, 200, HairBack.Bob, "#d50000"), H(0, 180, HairBack.None, "#7e57c2", twin: true) },
+            C("#4a0e0e", "#880e4f", "#212121"), C("#b71c1c", "#9e9e9e"), C("#424242", "#6a1b9a"), C("#b06a7a", "#9c5a6a"),
+            new[] { (17, 2), (19, 2), (20, 3), (27, 1), (23, 0) }, SKColor.Parse("#231a2e"), SKColor.Parse("#6a1b2a"), Motif.Notes),
+        new("gala", 5, 2, C("#d4af37", "#111111", "#7b1e3a", "#1f3a68"), C("#f7e7a1", "#ffffff"), new[] { Pattern.Sparkle, Pattern.Plain, Pattern.Plain },
+            new[] { 2, 6, 0 }, new[] { 5, 0, 2 }, new[] { 5, 4, 1 }, new[] { 0, 3, 4 },
+            new[] { H(3, 180, HairBack.None, "#3e2723", bun: true), H(2, 420, HairBack.Wavy, "#e0c48a"), H(1, 420, HairBack.Long, "#1b1b1b") },
+            C("#9b111e", "#c2185b", "#7b1e3a"), C("#5d4037", "#26a69a"), C("#d4af37", "#6a1b9a"), C("#e8a0a8", "#d98ba0"),
+            new[] { (4, 1), (7, 1), (6, 2), (27, 0), (24, 2) }, SKColor.Parse("#241b35"), SKColor.Parse("#7b5a2a"), Motif.Sparkles),
+        new("wedding", 10, 2, C("#ffffff", "#fff4e6", "#f7e7ce", "#fbe8ef"), C("#d4af37", "#f8c8dc"), new[] { Pattern.Lace, Pattern.Plain, Pattern.Sparkle },
+            new[] { 2, 6, 1 }, new[] { 5, 0, 2 }, new[] { 5, 1, 0 }, new[] { 0, 4, 3 },
+            new[] { H(3, 180, HairBack.None, "#8d5b3e", bun: true), H(1, 420, HairBack.Wavy, "#e8c992"), H(2, 420, HairBack.Long, "#3b2a2a") },
+            C("#e57373", "#f48fb1", "#d81b60"), C("#6d4c41", "#42a5f5"), C("#f3d9c4", "#e6c9e6"), C("#f8bbd0", "#ffcdd2"),
+            new[] { (35, 0), (4, 3), (7, 2), (27, 0), (21, 1) }, SKColor.Parse("#fff8f0"), SKColor.Parse("#f3dfe8"), Motif.Petals),
+        new("victorian", 6, 2, C("#6d1a36", "#1e4d3a", "#2c1e3f", "#c9a66b"), C("#f4e4c1", "#d4af37"), new[] { Pattern.Lace, Pattern.Floral, Pattern.Plain },
+            new[] { 2, 3, 6 }, new[] { 2, 5, 4 }, new[] { 5, 1, 4 }, new[] { 5, 2, 0 },
+            new[] { H(3, 180, HairBack.None, "#4e342e", bun: true), H(2, 330, HairBack.Curly, "#6d4c41"), H(1, 420, HairBack.Wavy, "#2b1d1a") },
+            C("#8e2430", "#6d1a36", "#b03a48"), C("#4e6e58", "#6d4c41"), C("#8c6d8c", "#6d1a36"), C("#d8a0a8", "#c08a8a"),
+            new[] { (24, 3), (26, 0), (27, 1), (29, 2), (7, 3) }, SKColor.Parse("#3a2430"), SKColor.Parse("#8a5a44"), Motif.Flowers),
+        new("fairy", 9, 1, C("#a8e6cf", "#dcedc1", "#ffd3b6", "#b5a8e6"), C("#ffffff", "#7ad3a8"), new[] { Pattern.Leaves, Pattern.Sparkle, Pattern.Floral },
+            new[] { 5, 2, 4 }, new[] { 0, 5, 3 }, new[] { 0, 5, 1 }, new[] { 3, 4, 0 },
+            new[] { H(1, 420, HairBack.Wavy, "#c5e1a5"), H(3, 420, HairBack.Long, "#f8bbd0"), H(0, 180, HairBack.None, "#ffe082", twin: true) },
+            C("#f48fb1", "#ba68c8", "#81c784"), C("#66bb6a", "#ab47bc"), C("#a5d6a7", "#ce93d8"), C("#f8bbd0", "#c5e1a5"),
+            new[] { (28, 0), (15, 1), (21, 2), (24, 2), (25, 2) }, SKColor.Parse("#d9f7e8"), SKColor.Parse("#7cc49b"), Motif.Sparkles),
+        new("space", 9, 5, C("#c0c6d8", "#3949ab", "#1a1a40", "#80deea"), C("#ffffff", "#b388ff"), new[] { Pattern.Stars, Pattern.Sparkle, Pattern.Plain },
+            new[] { 0, 2, 4 }, new[] { 5, 3, 4 }, new[] { 3, 0, 2 }, new[] { 2, 1, 0 },
+            new[] { H(0, 420, HairBack.Long, "#cfd8dc"), H(3, 180, HairBack.None, "#7986cb", twin: true), H(1, 200, HairBack.Bob, "#4dd0e1") },
+            C("#7c4dff", "#b0bec5", "#536dfe"), C("#00e5ff", "#b388ff"), C("#7986cb", "#80deea"), C("#b39ddb", "#90caf9"),
+            new[] { (28, 2), (17, 2), (30, 2), (33, 2), (24, 2) }, SKColor.Parse("#141238"), SKColor.Parse("#3949ab"), Motif.Stars),
+        new("halloween", 8, 9, C("#ff7518", "#2d0a3e", "#111111", "#6a0dad"), C("#39ff14", "#ffd700"), new[] { Pattern.Stars, Pattern.Plain, Pattern.Stripes },
+            new[] { 5, 0, 2 }, new[] { 5, 3, 4 }, new[] { 0, 3, 1 }, new[] { 2, 5, 1 },
+            new[] { H(3, 420, HairBack.Long, "#1b1b1b"), H(0, 180, HairBack.None, "#ff7518", twin: true), H(2, 330, HairBack.Curly, "#6a0dad") },
+            C("#2d0a3e", "#8b0000", "#6a0dad"), C("#ff6f00", "#76ff03"), C("#6a0dad", "#ff7518"), C("#b06ab3", "#c06060"),
+            new[] { (30, 0), (24, 3), (26, 1), (28, 1), (33, 0) }, SKColor.Parse("#2b1740"), SKColor.Parse("#ff7518"), Motif.Bats),
+        new("sakura", 1, 10, C("#ffc0cb", "#ffffff", "#e75480", "#f3e5f5"), C("#ff8fab", "#7cb342"), new[] { Pattern.Floral, Pattern.Plain, Pattern.Dots },
+            new[] { 1, 4, 6 }, new[] { 2, 0, 3 }, new[] { 1, 0, 5 }, new[] { 4, 0, 3 },
+            new[] { H(2, 420, HairBack.Long, "#2b1d1a"), H(3, 180, HairBack.None, "#ff9eb5", bun: true), H(1, 330, HairBack.Wavy, "#8d6e63") },
+            C("#ff6f91", "#f06292", "#ec407a"), C("#8d6e63", "#f06292"), C("#f8bbd0", "#e1bee7"), C("#ffb3c6", "#ffc2d1"),
+            new[] { (15, 2), (21, 0), (24, 2), (25, 0), (4, 1) }, SKColor.Parse("#fff0f5"), SKColor.Parse("#ffc0cb"), Motif.Petals),
+        new("valentine", 10, 5, C("#d7263d", "#ff6f91", "#ffffff", "#8b0030"), C("#ffd6e0", "#ffc857"), new[] { Pattern.Hearts, Pattern.Plain, Pattern.Sparkle },
+            new[] { 2, 4, 0 }, new[] { 5, 0, 3 }, new[] { 0, 1, 3 }, new[] { 0, 3, 4 },
+            new[] { H(1, 420, HairBack.Wavy, "#5d2a1a"), H(0, 200, HairBack.Bob, "#1b1b1b"), H(2, 420, HairBack.Long, "#d98c5f") },
+            C("#d7263d", "#ff4d6d", "#a4133c"), C("#e91e63", "#6d4c41"), C("#ff8fa3", "#c9184a"), C("#ff8fa3", "#ffb3c1"),
+            new[] { (33, 1), (7, 0), (27, 0), (30, 1), (29, 0) }, SKColor.Parse("#ffe1e8"), SKColor.Parse("#ff6f91"), Motif.Hearts),
+        new("carnival", 5, 4, C("#ff595e", "#ffca3a", "#8ac926", "#1982c4"), C("#ffffff", "#6a4c93"), new[] { Pattern.Stripes, Pattern.Dots, Pattern.Chevron },
+            new[] { 4, 5, 0 }, new[] { 3, 0, 1 }, new[] { 2, 0, 4 }, new[] { 1, 3, 4 },
+            new[] { H(0, 180, HairBack.None, "#ff595e", twin: true), H(1, 420, HairBack.Wavy, "#ffca3a"), H(2, 330, HairBack.Curly, "#3e2723") },
+            C("#ff595e", "#ff924c", "#c77dff"), C("#1982c4", "#8ac926"), C("#ffca3a", "#1982c4"), C("#ff924c", "#ff595e"),
+            new[] { (30, 1), (33, 2), (28, 2), (17, 3), (21, 2) }, SKColor.Parse("#fff3b0"), SKColor.Parse("#ff595e"), Motif.Bubbles),
+    };
+
+    public static Theme ByKey(string key) => All.First(t => t.Key == key);
+}
