@@ -390,6 +390,10 @@ public sealed class FirebaseController : Component
             notification.Enabled = true;
         }
         isInitialize = true;
+        if (isStartAppsflyer == 1)
+        {
+            Host.Services.Find<IAttributionService>()?.Start();
+        }
     }
 
     private void OnScreenChanged(Scene previous, Scene current)

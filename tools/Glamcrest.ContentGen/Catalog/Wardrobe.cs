@@ -11,7 +11,7 @@ internal sealed class Wardrobe
 {
     public static readonly SkinTone[] SkinTones =
     {
-        new("porcelain", "Porcelain", SKColor.Parse("#fbe3d6")), new("fair", "Fair", SKColor.Parse("#f6d3bf")),
+        new("fair", "Fair", SKColor.Parse("#f6d3bf")), new("porcelain", "Porcelain", SKColor.Parse("#fbe3d6")),
         new("peach", "Peach", SKColor.Parse("#f2c4a8")), new("beige", "Beige", SKColor.Parse("#e8b896")),
         new("golden", "Golden", SKColor.Parse("#deaa7c")), new("tan", "Tan", SKColor.Parse("#c98f62")),
         new("caramel", "Caramel", SKColor.Parse("#b67a4f")), new("bronze", "Bronze", SKColor.Parse("#9c6440")),

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Hosting;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Screens;
+using Glamcrest.Engine.Ui;
+
+namespace Glamcrest.Desktop.Demo;
+
+/// <summary>
+/// The engine at work on one screen: drawing layers, a sprite clipped by a sprite mask, tweens, a popup with
+/// the standard open and close motion, and English and Vietnamese text.
+/// </summary>
+public static class DemoScreen
+{
+    public const string Name = "Demo";
+
+    public static readonly string[] Layers = ["Background", "Default", "Model", "Front"];
+
+    private static readonly Color Ink = Color.FromHex("#3B2144");
+    private static readonly Color Rose = Color.FromHex("#E8588C");
+    private static readonly Color Cream = Color.FromHex("#FFF6F0");
+
+    public static void Install(GameHost host)
+    {
+        host.Layers.Define(Layers);
+        host.Screens.Register(Name, Build);
+        host.Screens.Load(Name);
+    }
+
+    public static void Build(Scene scene)
+    {
+        var world = scene.CreateRoot("World");
+        Sprite(world, "Backdrop", DemoTextures.Gradient(75, 134, Color.FromHex("#FFE3EC"), Color.FromHex("#C9B8F2")), "Background", 0, scale: 10);
+
+        var stage = world.AddChild("Stage");
+        stage.LocalPosition = new Vector2(0, 2.6f);
+        Sprite(stage, "Halo", DemoTextures.Disc(340, Color.FromHex("#FFFFFF").WithAlpha(0.7f)), "Default", 0);
+        var mask = stage.AddChild("Mask").AddComponent<SpriteMask>();
+        mask.Sprite = new Sprite(DemoTextures.Disc(300, Color.White));
+        var pattern = Sprite(stage, "Pattern", DemoTextures.Stripes(420, 28, Rose, Color.FromHex("#F7B6C9")), "Model", 0);
+        pattern.GetComponent<SpriteRenderer>()!.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        var star = Sprite(world, "Star", DemoTextures.Star(96, Color.FromHex("#FFC83D")), "Front", 0);
+
+        var canvas = Canvas.Create(scene, "DemoCanvas");
+        var ui = canvas.Node;
+        Text(ui, "DemoTitle", "Glamcrest", 84, Ink, new Vector2(0, 560), new Vector2(700, 110), bold: true);
+        Text(ui, "Tagline", "Dress up, make up, take the crown!", 34, Ink, new Vector2(0, 480), new Vector2(700, 50));
+        Text(ui, "TaglineVi", "Phối đồ, trang điểm, giành vương miện!", 34, Ink, new Vector2(0, 430), new Vector2(700, 50));
+        var badge = Panel(ui, "Badge", Rose, new Vector2(250, 40), new Vector2(170, 64));
+        Text(badge, "BadgeLabel", "NEW", 34, Cream, Vector2.Zero, new Vector2(170, 64), bold: true);
+
+        var popup = BuildPopup(scene);
+        var open = TextButton(ui, "OpenPopup", "Open popup", new Vector2(0, -560), Rose);
+        open.OnClick += popup.Open;
+
+        var motion = ui.AddComponent<DemoMotion>();
+        motion.Star = star;
+        motion.Badge = badge;
+        motion.Pattern = pattern;
+    }
+
+    private static DemoPopup BuildPopup(Scene scene)
+    {
+        var canvas = Canvas.Create(scene, "PopupCanvas", sortOrder: 10);
+        var root = canvas.Node.AddChild("Popup");
+        root.Rect!.Fill();
+        var backdrop = root.AddChild("PopupBackdrop");
+        backdrop.Rect!.Fill();
+        var shade = backdrop.AddComponent<UiImage>();
+        shade.Color = Color.Black.WithAlpha(0);
+        var content = Panel(root, "PopupContent", Cream, Vector2.Zero, new Vector2(600, 520));
+        Text(content, "PopupTitle", "Hello, stylist!", 52, Ink, new Vector2(0, 170), new Vector2(540, 80), bold: true);
+        Text(content, "PopupText", "Popups open with a fade and an overshooting scale.\nCửa sổ bật lên mở ra thật mượt mà.", 30, Ink, new Vector2(0, 30), new Vector2(540, 180));
+        var popup = root.AddComponent<DemoPopup>();
+        popup.Backdrop = shade;
+        popup.Content = content;
+        var close = TextButton(content, "ClosePopup", "Close", new Vector2(0, -170), Rose);
+        close.OnClick += popup.Close;
+        root.SetActive(false);
+        return popup;
+    }
+
+    private static Node Sprite(Node parent, string name, Texture texture, string layer, int order, float scale = 1)
+    {
+        var node = parent.AddChild(name);
+        node.LocalScale = new Vector2(scale, scale);
+        var renderer = node.AddComponent<SpriteRenderer>();
+        renderer.Sprite = new Sprite(texture, name: name);
+        renderer.SortingLayer = layer;
+        renderer.SortingOrder = order;
+        return node;
+    }
+
+    private static Node Panel(Node parent, string name, Color color, Vector2 position, Vector2 size)
+    {
+        var node = parent.AddChild(name);
+        node.Rect!.Place(new Vector2(0.5f, 0.5f), position, size);
+        node.AddComponent<UiImage>().Color = color;
+        return node;
+    }
+
+    private static UiText Text(Node parent, string name, string text, float size, Color color, Vector2 position, Vector2 box, bool bold = false)
+    {
+        var node = parent.AddChild(name);
+        node.Rect!.Place(new Vector2(0.5f, 0.5f), position, box);
+        var label = node.AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Bold = bold;
+        label.BestFit = true;
+        return label;
+    }
+
+    private static Button TextButton(Node parent, string name, string label, Vector2 position, Color color)
+    {
+        var node = Panel(parent, name, color, position, new Vector2(320, 96));
+        Text(node, name + "Label", label, 38, Cream, Vector2.Zero, new Vector2(300, 90), bold: true);
+        return node.AddComponent<Button>();
+    }
+}

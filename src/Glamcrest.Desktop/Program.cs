@@ -1,0 +1,118 @@
+using Glamcrest.Desktop.Automation;
+using Glamcrest.Desktop.Demo;
+using Glamcrest.Engine.Backends.Raylib;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Hosting;
+using Glamcrest.Engine.Timing;
+using Glamcrest.Game.Platform;
+using Glamcrest.Server;
+
+namespace Glamcrest.Desktop;
+
+internal static class Program
+{
+    public const int ExitBadArguments = 1;
+    public const int ExitNoDisplay = 2;
+    public const string ServerVariable = "GLAMCREST_SERVER";
+
+    private static int Main(string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"glamcrest: {error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return ExitBadArguments;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        // raylib aborts the whole process when it finds no display, so ask first.
+        if (!RaylibBackend.HasDisplay())
+        {
+            Console.Error.WriteLine("glamcrest: no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set). "
+                + "Run it in a desktop session, or under a virtual display: xvfb-run -a dotnet run --project src/Glamcrest.Desktop");
+            return ExitNoDisplay;
+        }
+        var serverUrl = options.Server ?? NonEmpty(Environment.GetEnvironmentVariable(ServerVariable));
+        if (serverUrl is not null && !DesktopOptions.IsServerUrl(serverUrl))
+        {
+            Console.Error.WriteLine($"glamcrest: {ServerVariable} needs an absolute http or https address, not '{serverUrl}'");
+            return ExitBadArguments;
+        }
+
+        using var answers = options.Automation ? AnswerChannel.Open() : null;
+        var contentApp = DesktopPaths.FindContent(AppContext.BaseDirectory, "app") ?? Path.Combine(AppContext.BaseDirectory, "content", "app");
+        var paths = DesktopPaths.Resolve(contentApp, options.DataDir, Environment.GetEnvironmentVariable);
+        try
+        {
+            Directory.CreateDirectory(paths.DataFolder);
+            Directory.CreateDirectory(paths.CacheFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"glamcrest: the data folder '{paths.DataFolder}' cannot be made: {e.Message}");
+            return ExitBadArguments;
+        }
+
+        GameServerHost? server = null;
+        ServerEndpoints endpoints;
+        if (serverUrl is not null)
+        {
+            endpoints = ServerEndpoints.ForServer(serverUrl);
+        }
+        else
+        {
+            try
+            {
+                var serverContent = DesktopPaths.FindContent(AppContext.BaseDirectory, "server") ?? "";
+                server = GameServerHost.StartAsync(new GameServerOptions { ContentRoot = serverContent }).GetAwaiter().GetResult();
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"glamcrest: the game server could not start: {e.Message}");
+                return 1;
+            }
+            endpoints = ServerEndpoints.ForServer(server.BaseUrl);
+        }
+        Log.Info($"data in {paths.DataFolder}, cache in {paths.CacheFolder}, content from {paths.ContentRoot}, server at {endpoints.ApiBase}");
+
+        try
+        {
+            return Run(options, paths, endpoints, answers);
+        }
+        finally
+        {
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    private static int Run(DesktopOptions options, AppPaths paths, ServerEndpoints endpoints, AnswerChannel? answers)
+    {
+        BackKeyBackend backend;
+        try
+        {
+            backend = new BackKeyBackend(new RaylibBackend(new WindowOptions("Glamcrest", options.Width, options.Height, TargetFps: 60)));
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"glamcrest: {e.Message}");
+            return ExitNoDisplay;
+        }
+        using var host = new GameHost(backend, new SystemClock(), new SeededRandom(options.Seed), new HostOptions { TargetFps = 60, ContentRoot = paths.ContentRoot });
+        InstallGame(host, paths, endpoints);
+        if (answers is not null)
+        {
+            StandardInputReader.Start(new AutomationDriver(host, answers.WriteLine, backend.PressBack));
+        }
+        host.Run();
+        return 0;
+    }
+
+    /// <summary>What the window shows: the engine demo until the game's own start-up takes its place.</summary>
+    private static void InstallGame(GameHost host, AppPaths paths, ServerEndpoints endpoints) => DemoScreen.Install(host);
+
+    private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
+}

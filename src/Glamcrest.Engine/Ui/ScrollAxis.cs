@@ -1,0 +1,7 @@
+namespace Glamcrest.Engine.Ui;
+
+public enum ScrollAxis
+{
+    Vertical,
+    Horizontal,
+}

@@ -1,0 +1,38 @@
+using Glamcrest.Game.Platform;
+
+namespace Glamcrest.Game;
+
+/// <summary>
+/// What the shell hands the game at start-up: folders, server addresses, the preferences store, web requests
+/// and the platform services (each left null gets its desktop implementation).
+/// </summary>
+public sealed class GameSetup
+{
+    /// <summary>The ad-mediation app key used when the remote configuration names none.</summary>
+    public const string DefaultAdsAppKey = "1d5c9e3a7";
+
+    /// <summary>A region whose players are asked for advertising consent.</summary>
+    public const string DefaultConsentRegion = "EEA";
+
+    public required AppPaths Paths { get; init; }
+
+    public required ServerEndpoints Endpoints { get; init; }
+
+    public required IPreferencesStore Preferences { get; init; }
+
+    public required IWebRequests Web { get; init; }
+
+    /// <summary>Remote configuration; by default the server's configuration object at <see cref="ServerEndpoints.ConfigUrl"/>.</summary>
+    public IRemoteConfigService? RemoteConfig { get; init; }
+
+    /// <summary>Advertising consent; by default the game's own consent form.</summary>
+    public IConsentService? Consent { get; init; }
+
+    public INetworkReachability? Network { get; init; }
+
+    /// <summary>The player's consent region; "NONE" never shows the consent form.</summary>
+    public string ConsentRegion { get; init; } = DefaultConsentRegion;
+
+    /// <summary>The ad-mediation SDK key, a deployment setting (the "app_key_ironsource" default).</summary>
+    public string AdsAppKey { get; init; } = DefaultAdsAppKey;
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Glamcrest.Engine.Hosting;
+using Glamcrest.Engine.Screens;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Menu;
+using Glamcrest.Game.Platform;
+using Glamcrest.Game.Platform.Desktop;
+
+namespace Glamcrest.Game;
+
+/// <summary>Wires the game into a host: services, the three screens in build order, then the loading screen.</summary>
+public static class GameStartup
+{
+    public const string LoadingScreenName = "Loading";
+    public const string MainMenuScreenName = "MainMenu";
+    public const string GamePlayScreenName = "GamePlay";
+
+    public static void Install(GameHost host, GameSetup setup)
+    {
+        PlayerPrefs.Store = setup.Preferences;
+
+        var services = host.Services;
+        services.Add(setup);
+        services.Add(setup.Paths);
+        services.Add(setup.Endpoints);
+        services.Add(setup.Preferences);
+        services.Add(setup.Web);
+        services.Add(setup.RemoteConfig ?? new HttpRemoteConfigService(setup.Web, setup.Endpoints.ConfigUrl, setup.Paths.DataFolder));
+        services.Add(setup.Consent ?? new LocalConsentService(host, setup.Paths.DataFolder, setup.ConsentRegion));
+        services.Add(setup.Network ?? new DesktopNetworkReachability(setup.Endpoints));
+
+        host.Screens.Register(LoadingScreenName, LoadingScreen.Build);
+        host.Screens.Register(MainMenuScreenName, MainMenuScreen.Build);
+        host.Screens.Register(GamePlayScreenName, BuildGamePlay);
+        host.Screens.Load(0);
+    }
+
+    // Stands in for the match screen until it exists.
+    private static void BuildGamePlay(Scene scene)
+    {
+        var canvas = Canvas.Create(scene, "GamePlayCanvas");
+        var label = canvas.Node.AddChild("Label");
+        label.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 80));
+        label.AddComponent<UiText>().Text = "GamePlay";
+    }
+}

@@ -1,0 +1,64 @@
+using Glamcrest.Engine.Core;
+using Glamcrest.Game.Platform;
+
+namespace Glamcrest.Game.Services;
+
+/// <summary>Gathers advertising consent before the main menu opens; one instance for the whole run.</summary>
+public sealed class CMPController : Component
+{
+    public static CMPController? instance;
+
+    protected override void Awake()
+    {
+        if (instance is { IsDestroyed: false } && instance != this)
+        {
+            Node.Destroy();
+            return;
+        }
+        instance = this;
+        Node.SurviveScreenChanges();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Updates the consent information and shows the form when needed; <paramref name="onComplete"/> runs exactly once, with empty text on success or the error message.</summary>
+    public void GatherConsent(Action<string>? onComplete)
+    {
+        var called = false;
+        void Complete(string? error)
+        {
+            if (called)
+            {
+                return;
+            }
+            called = true;
+            onComplete?.Invoke(error ?? "");
+        }
+
+        if (Host.Services.Find<IConsentService>() is not { } consent)
+        {
+            Complete("no consent service");
+            return;
+        }
+        consent.RequestConsentInfoUpdate(false, updateError =>
+        {
+            if (updateError is not null)
+            {
+                Complete(updateError);
+                return;
+            }
+            if (consent.CanRequestAds)
+            {
+                Complete(null);
+                return;
+            }
+            consent.LoadAndShowConsentFormIfRequired(Complete);
+        });
+    }
+}

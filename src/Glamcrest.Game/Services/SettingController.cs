@@ -1,0 +1,149 @@
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+
+namespace Glamcrest.Game.Services;
+
+/// <summary>
+/// The music, sound-effect and vibration switches of a screen's settings panel. The switches are stored flags
+/// (on when never written); switching one off is reported to analytics, switching it on is not.
+/// </summary>
+public sealed class SettingController : Component
+{
+    public const string VibrationKey = "VIBRATION";
+    public const string SoundKey = "SOUND";
+    public const string MusicKey = "MUSIC";
+
+    public static SettingController? instance;
+
+    public bool isVibrationOn = true;
+    public bool isSoundOn = true;
+    public bool isMusicOn = true;
+
+    public UiImage? musicIcon;
+    public UiImage? soundIcon;
+    public UiImage? vibrationIcon;
+    public Sprite? musicOnSprite;
+    public Sprite? musicOffSprite;
+    public Sprite? soundOnSprite;
+    public Sprite? soundOffSprite;
+    public Sprite? vibrationOnSprite;
+    public Sprite? vibrationOffSprite;
+    public RectTransform? settingPanel;
+
+    /// <summary>A stored switch; switches are on until the player turns them off.</summary>
+    public static bool IsOn(string key) => PlayerPrefs.GetBool(key, true);
+
+    public void GetSettingValue()
+    {
+        isVibrationOn = IsOn(VibrationKey);
+        isSoundOn = IsOn(SoundKey);
+        isMusicOn = IsOn(MusicKey);
+        ShowIcons();
+    }
+
+    public void MusicOnClick()
+    {
+        Music();
+        PlayTap();
+    }
+
+    public void SoundOnClick()
+    {
+        Sound();
+        PlayTap();
+    }
+
+    public void VibrationOnClick()
+    {
+        Vibration();
+        PlayTap();
+    }
+
+    public void Music()
+    {
+        isMusicOn = Toggle(MusicKey, isMusicOn, "setting_music_off");
+        if (SoundController.instance is { } sound)
+        {
+            if (isMusicOn)
+            {
+                sound.bgmSource.Play();
+            }
+            else
+            {
+                sound.bgmSource.Stop();
+            }
+        }
+        ShowIcons();
+    }
+
+    public void Sound()
+    {
+        isSoundOn = Toggle(SoundKey, isSoundOn, "setting_sound_off");
+        ShowIcons();
+    }
+
+    public void Vibration()
+    {
+        isVibrationOn = Toggle(VibrationKey, isVibrationOn, "setting_vibration_off");
+        ShowIcons();
+    }
+
+    /// <summary>The settings panel's rate button; the rating flow itself runs elsewhere.</summary>
+    public void EventClickRateInSetting() => LogTrackingEvent.instance?.LogEvent("rate_us_setting");
+
+    protected override void Awake()
+    {
+        if (instance is null or { IsDestroyed: true })
+        {
+            instance = this;
+        }
+        GetSettingValue();
+    }
+
+    protected override void Start() =>
+        settingPanel?.SetSize(new Vector2(550, Node.Scene?.Name == "MainMenu" ? 650 : 540));
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private static bool Toggle(string key, bool wasOn, string offEvent)
+    {
+        PlayerPrefs.SetBool(key, !wasOn);
+        if (wasOn)
+        {
+            LogTrackingEvent.instance?.LogEvent(offEvent);
+        }
+        return !wasOn;
+    }
+
+    private static void PlayTap()
+    {
+        if (SoundController.instance is { } sound)
+        {
+            sound.PlaySFX(sound.sfx_tap);
+        }
+    }
+
+    private void ShowIcons()
+    {
+        Show(musicIcon, isMusicOn ? musicOnSprite : musicOffSprite);
+        Show(soundIcon, isSoundOn ? soundOnSprite : soundOffSprite);
+        Show(vibrationIcon, isVibrationOn ? vibrationOnSprite : vibrationOffSprite);
+    }
+
+    private static void Show(UiImage? icon, Sprite? picture)
+    {
+        if (icon is not null)
+        {
+            icon.Sprite = picture;
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Hosting;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Platform;
+using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Services;
+
+namespace Glamcrest.Game.Tests.Foundation;
+
+/// <summary>
+/// The headless loop with the real preferences store and the real local analytics services on a temp folder,
+/// and the static entry points pointed at them. Disposing clears every static it set.
+/// </summary>
+internal sealed class FoundationGame : IDisposable
+{
+    public FoundationGame(int seed = 7, DateTime? localStart = null, bool socialInitialized = true)
+    {
+        Log.ToStandardError = false;
+        Folder = new TempFolder();
+        Store = new SqlitePreferencesStore(Folder.Path);
+        PlayerPrefs.Store = Store;
+        Game = HeadlessGame.Start(seed, new HostOptions { ContentRoot = Folder.File("content") }, localStart);
+        Sink = new JsonLinesEventSink(Folder.Path, Game.Clock);
+        Analytics = new LocalAnalyticsService(Sink);
+        Attribution = new LocalAttributionService(Sink);
+        Social = new LocalSocialService(Sink);
+        if (socialInitialized)
+        {
+            Social.Initialize(_ => { });
+        }
+        var services = Game.Host.Services;
+        services.Add<IAnalyticsService>(Analytics);
+        services.Add<IAttributionService>(Attribution);
+        services.Add<ISocialService>(Social);
+        services.Add<ITrackedEventFeed>(Sink);
+    }
+
+    public TempFolder Folder { get; }
+
+    public SqlitePreferencesStore Store { get; }
+
+    public HeadlessGame Game { get; }
+
+    public JsonLinesEventSink Sink { get; }
+
+    public LocalAnalyticsService Analytics { get; }
+
+    public LocalAttributionService Attribution { get; }
+
+    public LocalSocialService Social { get; }
+
+    public T Add<T>(string name, bool persistent = false) where T : Component, new()
+    {
+        var scene = persistent ? Game.Host.Screens.Persistent : Game.Host.Screens.Active;
+        return scene.CreateRoot(name).AddComponent<T>();
+    }
+
+    public LogTrackingEvent AddTracking() => Add<LogTrackingEvent>("Tracking", persistent: true);
+
+    /// <summary>Every line of a service's file, once the background writer has caught up.</summary>
+    public string[] Lines(string fileName)
+    {
+        Assert.True(Sink.Flush(TimeSpan.FromSeconds(10)), "the analytics writer did not catch up");
+        var path = Folder.File(fileName);
+        return System.IO.File.Exists(path) ? System.IO.File.ReadAllLines(path) : [];
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        Sink.Dispose();
+        Store.Dispose();
+        PlayerPrefs.Store = null!;
+        GameManager.instance = null;
+        LogTrackingEvent.instance = null;
+        SettingController.instance = null;
+        SoundController.instance = null;
+        FirebaseController.instance = null;
+        Folder.Dispose();
+    }
+}
