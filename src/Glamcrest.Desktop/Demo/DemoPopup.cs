@@ -52,7 +52,7 @@ public sealed class DemoPopup : Component
         Content.ScaleTo(Vector2.Zero, CloseSeconds, Ease.InBack).OnComplete(() => Node.SetActive(false));
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (IsOpen && Host.Input.BackPressed)
         {

@@ -76,7 +76,8 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
 
     public void OnDrag(PointerEvent e)
     {
-        var along = Axis == ScrollAxis.Vertical ? e.Delta.Y : -e.Delta.X;
+        // Frame y runs down: a finger moving up (or left) moves the content towards its end.
+        var along = Axis == ScrollAxis.Vertical ? -e.Delta.Y : -e.Delta.X;
         SetOffset(offset + along);
         if (Time.DeltaTime > 0)
         {

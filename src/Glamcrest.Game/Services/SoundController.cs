@@ -1,6 +1,5 @@
 using Glamcrest.Engine.Audio;
 using Glamcrest.Engine.Core;
-using Glamcrest.Game.Platform;
 
 namespace Glamcrest.Game.Services;
 
@@ -164,7 +163,7 @@ public sealed class SoundController : Component
 
     private AudioClip? Load(string name)
     {
-        var root = Host.Services.Find<AppPaths>()?.ContentRoot ?? Host.Options.ContentRoot;
+        var root = Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? Host.Options.ContentRoot;
         var path = Path.Combine(root, "sounds", name + ".wav");
         var clip = Host.Audio.Load(path);
         if (clip is null)

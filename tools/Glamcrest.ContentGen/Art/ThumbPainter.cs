@@ -26,7 +26,7 @@ internal static class ThumbPainter
                 r.Inflate(4, 4);
                 return Picture.Draw(Size, Size, c =>
                 {
-                    Fit(c, r, Size - 8, Size - 8);
+                    Fit(c, r, Size - 8, Size - 8, 4, 4);
                     using (var shadow = new SKPaint { ImageFilter = SKImageFilter.CreateDropShadow(0, 3, 3, 3, new SKColor(80, 40, 70, 90)) })
                     {
                         c.SaveLayer(shadow);
@@ -70,9 +70,7 @@ internal static class ThumbPainter
     public static void Fit(SKCanvas c, SKRect region, float boxW, float boxH, float offsetX = 0, float offsetY = 0)
     {
         var scale = MathF.Min(boxW / region.Width, boxH / region.Height);
-        var dx = offsetX + (boxW - region.Width * scale) / 2 + (Size - boxW) / 2 * (offsetX == 0 && boxW < Size ? 1 : 0);
-        var dy = offsetY + (boxH - region.Height * scale) / 2 + (Size - boxH) / 2 * (offsetY == 0 && boxH < Size ? 1 : 0);
-        c.Translate(dx, dy);
+        c.Translate(offsetX + (boxW - region.Width * scale) / 2, offsetY + (boxH - region.Height * scale) / 2);
         c.Scale(scale);
         c.Translate(-region.Left, -region.Top);
     }

@@ -10,7 +10,7 @@ internal static class TopicBook
 
     public static readonly TopicDef[] All =
     {
-        new(Tutorial, "date", "First Date", "Buổi hẹn đầu tiên", 0, false, new[] { "picnic", "valentine", "garden" }, new[]
+        new(Tutorial, "date", "First Date", "Buổi hẹn đầu tiên", 0, false, new[] { "picnic", "garden", "gala" }, new[]
         {
             ("Sweet First Date", "Hẹn hò ngọt ngào", "Your first date is tonight! Pick a cute dress, pretty shoes and a soft look.", "Tối nay là buổi hẹn đầu tiên! Hãy chọn một chiếc váy dễ thương, đôi giày xinh và lớp trang điểm nhẹ nhàng."),
             ("Dinner for Two", "Bữa tối cho hai người", "A candle-lit dinner calls for something romantic.", "Bữa tối dưới ánh nến cần một bộ trang phục thật lãng mạn."),
@@ -25,7 +25,7 @@ internal static class TopicBook
             ("First Day of Class", "Ngày đầu đi học", "Smart, preppy and ready to make new friends.", "Lịch sự, năng động và sẵn sàng kết bạn mới."),
             ("Library Date", "Hẹn ở thư viện", "Plaid, knits and a bookish charm.", "Kẻ caro, áo len và vẻ đẹp mọt sách."),
         }),
-        new(102, "beach", "Beach Party", "Tiệc bãi biển", 1, false, new[] { "carnival", "picnic", "fairy" }, new[]
+        new(102, "beach", "Beach Party", "Tiệc bãi biển", 1, false, new[] { "picnic", "fairy", "kpop" }, new[]
         {
             ("Sunset Beach Party", "Tiệc biển hoàng hôn", "Bright prints and breezy shapes for dancing on the sand.", "Họa tiết tươi sáng và dáng áo bay bổng để nhảy múa trên cát."),
             ("Tropical Holiday", "Kỳ nghỉ nhiệt đới", "Pack your sunhat: it's island time!", "Mang theo mũ rộng vành: đến giờ ra đảo rồi!"),
@@ -35,7 +35,7 @@ internal static class TopicBook
             ("Latte Afternoon", "Buổi chiều latte", "Warm neutrals and cosy layers for a slow afternoon.", "Tông màu trung tính ấm áp và nhiều lớp ấm cúng cho buổi chiều thư thả."),
             ("Barista Contest", "Cuộc thi pha chế", "Look effortlessly chic behind the counter.", "Trông thật sành điệu mà tự nhiên sau quầy pha chế."),
         }),
-        new(104, "kpop", "K-Pop Stage", "Sân khấu K-Pop", 5, false, new[] { "rock", "space", "carnival" }, new[]
+        new(104, "kpop", "K-Pop Stage", "Sân khấu K-Pop", 5, false, new[] { "rock", "space", "beach" }, new[]
         {
             ("Debut Stage", "Sân khấu ra mắt", "Sparkle, neon and attitude: it's your debut!", "Lấp lánh, neon và thần thái: đây là màn ra mắt của bạn!"),
             ("Music Video Shoot", "Quay MV", "A bold look that pops on camera.", "Một phong cách táo bạo thật nổi bật trước ống kính."),
@@ -60,7 +60,7 @@ internal static class TopicBook
             ("Snowy Getaway", "Kỳ nghỉ tuyết", "Warm, festive and ready for snowball fights.", "Ấm áp, rộn ràng và sẵn sàng ném bóng tuyết."),
             ("Holiday Party", "Tiệc mừng lễ", "Red, white and a little sparkle for the season.", "Đỏ, trắng và một chút lấp lánh cho mùa lễ hội."),
         }),
-        new(109, "rock", "Rock Concert", "Đêm nhạc rock", 25, false, new[] { "kpop", "halloween", "office" }, new[]
+        new(109, "rock", "Rock Concert", "Đêm nhạc rock", 25, false, new[] { "kpop", "office", "autumn" }, new[]
         {
             ("Front Row", "Hàng ghế đầu", "Black, red and loud: you're at the front row.", "Đen, đỏ và thật cá tính: bạn đang ở hàng đầu."),
             ("Backstage Pass", "Vé vào hậu trường", "Meet the band in your edgiest look.", "Gặp ban nhạc trong phong cách cá tính nhất."),
@@ -70,7 +70,7 @@ internal static class TopicBook
             ("Red Carpet", "Thảm đỏ", "Gold, gowns and glamour for the cameras.", "Vàng kim, váy dạ hội và vẻ quyến rũ trước ống kính."),
             ("Charity Ball", "Dạ tiệc từ thiện", "An evening of elegance and sparkle.", "Một buổi tối thanh lịch và lấp lánh."),
         }),
-        new(Wedding, "wedding", "Dream Wedding", "Đám cưới trong mơ", 35, false, new[] { "garden", "gala", "sakura" }, new[]
+        new(Wedding, "wedding", "Dream Wedding", "Đám cưới trong mơ", 35, false, new[] { "garden", "gala", "date" }, new[]
         {
             ("The Big Day", "Ngày trọng đại", "Lace, veils and soft gold for the bride.", "Ren, khăn voan và sắc vàng dịu dàng cho cô dâu."),
             ("Bridesmaid Duty", "Phù dâu xinh đẹp", "Pretty enough for the photos, never outshining the bride.", "Đủ xinh cho những tấm ảnh, nhưng không lấn át cô dâu."),
@@ -80,7 +80,7 @@ internal static class TopicBook
             ("Masquerade Waltz", "Điệu valse hóa trang", "Rich velvet, lace and a mysterious mask.", "Nhung sang trọng, ren và chiếc mặt nạ bí ẩn."),
             ("Royal Portrait", "Chân dung hoàng gia", "Pose for a portrait worthy of a museum.", "Tạo dáng cho bức chân dung xứng đáng treo ở bảo tàng."),
         }),
-        new(111, "fairy", "Fairy Forest", "Khu rừng thần tiên", 50, false, new[] { "garden", "space", "sakura" }, new[]
+        new(111, "fairy", "Fairy Forest", "Khu rừng thần tiên", 50, false, new[] { "garden", "space", "date" }, new[]
         {
             ("Moonlit Glade", "Trảng cỏ ánh trăng", "Leaves, wings and a sprinkle of magic.", "Lá cây, đôi cánh và một chút phép màu."),
             ("Fairy Queen", "Nữ hoàng tiên", "Rule the forest in petals and sparkle.", "Cai quản khu rừng bằng cánh hoa và ánh lấp lánh."),

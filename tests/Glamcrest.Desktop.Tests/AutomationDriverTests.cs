@@ -1,0 +1,152 @@
+using Glamcrest.Desktop.Demo;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+
+namespace Glamcrest.Desktop.Tests;
+
+[Collection(PlayerPrefsCollection.Name)]
+public sealed class AutomationDriverTests : IDisposable
+{
+    private readonly DriverHarness harness = new(game => DemoScreen.Install(game.Host));
+
+    public void Dispose() => harness.Dispose();
+
+    [Fact]
+    public void TapOpensThePopupThroughTheButton()
+    {
+        DriverHarness.Ok(harness.Send("tap OpenPopup"));
+        DriverHarness.Ok(harness.Send("until PopupContent shown 2"));
+
+        Assert.True(harness.Game.Find("Popup")!.GetComponent<DemoPopup>()!.IsOpen);
+    }
+
+    [Fact]
+    public void TapOnALabelReachesTheButtonBehindIt()
+    {
+        DriverHarness.Ok(harness.Send("tap OpenPopupLabel"));
+
+        Assert.True(harness.Game.Find("Popup")!.GetComponent<DemoPopup>()!.IsOpen);
+    }
+
+    [Fact]
+    public void TapOnACoveredNodeNamesWhatCoversItAndDoesNothing()
+    {
+        var popup = harness.Game.Find("Popup")!.GetComponent<DemoPopup>()!;
+        DriverHarness.Ok(harness.Send("tap OpenPopup"));
+        harness.Send("wait 0.5");
+        var opened = 0;
+        harness.Game.Find("OpenPopup")!.GetComponent<Button>()!.OnClick += () => opened++;
+
+        var error = DriverHarness.Error(harness.Send("tap DemoCanvas/OpenPopup"));
+
+        Assert.Contains("'DemoCanvas/OpenPopup' is covered by 'PopupCanvas/Popup/PopupBackdrop'", error, StringComparison.Ordinal);
+        harness.Game.AdvanceFrames(3);
+        Assert.Equal(0, opened);
+        Assert.True(popup.IsOpen);
+    }
+
+    [Fact]
+    public void BackClosesThePopupAsTheBackKeyWould()
+    {
+        harness.Send("tap OpenPopup");
+        harness.Send("until PopupContent shown");
+
+        DriverHarness.Ok(harness.Send("back"));
+        DriverHarness.Ok(harness.Send("until Popup hidden 1"));
+
+        Assert.False(harness.Game.Find("Popup")!.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("tap NoSuchNode", "no node 'NoSuchNode'")]
+    [InlineData("tap Popup", "'PopupCanvas/Popup' is not shown")]
+    [InlineData("tree Nowhere", "no node 'Nowhere'")]
+    [InlineData("dance", "unknown command 'dance'")]
+    [InlineData("until PopupContent shown 0.5", "'PopupContent' was not shown within 0.5 s")]
+    [InlineData("pref WIN_COUNTED", "the preferences store is not open")]
+    public void FailuresAnswerAnErrorAndTheGameGoesOn(string line, string expected)
+    {
+        PlayerPrefs.Store = null!;
+
+        Assert.Contains(expected, DriverHarness.Error(harness.Send(line)), StringComparison.Ordinal);
+
+        DriverHarness.Ok(harness.Send("tap OpenPopup"));
+        Assert.False(harness.Game.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void CommandsRunInOrderAndWaitDoesNotHoldTheLoop()
+    {
+        var frames = harness.Game.Host.Time.FrameCount;
+        harness.Driver.Submit("wait 1");
+        harness.Driver.Submit("tap OpenPopup");
+
+        Assert.True(harness.Game.AdvanceUntil(() => harness.Answers.Count == 2, maxSeconds: 3));
+        var elapsed = harness.Game.Host.Time.FrameCount - frames;
+        Assert.InRange(elapsed, 60, 66);
+        Assert.All(harness.Answers, a => Assert.StartsWith("{\"ok\":true", a, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TreeListsNamesPathsShownRectanglesAndTexts()
+    {
+        var tree = harness.Send("tree");
+
+        DriverHarness.Ok(tree);
+        Assert.Equal("Demo", tree.GetProperty("screen").GetString());
+        var nodes = tree.GetProperty("nodes").EnumerateArray().ToDictionary(n => n.GetProperty("path").GetString()!);
+        var title = nodes["DemoCanvas/DemoTitle"];
+        Assert.Equal("DemoTitle", title.GetProperty("name").GetString());
+        Assert.Equal("Glamcrest", title.GetProperty("text").GetString());
+        Assert.True(title.GetProperty("shown").GetBoolean());
+        Assert.Equal("Phối đồ, trang điểm, giành vương miện!", nodes["DemoCanvas/TaglineVi"].GetProperty("text").GetString());
+        Assert.False(nodes["PopupCanvas/Popup"].GetProperty("shown").GetBoolean());
+
+        // The button's rectangle is where the layout put it: 320 x 96 centred 560 units below the frame centre.
+        var rect = nodes["DemoCanvas/OpenPopup"].GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+        Assert.Equal(new[] { 375f - 160, 667f + 560 - 48, 320, 96 }, rect);
+    }
+
+    [Fact]
+    public void ShotWritesAPicture()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"glamcrest-shot-{Guid.NewGuid():N}", "demo.png");
+        try
+        {
+            var answer = harness.Send($"shot \"{file}\"");
+
+            DriverHarness.Ok(answer);
+            Assert.Equal(file, answer.GetProperty("file").GetString());
+            Assert.True(new FileInfo(file).Length > 0);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void QuitAnswersThenStopsTheLoopAndLaterLinesAreIgnored()
+    {
+        harness.Driver.Submit("quit");
+        harness.Driver.Submit("tree");
+        harness.Game.AdvanceFrames(3);
+
+        Assert.Equal(["{\"ok\":true}"], harness.Answers);
+        Assert.True(harness.Game.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void EndOfInputQuitsOnceQueuedCommandsAreDone()
+    {
+        harness.Driver.Submit("wait 0.5");
+        harness.Driver.EndOfInput();
+        harness.Game.AdvanceFrames(10);
+        Assert.False(harness.Game.Host.QuitRequested);
+
+        harness.Game.Advance(0.6);
+
+        Assert.Single(harness.Answers);
+        Assert.True(harness.Game.Host.QuitRequested);
+    }
+}

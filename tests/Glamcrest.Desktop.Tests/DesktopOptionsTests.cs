@@ -1,0 +1,49 @@
+namespace Glamcrest.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void NoArgumentsGiveThePortraitWindowAndNoOverrides()
+    {
+        var o = DesktopOptions.Parse([], out var error);
+
+        Assert.NotNull(o);
+        Assert.Equal("", error);
+        Assert.Equal((540, 960), (o.Width, o.Height));
+        Assert.False(o.Automation);
+        Assert.Null(o.DataDir);
+        Assert.Null(o.Server);
+        Assert.Null(o.Seed);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var o = DesktopOptions.Parse(["--automation", "--data-dir", "/tmp/g", "--server=http://127.0.0.1:5080", "--seed", "-42", "--window", "600x1000"], out _);
+
+        Assert.NotNull(o);
+        Assert.True(o.Automation);
+        Assert.Equal("/tmp/g", o.DataDir);
+        Assert.Equal("http://127.0.0.1:5080", o.Server);
+        Assert.Equal(-42, o.Seed);
+        Assert.Equal((600, 1000), (o.Width, o.Height));
+    }
+
+    [Theory]
+    [InlineData("--fullscreen", "unknown option '--fullscreen'")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--seed abc", "--seed needs a whole number")]
+    [InlineData("--window 540", "--window needs WIDTHxHEIGHT")]
+    [InlineData("--window 0x960", "--window needs WIDTHxHEIGHT")]
+    [InlineData("--window -540x960", "--window needs WIDTHxHEIGHT")]
+    [InlineData("--server ftp://example.org", "--server needs an absolute http or https address")]
+    [InlineData("--server localhost:5080", "--server needs an absolute http or https address")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    public void BadArgumentsAreRefusedWithTheReason(string line, string expected)
+    {
+        var o = DesktopOptions.Parse(line.Split(' '), out var error);
+
+        Assert.Null(o);
+        Assert.Contains(expected, error, StringComparison.Ordinal);
+    }
+}

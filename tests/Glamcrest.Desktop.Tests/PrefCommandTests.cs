@@ -1,0 +1,43 @@
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Platform.Desktop;
+
+namespace Glamcrest.Desktop.Tests;
+
+[Collection(PlayerPrefsCollection.Name)]
+public sealed class PrefCommandTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("glamcrest-prefs-").FullName;
+    private readonly SqlitePreferencesStore store;
+    private readonly DriverHarness harness = new();
+
+    public PrefCommandTests()
+    {
+        store = new SqlitePreferencesStore(folder);
+        PlayerPrefs.Store = store;
+    }
+
+    public void Dispose()
+    {
+        PlayerPrefs.Store = null!;
+        harness.Dispose();
+        store.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void PrefReadsEachKindOfValueAndNullForAMissingKey()
+    {
+        store.SetInt("WIN_COUNTED", 12);
+        store.SetFloat("MUSIC_VOLUME", 0.5f);
+        store.SetString("PLAYER_NAME", "Lan Anh");
+        store.SetString("EMPTY_NAME", "");
+
+        Assert.Equal(12, harness.Send("pref WIN_COUNTED").GetProperty("value").GetInt32());
+        Assert.Equal(0.5f, harness.Send("pref MUSIC_VOLUME").GetProperty("value").GetSingle());
+        Assert.Equal("Lan Anh", harness.Send("pref PLAYER_NAME").GetProperty("value").GetString());
+        Assert.Equal("", harness.Send("pref EMPTY_NAME").GetProperty("value").GetString());
+        var missing = harness.Send("pref NO_SUCH_KEY");
+        DriverHarness.Ok(missing);
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, missing.GetProperty("value").ValueKind);
+    }
+}

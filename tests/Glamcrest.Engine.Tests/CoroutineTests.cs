@@ -1,0 +1,85 @@
+using Glamcrest.Engine.Coroutines;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Hosting;
+
+namespace Glamcrest.Engine.Tests;
+
+public class CoroutineTests
+{
+    private sealed class Runner : Component
+    {
+        public List<long> Frames { get; } = [];
+
+        public IEnumerator<Wait> Seconds(double s)
+        {
+            Frames.Add(Time.FrameCount);
+            yield return Wait.Seconds(s);
+            Frames.Add(Time.FrameCount);
+        }
+
+        public IEnumerator<Wait> Nested()
+        {
+            yield return Wait.For(Seconds(0.5));
+            Frames.Add(-1);
+        }
+    }
+
+    private static (HeadlessGame, Runner) Start()
+    {
+        var game = HeadlessGame.Start();
+        Runner? runner = null;
+        game.Host.Screens.Register("S", s => runner = s.CreateRoot("R").AddComponent(new Runner()));
+        game.Host.Screens.Load("S");
+        game.AdvanceFrames(1);
+        return (game, runner!);
+    }
+
+    [Theory]
+    [InlineData(1.0, 60)]
+    [InlineData(0.5, 30)]
+    [InlineData(0.0, 1)]
+    [InlineData(0.02, 2)]
+    public void A_wait_of_seconds_resumes_on_the_first_frame_at_or_after_it(double seconds, int frames)
+    {
+        var (game, runner) = Start();
+        runner.StartCoroutine(runner.Seconds(seconds));
+        var started = runner.Frames[0];
+        game.AdvanceFrames(frames - 1);
+        Assert.Single(runner.Frames);
+        game.AdvanceFrames(1);
+        Assert.Equal(started + frames, runner.Frames[1]);
+    }
+
+    [Fact]
+    public void Until_and_nested_sequences()
+    {
+        var (game, runner) = Start();
+        var flag = false;
+        var done = false;
+        IEnumerator<Wait> WaitFlag()
+        {
+            yield return Wait.Until(() => flag);
+            done = true;
+        }
+        runner.StartCoroutine(WaitFlag());
+        runner.StartCoroutine(runner.Nested());
+        game.AdvanceFrames(10);
+        Assert.False(done);
+        flag = true;
+        game.AdvanceFrames(1);
+        Assert.True(done);
+        game.AdvanceFrames(30);
+        Assert.Contains(-1L, runner.Frames);
+    }
+
+    [Fact]
+    public void A_sequence_stops_with_its_component()
+    {
+        var (game, runner) = Start();
+        runner.StartCoroutine(runner.Seconds(0.5));
+        runner.Enabled = false;
+        game.AdvanceFrames(60);
+        Assert.Single(runner.Frames);
+        Assert.Equal(0, game.Host.Coroutines.Count);
+    }
+}

@@ -1,0 +1,199 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Platform.Desktop;
+
+namespace Glamcrest.Game.Tests.Foundation;
+
+[Collection(FoundationCollection.Name)]
+public sealed partial class GameManagerTests : IDisposable
+{
+    private readonly FoundationGame f = new();
+
+    public void Dispose() => f.Dispose();
+
+    private GameManager StartWallet(Action<FirebaseController>? configure = null, int avatars = 0)
+    {
+        var config = f.Add<FirebaseController>("Firebase", persistent: true);
+        configure?.Invoke(config);
+        var wallet = f.Add<GameManager>("GameManager");
+        for (var i = 0; i < avatars; i++)
+        {
+            wallet.sampleAvatars.Add(new Sprite(Texture.Solid(2, 2, Engine.Core.Color.White), name: "avatar" + i));
+        }
+        f.Game.AdvanceFrames(1);
+        return wallet;
+    }
+
+    [GeneratedRegex("^Player[0-9]{6}$")]
+    private static partial Regex DefaultNamePattern();
+
+    [Fact]
+    public void FirstRunStartsWithTheConfiguredBalancesNoTrophiesAvatarZeroAndADefaultName()
+    {
+        var wallet = StartWallet(avatars: 3);
+        Assert.Equal(1000, wallet.softCurrency);
+        Assert.Equal(10, wallet.hardCurrency);
+        Assert.Equal(0, wallet.trophies);
+        Assert.Same(wallet.sampleAvatars[0], wallet.playerAvatar);
+        var stored = PlayerPrefs.GetString(GameManager.PlayerNameKey);
+        Assert.Matches(DefaultNamePattern(), stored);
+        Assert.Equal(stored, wallet.playerName);
+        Assert.Equal(stored, wallet.defaultName);
+        Assert.Equal(1000, PlayerPrefs.GetInt(GameManager.SoftCurrencyKey));
+        Assert.Equal(10, PlayerPrefs.GetInt(GameManager.HardCurrencyKey));
+        Assert.False(PlayerPrefs.HasKey(GameManager.WinCountedKey));
+    }
+
+    [Fact]
+    public void FetchedStartingBalancesApplyWhenConfigurationArrivedFirst()
+    {
+        var wallet = StartWallet(c =>
+        {
+            c.init_softCurrency = 2500;
+            c.init_hardCurrency = 40;
+        });
+        Assert.Equal((2500, 40), (wallet.softCurrency, wallet.hardCurrency));
+    }
+
+    [Fact]
+    public void AStoredProfileIsLoadedAndAStoredNameNeverReplaced()
+    {
+        PlayerPrefs.SetString(GameManager.PlayerNameKey, "Trang");
+        PlayerPrefs.SetInt(GameManager.SoftCurrencyKey, 0);
+        PlayerPrefs.SetInt(GameManager.HardCurrencyKey, 3);
+        PlayerPrefs.SetInt(GameManager.WinCountedKey, 12);
+        PlayerPrefs.SetInt(GameManager.AvatarIdKey, 2);
+        var wallet = StartWallet(avatars: 3);
+        Assert.Equal("Trang", wallet.playerName);
+        Assert.Equal("Trang", PlayerPrefs.GetString(GameManager.PlayerNameKey));
+        Assert.Matches(DefaultNamePattern(), wallet.defaultName);
+        Assert.Equal((0, 3, 12), (wallet.softCurrency, wallet.hardCurrency, wallet.trophies));
+        Assert.Same(wallet.sampleAvatars[2], wallet.playerAvatar);
+    }
+
+    [Fact]
+    public void ANegativeBalanceIsStoredAndShown()
+    {
+        var wallet = StartWallet();
+        var label = f.Add<UiText>("SoftLabel");
+        label.Node.AddComponent<WalletLabel>().Counter = WalletCounter.SoftCurrency;
+        Assert.Equal("1000", label.Text);
+        wallet.softCurrencyChanged = wallet.softCurrencyChanged - 1200;
+        Assert.Equal(-200, wallet.softCurrency);
+        Assert.Equal(-200, PlayerPrefs.GetInt(GameManager.SoftCurrencyKey));
+        Assert.Equal("-200", label.Text);
+    }
+
+    [Fact]
+    public void EveryExistingCounterFollowsItsValueAndADestroyedOneIsLeftAlone()
+    {
+        var wallet = StartWallet();
+        var soft = f.Add<UiText>("Soft");
+        soft.Node.AddComponent<WalletLabel>().Counter = WalletCounter.SoftCurrency;
+        var hard = f.Add<UiText>("Hard");
+        hard.Node.AddComponent<WalletLabel>().Counter = WalletCounter.HardCurrency;
+        var trophies = f.Add<UiText>("Trophies");
+        trophies.Node.AddComponent<WalletLabel>().Counter = WalletCounter.Trophies;
+        var gone = f.Add<UiText>("Gone");
+        gone.Node.AddComponent<WalletLabel>().Counter = WalletCounter.SoftCurrency;
+        gone.Node.Destroy();
+        f.Game.AdvanceFrames(1);
+
+        wallet.softCurrencyChanged += 5;
+        wallet.hardCurrencyChanged -= 2;
+        PlayerPrefs.SetInt(GameManager.WinCountedKey, 4);
+        wallet.trophiesChanged = 4;
+        Assert.Equal(("1005", "8", "4"), (soft.Text, hard.Text, trophies.Text));
+        Assert.Equal("1000", gone.Text);
+    }
+
+    [Fact]
+    public void ChangesReportTheStoredValuesAsUserProperties()
+    {
+        var wallet = StartWallet();
+        wallet.softCurrencyChanged = 1500;
+        wallet.hardCurrencyChanged = 7;
+        PlayerPrefs.SetInt(GameManager.WinCountedKey, 9);
+        wallet.trophiesChanged = 3;
+        var properties = f.Lines(LocalAnalyticsService.FileName)
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("type").GetString() == "user_property")
+            .Select(e => (e.GetProperty("name").GetString(), e.GetProperty("value").GetString()))
+            .ToList();
+        Assert.Equal(("cur_gem", "7"), properties.Last(p => p.Item1 == "cur_gem"));
+        Assert.Equal(("cur_trophy", "9"), properties[^1]);
+        Assert.Contains(("cur_gem", "1500"), properties);
+    }
+
+    [Fact]
+    public void GetValueShowsKeysWrittenDirectlySinceTheLastReload()
+    {
+        var wallet = StartWallet();
+        PlayerPrefs.SetInt(GameManager.WinCountedKey, 21);
+        PlayerPrefs.SetInt(GameManager.SoftCurrencyKey, 77);
+        PlayerPrefs.SetString(GameManager.PlayerNameKey, "Mai");
+        Assert.Equal(0, wallet.trophies);
+        wallet.GetValue();
+        Assert.Equal((21, 77, "Mai"), (wallet.trophies, wallet.softCurrency, wallet.playerName));
+    }
+
+    [Fact]
+    public void AvatarThresholdsComeFromTheConfigurationText()
+    {
+        var wallet = StartWallet();
+        Assert.Equal(
+            [0, 0, 7, 7, 10, 10, 20, 20, 26, 26, 37, 37, 44, 44, 53, 53, 63, 63, 72, 72, 82, 82, 90, 90, 99, 99, 109, 109, 121, 128, 138],
+            wallet.levelUnlock);
+    }
+
+    [Fact]
+    public void CollectedRewardsKeepRepeatsAndSurviveARestart()
+    {
+        var wallet = StartWallet();
+        wallet.SaveCollectedReward(3);
+        wallet.SaveCollectedReward(3);
+        wallet.SaveCollectedReward(8);
+        Assert.True(wallet.FindCollectedReward(3));
+        Assert.False(wallet.FindCollectedReward(4));
+        Assert.Equal([3, 3, 8], PlayerPrefs.GetIntList(GameManager.SaveCollectedRewardKey));
+
+        wallet.Node.Destroy();
+        f.Game.AdvanceFrames(1);
+        var again = f.Add<GameManager>("GameManager2");
+        f.Game.AdvanceFrames(1);
+        Assert.Equal([3, 3, 8], again.saveCollectedReward);
+    }
+
+    [Fact]
+    public void ALaterCopyDestroysItselfAndTheFirstSurvivesScreenChanges()
+    {
+        var wallet = StartWallet();
+        Assert.Same(f.Game.Host.Screens.Persistent, wallet.Node.Scene);
+        var copy = f.Add<GameManager>("Copy");
+        f.Game.AdvanceFrames(1);
+        Assert.True(copy.Node.IsDestroyed);
+        Assert.Same(wallet, GameManager.instance);
+    }
+
+    [Theory]
+    [InlineData(0f, 480f, 2400f, 7f)]
+    [InlineData(50f, 160f, 1334f, 57f)]
+    [InlineData(50f, 320f, 2668f, 57f)]
+    [InlineData(60f, 480f, 1920f, 132.0625f)]
+    public void SafeAreaTurnsTheBannerIntoReferenceUnits(float banner, float dpi, float height, float expected)
+    {
+        Assert.Equal(expected, GameManager.GetSafeArea(banner, dpi, height), 3);
+    }
+
+    [Fact]
+    public void ArrayToListCopiesInOrder()
+    {
+        int[] source = [4, 1, 4];
+        var list = GameManager.ArrayToList(source);
+        source[0] = 9;
+        Assert.Equal([4, 1, 4], list);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Globalization;
+using Glamcrest.Engine.Core;
+using Glamcrest.Game.Platform.Desktop;
+using Microsoft.Data.Sqlite;
+
+namespace Glamcrest.Game.Tests.Foundation;
+
+/// <summary>
+/// A child process writes numbered values and is killed (SIGKILL) at random moments; every value whose write had
+/// returned must still be there, in a file that passes SQLite's integrity check.
+/// </summary>
+public sealed class PreferencesCrashTests : IDisposable
+{
+    private const int Rounds = 50;
+    private readonly TempFolder folder = new();
+
+    public PreferencesCrashTests() => Log.ToStandardError = false;
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void EveryReturnedWriteSurvivesAKill()
+    {
+        var writer = Path.Combine(AppContext.BaseDirectory, "Glamcrest.PrefsCrashWriter.dll");
+        Assert.True(File.Exists(writer), $"the crash writer is not built next to the tests ({writer})");
+        var random = new Random(20240611);
+        var confirmed = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            confirmed = RunAndKill(writer, confirmed + 1, random.Next(0, 40)) ?? confirmed;
+
+            using (var connection = new SqliteConnection($"Data Source={folder.File("prefs.db")};Pooling=False"))
+            {
+                connection.Open();
+                using var check = connection.CreateCommand();
+                check.CommandText = "PRAGMA integrity_check";
+                Assert.Equal("ok", check.ExecuteScalar());
+            }
+            using var store = new SqlitePreferencesStore(folder.Path);
+            for (var i = 1; i <= confirmed; i++)
+            {
+                Assert.Equal(i, store.GetInt("v" + i.ToString(CultureInfo.InvariantCulture), -1));
+            }
+        }
+        Assert.Empty(Directory.GetFiles(folder.Path, "*corrupt*"));
+        Assert.True(confirmed > Rounds, $"only {confirmed} writes returned in {Rounds} rounds");
+    }
+
+    /// <summary>Starts the writer, lets it write for a few milliseconds, kills it; returns the last confirmed value.</summary>
+    private int? RunAndKill(string writer, int start, int millisecondsAfterFirstWrite)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(writer);
+        info.ArgumentList.Add(folder.Path);
+        info.ArgumentList.Add(start.ToString(CultureInfo.InvariantCulture));
+        using var process = Process.Start(info)!;
+        int? last = null;
+        var firstWrite = new ManualResetEventSlim();
+        var gate = new object();
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is { } line && line.StartsWith("ok ", StringComparison.Ordinal) && int.TryParse(line.AsSpan(3), CultureInfo.InvariantCulture, out var n))
+            {
+                lock (gate)
+                {
+                    last = n;
+                }
+                firstWrite.Set();
+            }
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        Assert.True(firstWrite.Wait(TimeSpan.FromSeconds(20)) || process.HasExited, "the writer never wrote");
+        Assert.False(process.HasExited, "the writer stopped by itself");
+        Thread.Sleep(millisecondsAfterFirstWrite);
+        process.Kill();
+        process.WaitForExit();
+        lock (gate)
+        {
+            return last;
+        }
+    }
+}

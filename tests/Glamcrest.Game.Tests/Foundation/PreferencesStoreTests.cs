@@ -1,0 +1,252 @@
+using Glamcrest.Engine.Core;
+using Glamcrest.Game.Platform.Desktop;
+using Microsoft.Data.Sqlite;
+
+namespace Glamcrest.Game.Tests.Foundation;
+
+public sealed class PreferencesStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public PreferencesStoreTests() => Log.ToStandardError = false;
+
+    public void Dispose() => folder.Dispose();
+
+    private SqlitePreferencesStore Open() => new(folder.Path);
+
+    /// <summary>Writes with one store, reads with a fresh one, so every read comes from the file.</summary>
+    private T RoundTrip<T>(Action<SqlitePreferencesStore> write, Func<SqlitePreferencesStore, T> read)
+    {
+        using (var store = Open())
+        {
+            write(store);
+        }
+        using var reopened = Open();
+        return read(reopened);
+    }
+
+    [Fact]
+    public void MissingIntegerGivesTheDefaultUntilWrittenEvenAsZero()
+    {
+        using var store = Open();
+        Assert.Equal(20, store.GetInt("LEVEL", 20));
+        Assert.Equal(0, store.GetInt("LEVEL"));
+        store.SetInt("LEVEL", 0);
+        Assert.Equal(0, store.GetInt("LEVEL", 20));
+        Assert.Equal(0, RoundTrip(_ => { }, s => s.GetInt("LEVEL", 20)));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    public void FlagsAreIntegersTrueOnlyWhenOne(int stored, bool expected)
+    {
+        Assert.Equal(expected, RoundTrip(s => s.SetInt("IS_TUT_DONE", stored), s => s.GetBool("IS_TUT_DONE", !expected)));
+    }
+
+    [Fact]
+    public void FlagWrittenTrueReadsAsIntegerOne()
+    {
+        var (yes, no) = RoundTrip(s =>
+        {
+            s.SetBool("isSpin", true);
+            s.SetBool("isSpecialPlay", false);
+        }, s => (s.GetInt("isSpin"), s.GetInt("isSpecialPlay", 5)));
+        Assert.Equal(1, yes);
+        Assert.Equal(0, no);
+    }
+
+    [Fact]
+    public void MissingFlagGivesItsDefault()
+    {
+        using var store = Open();
+        Assert.True(store.GetBool("MUSIC", true));
+        Assert.False(store.GetBool("MUSIC"));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    [InlineData(-123.456f)]
+    [InlineData(float.Epsilon)]
+    [InlineData(float.MaxValue)]
+    [InlineData(3.4028235E+38f)]
+    public void DecimalsRoundTripExactly(float value)
+    {
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(RoundTrip(s => s.SetFloat("TroasCache", value), s => s.GetFloat("TroasCache"))));
+    }
+
+    [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void IntegersKeepTheirFullRange(int value)
+    {
+        Assert.Equal(value, RoundTrip(s => s.SetInt("SOFT_CURRENCY_VALUE", value), s => s.GetInt("SOFT_CURRENCY_VALUE")));
+    }
+
+    [Fact]
+    public void TextKeepsAnyCharacters()
+    {
+        const string text = "Trang ơi 🎀 \"quoted\" ' ; DROP TABLE prefs; --\n\ttab\0nul";
+        Assert.Equal(text, RoundTrip(s => s.SetString("PLAYER_NAME", text), s => s.GetString("PLAYER_NAME", "x")));
+        Assert.Equal("x", RoundTrip(_ => { }, s => s.GetString("MISSING", "x")));
+    }
+
+    [Fact]
+    public void ListsKeepOrderAndArbitraryTextAndAreReplacedWhole()
+    {
+        string[] times = ["2024-01-01 10:00", "", "a,b", "[\"json\"]", "ư", "a\nb"];
+        var (ids, texts) = RoundTrip(s =>
+        {
+            s.SetIntList("HIRE_IDS", [5, 3, 5, -1, 0]);
+            s.SetIntList("HIRE_IDS", [9, 1, 9]);
+            s.SetStringList("HIRE_TIMES", times);
+        }, s => (s.GetIntList("HIRE_IDS"), s.GetStringList("HIRE_TIMES")));
+        Assert.Equal([9, 1, 9], ids);
+        Assert.Equal(times, texts);
+    }
+
+    [Fact]
+    public void MissingListsAreEmptyAndReadsGiveFreshCopies()
+    {
+        using var store = Open();
+        Assert.Empty(store.GetIntList("NOPE"));
+        Assert.Empty(store.GetStringList("NOPE"));
+        store.SetIntList("SAVE_COLLECTED_REWARD", [1, 2]);
+        store.GetIntList("SAVE_COLLECTED_REWARD").Add(3);
+        Assert.Equal([1, 2], store.GetIntList("SAVE_COLLECTED_REWARD"));
+    }
+
+    [Fact]
+    public void HasKeyAndDeleteActOnTheWholeValue()
+    {
+        using var store = Open();
+        Assert.False(store.HasKey("L"));
+        store.SetStringList("L", ["a", "b"]);
+        Assert.True(store.HasKey("L"));
+        store.DeleteKey("L");
+        store.DeleteKey("NEVER_WRITTEN");
+        Assert.False(store.HasKey("L"));
+        Assert.Empty(store.GetStringList("L"));
+        Assert.False(RoundTrip(_ => { }, s => s.HasKey("L")));
+    }
+
+    [Fact]
+    public void KeysAreCaseSensitive()
+    {
+        var (upper, lower) = RoundTrip(s =>
+        {
+            s.SetInt("isSpin", 1);
+            s.SetInt("ISSPIN", 7);
+        }, s => (s.GetInt("ISSPIN"), s.GetInt("isSpin")));
+        Assert.Equal(7, upper);
+        Assert.Equal(1, lower);
+    }
+
+    [Fact]
+    public void DeleteAllWipesEveryKeyIncludingCachedOnes()
+    {
+        using var store = Open();
+        store.SetInt("A", 1);
+        store.SetString("B", "b");
+        Assert.Equal(1, store.GetInt("A"));
+        store.DeleteAll();
+        Assert.False(store.HasKey("A"));
+        Assert.Equal("d", store.GetString("B", "d"));
+        Assert.False(RoundTrip(_ => { }, s => s.HasKey("B")));
+    }
+
+    [Fact]
+    public void ReadOfAnotherKindGivesTheDefault()
+    {
+        using var store = Open();
+        store.SetString("S", "12");
+        store.SetFloat("F", 2.5f);
+        Assert.Equal(-1, store.GetInt("S", -1));
+        Assert.Equal(-1, store.GetInt("F", -1));
+        Assert.Empty(store.GetIntList("S"));
+        Assert.Equal("none", store.GetString("F", "none"));
+    }
+
+    [Fact]
+    public void AfterTheFirstReadAKeyIsServedFromMemory()
+    {
+        using var store = Open();
+        store.SetInt("K", 1);
+        Assert.Equal(1, store.GetInt("K"));
+        Assert.Equal(0, store.GetInt("MISSING"));
+        using (var other = new SqliteConnection($"Data Source={store.FilePath};Pooling=False"))
+        {
+            other.Open();
+            using var change = other.CreateCommand();
+            change.CommandText = "UPDATE prefs SET value = 99 WHERE key = 'K'; INSERT INTO prefs (key, kind, value) VALUES ('MISSING', 0, 5);";
+            change.ExecuteNonQuery();
+        }
+        Assert.Equal(1, store.GetInt("K"));
+        Assert.Equal(0, store.GetInt("MISSING"));
+    }
+
+    [Fact]
+    public void UsesOneTableInWalModeInTheDataFolder()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("K", 1);
+            Assert.Equal(folder.File("prefs.db"), store.FilePath);
+        }
+        using var connection = new SqliteConnection($"Data Source={folder.File("prefs.db")};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode";
+        Assert.Equal("wal", command.ExecuteScalar());
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table'";
+        Assert.Equal(1L, command.ExecuteScalar());
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("truncated")]
+    public void AStoreThatCannotBeOpenedIsMovedAsideAndAFreshOneStarted(string damage)
+    {
+        var path = folder.File("prefs.db");
+        if (damage == "garbage")
+        {
+            File.WriteAllText(path, "this is not a database at all, just some text that fills a page or so.".PadRight(8192, 'x'));
+        }
+        else
+        {
+            using (var store = Open())
+            {
+                for (var i = 0; i < 500; i++)
+                {
+                    store.SetString("K" + i, new string('v', 200));
+                }
+            }
+            var bytes = File.ReadAllBytes(path);
+            Array.Clear(bytes, 100, 4096 * 2);
+            File.WriteAllBytes(path, bytes);
+        }
+        var lines = new List<string>();
+        void Listen(string level, string message) { lock (lines) { lines.Add(level + ": " + message); } }
+        Log.Written += Listen;
+        try
+        {
+            using var fresh = Open();
+            Assert.False(fresh.HasKey("K1"));
+            fresh.SetInt("after", 3);
+            Assert.Equal(3, fresh.GetInt("after"));
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+        var aside = Directory.GetFiles(folder.Path, "prefs.db.corrupt-*");
+        Assert.NotEmpty(aside);
+        Assert.Contains(lines, l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains(path, StringComparison.Ordinal) && l.Contains("corrupt-", StringComparison.Ordinal));
+        using var reopened = Open();
+        Assert.Equal(3, reopened.GetInt("after"));
+    }
+}

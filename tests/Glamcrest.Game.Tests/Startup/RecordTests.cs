@@ -1,0 +1,60 @@
+using Glamcrest.Engine.Core;
+using Glamcrest.Game.Core.Records;
+
+namespace Glamcrest.Game.Tests.Startup;
+
+public sealed class RecordTests
+{
+    public RecordTests() => Log.ToStandardError = false;
+
+    [Fact]
+    public void Task_catalogue_maps_keys_exactly_and_tolerates_missing_and_unknown_keys()
+    {
+        const string text = """
+            {"version":4,"extra":{"a":[1,2]},"types":[{"id":5,"name":"Accessory","category":"dress_up","parent_id":0,"order_layer":3}],
+             "tasks":[{"id":9,"name":{"vi":"x","en":"Gala"},"require_topic":301,"category_id":2,"require_styles":[{"id":1,"factor":1.5}],
+                       "filter_types":[0,1],"group_level_id":2,"Version":99}]}
+            """;
+        var data = RecordJson.Parse(text, RecordJsonContext.Default.TaskData, "tasks.json")!;
+        Assert.Equal(4, data.version);
+        Assert.Empty(data.styles);
+        var task = Assert.Single(data.tasks);
+        Assert.Equal(("Gala", 301, 2, 1.5f), (task.name.en, task.require_topic, task.category_id, task.require_styles[0].factor));
+        Assert.Equal("", task.cover);
+        Assert.Equal([0, 1], task.filter_types);
+        Assert.Equal("Accessory", data.types[0].name);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"version\":\"four\"}")]
+    [InlineData("")]
+    [InlineData("null")]
+    public void Broken_or_wrongly_shaped_text_gives_null_and_a_log_line(string text)
+    {
+        var lines = new List<string>();
+        void OnLog(string level, string line) => lines.Add(line);
+        Log.Written += OnLog;
+        try
+        {
+            Assert.Null(RecordJson.Parse(text, RecordJsonContext.Default.TaskData, "tasks.json"));
+        }
+        finally
+        {
+            Log.Written -= OnLog;
+        }
+        Assert.Contains(lines, l => l.Contains("tasks.json", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Misspelled_keys_of_the_records_are_the_ones_read()
+    {
+        var level = RecordJson.Parse("""{"groupLevelTopics":[{"id":1,"nam":"Start","level":3}]}""", RecordJsonContext.Default.GroupLevelTopic, "t")!;
+        Assert.Equal("Start", level.groupLevelTopics[0].nam);
+        var more = RecordJson.Parse("""{"list_game":[{"package_name_anddroid":"p"}]}""", RecordJsonContext.Default.MoregameData, "m")!;
+        Assert.Equal("p", more.list_game[0].package_name_anddroid);
+        var band = RecordJson.Parse("""{"groupLevelTask":[{"id":1,"from":0,"to":5,"winProbility":70}]}""", RecordJsonContext.Default.GroupLevelTask, "g")!;
+        Assert.Equal((0, 5, 70), (band.groupLevelTask[0].from, band.groupLevelTask[0].to, band.groupLevelTask[0].winProbility));
+    }
+}
