@@ -2,7 +2,6 @@ using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Unicode;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Hosting;
 using Glamcrest.Engine.Input;
@@ -18,7 +17,8 @@ namespace Glamcrest.Desktop.Automation;
 /// </summary>
 public sealed class AutomationDriver
 {
-    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.Create(UnicodeRanges.All) };
+    // Answers go to a program, never into a web page, so quotes and non-ASCII letters stay as they are.
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly GameHost host;
     private readonly Action<string> answer;

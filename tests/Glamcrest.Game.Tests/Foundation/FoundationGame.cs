@@ -55,6 +55,8 @@ internal sealed class FoundationGame : IDisposable
         return scene.CreateRoot(name).AddComponent<T>();
     }
 
+    public Engine.Rendering.DrawList DrawList() => Game.DrawList;
+
     public LogTrackingEvent AddTracking() => Add<LogTrackingEvent>("Tracking", persistent: true);
 
     /// <summary>Every line of a service's file, once the background writer has caught up.</summary>

@@ -115,6 +115,15 @@ internal sealed class TestWorld : IDisposable
         return setup;
     }
 
+    /// <summary>Starts the analytics entry point over a recorder.</summary>
+    public RecordingAnalytics Analytics()
+    {
+        var recorder = new RecordingAnalytics();
+        Host.Services.Add<IAnalyticsService>(recorder);
+        Spawn<Glamcrest.Game.Services.LogTrackingEvent>();
+        return recorder;
+    }
+
     /// <summary>Adds a controller on its own root in the active screen and runs a frame so it starts.</summary>
     public T Spawn<T>() where T : Component, new()
     {

@@ -1,0 +1,171 @@
+using System.Text.Json;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Services;
+
+namespace Glamcrest.Game.Tests.Foundation;
+
+[Collection(FoundationCollection.Name)]
+public sealed class LogTrackingEventTests : IDisposable
+{
+    private const long FirstJoin = 1_700_006_400; // a UTC midnight
+
+    private readonly FoundationGame f = new();
+    private readonly LogTrackingEvent tracking;
+
+    public LogTrackingEventTests() => tracking = f.AddTracking();
+
+    public void Dispose() => f.Dispose();
+
+    private List<JsonElement> Records(string file) =>
+        [.. f.Lines(file).Select(l => JsonDocument.Parse(l).RootElement)];
+
+    private List<string> EventNames(string file) =>
+        [.. Records(file).Where(e => e.GetProperty("type").GetString() == "event").Select(e => e.GetProperty("name").GetString()!)];
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void EventsGoToAnalyticsAlwaysAndToTheOthersOnlyWhenAsked(bool pushAF, bool isFacebook)
+    {
+        tracking.LogEvent("click_home", pushAF, isFacebook);
+        tracking.LogEvent("event_join", [new("event", "Gala")], pushAF, isFacebook);
+        Assert.Equal(["click_home", "event_join"], EventNames(LocalAnalyticsService.FileName));
+        Assert.Equal(pushAF ? ["click_home", "event_join"] : [], EventNames(LocalAttributionService.FileName));
+        Assert.Equal(isFacebook ? ["click_home", "event_join"] : [], EventNames(LocalSocialService.FileName));
+    }
+
+    [Fact]
+    public void AParameterisedEventKeepsItsParameterOrderAndMapsALaterEqualKeyOverAnEarlierOne()
+    {
+        tracking.LogEvent("items_submitted", [new("b", "1"), new("a", "2"), new("b", "3")], true, true);
+        var analytics = Records(LocalAnalyticsService.FileName).Single(e => e.GetProperty("type").GetString() == "event");
+        Assert.Equal([("b", "1"), ("a", "2"), ("b", "3")], analytics.GetProperty("parameters").EnumerateObject().Select(p => (p.Name, p.Value.GetString())));
+        var attribution = Records(LocalAttributionService.FileName).Single();
+        Assert.Equal([("b", "3"), ("a", "2")], attribution.GetProperty("values").EnumerateObject().Select(p => (p.Name, p.Value.GetString())));
+        var social = Records(LocalSocialService.FileName).Single();
+        Assert.Equal(1.0, social.GetProperty("value_to_sum").GetDouble());
+        Assert.Equal("3", social.GetProperty("parameters").GetProperty("b").GetString());
+    }
+
+    [Fact]
+    public void APlainEventSendsNoValuesNoSumAndNoParameters()
+    {
+        tracking.LogEvent("pass_lv5", true, true);
+        var attribution = Records(LocalAttributionService.FileName).Single();
+        Assert.False(attribution.TryGetProperty("values", out _));
+        var social = Records(LocalSocialService.FileName).Single();
+        Assert.False(social.TryGetProperty("value_to_sum", out _));
+        Assert.False(social.TryGetProperty("parameters", out _));
+        var analytics = Records(LocalAnalyticsService.FileName).Single();
+        Assert.Empty(analytics.GetProperty("parameters").EnumerateObject());
+    }
+
+    [Fact]
+    public void TheFirstParameterisedEventCreatesTheInstallationIdAndAPlainOneBeforeItDoesNot()
+    {
+        tracking.LogEvent("shop_visit");
+        Assert.False(PlayerPrefs.HasKey(LogTrackingEvent.UuidKey));
+        tracking.LogEvent("change_topic", [new("topic_value", "Beach")]);
+        var id = PlayerPrefs.GetString(LogTrackingEvent.UuidKey);
+        Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", id);
+        tracking.LogEvent("change_topic", [new("topic_value", "Party")]);
+        Assert.Equal(id, PlayerPrefs.GetString(LogTrackingEvent.UuidKey));
+        var userIds = Records(LocalAnalyticsService.FileName).Where(e => e.GetProperty("type").GetString() == "user_id").Select(e => e.GetProperty("name").GetString()).ToList();
+        Assert.Equal([id, id], userIds);
+    }
+
+    [Theory]
+    [InlineData("source")]
+    [InlineData("sinks")]
+    public void CurrencyReportsCarryTypePlacementAmountAndLevel(string name)
+    {
+        PlayerPrefs.SetInt(GameManager.WinCountedKey, 14);
+        if (name == "source")
+        {
+            tracking.LogSource("gem", "daily_spin", 250);
+        }
+        else
+        {
+            tracking.LogSinks("gem", "event_join", 250);
+        }
+        var record = Records(LocalAnalyticsService.FileName).Single(e => e.GetProperty("type").GetString() == "event");
+        Assert.Equal(name, record.GetProperty("name").GetString());
+        Assert.Equal(
+            [("type", "gem"), ("placement", name == "source" ? "daily_spin" : "event_join"), ("amout", "250"), ("level", "14")],
+            record.GetProperty("parameters").EnumerateObject().Select(p => (p.Name, p.Value.GetString())));
+        Assert.Empty(f.Lines(LocalAttributionService.FileName));
+        Assert.Empty(f.Lines(LocalSocialService.FileName));
+    }
+
+    [Theory]
+    [InlineData(86399, new string[0])]
+    [InlineData(86400, new[] { "d1_retention" })]
+    [InlineData(20 * 86400, new[] { "d1_retention", "d3_retention", "d7_retention", "d14_retention" })]
+    [InlineData(5183999, new[] { "d1_retention", "d3_retention", "d7_retention", "d14_retention", "d30_retention" })]
+    [InlineData(5184000, new[] { "d1_retention", "d3_retention", "d7_retention", "d14_retention", "d30_retention", "d60_retention" })]
+    public void RetentionSendsEveryReachedStepToAnalyticsAndSocial(long elapsed, string[] expected)
+    {
+        PlayerPrefs.SetInt(LogTrackingEvent.FirstJoinKey, (int)FirstJoin);
+        tracking.CheckRetention(FirstJoin + elapsed);
+        Assert.Equal(expected, EventNames(LocalAnalyticsService.FileName));
+        Assert.Equal(expected, EventNames(LocalSocialService.FileName));
+        Assert.Empty(f.Lines(LocalAttributionService.FileName));
+    }
+
+    [Fact]
+    public void RetentionEventsAreSentOncePerInstallationAndLaterStepsFollowOnALaterStart()
+    {
+        PlayerPrefs.SetInt(LogTrackingEvent.FirstJoinKey, (int)FirstJoin);
+        tracking.CheckRetention(FirstJoin + (20 * 86400));
+        tracking.CheckRetention(FirstJoin + (21 * 86400));
+        tracking.CheckRetention(FirstJoin + (30 * 86400));
+        Assert.Equal(["d1_retention", "d3_retention", "d7_retention", "d14_retention", "d30_retention"], EventNames(LocalAnalyticsService.FileName));
+        Assert.Equal(1, PlayerPrefs.GetInt("d30_retention"));
+    }
+
+    [Fact]
+    public void NoRetentionBeforeTheFirstRunIsRecorded()
+    {
+        tracking.CheckRetention(FirstJoin + (90 * 86400));
+        Assert.Empty(f.Lines(LocalAnalyticsService.FileName));
+    }
+
+    [Fact]
+    public void TheDayZeroLadderReportsItsCountsToAllThreeServicesOnlyOnTheFirstDay()
+    {
+        var now = new DateTimeOffset(f.Game.Clock.UtcNow).ToUnixTimeSeconds();
+        PlayerPrefs.SetInt(LogTrackingEvent.FirstJoinKey, (int)(now - 3600));
+        for (var i = 0; i < 10; i++)
+        {
+            tracking.LogD0AdReward();
+        }
+        string[] ladder = ["d0_ad_reward_1imps", "d0_ad_reward_2imps", "d0_ad_reward_3imps", "d0_ad_reward_4imps", "d0_ad_reward_5imps", "d0_ad_reward_10imps"];
+        Assert.Equal(ladder, EventNames(LocalAnalyticsService.FileName));
+        Assert.Equal(ladder, EventNames(LocalAttributionService.FileName));
+        Assert.Equal(ladder, EventNames(LocalSocialService.FileName));
+        Assert.Equal(10, PlayerPrefs.GetInt(LogTrackingEvent.D0AdRewardKey));
+
+        PlayerPrefs.SetInt(LogTrackingEvent.FirstJoinKey, (int)(now - 86400));
+        for (var i = 0; i < 10; i++)
+        {
+            tracking.LogD0AdReward();
+        }
+        Assert.Equal(10, PlayerPrefs.GetInt(LogTrackingEvent.D0AdRewardKey));
+        Assert.Equal(ladder.Length, EventNames(LocalAnalyticsService.FileName).Count);
+    }
+
+    [Fact]
+    public void SocialEventsBeforeInitialisationAreDropped()
+    {
+        using var cold = new FoundationGame(socialInitialized: false);
+        var coldTracking = cold.AddTracking();
+        coldTracking.LogEvent("pass_lv1", false, true);
+        cold.Add<FBAnalytics>("FB", persistent: true);
+        coldTracking.LogEvent("pass_lv2", false, true);
+        Assert.Equal(["pass_lv2"], cold.Lines(LocalSocialService.FileName).Select(l => JsonDocument.Parse(l).RootElement).Where(e => e.GetProperty("type").GetString() == "event").Select(e => e.GetProperty("name").GetString()));
+        Assert.Contains(cold.Lines(LocalSocialService.FileName), l => l.Contains("activate_app", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,195 @@
+using System.Text.Json;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Services;
+
+namespace Glamcrest.Game.Tests.Foundation;
+
+[Collection(FoundationCollection.Name)]
+public sealed class SettingsAndSoundTests : IDisposable
+{
+    private readonly FoundationGame f = new();
+    private readonly List<string> warnings = [];
+
+    public SettingsAndSoundTests()
+    {
+        var sounds = Directory.CreateDirectory(Path.Combine(f.Folder.File("content"), "sounds"));
+        foreach (var name in new[] { "sfx_tap", "tap_item", "bgm_home", "bgm_play" })
+        {
+            File.WriteAllBytes(Path.Combine(sounds.FullName, name + ".wav"), [0]);
+        }
+        Log.Written += Listen;
+        f.AddTracking();
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Listen;
+        f.Dispose();
+    }
+
+    private void Listen(string level, string message)
+    {
+        lock (warnings)
+        {
+            warnings.Add(message);
+        }
+    }
+
+    private List<string> Played => f.Game.Backend.SilentAudio.PlayedEffects;
+
+    private SoundController Sound() => f.Add<SoundController>("Sound", persistent: true);
+
+    private SettingController Settings()
+    {
+        var settings = f.Add<SettingController>("Settings");
+        return settings;
+    }
+
+    private List<string> AnalyticsEvents() =>
+        [.. f.Lines(LocalAnalyticsService.FileName).Select(l => JsonDocument.Parse(l).RootElement).Select(e => e.GetProperty("name").GetString()!)];
+
+    [Fact]
+    public void AFreshInstallHasEverySwitchOn()
+    {
+        var settings = Settings();
+        Assert.True(settings.isMusicOn && settings.isSoundOn && settings.isVibrationOn);
+    }
+
+    [Theory]
+    [InlineData(SettingController.MusicKey, "setting_music_off")]
+    [InlineData(SettingController.SoundKey, "setting_sound_off")]
+    [InlineData(SettingController.VibrationKey, "setting_vibration_off")]
+    public void SwitchingOffIsStoredShownAndReportedAndSwitchingOnIsNotReported(string key, string offEvent)
+    {
+        var settings = Settings();
+        var icon = f.Add<UiImage>("Icon");
+        var on = new Sprite(Texture.Solid(1, 1, Color.White), name: "on");
+        var off = new Sprite(Texture.Solid(1, 1, Color.White), name: "off");
+        Action toggle;
+        Func<bool> field;
+        switch (key)
+        {
+            case SettingController.MusicKey:
+                (settings.musicIcon, settings.musicOnSprite, settings.musicOffSprite) = (icon, on, off);
+                (toggle, field) = (settings.MusicOnClick, () => settings.isMusicOn);
+                break;
+            case SettingController.SoundKey:
+                (settings.soundIcon, settings.soundOnSprite, settings.soundOffSprite) = (icon, on, off);
+                (toggle, field) = (settings.SoundOnClick, () => settings.isSoundOn);
+                break;
+            default:
+                (settings.vibrationIcon, settings.vibrationOnSprite, settings.vibrationOffSprite) = (icon, on, off);
+                (toggle, field) = (settings.VibrationOnClick, () => settings.isVibrationOn);
+                break;
+        }
+        toggle();
+        Assert.False(field());
+        Assert.Equal(0, PlayerPrefs.GetInt(key, -1));
+        Assert.Same(off, icon.Sprite);
+        toggle();
+        Assert.True(field());
+        Assert.Equal(1, PlayerPrefs.GetInt(key, -1));
+        Assert.Same(on, icon.Sprite);
+        Assert.Equal([offEvent], AnalyticsEvents());
+
+        var next = f.Add<SettingController>("NextScreenSettings");
+        Assert.True(key switch
+        {
+            SettingController.MusicKey => next.isMusicOn,
+            SettingController.SoundKey => next.isSoundOn,
+            _ => next.isVibrationOn,
+        });
+    }
+
+    [Fact]
+    public void WithSoundOffNothingPlaysNotEvenTheSwitchTap()
+    {
+        var sound = Sound();
+        var settings = Settings();
+        sound.PlaySFX(sound.tap_item);
+        Assert.Equal(["tap_item"], Played);
+        settings.SoundOnClick();
+        sound.PlaySFX(sound.tap_item);
+        Assert.Equal(["tap_item"], Played);
+        settings.SoundOnClick();
+        Assert.Equal(["tap_item", "sfx_tap"], Played);
+    }
+
+    [Fact]
+    public void TurningMusicOffStopsItAndOnResumesTheCurrentClipAtItsVolume()
+    {
+        var sound = Sound();
+        var settings = Settings();
+        sound.PlayMusic(sound.bgm_home);
+        f.Game.Advance(2);
+        Assert.True(sound.bgmSource.IsPlaying);
+        settings.Music();
+        Assert.False(sound.bgmSource.IsPlaying);
+        settings.Music();
+        Assert.True(sound.bgmSource.IsPlaying);
+        Assert.Same(sound.bgm_home, sound.bgmSource.Clip);
+        Assert.Equal(1f, sound.bgmSource.Volume);
+    }
+
+    [Fact]
+    public void PlayMusicWithMusicOffSetsTheClipSoSwitchingOnPlaysIt()
+    {
+        var sound = Sound();
+        var settings = Settings();
+        settings.Music();
+        sound.PlayMusic(sound.bgm_play);
+        Assert.False(sound.bgmSource.IsPlaying);
+        Assert.Same(sound.bgm_play, sound.bgmSource.Clip);
+        settings.Music();
+        Assert.True(sound.bgmSource.IsPlaying);
+        Assert.Same(sound.bgm_play, sound.bgmSource.Clip);
+    }
+
+    [Fact]
+    public void FadesAreLinearPerFrameAndLandExactlyOnTheTarget()
+    {
+        var sound = Sound();
+        sound.PlayMusic(sound.bgm_home);
+        Assert.Equal(1f / 60f / 1.5f, sound.bgmSource.Volume, 4);
+        f.Game.AdvanceFrames(44);
+        Assert.Equal(0.5f, sound.bgmSource.Volume, 4);
+        f.Game.AdvanceFrames(46);
+        Assert.Equal(1f, sound.bgmSource.Volume);
+        sound.FadeOutMusic();
+        f.Game.AdvanceFrames(59);
+        Assert.Equal(0.5f, sound.bgmSource.Volume, 4);
+        f.Game.AdvanceFrames(70);
+        Assert.Equal(0f, sound.bgmSource.Volume);
+        sound.ContinueMusic();
+        Assert.Equal(1f, sound.bgmSource.Volume);
+        sound.PauseMusic();
+        Assert.Equal(0f, sound.bgmSource.Volume);
+    }
+
+    [Fact]
+    public void AMissingClipIsLoggedOnceAndPlaysNothing()
+    {
+        var sound = Sound();
+        Assert.NotNull(sound.sfx_tap);
+        Assert.Null(sound.you_win);
+        sound.PlaySFX(sound.you_win);
+        sound.PlaySFX(sound.you_win);
+        Assert.Empty(Played);
+        lock (warnings)
+        {
+            Assert.Single(warnings, w => w.Contains("'you_win'", StringComparison.Ordinal));
+            Assert.DoesNotContain(warnings, w => w.Contains("'sfx_tap'", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void TheRateButtonIsReported()
+    {
+        Settings().EventClickRateInSetting();
+        Assert.Equal(["rate_us_setting"], AnalyticsEvents());
+    }
+}
