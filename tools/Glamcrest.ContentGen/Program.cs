@@ -1,29 +1,23 @@
-using Glamcrest.ContentGen.Art;
-using SkiaSharp;
-var tone = new SkinTone("fair", "Fair", new SKColor(248, 214, 196));
-var styles = new[] {
- new HairStyle(0, 420, HairBack.Long, new SKColor(110,70,50)),
- new HairStyle(1, 300, HairBack.Wavy, new SKColor(230,190,120)),
- new HairStyle(2, 200, HairBack.Bob, new SKColor(40,30,40)),
- new HairStyle(3, 180, HairBack.None, new SKColor(240,150,190), Bun:true),
- new HairStyle(0, 180, HairBack.None, new SKColor(150,120,220), TwinTails:true),
- new HairStyle(2, 250, HairBack.Curly, new SKColor(60,40,30)),
-};
-using var sheet = new SKBitmap(6*300, 700);
-using var sc = new SKCanvas(sheet);
-sc.Clear(SKColors.White);
-for (int i=0;i<styles.Length;i++){
-using var bmp = new SKBitmap(750, 1334);
-using (var c = new SKCanvas(bmp))
+using System.Globalization;
+using Glamcrest.ContentGen;
+
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+var outDir = "content";
+string? preview = null;
+for (var i = 0; i < args.Length; i++)
 {
-    HairPainter.Back(c, styles[i]);
-    BodyPainter.Paint(c, tone);
-    MakeupPainter.Lens(c, new SKColor(120, 80, 50), 0);
-    MakeupPainter.Eyes(c, new SKColor(50, 30, 35), 0);
-    MakeupPainter.Eyebrows(c, new SKColor(120, 80, 60), 0);
-    MakeupPainter.Lips(c, new SKColor(220, 110, 120), 0);
-    HairPainter.Front(c, styles[i]);
+    switch (args[i])
+    {
+        case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
+        case "--preview" when i + 1 < args.Length: preview = args[++i]; break;
+        default:
+            Console.Error.WriteLine("usage: Glamcrest.ContentGen [--out DIR] [--preview DIR]");
+            return 2;
+    }
 }
-sc.DrawBitmap(bmp, new SKRect(245,20,545,720), new SKRect(i*300,0,i*300+300,700));
-}
-File.WriteAllBytes("/tmp/hair.png", SKImage.FromBitmap(sheet).Encode().ToArray());
+var sw = System.Diagnostics.Stopwatch.StartNew();
+new ContentGenerator(outDir).Run(preview);
+Console.WriteLine($"content written to {Path.GetFullPath(outDir)} in {sw.Elapsed.TotalSeconds:0.0} s");
+return 0;

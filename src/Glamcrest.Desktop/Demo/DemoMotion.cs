@@ -7,7 +7,7 @@ namespace Glamcrest.Desktop.Demo;
 /// <summary>Keeps the demo moving: a star flies a loop, a badge pulses, the masked pattern turns.</summary>
 public sealed class DemoMotion : Component
 {
-    private static readonly Vector2[] Loop = [new(-2.4f, 4.6f), new(0f, 5.4f), new(2.4f, 4.6f), new(1.6f, 0.4f), new(-1.6f, 0.4f), new(-2.4f, 4.6f)];
+    private static readonly Vector2[] Loop = [new(-2.9f, 1.2f), new(-2.6f, 3.4f), new(2.6f, 3.4f), new(2.9f, 1.2f), new(-2.9f, 1.2f)];
 
     public Node Star { get; set; } = null!;
 

@@ -9,11 +9,13 @@ namespace Glamcrest.Desktop.Demo;
 
 /// <summary>
 /// The engine at work on one screen: drawing layers, a sprite clipped by a sprite mask, tweens, a popup with
-/// the standard open and close motion, and English and Vietnamese text.
+/// the standard open and close motion, a recycled list of a thousand rows, and English and Vietnamese text.
 /// </summary>
 public static class DemoScreen
 {
     public const string Name = "Demo";
+
+    public const int RowCount = 1000;
 
     public static readonly string[] Layers = ["Background", "Default", "Model", "Front"];
 
@@ -50,6 +52,8 @@ public static class DemoScreen
         var badge = Panel(ui, "Badge", Rose, new Vector2(250, 40), new Vector2(170, 64));
         Text(badge, "BadgeLabel", "NEW", 34, Cream, Vector2.Zero, new Vector2(170, 64), bold: true);
 
+        BuildRows(ui);
+
         var popup = BuildPopup(scene);
         var open = TextButton(ui, "OpenPopup", "Open popup", new Vector2(0, -560), Rose);
         open.OnClick += popup.Open;
@@ -60,6 +64,36 @@ public static class DemoScreen
         motion.Pattern = pattern;
     }
 
+    /// <summary>A thousand rows of which only those in view exist.</summary>
+    private static void BuildRows(Node ui)
+    {
+        var view = ScrollView.Create(ui, "Rows");
+        view.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -250), new Vector2(640, 420));
+        var list = view.Node.AddComponent<RecycledList>();
+        list.CellSize = new Vector2(640, 76);
+        list.Spacing = new Vector2(0, 8);
+        list.CreateCell = parent =>
+        {
+            var row = parent.AddChild("Row");
+            row.AddComponent<UiImage>();
+            var label = row.AddChild("RowLabel");
+            label.Rect!.Fill(left: 24, right: 24);
+            var text = label.AddComponent<UiText>();
+            text.FontSize = 30;
+            text.Color = Ink;
+            text.Alignment = TextAlign.MiddleLeft;
+            return row;
+        };
+        list.BindCell = (row, index) =>
+        {
+            // Named by item, so automation can tap "Row12" whichever recycled cell shows it.
+            row.Name = $"Row{index + 1}";
+            row.GetComponent<UiImage>()!.Color = index % 2 == 0 ? Cream : Color.FromHex("#F9DDE8");
+            row.Child("RowLabel")!.GetComponent<UiText>()!.Text = $"Look {index + 1} · Phong cách {index + 1}";
+        };
+        list.ItemCount = RowCount;
+    }
+
     private static DemoPopup BuildPopup(Scene scene)
     {
         var canvas = Canvas.Create(scene, "PopupCanvas", sortOrder: 10);
@@ -67,13 +101,12 @@ public static class DemoScreen
         root.Rect!.Fill();
         var backdrop = root.AddChild("PopupBackdrop");
         backdrop.Rect!.Fill();
-        var shade = backdrop.AddComponent<UiImage>();
-        shade.Color = Color.Black.WithAlpha(0);
+        backdrop.AddComponent<UiImage>().Color = Color.Black.WithAlpha(0.65f);
         var content = Panel(root, "PopupContent", Cream, Vector2.Zero, new Vector2(600, 520));
         Text(content, "PopupTitle", "Hello, stylist!", 52, Ink, new Vector2(0, 170), new Vector2(540, 80), bold: true);
         Text(content, "PopupText", "Popups open with a fade and an overshooting scale.\nCửa sổ bật lên mở ra thật mượt mà.", 30, Ink, new Vector2(0, 30), new Vector2(540, 180));
         var popup = root.AddComponent<DemoPopup>();
-        popup.Backdrop = shade;
+        popup.Backdrop = backdrop;
         popup.Content = content;
         var close = TextButton(content, "ClosePopup", "Close", new Vector2(0, -170), Rose);
         close.OnClick += popup.Close;

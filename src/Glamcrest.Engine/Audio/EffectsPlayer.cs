@@ -22,4 +22,6 @@ public sealed class EffectsPlayer
         }
         device.PlayEffect(clip, Math.Clamp(Volume * volumeScale, 0f, 1f));
     }
+
+    public void Stop() => device.StopEffects();
 }

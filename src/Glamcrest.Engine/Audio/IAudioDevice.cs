@@ -11,6 +11,9 @@ public interface IAudioDevice : IDisposable
 
     void PlayEffect(AudioClip clip, float volume);
 
+    /// <summary>Stops every effect that is playing.</summary>
+    void StopEffects();
+
     void PlayMusic(AudioClip clip, bool loop, float volume);
 
     void SetMusicVolume(float volume);

@@ -24,6 +24,10 @@ public sealed class SilentAudioDevice : IAudioDevice
         PlayedEffects.Add(clip.Name);
     }
 
+    public void StopEffects()
+    {
+    }
+
     public void PlayMusic(AudioClip clip, bool loop, float volume) => music = clip;
 
     public void SetMusicVolume(float volume)

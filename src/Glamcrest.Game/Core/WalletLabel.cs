@@ -10,28 +10,47 @@ namespace Glamcrest.Game.Core;
 /// </summary>
 public sealed class WalletLabel : Component
 {
-    public WalletCounter Counter { get; set; }
+    private WalletCounter counter;
+
+    public WalletCounter Counter
+    {
+        get => counter;
+        set
+        {
+            counter = value;
+            ShowCurrent();
+        }
+    }
 
     /// <summary>The text to fill; the node's own text when not set.</summary>
     public UiText? Label { get; set; }
 
     protected override void OnEnable()
     {
-        switch (Counter)
-        {
-            case WalletCounter.SoftCurrency:
-                GameManager.SoftCurrencyUpdated += Show;
-                break;
-            case WalletCounter.HardCurrency:
-                GameManager.HardCurrencyUpdated += Show;
-                break;
-            default:
-                GameManager.TrophiesUpdated += Show;
-                break;
-        }
+        GameManager.SoftCurrencyUpdated += OnSoftCurrency;
+        GameManager.HardCurrencyUpdated += OnHardCurrency;
+        GameManager.TrophiesUpdated += OnTrophies;
+        ShowCurrent();
+    }
+
+    protected override void OnDisable()
+    {
+        GameManager.SoftCurrencyUpdated -= OnSoftCurrency;
+        GameManager.HardCurrencyUpdated -= OnHardCurrency;
+        GameManager.TrophiesUpdated -= OnTrophies;
+    }
+
+    private void OnSoftCurrency(int value) => ShowIf(WalletCounter.SoftCurrency, value);
+
+    private void OnHardCurrency(int value) => ShowIf(WalletCounter.HardCurrency, value);
+
+    private void OnTrophies(int value) => ShowIf(WalletCounter.Trophies, value);
+
+    private void ShowCurrent()
+    {
         if (GameManager.instance is { } wallet)
         {
-            Show(Counter switch
+            Show(counter switch
             {
                 WalletCounter.SoftCurrency => wallet.softCurrency,
                 WalletCounter.HardCurrency => wallet.hardCurrency,
@@ -40,11 +59,12 @@ public sealed class WalletLabel : Component
         }
     }
 
-    protected override void OnDisable()
+    private void ShowIf(WalletCounter which, int value)
     {
-        GameManager.SoftCurrencyUpdated -= Show;
-        GameManager.HardCurrencyUpdated -= Show;
-        GameManager.TrophiesUpdated -= Show;
+        if (which == counter)
+        {
+            Show(value);
+        }
     }
 
     private void Show(int value)

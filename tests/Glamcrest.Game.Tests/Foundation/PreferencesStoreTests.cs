@@ -72,7 +72,6 @@ public sealed class PreferencesStoreTests : IDisposable
     [InlineData(-123.456f)]
     [InlineData(float.Epsilon)]
     [InlineData(float.MaxValue)]
-    [InlineData(3.4028235E+38f)]
     public void DecimalsRoundTripExactly(float value)
     {
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(RoundTrip(s => s.SetFloat("TroasCache", value), s => s.GetFloat("TroasCache"))));

@@ -153,6 +153,7 @@ public sealed class SettingsAndSoundTests : IDisposable
     public void FadesAreLinearPerFrameAndLandExactlyOnTheTarget()
     {
         var sound = Sound();
+        f.Game.AdvanceFrames(1);
         sound.PlayMusic(sound.bgm_home);
         Assert.Equal(1f / 60f / 1.5f, sound.bgmSource.Volume, 4);
         f.Game.AdvanceFrames(44);

@@ -8,6 +8,7 @@ namespace Glamcrest.Engine.Backends.Headless;
 public sealed class HeadlessBackend : IBackend
 {
     private bool backPending;
+    private int functionKeysPending;
 
     public bool IsHeadless => true;
 
@@ -24,10 +25,14 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Presses the back key on the next frame.</summary>
     public void PressBack() => backPending = true;
 
+    /// <summary>Presses a function key (F1 to F12) on the next frame.</summary>
+    public void PressFunctionKey(int n) => functionKeysPending |= 1 << n;
+
     public InputSnapshot Poll()
     {
-        var s = new InputSnapshot { Focused = Focused, BackPressed = backPending };
+        var s = new InputSnapshot { Focused = Focused, BackPressed = backPending, FunctionKeys = functionKeysPending };
         backPending = false;
+        functionKeysPending = 0;
         return s;
     }
 

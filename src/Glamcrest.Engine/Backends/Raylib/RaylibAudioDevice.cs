@@ -9,6 +9,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice
 {
     private const int Voices = 4;
     private readonly List<Sound> sounds = [];
+    private readonly List<Sound> voices = [];
     private readonly List<Music> streams = [];
     private Music? music;
 
@@ -40,23 +41,24 @@ internal sealed class RaylibAudioDevice : IAudioDevice
             Log.Warn($"sound '{path}' cannot be read");
             return null;
         }
-        var voices = new Sound[Voices];
-        voices[0] = s;
+        var clipVoices = new Sound[Voices];
+        clipVoices[0] = s;
         sounds.Add(s);
         for (var i = 1; i < Voices; i++)
         {
-            voices[i] = Raylib_cs.Raylib.LoadSoundAlias(s);
+            clipVoices[i] = Raylib_cs.Raylib.LoadSoundAlias(s);
         }
-        return new AudioClip(name, voices);
+        voices.AddRange(clipVoices);
+        return new AudioClip(name, clipVoices);
     }
 
     public void PlayEffect(AudioClip clip, float volume)
     {
-        if (clip.Handle is not Sound[] voices)
+        if (clip.Handle is not Sound[] clipVoices)
         {
             return;
         }
-        foreach (var v in voices)
+        foreach (var v in clipVoices)
         {
             if (!Raylib_cs.Raylib.IsSoundPlaying(v))
             {
@@ -65,8 +67,16 @@ internal sealed class RaylibAudioDevice : IAudioDevice
                 return;
             }
         }
-        Raylib_cs.Raylib.SetSoundVolume(voices[0], volume);
-        Raylib_cs.Raylib.PlaySound(voices[0]);
+        Raylib_cs.Raylib.SetSoundVolume(clipVoices[0], volume);
+        Raylib_cs.Raylib.PlaySound(clipVoices[0]);
+    }
+
+    public void StopEffects()
+    {
+        foreach (var s in voices)
+        {
+            Raylib_cs.Raylib.StopSound(s);
+        }
     }
 
     public void PlayMusic(AudioClip clip, bool loop, float volume)
@@ -114,10 +124,18 @@ internal sealed class RaylibAudioDevice : IAudioDevice
     public void Dispose()
     {
         StopMusic();
+        foreach (var v in voices)
+        {
+            if (!sounds.Contains(v))
+            {
+                Raylib_cs.Raylib.UnloadSoundAlias(v);
+            }
+        }
         foreach (var s in sounds)
         {
             Raylib_cs.Raylib.UnloadSound(s);
         }
+        voices.Clear();
         foreach (var m in streams)
         {
             Raylib_cs.Raylib.UnloadMusicStream(m);

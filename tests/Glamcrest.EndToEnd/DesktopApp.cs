@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text;
+using System.Text.Json;
+
+namespace Glamcrest.EndToEnd;
+
+/// <summary>
+/// The built desktop app running as its own process in automation mode: one command line in, one JSON line out.
+/// Each run gets a fresh data folder.
+/// </summary>
+public sealed class DesktopApp : IDisposable
+{
+    private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(90);
+
+    private readonly Process process;
+    private readonly StringBuilder errors = new();
+    private readonly string dataDir;
+
+    private DesktopApp(Process process, string dataDir)
+    {
+        this.process = process;
+        this.dataDir = dataDir;
+    }
+
+    public static string RepoRoot { get; } = FindRepoRoot();
+
+    /// <summary>Where screenshots are kept as CI artefacts.</summary>
+    public static string ArtifactsFolder { get; } = Directory.CreateDirectory(Path.Combine(RepoRoot, "artifacts", "e2e")).FullName;
+
+    public int? ExitCode => process.HasExited ? process.ExitCode : null;
+
+    /// <summary>What the app wrote to standard error so far (its log).</summary>
+    public string Log
+    {
+        get
+        {
+            lock (errors)
+            {
+                return errors.ToString();
+            }
+        }
+    }
+
+    public static string AppDll()
+    {
+        var configuration = typeof(DesktopApp).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
+        var dll = Path.Combine(RepoRoot, "src", "Glamcrest.Desktop", "bin", configuration, "net10.0", "glamcrest.dll");
+        Assert.True(File.Exists(dll), $"the desktop app is not built: {dll} is missing (dotnet build -c {configuration})");
+        return dll;
+    }
+
+    public static DesktopApp Start(params string[] extraArgs)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("glamcrest-e2e-").FullName;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            StandardOutputEncoding = Encoding.UTF8,
+            StandardInputEncoding = new UTF8Encoding(false),
+            WorkingDirectory = RepoRoot,
+        };
+        foreach (var arg in (string[])[AppDll(), "--automation", "--data-dir", dataDir, "--seed", "7", .. extraArgs])
+        {
+            start.ArgumentList.Add(arg);
+        }
+        var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        var app = new DesktopApp(process, dataDir);
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (app.errors)
+                {
+                    app.errors.AppendLine(e.Data);
+                }
+            }
+        };
+        process.BeginErrorReadLine();
+        return app;
+    }
+
+    /// <summary>Sends one command and returns its answer.</summary>
+    public JsonElement Send(string command)
+    {
+        process.StandardInput.WriteLine(command);
+        process.StandardInput.Flush();
+        var read = process.StandardOutput.ReadLineAsync();
+        if (!read.Wait(AnswerTimeout))
+        {
+            Assert.Fail($"no answer to '{command}' within {AnswerTimeout.TotalSeconds} s; log:\n{Log}");
+        }
+        var line = read.Result;
+        Assert.True(line is not null, $"the app closed its output before answering '{command}'; exit {ExitCode}; log:\n{Log}");
+        using var doc = JsonDocument.Parse(line);
+        return doc.RootElement.Clone();
+    }
+
+    /// <summary>Sends a command that must succeed.</summary>
+    public JsonElement Ok(string command)
+    {
+        var answer = Send(command);
+        Assert.True(answer.GetProperty("ok").GetBoolean(), $"'{command}' answered {answer}; log:\n{Log}");
+        return answer;
+    }
+
+    public bool WaitForExit(TimeSpan timeout) => process.WaitForExit(timeout);
+
+    /// <summary>Ends the command stream, as a driver that went away would.</summary>
+    public void CloseInput() => process.StandardInput.Close();
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.StandardInput.Close();
+                if (!process.WaitForExit(TimeSpan.FromSeconds(15)))
+                {
+                    process.Kill(entireProcessTree: true);
+                    process.WaitForExit();
+                }
+            }
+        }
+        finally
+        {
+            process.Dispose();
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static string FindRepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Glamcrest.sln")))
+            {
+                return dir.FullName;
+            }
+        }
+        throw new InvalidOperationException($"no Glamcrest.sln above {AppContext.BaseDirectory}");
+    }
+}

@@ -1,0 +1,83 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Glamcrest.Game.Tests.Startup;
+
+/// <summary>A loopback server whose replies are chosen per path: a status, a body, or silence.</summary>
+internal sealed class BrokenServer : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly Dictionary<string, (int Status, string? Body)> routes = [];
+    private readonly CancellationTokenSource stop = new();
+
+    public BrokenServer()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        BaseUrl = $"http://127.0.0.1:{port}/";
+        listener.Prefixes.Add(BaseUrl);
+        listener.Start();
+        _ = Task.Run(Serve);
+    }
+
+    public string BaseUrl { get; }
+
+    /// <summary>A reply for a path; a null body stalls the request until the server is disposed.</summary>
+    public BrokenServer Reply(string path, int status, string? body)
+    {
+        lock (routes)
+        {
+            routes[path] = (status, body);
+        }
+        return this;
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Close();
+    }
+
+    private async Task Serve()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+            _ = Task.Run(() => Answer(context));
+        }
+    }
+
+    private async Task Answer(HttpListenerContext context)
+    {
+        (int Status, string? Body) reply;
+        lock (routes)
+        {
+            reply = routes.TryGetValue(context.Request.Url!.AbsolutePath, out var r) ? r : (404, "");
+        }
+        try
+        {
+            if (reply.Body is null)
+            {
+                await Task.Delay(Timeout.Infinite, stop.Token);
+            }
+            context.Response.StatusCode = reply.Status;
+            var bytes = Encoding.UTF8.GetBytes(reply.Body!);
+            await context.Response.OutputStream.WriteAsync(bytes);
+            context.Response.Close();
+        }
+        catch (Exception e) when (e is OperationCanceledException or HttpListenerException or ObjectDisposedException or InvalidOperationException)
+        {
+        }
+    }
+}

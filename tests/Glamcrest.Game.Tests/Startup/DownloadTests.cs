@@ -1,0 +1,134 @@
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Services;
+
+namespace Glamcrest.Game.Tests.Startup;
+
+[Collection(StartupCollection.Name)]
+public sealed class DownloadTests
+{
+    private static string Catalogue(params string[] items) => """{"version":2,"types":[{"type":1,"items":[""" + string.Join(",", items) + "]}]}";
+
+    private static string Remote(int id, string topTop = "") =>
+        $$"""{"id":{{id}},"in_local":0,"image":"uploads/item/i{{id}}.png.bytes","thumb_bottom":"uploads/item/b{{id}}.png.bytes","thumb_top":"{{topTop}}"}""";
+
+    private static (DownloadItemController, LoadDataController) Start(TestWorld world, Platform.ServerEndpoints endpoints)
+    {
+        world.Services(world.Setup(endpoints));
+        world.Spawn<FirebaseController>();
+        var loader = world.Spawn<LoadDataController>();
+        return (world.Spawn<DownloadItemController>(), loader);
+    }
+
+    [Fact]
+    public async Task Items_download_five_at_a_time_into_the_data_folder_and_the_topic_file_comes_last()
+    {
+        using var world = new TestWorld();
+        var items = Enumerable.Range(1, 7).Select(i => Remote(i, i == 1 ? "uploads/item/t1.png.bytes" : "")).ToList();
+        items.Add("""{"id":50,"in_local":1,"image":"uploads/item/shipped.png.bytes"}""");
+        items.Add("""{"id":60,"in_local":0,"image":"uploads/item/have.png.bytes","thumb_bottom":"uploads/item/gone.png.bytes"}""");
+        var catalogue = Catalogue([.. items]);
+        world.OnServer("export/topic_900.json", catalogue).Data("uploads/item/have.png.bytes", "x");
+        for (var i = 1; i <= 7; i++)
+        {
+            world.OnServer($"resources/uploads/item/i{i}.png", [(byte)i]).OnServer($"resources/uploads/item/b{i}.png", [(byte)(i + 10)]);
+        }
+        world.OnServer("resources/uploads/item/t1.png", [99]);
+        var endpoints = await world.StartServerAsync();
+        var (controller, _) = Start(world, endpoints);
+
+        controller.StartDownloadTopic(900);
+        controller.StartDownloadTopic(900);
+        var downloader = Assert.Single(controller.currentTopicsDownloading);
+        var maxInFlight = 0;
+        var states = new List<TopicDownloader.State>();
+        downloader.OnIconUIChange += () => states.Add(downloader.stateChange);
+        Assert.True(world.Pump(() =>
+        {
+            maxInFlight = Math.Max(maxInFlight, downloader.currentItemInQueue);
+            return downloader.stateChange == TopicDownloader.State.Success;
+        }));
+
+        Assert.Equal(7, downloader.listItemNeedDownload.Count);
+        Assert.Equal(5, maxInFlight);
+        Assert.Equal(TopicDownloader.State.Success, states[^1]);
+        Assert.Equal(7, states.Count(s => s == TopicDownloader.State.DownloadItem) - 1);
+        Assert.Empty(controller.currentTopicsDownloading);
+        Assert.Equal([3], File.ReadAllBytes(Path.Combine(world.DataFolder, "uploads/item/i3.png.bytes")));
+        Assert.Equal([99], File.ReadAllBytes(Path.Combine(world.DataFolder, "uploads/item/t1.png.bytes")));
+        Assert.False(File.Exists(Path.Combine(world.DataFolder, "uploads/item/t2.png.bytes")));
+        Assert.Equal(catalogue, File.ReadAllText(Path.Combine(world.DataFolder, "topic_900.json")));
+        Assert.Empty(Directory.GetFiles(world.DataFolder, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public async Task A_topic_of_shipped_items_succeeds_at_once_without_a_file_request()
+    {
+        using var world = new TestWorld();
+        world.OnServer("export/topic_901.json", Catalogue("""{"id":1,"in_local":1,"image":"uploads/item/a.png.bytes"}"""));
+        var endpoints = await world.StartServerAsync();
+        var (controller, _) = Start(world, endpoints);
+        controller.StartDownloadTopic(901);
+        var downloader = controller.GetTopicDownloadingData(901)!;
+        Assert.True(world.Pump(() => downloader.stateChange == TopicDownloader.State.Success));
+        Assert.Empty(downloader.listItemNeedDownload);
+        Assert.True(File.Exists(Path.Combine(world.DataFolder, "topic_901.json")));
+    }
+
+    [Theory]
+    [InlineData(404, "")]
+    [InlineData(500, "{}")]
+    [InlineData(200, "")]
+    [InlineData(200, "<html>")]
+    [InlineData(200, "[]")]
+    public void A_topic_whose_data_cannot_be_fetched_fails_and_stays_registered(int status, string body)
+    {
+        using var server = new BrokenServer().Reply("/export/topic_902.json", status, body);
+        using var world = new TestWorld();
+        var (controller, _) = Start(world, Platform.ServerEndpoints.ForServer(server.BaseUrl));
+        controller.StartDownloadTopic(902);
+        var downloader = controller.GetTopicDownloadingData(902)!;
+        Assert.True(world.Pump(() => downloader.stateChange == TopicDownloader.State.Fail));
+        controller.StartDownloadTopic(902);
+        Assert.Single(controller.currentTopicsDownloading);
+        Assert.False(File.Exists(Path.Combine(world.DataFolder, "topic_902.json")));
+    }
+
+    [Fact]
+    public void Item_paths_that_leave_the_data_folder_are_refused_and_the_topic_still_succeeds()
+    {
+        using var server = new BrokenServer()
+            .Reply("/export/topic_903.json", 200, Catalogue("""{"id":1,"image":"../../escape.png.bytes","thumb_bottom":"/tmp/abs.png.bytes"}"""))
+            .Reply("/resources/../../escape.png", 200, "bad");
+        using var world = new TestWorld();
+        var (controller, _) = Start(world, Platform.ServerEndpoints.ForServer(server.BaseUrl));
+        controller.StartDownloadTopic(903);
+        var downloader = controller.GetTopicDownloadingData(903)!;
+        Assert.True(world.Pump(() => downloader.stateChange == TopicDownloader.State.Success));
+        Assert.False(File.Exists(Path.Combine(world.Root, "escape.png.bytes")));
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(world.DataFolder)!, "..", "escape.png.bytes")));
+        Assert.True(world.Logged("could not download ../../escape.png.bytes"));
+    }
+
+    [Fact]
+    public void A_stalled_item_holds_its_slot_and_leaving_the_screen_empties_the_hooks()
+    {
+        using var server = new BrokenServer()
+            .Reply("/export/topic_904.json", 200, Catalogue(Remote(1)))
+            .Reply("/resources/uploads/item/i1.png", 200, null);
+        using var world = new TestWorld();
+        var (controller, _) = Start(world, Platform.ServerEndpoints.ForServer(server.BaseUrl));
+        controller.StartDownloadTopic(904);
+        var downloader = controller.GetTopicDownloadingData(904)!;
+        Assert.True(world.Pump(() => downloader.currentItemInQueue == 1));
+        downloader.OnPanelUIChange += () => { };
+        downloader.OnIconUIChange += () => { };
+
+        world.Host.Screens.Register("Other", _ => { });
+        world.Host.Screens.Load("Other");
+        world.Game.AdvanceFrames(2);
+        Assert.Null(downloader.OnPanelUIChange);
+        Assert.Null(downloader.OnIconUIChange);
+        Assert.Equal(TopicDownloader.State.DownloadItem, downloader.stateChange);
+        Assert.Same(controller, DownloadItemController.instance);
+    }
+}

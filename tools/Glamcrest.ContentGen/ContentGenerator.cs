@@ -1,0 +1,393 @@
+using System.Text.Json.Nodes;
+using Glamcrest.ContentGen.Art;
+using Glamcrest.ContentGen.Catalog;
+using Glamcrest.ContentGen.Output;
+using Glamcrest.ContentGen.Preview;
+using Glamcrest.ContentGen.Sound;
+using SkiaSharp;
+
+namespace Glamcrest.ContentGen;
+
+/// <summary>Writes the whole content set: catalogues, configuration texts, pictures and sounds.</summary>
+internal sealed class ContentGenerator
+{
+    private readonly string outDir;
+    private readonly ContentSink app;
+    private readonly ContentSink server;
+    private readonly List<(string Path, string Purpose)> uiFiles = new();
+    private readonly Catalogue catalogue = new();
+    private readonly Dictionary<ItemSpec, Picture> fronts = new();
+    private readonly Dictionary<ItemSpec, Picture> backs = new();
+    private readonly Dictionary<ItemSpec, Picture> thumbs = new();
+
+    public ContentGenerator(string outDir)
+    {
+        this.outDir = outDir;
+        app = new ContentSink(Path.Combine(outDir, "app"));
+        server = new ContentSink(Path.Combine(outDir, "server"));
+    }
+
+    public Catalogue Catalogue => catalogue;
+
+    public void Run(string? previewDir)
+    {
+        foreach (var sub in new[] { "app", "server" })
+        {
+            var dir = Path.Combine(outDir, sub);
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+        _ = BodyPainter.Silhouette;
+        RenderItems();
+        WriteItems();
+        var defaults = WriteModel();
+        WriteCatalogues(defaults);
+        WriteScenes();
+        WriteInterface();
+        SoundBook.WriteAll((name, bytes) => app.Bytes($"sounds/{name}.wav", bytes));
+        WriteContentList();
+        if (previewDir != null) new PreviewWriter(catalogue, fronts, backs, thumbs).Write(previewDir);
+    }
+
+    private void RenderItems()
+    {
+        var items = catalogue.Wardrobe.Items;
+        var f = new Picture[items.Count];
+        var b = new Picture?[items.Count];
+        var t = new Picture[items.Count];
+        Parallel.For(0, items.Count, i =>
+        {
+            var s = items[i];
+            SKPoint? anchor = s.Category.Position == 32 ? new SKPoint(375, 667) : null;
+            f[i] = Picture.Draw(Body.FrameWidth, Body.FrameHeight, c => ItemArt.Front(c, s), anchor);
+            if (s.HasBack)
+                b[i] = Picture.Draw(Body.FrameWidth, Body.FrameHeight, c => ItemArt.Back(c, s), new SKPoint(f[i].CentreX, f[i].CentreY));
+            t[i] = ThumbPainter.Item(s, f[i], b[i]);
+        });
+        for (var i = 0; i < items.Count; i++)
+        {
+            fronts[items[i]] = f[i];
+            if (b[i] is { } back) backs[items[i]] = back;
+            thumbs[items[i]] = t[i];
+        }
+    }
+
+    /// <summary>A picture named by a catalogue: shipped with the app when local, always on the server.</summary>
+    private void Upload(string catalogPath, byte[] png, bool local)
+    {
+        var file = Paths.FileOf(catalogPath);
+        if (local) app.Bytes(file, png);
+        server.Bytes(Path.Combine("resources", file), png);
+    }
+
+    private void WriteItems()
+    {
+        foreach (var s in catalogue.Wardrobe.Items)
+        {
+            Upload(s.ImagePath, fronts[s].Png, s.InLocal);
+            Upload(s.ThumbPath, thumbs[s].Png, s.InLocal);
+            if (backs.TryGetValue(s, out var back)) Upload(s.BackPath, back.Png, s.InLocal);
+        }
+        // The marker paths are real files too, so a loader asking for one always gets a picture.
+        var black = Picture.Full(4, 4, c => c.Clear(SKColors.Black)).Png;
+        var clear = Picture.Full(1, 1, c => c.Clear(SKColors.Transparent)).Png;
+        Upload(Paths.MaskMarker, black, true);
+        Upload(Paths.NoBack, clear, true);
+        Upload(Paths.NoHairClip, clear, true);
+    }
+
+    private List<(ItemSpec Item, float X, float Y)> WriteModel()
+    {
+        var body = Picture.Draw(Body.FrameWidth, Body.FrameHeight, c => BodyPainter.Paint(c, Wardrobe.SkinTones[0]), new SKPoint(375, 667));
+        Upload("uploads/model/body.png.bytes", body.Png, true);
+        var thumb = Picture.Draw(200, 200, c => UiPainter.Avatar(c, 200, SKColor.Parse("#ffc2dd"), Array.Empty<ItemSpec>(), Wardrobe.SkinTones[0]));
+        Upload("uploads/model/body_thumb.png.bytes", thumb.Png, true);
+        var list = new List<(ItemSpec, float, float)>();
+        foreach (var d in DefaultLook.All)
+        {
+            var front = Picture.Draw(Body.FrameWidth, Body.FrameHeight, c => ItemArt.Front(c, d), DefaultLook.Anchor(d));
+            Upload($"uploads/model/{d.File}.png.bytes", front.Png, true);
+            fronts[d] = front;
+            if (d.HasBack)
+            {
+                var back = Picture.Draw(Body.FrameWidth, Body.FrameHeight, c => ItemArt.Back(c, d), new SKPoint(front.CentreX, front.CentreY));
+                Upload($"uploads/model/{d.File}_back.png.bytes", back.Png, true);
+                backs[d] = back;
+            }
+            var (x, y) = Catalogue.Offsets(d.Category, front);
+            list.Add((d, x, y));
+        }
+        uiFiles.Add(("uploads/model/default_dress.png", "fallback dress of the model (centred on world 0.25, 1.53)"));
+        uiFiles.Add(("uploads/model/default_top.png", "fallback top of the model (centred on world 0.175, 2.5925)"));
+        uiFiles.Add(("uploads/model/default_bottom.png", "fallback bottom of the model (centred on world 0.1925, 1.0175)"));
+        uiFiles.Add(("uploads/model/default_hair_back.png", "back half of the default hair (same centre as default_hair.png)"));
+        return list;
+    }
+
+    private void WriteCatalogues(List<(ItemSpec Item, float X, float Y)> defaults)
+    {
+        var tasks = catalogue.Tasks();
+        app.Json("tasks.json", tasks);
+        server.Json("export/tasks.json", tasks);
+        foreach (var plan in catalogue.Plans)
+        {
+            var topic = Catalogue.Topic(plan, fronts);
+            if (!plan.Topic.Event) app.Json(plan.Topic.File, topic);
+            server.Json($"export/{plan.Topic.File}", topic);
+        }
+
+        var starter = new[]
+        {
+            catalogue.Plans.First(p => p.Topic.Id == TopicBook.Wedding).Offers.First(o => o.Key.Position == 0).Value.First(o => o.Item.Theme.Key == "wedding").Item,
+            catalogue.Plans.First(p => p.Topic.Id == TopicBook.Wedding).Offers.First(o => o.Key.Position == 35).Value.First().Item,
+            catalogue.Plans.First(p => p.Topic.Id == TopicBook.Victorian).Offers.First(o => o.Key.Position == 0).Value.First(o => o.Item.Theme.Key == "victorian").Item,
+        };
+        var texts = new (string Name, string Key, JsonNode Node)[]
+        {
+            ("defaultTopicsData", "topics_data", catalogue.TopicsData()),
+            ("defaultGroupLevelTask", "group_level_task", catalogue.GroupLevelTask()),
+            ("defaultGroupLevelTopic", "group_level_topic", Catalogue.GroupLevelTopic()),
+            ("defaultGroupTypeLevelData", "group_type_level_data", Catalogue.GroupTypeLevel()),
+            ("defaultModelsData", "", ConfigTexts.Models(defaults)),
+            ("defaultChangeLog", "", ConfigTexts.ChangeLog()),
+            ("defaultDailyMissionJson", "daily_mission_json", ConfigTexts.DailyMissions()),
+            ("defaultRoadMapJson", "road_map_json", ConfigTexts.RoadMap(catalogue.Wardrobe.Items.Where(i => i.InLocal).Select(i => i.Level))),
+            ("defaultDailySpinData", "daily_spin_values", ConfigTexts.DailySpin()),
+            ("defaultRewardDailyVip", "reward_daily_vip", ConfigTexts.DailyReward()),
+            ("defaultGiftBox", "gift_box", ConfigTexts.GiftBox()),
+            ("defaultMoregame", "more_game", ConfigTexts.MoreGame()),
+            ("defaultPackageDetail", "package_detail", ConfigTexts.PackageDetail(starter)),
+        };
+        var remote = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (name, key, node) in texts)
+        {
+            app.Json($"config/{name}.json", node);
+            if (key.Length > 0) remote[key] = ContentSink.ToCompactJson(node);
+        }
+        app.Json("config/tips.json", new JsonArray(ConfigTexts.Tips.Select(t => (JsonNode)t).ToArray()));
+        app.Json("config/competitor_names.json", new JsonArray(Names.Competitors().Select(n => (JsonNode)n).ToArray()));
+        app.Json("config/event_level_task.json", ConfigTexts.EventLevelTask());
+        server.Json("config/entrant_names.json", new JsonArray(Names.Entrants().Select(n => (JsonNode)n).ToArray()));
+        server.Json("config/avatar_keys.json", new JsonArray(ConfigTexts.AvatarKeys.Select(n => (JsonNode)n).ToArray()));
+        server.Json("config/event_templates.json", ConfigTexts.EventTemplates());
+        server.Json("remote_config.json", ConfigTexts.RemoteConfig(remote));
+    }
+
+    private static IReadOnlyCollection<ItemSpec> Look(Catalogue cat, TopicDef t, bool separates)
+    {
+        var theme = ThemeBook.ByKey(t.Theme);
+        var mine = cat.Wardrobe.Items.Where(i => i.Theme == theme).ToList();
+        var pick = new List<ItemSpec>();
+        void Take(int pos, int k = 0)
+        {
+            var list = mine.Where(i => i.Category.Position == pos).ToList();
+            if (list.Count > 0) pick.Add(list[Math.Min(k, list.Count - 1)]);
+        }
+        if (separates) { Take(1, 1); Take(2, 2); } else Take(0, 2);
+        Take(3, separates ? 1 : 0);
+        Take(11, separates ? 1 : 0);
+        foreach (var pos in new[] { 13, 10, 8, 31, 14 }) Take(pos, separates ? 1 : 0);
+        foreach (var (pos, _) in theme.Extras.Take(separates ? 2 : 3))
+            if (pos is not (6 or 33 or 21)) Take(pos);
+        return pick;
+    }
+
+    private void WriteScenes()
+    {
+        for (var i = 0; i < catalogue.Plans.Count; i++)
+        {
+            var t = catalogue.Plans[i].Topic;
+            var theme = ThemeBook.ByKey(t.Theme);
+            var bg = Picture.Full(950, 1334, c => UiPainter.Scene(c, theme, 950, 1334, i + 1));
+            Upload(t.Background, bg.Png, !t.Event);
+            var cover = Picture.Full(300, 380, c =>
+            {
+                UiPainter.Portrait(c, theme, 300, 380, Look(catalogue, t, false), new SKRect(Body.Cx - 230, 20, Body.Cx + 230, 1290), i + 40);
+                UiPainter.RoundFrame(c, 300, 380, SKColors.White);
+            });
+            Upload(t.Cover, cover.Png, !t.Event);
+            for (var k = 0; k < t.Tasks.Length; k++)
+            {
+                var id = Catalogue.TaskId(t, k);
+                var kk = k;
+                var task = Picture.Full(480, 320, c =>
+                {
+                    UiPainter.Portrait(c, theme, 480, 320, Look(catalogue, t, kk == 1), new SKRect(Body.Cx - 300, 20, Body.Cx + 300, 720), i * 3 + kk + 90);
+                    UiPainter.RoundFrame(c, 480, 320, SKColors.White);
+                });
+                Upload(Catalogue.TaskCover(id), task.Png, !t.Event);
+            }
+            if (t.Event)
+            {
+                var look = Look(catalogue, t, false);
+                var banner = Picture.Full(640, 260, c => UiPainter.Portrait(c, theme, 640, 260, look, new SKRect(Body.Cx - 500, 30, Body.Cx + 500, 640), i + 7));
+                var icon = Picture.Full(128, 128, c => UiPainter.Avatar(c, 128, theme.Colours[0], look, Wardrobe.SkinTones[0]));
+                var thumb = Picture.Full(320, 200, c =>
+                {
+                    UiPainter.Portrait(c, theme, 320, 200, look, new SKRect(Body.Cx - 300, 30, Body.Cx + 300, 560), i + 11);
+                    UiPainter.RoundFrame(c, 320, 200, SKColors.White);
+                });
+                Upload(ConfigTexts.EventBanner(t.Theme), banner.Png, true);
+                Upload(ConfigTexts.EventIcon(t.Theme), icon.Png, true);
+                Upload(ConfigTexts.EventThumb(t.Theme), thumb.Png, true);
+            }
+        }
+    }
+
+    private void Ui(string path, string purpose, Picture pic)
+    {
+        app.Bytes(path, pic.Png);
+        uiFiles.Add((path, purpose));
+    }
+
+    private void WriteInterface()
+    {
+        // Category tab icons: a representative item of each category in a round badge.
+        foreach (var cat in Categories.All)
+        {
+            var sample = catalogue.Wardrobe.Items.FirstOrDefault(i => i.Category == cat && i.InLocal);
+            foreach (var selected in new[] { false, true })
+            {
+                var pic = Picture.Full(96, 96, c =>
+                {
+                    UiPainter.Badge(c, 96, selected ? SKColor.Parse("#ffd6ea") : SKColor.Parse("#f3eaf7"), selected);
+                    if (sample != null)
+                    {
+                        var region = cat.Makeup || cat.Position is 11 or 32 ? new SKRect(Body.Cx - 70, 80, Body.Cx + 70, 250) : Bounds(sample);
+                        UiPainter.Items(c, new[] { sample }, region, new SKRect(18, 18, 78, 78), cat.Makeup || cat.Position is 11 or 32);
+                    }
+                });
+                Upload(Catalogue.CategoryIcon(cat, selected), pic.Png, true);
+            }
+        }
+
+        Ui("ui/logo.png", "the game's logo (emblem: crown, dress and heart)", Picture.Draw(400, 400, c => UiPainter.Logo(c, 400, 400)));
+        Ui("ui/currency/gem.png", "soft currency icon (gems)", Picture.Draw(128, 128, c => UiPainter.Gem(c, 64, 62, 52)));
+        Ui("ui/currency/star.png", "hard currency icon (stars)", Picture.Draw(128, 128, c => UiPainter.StarCoin(c, 64, 66, 58)));
+        Ui("ui/currency/trophy.png", "trophy icon (wins, the player's level)", Picture.Draw(128, 128, c => UiPainter.Trophy(c, 64, 64, 56)));
+        for (var i = 1; i <= 6; i++)
+        {
+            var n = i;
+            Ui($"ui/shop/soft_pack_{i}.png", $"shop picture of soft pack {i} (gems, growing pile)", Picture.Draw(200, 200, c => UiPainter.Pile(c, 200, 200, n, false)));
+            Ui($"ui/shop/hard_pack_{i}.png", $"shop picture of hard pack {i} (stars, growing pile)", Picture.Draw(200, 200, c => UiPainter.Pile(c, 200, 200, n, true)));
+        }
+        Ui("ui/shop/starter_pack.png", "starter pack offer picture", Picture.Draw(240, 240, c => { UiPainter.GiftBox(c, 240); UiPainter.Gem(c, 40, 200, 30); UiPainter.StarCoin(c, 200, 200, 32); }));
+
+        // Road-map marker pictures in the order of the prize kinds, then the tool pictures.
+        string[] markers = { "avatar", "bag", "blush", "spin", "earrings", "event", "eyebrows", "glass", "items", "necklace", "tattoo" };
+        for (var i = 0; i < markers.Length; i++)
+        {
+            var key = markers[i];
+            Ui($"ui/roadmap/marker_{i:00}_{key}.png", $"road-map marker picture {i} ({key})", Picture.Full(112, 112, c => Marker(c, key, 112)));
+        }
+        string[] tools = { "bag", "blush", "earrings", "eyebrows", "glass", "necklace", "tattoo" };
+        for (var i = 0; i < tools.Length; i++)
+        {
+            var key = tools[i];
+            Ui($"ui/roadmap/tool_{i}_{key}.png", $"tool-popup picture {i} ({key} unlocked)", Picture.Full(220, 220, c => Marker(c, key, 220)));
+        }
+        Ui("ui/roadmap/node_active.png", "road-map node, reached", Picture.Full(64, 64, c => UiPainter.Node(c, 64, true)));
+        Ui("ui/roadmap/node_inactive.png", "road-map node, not reached", Picture.Full(64, 64, c => UiPainter.Node(c, 64, false)));
+        Ui("ui/roadmap/gift.png", "road-map currency prize and gift box picture", Picture.Draw(160, 160, c => UiPainter.GiftBox(c, 160)));
+        Ui("ui/spin/wheel.png", "daily spin wheel (8 sectors, sector 0 at the top)", Picture.Full(520, 520, c => UiPainter.Wheel(c, 520)));
+
+        // Player avatars: the model in 31 looks; leaderboard avatars behind the nine keys.
+        var skins = Wardrobe.SkinTones;
+        var hairs = catalogue.Wardrobe.Items.Where(i => i.Category.Position == 11 && i.InLocal).ToList();
+        var lips = catalogue.Wardrobe.Items.Where(i => i.Category.Position == 13 && i.InLocal).ToList();
+        var bgs = ThemeBook.All.Select(t => t.Colours[0]).ToList();
+        for (var i = 0; i < 31; i++)
+        {
+            var look = new[] { hairs[(i * 7) % hairs.Count], lips[(i * 5) % lips.Count] };
+            var tone = skins[i % 10];
+            var back = bgs[i % bgs.Count];
+            Ui($"ui/avatars/avatar_{i:00}.png", $"player avatar {i}", Picture.Full(160, 160, c => UiPainter.Avatar(c, 160, back, look, tone)));
+        }
+        for (var i = 0; i < ConfigTexts.AvatarKeys.Length; i++)
+        {
+            var key = ConfigTexts.AvatarKeys[i];
+            var look = i == 0 ? Array.Empty<ItemSpec>() : new[] { hairs[(i * 11 + 3) % hairs.Count], lips[(i * 3) % lips.Count] };
+            var tone = i == 0 ? skins[0] : skins[(i * 3) % 10];
+            var back = i == 0 ? SKColor.Parse("#d9d2e0") : bgs[(i * 5) % bgs.Count];
+            Ui($"ui/avatars/keys/{key}.png", $"leaderboard avatar \"{key}\"", Picture.Full(128, 128, c => UiPainter.Avatar(c, 128, back, look, tone)));
+        }
+
+        // Cross-promotion pictures named by the more-games list.
+        for (var i = 0; i < ConfigTexts.MoreGames.Length; i++)
+        {
+            var theme = ThemeBook.All[(i * 5 + 2) % 16];
+            var n = i;
+            Upload(ConfigTexts.MoreGameIcon(i + 1), Picture.Full(128, 128, c => { UiPainter.Scene(c, theme, 128, 128, n + 300); UiPainter.RoundFrame(c, 128, 128, SKColors.White); }).Png, true);
+            Upload(ConfigTexts.MoreGameBanner(i + 1), Picture.Full(600, 300, c => { UiPainter.Scene(c, theme, 600, 300, n + 400); UiPainter.Logo(c, 600, 300); }).Png, true);
+        }
+    }
+
+    private void Marker(SKCanvas c, string key, float size)
+    {
+        UiPainter.Badge(c, size, SKColor.Parse("#ffe3f1"), false);
+        var box = new SKRect(size * 0.2f, size * 0.2f, size * 0.8f, size * 0.8f);
+        ItemSpec? Sample(int pos) => catalogue.Wardrobe.Items.FirstOrDefault(i => i.Category.Position == pos && i.InLocal);
+        switch (key)
+        {
+            case "avatar": UiPainter.Avatar(c, size, SKColor.Parse("#ffb3d6"), Array.Empty<ItemSpec>(), Wardrobe.SkinTones[0]); break;
+            case "spin": c.Save(); c.Translate(box.Left, box.Top); UiPainter.Wheel(c, box.Width); c.Restore(); break;
+            case "event": c.Save(); c.Translate(box.Left, box.Top); UiPainter.Trophy(c, box.Width / 2, box.Height / 2, box.Width / 2); c.Restore(); break;
+            case "items": c.Save(); c.Translate(box.Left, box.Top); UiPainter.GiftBox(c, box.Width); c.Restore(); break;
+            default:
+            {
+                var pos = key switch { "bag" => 6, "blush" => 8, "earrings" => 4, "eyebrows" => 9, "glass" => 17, "necklace" => 7, _ => 19 };
+                var s = Sample(pos)!;
+                var face = s.Category.Makeup;
+                var region = face ? new SKRect(Body.Cx - 70, 100, Body.Cx + 70, 240) : Bounds(s);
+                UiPainter.Items(c, new[] { s }, region, box, face);
+                break;
+            }
+        }
+    }
+
+    private SKRect Bounds(ItemSpec s)
+    {
+        var f = fronts[s].Rect;
+        var r = SKRect.Create(f.Left, f.Top, f.Width, f.Height);
+        if (backs.TryGetValue(s, out var b)) r.Union(SKRect.Create(b.Rect.Left, b.Rect.Top, b.Rect.Width, b.Rect.Height));
+        r.Inflate(6, 6);
+        return r;
+    }
+
+    private void WriteContentList()
+    {
+        var lines = new List<string>
+        {
+            "# Generated content",
+            "",
+            "Everything under `content/app` and `content/server` is written by `tools/Glamcrest.ContentGen`",
+            "(`dotnet run --project tools/Glamcrest.ContentGen -- --out content [--preview DIR]`); do not edit it by hand.",
+            "",
+            "## Placing pictures",
+            "",
+            "- Model frame: 750 x 1334 pixels, centre (375, 667), 100 pixels per world unit, y down in the frame.",
+            "- `uploads/model/body.png` and every skin picture are centred on the frame centre: place them at the model origin.",
+            "- Item pictures are cut to their content; `pos_x`/`pos_y` is the centre of the cut picture in the frame",
+            "  (four times larger for make-up, earrings, necklaces, hair and face masks). A back picture (`thumb_top`)",
+            "  has the same centre as its front picture, so it sits at the layer's own position.",
+            $"- The face centre is at frame ({Body.Cx}, {Body.EyeY + 10}); the eyes at ({Body.Cx} ± {Body.EyeDx}, {Body.EyeY}).",
+            "- Layer orders are multiples of 3, so a layer's mask range (order + 1, order + 2) never holds another layer.",
+            "",
+            "## Interface pictures",
+            "",
+            "| Path | Purpose |",
+            "|---|---|",
+        };
+        foreach (var (path, purpose) in uiFiles.OrderBy(u => u.Path, StringComparer.Ordinal))
+            lines.Add($"| `{path}` | {purpose} |");
+        lines.Add("");
+        lines.Add("Catalogue pictures (named by tasks.json, the topic files and the configuration texts) live under `uploads/`:");
+        lines.Add("items and thumbnails in `uploads/item/`, tab icons in `uploads/icon/`, topic covers in `uploads/topic/`,");
+        lines.Add("task covers in `uploads/task/`, backgrounds in `uploads/background/`, event pictures in `uploads/event/`,");
+        lines.Add("cross-promotion pictures in `uploads/moregame/`.");
+        lines.Add("");
+        lines.Add("## Sounds");
+        lines.Add("");
+        lines.Add("`sounds/<clip>.wav`, 16-bit mono PCM at 44.1 kHz, one file per named clip; `bgm_home` and `bgm_play` loop.");
+        File.WriteAllText(Path.Combine(outDir, "CONTENT.md"), string.Join("\n", lines) + "\n");
+    }
+}

@@ -1,0 +1,10 @@
+namespace Glamcrest.ContentGen.Sound;
+
+internal enum Voice
+{
+    Bell,
+    Pluck,
+    Soft,
+    Noise,
+    Sweep,
+}
