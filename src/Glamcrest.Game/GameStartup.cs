@@ -16,6 +16,9 @@ public static class GameStartup
     public const string MainMenuScreenName = "MainMenu";
     public const string GamePlayScreenName = "GamePlay";
 
+    /// <summary>The world's drawing layers, back to front.</summary>
+    public static readonly string[] DrawingLayers = ["Default", "Background", "Bot Competitor", "DressUp", "PlayerLose", "Effects"];
+
     public static void Install(GameHost host, GameSetup setup)
     {
         PlayerPrefs.Store = setup.Preferences;
@@ -29,6 +32,13 @@ public static class GameStartup
         services.Add(setup.RemoteConfig ?? new HttpRemoteConfigService(setup.Web, setup.Endpoints.ConfigUrl, setup.Paths.DataFolder));
         services.Add(setup.Consent ?? new LocalConsentService(host, setup.Paths.DataFolder, setup.ConsentRegion));
         services.Add(setup.Network ?? new DesktopNetworkReachability(setup.Endpoints));
+        var events = new JsonLinesEventSink(setup.Paths.DataFolder, host.Clock);
+        services.Add<ITrackedEventFeed>(events);
+        services.Add<IAnalyticsService>(new LocalAnalyticsService(events));
+        services.Add<IAttributionService>(new LocalAttributionService(events));
+        services.Add<ISocialService>(new LocalSocialService(events));
+
+        host.Layers.Define(DrawingLayers);
 
         host.Screens.Register(LoadingScreenName, LoadingScreen.Build);
         host.Screens.Register(MainMenuScreenName, MainMenuScreen.Build);

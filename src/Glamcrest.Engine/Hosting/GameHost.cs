@@ -141,13 +141,16 @@ public sealed class GameHost : IDisposable
     public void Draw()
     {
         drawContext.Begin(DrawList);
-        foreach (var root in Screens.Persistent.Roots)
+        // Indexed loops: enumerating the read-only root lists would allocate every frame.
+        var persistent = Screens.Persistent.Roots;
+        for (var i = 0; i < persistent.Count; i++)
         {
-            drawContext.Visit(root);
+            drawContext.Visit(persistent[i]);
         }
-        foreach (var root in Screens.Active.Roots)
+        var active = Screens.Active.Roots;
+        for (var i = 0; i < active.Count; i++)
         {
-            drawContext.Visit(root);
+            drawContext.Visit(active[i]);
         }
         drawContext.End();
     }

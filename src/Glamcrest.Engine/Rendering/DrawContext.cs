@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
 
@@ -173,7 +174,7 @@ public sealed class DrawContext
                 world.Add(new DrawItem { Layer = block.Layer, Order = block.Order, Sequence = block.Sequence, Kind = DrawKind.Solid, Source = block.Canvas, Node = block.Canvas.Node, Tint = Color.Clear, CanvasBlock = true });
             }
         }
-        world.Sort(WorldOrder.Instance);
+        CollectionsMarshal.AsSpan(world).Sort(WorldOrder);
         var masks = Target.MaskList;
         foreach (var item in world)
         {
@@ -196,7 +197,7 @@ public sealed class DrawContext
             }
             output.Add(copy);
         }
-        canvases.Sort(CanvasOrder.Instance);
+        CollectionsMarshal.AsSpan(canvases).Sort(CanvasOrder);
         foreach (var block in canvases)
         {
             if (block.Layer < 0)
@@ -235,30 +236,21 @@ public sealed class DrawContext
         public int Sequence;
     }
 
-    private sealed class WorldOrder : IComparer<DrawItem>
+    // Cached delegates: sorting with a comparer object would wrap it in a new delegate every frame.
+    private static readonly Comparison<DrawItem> WorldOrder = static (a, b) =>
     {
-        public static readonly WorldOrder Instance = new();
-
-        public int Compare(DrawItem a, DrawItem b)
+        var c = a.Layer.CompareTo(b.Layer);
+        if (c != 0)
         {
-            var c = a.Layer.CompareTo(b.Layer);
-            if (c != 0)
-            {
-                return c;
-            }
-            c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+            return c;
         }
-    }
+        c = a.Order.CompareTo(b.Order);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
 
-    private sealed class CanvasOrder : IComparer<CanvasBlock>
+    private static readonly Comparison<CanvasBlock> CanvasOrder = static (a, b) =>
     {
-        public static readonly CanvasOrder Instance = new();
-
-        public int Compare(CanvasBlock a, CanvasBlock b)
-        {
-            var c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        var c = a.Order.CompareTo(b.Order);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
 }

@@ -18,10 +18,17 @@ public static class LoadingScreen
     public static void Build(Scene scene)
     {
         // Each long-lived controller sits on its own root so that it can survive screen changes alone.
-        scene.CreateRoot(nameof(LogTrackingEvent)).AddComponent<LogTrackingEvent>();
+        var tracking = scene.CreateRoot(nameof(LogTrackingEvent));
+        tracking.AddComponent<LogTrackingEvent>();
+        tracking.AddComponent<FBAnalytics>();
+        tracking.AddComponent<AnalyticsOverlay>();
+        tracking.SurviveScreenChanges();
         scene.CreateRoot(nameof(FirebaseController)).AddComponent<FirebaseController>();
         scene.CreateRoot(nameof(CMPController)).AddComponent<CMPController>();
         scene.CreateRoot(nameof(SoundController)).AddComponent<SoundController>();
+        var settings = scene.CreateRoot(nameof(SettingController));
+        settings.AddComponent<SettingController>();
+        settings.SurviveScreenChanges();
         scene.CreateRoot(nameof(LoadDataController)).AddComponent<LoadDataController>();
         scene.CreateRoot(nameof(WorldTime)).AddComponent<WorldTime>();
         scene.CreateRoot(nameof(DownloadItemController)).AddComponent<DownloadItemController>();

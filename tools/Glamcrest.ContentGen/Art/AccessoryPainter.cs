@@ -529,7 +529,9 @@ internal static class AccessoryPainter
                 Ink.Cloth(c, brim, f);
                 using var crown = Shapes.SmoothClosed(new SKPoint[] { new(Cx - 62, 92), new(Cx - 56, 40), new(Cx, 22), new(Cx + 56, 40), new(Cx + 62, 92) });
                 Ink.Cloth(c, crown, f);
-                using var band = Shapes.Oval(Cx, 82, 62, 9);
+                using var bandBox = new SKPath();
+                bandBox.AddRect(new SKRect(Cx - 70, 76, Cx + 70, 90));
+                using var band = Shapes.Intersect(crown, bandBox);
                 Ink.Cloth(c, band, Solid(f, f.Accent, true), 1.2f, false);
                 break;
             }

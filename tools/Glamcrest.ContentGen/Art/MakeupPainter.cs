@@ -125,15 +125,6 @@ internal static class MakeupPainter
                 lash.QuadTo(P(bx + 1 + 3 * t, by - len * 0.7f), P(bx + 3 + 5 * t, by - len));
                 c.DrawPath(lash, pen);
             }
-            if (style == 1)
-            {
-                using var lower = Ink.Stroke(colour.WithAlpha(180), 1.1f);
-                for (var i = 0; i < 5; i++)
-                {
-                    var bx = -8 + 6 * i;
-                    c.DrawLine(P(bx, 7.5f - Math.Abs(i - 2) * 0.3f), P(bx + 1.5f, 11.5f), lower);
-                }
-            }
         }
     }
 

@@ -42,6 +42,12 @@ internal sealed class TopicPlan
                     AddFrom(offers, wardrobe, other, pos, own: false);
                 }
             }
+            // A new player must be able to fill every list for free.
+            if (offers.Count > 0 && !offers.Any(o => o.Item.Price == 0 && o.Item.Level == 0))
+            {
+                var free = wardrobe.Items.FirstOrDefault(i => i.Category == cat && i.Price == 0 && i.Level == 0 && (i.InLocal || topic.Event));
+                if (free != null) offers.Add(new Offer(free, 4f));
+            }
             if (offers.Count > 0) Offers[cat] = offers;
         }
     }

@@ -1,0 +1,10 @@
+using BenchmarkDotNet.Running;
+using Glamcrest.Bench;
+
+// "frames [N] [FRAMES]" runs the frame-time harness in a window; anything else goes to BenchmarkDotNet.
+if (args.Length > 0 && args[0] == "frames")
+{
+    return FrameHarness.Run(args[1..]);
+}
+BenchmarkSwitcher.FromAssembly(typeof(FrameHarness).Assembly).Run(args);
+return 0;

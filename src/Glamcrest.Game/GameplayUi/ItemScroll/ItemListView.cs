@@ -1,0 +1,402 @@
+using System.Globalization;
+using System.Numerics;
+using Glamcrest.Engine.Coroutines;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Tweens;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Match;
+
+namespace Glamcrest.Game.GameplayUi.ItemScroll;
+
+/// <summary>
+/// What the clothes and make-up lists share on the recycling list: fetching the open category's rows, the row
+/// rules for the lock row, the selected row and priced rows, thumbnails, and moving the selected look.
+/// </summary>
+public abstract class ItemListView<TModel, THolder> : Component
+    where TModel : class
+    where THolder : ItemViewsHolder, new()
+{
+    public List<TModel> Data = [];
+    public Dictionary<int, THolder> recentSelectedID = [];
+    public Sprite? bgNormal;
+    public Sprite? bgSelect;
+    public Node? lockItemToolTips;
+    public Node? popupNoConnection;
+
+    /// <summary>Builds one row view from the row template under the list's content; supplied by the screen builder.</summary>
+    public Func<Node, Node> createRow = parent => parent.AddChild("Row");
+
+    /// <summary>How long the lock tooltip stays up.</summary>
+    public float toolTipSeconds = 2f;
+
+    private readonly Dictionary<Node, THolder> holders = [];
+    private RecycledList list = null!;
+    private Coroutine? toolTip;
+
+    public RecycledList List => list;
+
+    /// <summary>The row view showing an item index, when it is in view.</summary>
+    public THolder? HolderFor(int index) => list?.CellFor(index) is { } cell && holders.TryGetValue(cell, out var h) ? h : null;
+
+    protected abstract TModel Wrap(Item item);
+
+    protected abstract Item ItemOf(TModel row);
+
+    /// <summary>Seconds to wait before reading the rows.</summary>
+    protected virtual float FetchDelay => 0f;
+
+    /// <summary>Whether the tutorial shows every item of the open category rather than the first five.</summary>
+    protected abstract bool ShowsAllInTutorial(int typeIndex);
+
+    protected abstract void ItemUIHandle(THolder row, bool isHire);
+
+    protected abstract void NormalTap(THolder row, int key);
+
+    protected abstract void BuyTap(THolder row, int key);
+
+    protected abstract void SelectedTap(THolder row, int key);
+
+    /// <summary>The tick (and, for clothes, closing the buy popup) that a selection shows.</summary>
+    protected abstract void ShowSelectedMark(THolder row, bool flag);
+
+    /// <summary>How a row bound while its item is the chosen one looks.</summary>
+    protected abstract void SelectedLook(THolder row, Item item);
+
+    protected virtual void AfterSelect(int index, int typeID, THolder row, bool flag)
+    {
+    }
+
+    protected override void Awake()
+    {
+        list = Node.GetComponent<RecycledList>() ?? throw new InvalidOperationException("an item list needs a recycled list on its node");
+        list.CreateCell = parent =>
+        {
+            var cell = createRow(parent);
+            var holder = new THolder();
+            holder.CollectViews(cell);
+            holders[cell] = holder;
+            return cell;
+        };
+        list.BindCell = (cell, index) =>
+        {
+            var holder = holders[cell];
+            holder.ItemIndex = index;
+            UpdateHolder(holder, true);
+        };
+    }
+
+    protected static ItemController? Wardrobe => ItemController.instance;
+
+    protected static UIController? Screen => UIController.instance;
+
+    /// <summary>Reloads the rows of the open category.</summary>
+    public void RetrieveDataAndUpdate()
+    {
+        if (!IsActiveAndEnabled)
+        {
+            // A hidden list cannot run timed steps; it fills at once so it is right when it shows.
+            Fill();
+            return;
+        }
+        StartCoroutine(Fetch());
+    }
+
+    private IEnumerator<Wait> Fetch()
+    {
+        if (FetchDelay > 0)
+        {
+            yield return Wait.Seconds(FetchDelay);
+        }
+        Fill();
+        yield return Wait.Seconds(0.5);
+    }
+
+    private void Fill()
+    {
+        var wardrobe = Wardrobe;
+        var typeID = wardrobe?.typeID ?? 0;
+        var rows = wardrobe is not null && wardrobe.itemData.TryGetValue(typeID, out var items) ? new List<Item>(items) : [];
+        if (UIController.IsTutorialDone)
+        {
+            rows.Add(new Item());
+        }
+        else if (!ShowsAllInTutorial(wardrobe?.typeIndex ?? 0) && rows.Count > 5)
+        {
+            rows.RemoveRange(5, rows.Count - 5);
+        }
+        Data = rows.ConvertAll(Wrap);
+        list.ItemCount = Data.Count;
+
+        var target = 0;
+        var offset = 0f;
+        if (wardrobe is not null && wardrobe.idItemSelected.TryGetValue(typeID, out var selected) && selected > 0)
+        {
+            var at = rows.FindIndex(i => i.id == selected);
+            if (at >= 0)
+            {
+                target = at + 1;
+                offset = 0.4f;
+            }
+        }
+        list.ScrollTo(target, offset);
+    }
+
+    /// <summary>The key a row's choice is kept under: the accessory child for accessories, else the open category.</summary>
+    protected static int SelectionKey(Item item)
+    {
+        var wardrobe = Wardrobe;
+        if (wardrobe is null)
+        {
+            return 0;
+        }
+        return wardrobe.typeIndex == (int)TypeIndex.Accessory ? wardrobe.GetAccessoryChildType(item.id) : wardrobe.typeID;
+    }
+
+    protected bool IsLockRow(THolder row) => UIController.IsTutorialDone && row.ItemIndex == Data.Count - 1;
+
+    protected Item ItemAt(THolder row) => ItemOf(Data[row.ItemIndex]);
+
+    protected static bool IsSelected(Item item, int key) =>
+        item.id != 0 && Wardrobe is { } w && w.idItemSelected.TryGetValue(key, out var chosen) && chosen == item.id;
+
+    /// <summary>Re-applies the row rules to one row view; <paramref name="isReload"/> also reloads its thumbnail.</summary>
+    public void UpdateHolder(THolder row, bool isReload)
+    {
+        if (row.ItemIndex < 0 || row.ItemIndex >= Data.Count)
+        {
+            return;
+        }
+        var item = ItemAt(row);
+        var key = SelectionKey(item);
+        var isLock = IsLockRow(row);
+        if (isReload)
+        {
+            LoadThumb(row, item, isLock);
+        }
+        row.button.RemoveAllListeners();
+        row.lockButton.RemoveAllListeners();
+        SetBackground(row, false);
+        row.tick.SetActive(false);
+        HideBuyPrompt(row);
+        row.hireTime.Enabled = false;
+        if (row.ThumbFailed && popupNoConnection is { } popup)
+        {
+            row.button.OnClick += () => Screen?.ShowPanel(popup);
+        }
+
+        if (UIController.IsTutorialDone)
+        {
+            if (isLock)
+            {
+                row.lockButton.Node.SetActive(true);
+                row.priceObject.SetActive(false);
+                row.lockButton.OnClick += () => ShowToolTip(row);
+                return;
+            }
+            row.lockButton.Node.SetActive(false);
+            if (IsSelected(item, key))
+            {
+                ItemUIHandle(row, true);
+                SelectedLook(row, item);
+                recentSelectedID[key] = row;
+                row.button.OnClick += () => SelectedTap(row, key);
+                return;
+            }
+            ItemUIHandle(row, false);
+            if (item.price == 0)
+            {
+                // The owned look marks only the selected row.
+                SetBackground(row, false);
+                row.tick.SetActive(false);
+            }
+            AddTap(row, item.price > 0 ? () => BuyTap(row, key) : () => NormalTap(row, key));
+            return;
+        }
+
+        // Every tutorial item is free.
+        item.price = 0;
+        row.lockButton.Node.SetActive(false);
+        row.priceObject.SetActive(false);
+        if (IsSelected(item, key))
+        {
+            SelectedLook(row, item);
+            recentSelectedID[key] = row;
+            return;
+        }
+        var typeIndex = Wardrobe?.typeIndex ?? -1;
+        AddTap(row, () =>
+        {
+            NormalTap(row, key);
+            MarkTutorial(typeIndex);
+        });
+    }
+
+    /// <summary>Puts the item at <paramref name="index"/> on and moves the selected look to <paramref name="row"/>.</summary>
+    public void SelectItem(int index, int typeID, THolder row, bool flag)
+    {
+        Wardrobe?.SelectOnClick(index, null);
+        SetBackground(row, true);
+        ShowSelectedMark(row, flag);
+        if (recentSelectedID.TryGetValue(typeID, out var previous))
+        {
+            UpdateHolder(previous, false);
+        }
+        recentSelectedID[typeID] = row;
+        UpdateHolder(row, false);
+        AfterSelect(index, typeID, row, flag);
+    }
+
+    /// <summary>A row whose thumbnail failed keeps the no-connection tap until the list reloads.</summary>
+    private static void AddTap(THolder row, Action tap)
+    {
+        if (!row.ThumbFailed)
+        {
+            row.button.OnClick += tap;
+        }
+    }
+
+    protected void SetBackground(THolder row, bool selected)
+    {
+        var sprite = selected ? bgSelect : bgNormal;
+        if (sprite is not null)
+        {
+            row.RowBackground.Sprite = sprite;
+        }
+    }
+
+    protected virtual void HideBuyPrompt(THolder row)
+    {
+    }
+
+    protected static void SetPrice(UiText label, Node soft, Node hard, Item item)
+    {
+        label.Text = item.price.ToString(CultureInfo.InvariantCulture);
+        soft.SetActive(item.price_unit == "1");
+        hard.SetActive(item.price_unit != "1");
+    }
+
+    /// <summary>Locks or unlocks the submit button: non-interactable with its lock overlay (second child) shown.</summary>
+    protected static void LockSubmit(bool locked)
+    {
+        if (Screen?.btnSubmit is not { } submit)
+        {
+            return;
+        }
+        if (submit.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = !locked;
+        }
+        if (submit.Children.Count > 1)
+        {
+            submit.Children[1].SetActive(locked);
+        }
+    }
+
+    protected static void StartHire(THolder row)
+    {
+        row.hireTime.Enabled = true;
+        row.hireTime.InitCounting(GameController.instance?.GetDateTimeItem(row.ItemIndex) ?? DateTime.MinValue);
+    }
+
+    private static void MarkTutorial(int typeIndex)
+    {
+        if (TutorialGameplay.instance is not { } tutorial)
+        {
+            return;
+        }
+        switch ((TypeIndex)typeIndex)
+        {
+            case TypeIndex.DressSet:
+                tutorial.doneDressSet = true;
+                break;
+            case TypeIndex.Shoes:
+                tutorial.doneShoes = true;
+                break;
+            case TypeIndex.Hair:
+                tutorial.doneHair = true;
+                break;
+            case TypeIndex.Lips:
+                tutorial.doneLips = true;
+                break;
+            case TypeIndex.Eyes:
+                tutorial.doneEyes = true;
+                break;
+        }
+    }
+
+    private void LoadThumb(THolder row, Item item, bool isLock)
+    {
+        var thumb = row.thumbItem;
+        thumb.Node.KillTweens();
+        thumb.Color = thumb.Color.WithAlpha(0);
+        ItemController.ReplaceSprite(thumb, null);
+        row.ThumbFailed = false;
+        if (isLock)
+        {
+            thumb.Node.SetActive(false);
+            row.loading.SetActive(false);
+            return;
+        }
+        thumb.Node.SetActive(true);
+        row.loading.SetActive(true);
+        if (LoadDataController.instance is not { } loader)
+        {
+            return;
+        }
+        thumb.FadeTo(1f, 0.6f);
+        loader.LoadSprite(item.thumb_bottom, item.in_local, sprite =>
+        {
+            if (row.root.IsDestroyed)
+            {
+                sprite?.Texture.Dispose();
+                return;
+            }
+            if (sprite is not null)
+            {
+                ItemController.ReplaceSprite(thumb, sprite);
+                thumb.Node.SetActive(true);
+                row.loading.SetActive(false);
+                return;
+            }
+            ItemController.ReplaceSprite(thumb, null);
+            thumb.Node.SetActive(false);
+            row.loading.SetActive(false);
+            row.ThumbFailed = true;
+            row.button.RemoveAllListeners();
+            if (popupNoConnection is { } popup)
+            {
+                row.button.OnClick += () => Screen?.ShowPanel(popup);
+            }
+        }, 100f);
+    }
+
+    private void ShowToolTip(THolder row)
+    {
+        if (lockItemToolTips is not { } tip)
+        {
+            return;
+        }
+        // Half a world unit is 50 canvas units.
+        tip.WorldPosition = row.lockButton.Node.WorldPosition + new Vector2(-50f, -50f);
+        tip.SetActive(true);
+        StopCoroutine(toolTip);
+        toolTip = StartCoroutine(HideToolTip(tip));
+    }
+
+    private IEnumerator<Wait> HideToolTip(Node tip)
+    {
+        yield return Wait.Seconds(toolTipSeconds);
+        tip.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var holder in holders.Values)
+        {
+            ItemController.ReplaceSprite(holder.thumbItem, null);
+        }
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Tweens;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Match;
+using Glamcrest.Game.Services;
+
+namespace Glamcrest.Game.GameplayUi.ItemScroll;
+
+/// <summary>
+/// The make-up list (every make-up category but Hair and Skin), with its own confirm-buy popup; dismissing the
+/// popup without paying puts the last chosen make-up back on.
+/// </summary>
+public sealed class ItemMakeUpScrollView : ItemListView<MyListItemMakeUpModel, MyListItemMakeUpViewsHolder>
+{
+    public Node popupAds = null!;
+    public Node objItemSoft = null!;
+    public Node objItemHard = null!;
+    public Button buttonBuy = null!;
+    public Button buttonBuyHard = null!;
+    public Button buttonHire = null!;
+    public Node buttonHireDisable = null!;
+    public UiText hireText = null!;
+    public UiText priceBuyText = null!;
+    public UiText priceBuyTextHard = null!;
+
+    /// <summary>Anchored heights of the popup when shown and when put away (its "show" and "hide" motions).</summary>
+    public float popupShownY;
+    public float popupHiddenY;
+
+    public MyListItemMakeUpViewsHolder? currentItem;
+    public int lastIndex = -1;
+    public int lastTypeID = -1;
+    public MyListItemMakeUpViewsHolder? curViewsHolder;
+
+    protected override float FetchDelay => 0.2f;
+
+    protected override MyListItemMakeUpModel Wrap(Item item) => new() { item = item };
+
+    protected override Item ItemOf(MyListItemMakeUpModel row) => row.item;
+
+    protected override bool ShowsAllInTutorial(int typeIndex) => typeIndex == (int)TypeIndex.DressSet;
+
+    /// <summary>Forgets the last selection (on every make-up category change).</summary>
+    public void ResetType()
+    {
+        curViewsHolder = null;
+        lastIndex = -1;
+        lastTypeID = -1;
+    }
+
+    protected override void ItemUIHandle(MyListItemMakeUpViewsHolder row, bool isHire)
+    {
+        var item = ItemAt(row);
+        row.lockButton.Node.SetActive(false);
+        if (item.price == -1)
+        {
+            row.priceObject.SetActive(true);
+            ShowPriceParts(row, false);
+            StartHire(row);
+            row.hireTimeText.SetActive(true);
+            if (isHire)
+            {
+                row.tick.SetActive(true);
+                SetBackground(row, true);
+            }
+            return;
+        }
+        if (item.price > 0)
+        {
+            row.priceObject.SetActive(true);
+            row.hireTimeText.SetActive(false);
+            row.priceText.Node.SetActive(true);
+            SetPrice(row.priceText, row.objIconSoft, row.objIconHard, item);
+            return;
+        }
+        row.priceObject.SetActive(false);
+        SetBackground(row, true);
+        row.tick.SetActive(true);
+    }
+
+    protected override void SelectedLook(MyListItemMakeUpViewsHolder row, Item item)
+    {
+        SetBackground(row, true);
+        row.tick.SetActive(true);
+    }
+
+    protected override void NormalTap(MyListItemMakeUpViewsHolder row, int key)
+    {
+        SelectItem(row.ItemIndex, key, row, false);
+        LockSubmit(false);
+    }
+
+    protected override void BuyTap(MyListItemMakeUpViewsHolder row, int key)
+    {
+        ShowComfirmBuyPopup(row);
+        SelectItem(row.ItemIndex, key, row, true);
+        LockSubmit(true);
+    }
+
+    protected override void SelectedTap(MyListItemMakeUpViewsHolder row, int key)
+    {
+        Wardrobe?.RemoveItem(false, key, true);
+        UpdateHolder(row, false);
+        recentSelectedID.Remove(key);
+        ResetType();
+    }
+
+    protected override void ShowSelectedMark(MyListItemMakeUpViewsHolder row, bool flag) => row.tick.SetActive(true);
+
+    protected override void AfterSelect(int index, int typeID, MyListItemMakeUpViewsHolder row, bool flag)
+    {
+        if (!flag)
+        {
+            lastIndex = index;
+            lastTypeID = typeID;
+            curViewsHolder = row;
+        }
+    }
+
+    public void ShowComfirmBuyPopup(MyListItemMakeUpViewsHolder row)
+    {
+        var index = row.ItemIndex;
+        var item = ItemAt(row);
+        popupAds.KillTweens();
+        popupAds.SetActive(true);
+        popupAds.AnchoredMoveTo(new Vector2(popupAds.Rect!.AnchoredPosition.X, popupShownY), 0.3f, Ease.OutBack);
+        currentItem = row;
+        if (Screen?.btnBackMakeup is { } back)
+        {
+            back.AnchoredMoveTo(new Vector2(-300, back.Rect!.AnchoredPosition.Y), 0.5f);
+        }
+
+        var soft = item.price_unit == "1";
+        Button buy;
+        UiText priceLabel;
+        objItemSoft.SetActive(soft);
+        objItemHard.SetActive(!soft);
+        if (soft)
+        {
+            hireText.Text = UIController.HireLabel();
+            buy = buttonBuy;
+            priceLabel = priceBuyText;
+        }
+        else
+        {
+            buy = buttonBuyHard;
+            priceLabel = priceBuyTextHard;
+        }
+        var price = item.price;
+        buy.Interactable = true;
+        priceLabel.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        buy.RemoveAllListeners();
+        buy.OnClick += () => Buy(index, item, price, soft);
+
+        if (Wardrobe is { } wardrobe)
+        {
+            wardrobe.currentID = index;
+        }
+        UIController.SetUpHireButton(buttonHire, buttonHireDisable, () =>
+        {
+            GameController.instance?.WatchAds("makeup");
+            buttonHire.Interactable = false;
+            ClosePopupAds(false);
+        });
+    }
+
+    public void ClosePopupAds(bool isRemote)
+    {
+        SoundController.instance?.PlaySFX(SoundController.instance.close_popup);
+        buttonHire.Interactable = true;
+        if (Screen?.btnBackMakeup is { } back)
+        {
+            back.AnchoredMoveTo(new Vector2(0, back.Rect!.AnchoredPosition.Y), 0.5f);
+        }
+        popupAds.KillTweens();
+        popupAds.AnchoredMoveTo(new Vector2(popupAds.Rect!.AnchoredPosition.X, popupHiddenY), 0.3f).OnComplete(() => popupAds.SetActive(false));
+        if (!isRemote)
+        {
+            return;
+        }
+        Wardrobe?.RemoveItem(true, 0, false);
+        var typeID = Wardrobe?.typeID ?? 0;
+        if (recentSelectedID.TryGetValue(typeID, out var recorded))
+        {
+            UpdateHolder(recorded, false);
+            recentSelectedID.Remove(typeID);
+        }
+        if (curViewsHolder is { } last && lastIndex != -1 && lastTypeID != -1)
+        {
+            SelectItem(lastIndex, lastTypeID, last, false);
+        }
+    }
+
+    private void Buy(int index, Item item, int price, bool soft)
+    {
+        if (Screen is { } screen && !screen.CanAfford(price, soft))
+        {
+            return;
+        }
+        GameController.instance?.BuyItem(index, item, "makeup", item.price_unit);
+        ClosePopupAds(false);
+        UIController.LogBuy(item, soft);
+    }
+
+    private static void ShowPriceParts(MyListItemMakeUpViewsHolder row, bool show)
+    {
+        row.priceText.Node.SetActive(show);
+        row.objIconSoft.SetActive(show);
+        row.objIconHard.SetActive(show);
+    }
+}

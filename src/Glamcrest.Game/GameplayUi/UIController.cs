@@ -1,0 +1,613 @@
+using System.Globalization;
+using System.Numerics;
+using Glamcrest.Engine.Coroutines;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Tweens;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Match;
+using Glamcrest.Game.Services;
+using Glamcrest.Game.Store;
+
+namespace Glamcrest.Game.GameplayUi;
+
+/// <summary>
+/// The one controller of the gameplay screen: its state, the sliding clothes list and make-up panel, the
+/// preview toggle, the confirm-buy popup, the submit confirmation, the waiting countdown, the standard popup
+/// motion and the top layout. The screen builder fills the element fields before the first frame.
+/// </summary>
+public sealed class UIController : Component, ILoadingAdsOverlay
+{
+    public const string TutorialDoneKey = "IS_TUT_DONE";
+
+    /// <summary>Fixed steps of 0.02 s in one countdown second.</summary>
+    public const int StepsPerSecond = 50;
+
+    public static UIController? instance;
+
+    public STATE_GAMEPLAY state_gameplay = STATE_GAMEPLAY.DressUp;
+    public int previewState;
+    public bool isMotion;
+    public bool isWaiting;
+    public float waitingTime;
+    public float tempStep;
+    public bool isShowComfirmBuyPopup;
+    public List<TypeController> typeButton = [];
+    public List<TypeController> typeMakeupButton = [];
+
+    /// <summary>Makes one tab widget under a strip; supplied by the screen builder.</summary>
+    public Func<Node, Types, TypeController>? createTab;
+
+    public Node listItemTab = null!;
+    public Node makeupTab = null!;
+    public ScrollView? makeupScrollView;
+    public Node dressUpTabStrip = null!;
+    public Node makeupTabStrip = null!;
+    public Node btnSubmit = null!;
+    public Node btnPreview = null!;
+    public Node btnExit = null!;
+    public Node btnBackMakeup = null!;
+
+    public Node popupComfirm = null!;
+    public Node objItemSoft = null!;
+    public Node objItemHard = null!;
+    public Button buttonBuy = null!;
+    public Button buttonBuyHard = null!;
+    public Button buttonHire = null!;
+    public Node buttonHireDisable = null!;
+    public UiText priceBuyText = null!;
+    public UiText priceBuyTextHard = null!;
+    public UiText descriptionText = null!;
+    public UiText hireText = null!;
+
+    public Node confirmSubmitPanel = null!;
+    public Node confirmSubmitClose = null!;
+    public Node noticePopup = null!;
+    public Node notHaveMakeupPopup = null!;
+    public Node comfirmBackPopup = null!;
+    public Node popupFreeCash = null!;
+    public Node shopPanel = null!;
+    public Node congratulationPanel = null!;
+    public UiText congratulationText = null!;
+    public Node congratulationSoftIcon = null!;
+    public Node congratulationHardIcon = null!;
+    public Node failedPanel = null!;
+    public Node loadingPurchasePanel = null!;
+    public Node loadingAdPanel = null!;
+    public Node waittingPanel = null!;
+    public Node playerInfo = null!;
+    public Node competitorInfo = null!;
+    public Node leftScore = null!;
+    public Node rightScore = null!;
+    public Node countingPanel = null!;
+    public Node popupResult = null!;
+    public Node winnersObject = null!;
+    public Node bottomButton = null!;
+    public Node rateUsOp1 = null!;
+    public Node rateUsOp2 = null!;
+    public Node TakePhotoEffect = null!;
+    public Node attentionPopup = null!;
+    public Node successFailPopup = null!;
+    public Node popupTask = null!;
+    public UiText? popupTaskText;
+    public UiImage? popupTaskCover;
+    public Node topBar = null!;
+    public Node itemList = null!;
+    public Node tutorialTop = null!;
+    public Node topResult = null!;
+
+    private UiText? timerText;
+    private UiImage? playerAvatarImage;
+    private UiText? playerNameText;
+    private UiImage? competitorAvatarImage;
+    private UiText? competitorNameText;
+
+    /// <summary>The gameplay tutorial is done once "IS_TUT_DONE" is stored as 1.</summary>
+    public static bool IsTutorialDone => PlayerPrefs.IsOpen && PlayerPrefs.GetInt(TutorialDoneKey) == 1;
+
+    private static SoundController? Sound => SoundController.instance;
+
+    protected override void Awake()
+    {
+        instance ??= this;
+        state_gameplay = STATE_GAMEPLAY.DressUp;
+    }
+
+    protected override void Start()
+    {
+        InitTypeItemScroll();
+        playerAvatarImage = playerInfo.Children[0].GetComponent<UiImage>();
+        playerNameText = playerInfo.Children[1].GetComponent<UiText>();
+        competitorAvatarImage = competitorInfo.Children[0].GetComponent<UiImage>();
+        competitorNameText = competitorInfo.Children[1].GetComponent<UiText>();
+        timerText = waittingPanel.Children[0].Children[0].GetComponent<UiText>();
+        makeupScrollView ??= makeupTab.GetComponentInChildren<ScrollView>();
+        ApplySafeArea();
+        state_gameplay = STATE_GAMEPLAY.DressUp;
+        MaxMediationController.instance?.RegisterLoadingAdsOverlay(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        MaxMediationController.instance?.UnregisterLoadingAdsOverlay(this);
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!Host.Input.BackPressed || !IsTutorialDone)
+        {
+            return;
+        }
+        switch (state_gameplay)
+        {
+            case STATE_GAMEPLAY.Makeup:
+                GameController.instance?.ZoomOutFace(false);
+                break;
+            case STATE_GAMEPLAY.DressUp:
+                GameController.instance?.PrepareBackHome();
+                break;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!isWaiting)
+        {
+            return;
+        }
+        tempStep++;
+        if (tempStep >= StepsPerSecond)
+        {
+            tempStep = 0;
+            waitingTime--;
+            ShowTimer();
+        }
+        if (waitingTime <= 0)
+        {
+            isWaiting = false;
+            GameController.instance?.ScoreCounting();
+        }
+    }
+
+    // ---- tabs ----
+
+    /// <summary>One tab per offered category, by tab order (stable), clothes and make-up in their own strips.</summary>
+    public void InitTypeItemScroll()
+    {
+        var types = LoadDataController.instance?.taskData?.types;
+        var offered = LoadDataController.instance?.task?.filter_types;
+        if (types is null || offered is null || createTab is null)
+        {
+            return;
+        }
+        var pairs = types.Select((type, index) => (type, index)).OrderBy(p => p.type.order_num).ToList();
+        foreach (var (type, index) in pairs)
+        {
+            if (!offered.Contains(type.id))
+            {
+                continue;
+            }
+            var dressUp = type.category == "dress_up";
+            var tab = createTab(dressUp ? dressUpTabStrip : makeupTabStrip, type);
+            tab.Init(type, index);
+            (dressUp ? typeButton : typeMakeupButton).Add(tab);
+        }
+    }
+
+    /// <summary>Opens a category without a tap: the first tab, or the dresses during the tutorial.</summary>
+    public void AutoOnClickType()
+    {
+        if (IsTutorialDone)
+        {
+            if (typeButton.Count > 0)
+            {
+                typeButton[0].OnClick(true);
+            }
+            return;
+        }
+        foreach (var tab in typeButton)
+        {
+            if (tab.typeIndex == (int)TypeIndex.DressSet)
+            {
+                tab.OnClick(true);
+            }
+        }
+    }
+
+    // ---- list slides ----
+
+    public void ShowTapList()
+    {
+        if (isMotion)
+        {
+            return;
+        }
+        isMotion = true;
+        listItemTab.SetActive(true);
+        listItemTab.AnchoredMoveTo(new Vector2(-163, AnchoredY(listItemTab)), 0.4f);
+        btnSubmit.AnchoredMoveTo(new Vector2(AnchoredX(btnSubmit), 65), 0.5f).OnComplete(() => isMotion = false);
+    }
+
+    public void HideListItem(bool isSubmit)
+    {
+        if (isMotion)
+        {
+            return;
+        }
+        isMotion = true;
+        listItemTab.AnchoredMoveTo(new Vector2(250, AnchoredY(listItemTab)), 0.5f).OnComplete(() => listItemTab.SetActive(false));
+        btnSubmit.AnchoredMoveTo(new Vector2(AnchoredX(btnSubmit), -100), 0.5f).OnComplete(() =>
+        {
+            isMotion = false;
+            if (isSubmit)
+            {
+                topBar.AnchoredMoveTo(new Vector2(AnchoredX(topBar), 200), 0.3f);
+            }
+        });
+    }
+
+    public void ShowMakeUpTab()
+    {
+        makeupTab.SetActive(true);
+        previewState = 0;
+        makeupTab.AnchoredMoveTo(new Vector2(AnchoredX(makeupTab), 115), 0.5f);
+        btnBackMakeup.AnchoredMoveTo(new Vector2(0, AnchoredY(btnBackMakeup)), 0.5f);
+    }
+
+    public void HideMakeUpTab()
+    {
+        btnBackMakeup.AnchoredMoveTo(new Vector2(-300, AnchoredY(btnBackMakeup)), 0.5f);
+        makeupTab.AnchoredMoveTo(new Vector2(AnchoredX(makeupTab), -320), 0.5f).OnComplete(() =>
+        {
+            makeupTab.SetActive(false);
+            if (IsTutorialDone)
+            {
+                previewState = 1;
+            }
+        });
+        ShowTapList();
+        AutoOnClickType();
+        if (GameController.instance?.transformPlayer is { } model)
+        {
+            model.ScaleTo(Vector2.One, 0.5f);
+            model.MoveLocalTo(new Vector2(0, 30), 0.5f);
+        }
+    }
+
+    /// <summary>The preview button: hides the list to show the whole look, or brings it back.</summary>
+    public void PreviewModel()
+    {
+        var background = GameController.instance?.background;
+        switch (previewState)
+        {
+            case 1:
+                previewState = 0;
+                HideListItem(false);
+                MoveBackground(background, 0, () => previewState = 2);
+                break;
+            case 2:
+                previewState = 0;
+                ShowTapList();
+                MoveBackground(background, -100, () => previewState = 1);
+                break;
+        }
+    }
+
+    // ---- submit ----
+
+    public void PrepareForSubmit()
+    {
+        PlaySound(Sound?.sfx_tap);
+        var wardrobe = ItemController.instance;
+        if (wardrobe is null || !wardrobe.CheckRequireItem())
+        {
+            ShowPanel(noticePopup);
+            return;
+        }
+        if (!wardrobe.CheckHaveMakeup())
+        {
+            ShowPanel(notHaveMakeupPopup);
+            return;
+        }
+        ShowPanel(confirmSubmitPanel);
+        confirmSubmitClose.SetActive(IsTutorialDone);
+        btnSubmit.KillTweens();
+        btnSubmit.LocalScale = Vector2.Zero;
+        btnSubmit.SetActive(false);
+    }
+
+    public void CancelSubmit()
+    {
+        CloseIfOpen(confirmSubmitPanel);
+        CloseIfOpen(noticePopup);
+        btnSubmit.SetActive(true);
+        btnSubmit.ScaleTo(Vector2.One, 0.2f);
+    }
+
+    public void NotFullDressedNotice() => ShowPanel(noticePopup);
+
+    /// <summary>After submission: the two cards pop in, then the countdown to grading runs.</summary>
+    public IEnumerator<Wait> SubmitScene()
+    {
+        if (GameManager.instance is { } profile)
+        {
+            FillCard(competitorAvatarImage, competitorNameText, profile.competitorAvatar, profile.competitorName);
+            FillCard(playerAvatarImage, playerNameText, profile.playerAvatar, profile.playerName);
+        }
+        yield return Wait.Seconds(1);
+        foreach (var card in new[] { playerInfo, competitorInfo })
+        {
+            card.KillTweens();
+            card.LocalScale = Vector2.Zero;
+            card.SetActive(true);
+            card.ScaleTo(Vector2.One, 0.5f, Ease.OutBack);
+        }
+        isWaiting = true;
+        tempStep = 0;
+        waittingPanel.SetActive(true);
+        waitingTime = Host.Random.Range(2, 4);
+        ShowTimer();
+    }
+
+    // ---- confirm-buy popup of the clothes list ----
+
+    public void ShowComfirmBuyPopup(int id, Item item)
+    {
+        isShowComfirmBuyPopup = true;
+        popupComfirm.SetActive(true);
+        popupComfirm.AnchoredMoveTo(new Vector2(AnchoredX(popupComfirm), 125), 0.5f);
+        btnSubmit.SetActive(false);
+        btnPreview.SetActive(false);
+
+        var price = item.price;
+        var soft = item.price_unit == "1";
+        Button buy;
+        UiText priceLabel;
+        if (soft)
+        {
+            descriptionText.Text = "This item costs " + Decimal(price) + " gems";
+            objItemSoft.SetActive(true);
+            objItemHard.SetActive(false);
+            hireText.Text = HireLabel();
+            buy = buttonBuy;
+            priceLabel = priceBuyText;
+        }
+        else
+        {
+            descriptionText.Text = "This item costs " + Decimal(price) + " stars.";
+            objItemHard.SetActive(true);
+            objItemSoft.SetActive(false);
+            buttonBuyHard.Interactable = true;
+            buy = buttonBuyHard;
+            priceLabel = priceBuyTextHard;
+        }
+        priceLabel.Text = Decimal(price);
+        buy.RemoveAllListeners();
+        buy.OnClick += () => BuyClothes(id, item, price, soft);
+
+        if (ItemController.instance is { } wardrobe)
+        {
+            wardrobe.currentID = id;
+        }
+        SetUpHireButton(buttonHire, buttonHireDisable, () =>
+        {
+            GameController.instance?.WatchAds("clothes");
+            buttonHire.Interactable = false;
+            CloseComfirmAdsBuyPopup();
+        });
+    }
+
+    public void CloseComfirmAdsBuyPopup()
+    {
+        if (!isShowComfirmBuyPopup)
+        {
+            return;
+        }
+        PlaySound(Sound?.close_popup);
+        buttonHire.Interactable = true;
+        popupComfirm.AnchoredMoveTo(new Vector2(AnchoredX(popupComfirm), -130), 0.5f);
+        btnSubmit.SetActive(true);
+        btnPreview.SetActive(true);
+    }
+
+    /// <summary>
+    /// Shows the hire button with its action while a rewarded ad is ready (and reports the prompt), else the
+    /// greyed twin. Shared by both confirm-buy popups.
+    /// </summary>
+    public static void SetUpHireButton(Button hire, Node hireDisabled, Action onHire)
+    {
+        hire.RemoveAllListeners();
+        if (MaxMediationController.instance?.RewardedVideoAvailable() == true)
+        {
+            hire.Node.SetActive(true);
+            hireDisabled.SetActive(false);
+            hire.OnClick += onHire;
+            var eventMode = LoadDataController.instance?.isEventMode == true;
+            LogTrackingEvent.instance?.LogEvent("ad_reward_prompt", [new TrackingParameter("placement", eventMode ? "hire_item_event" : "hire_item_base")], false, false);
+        }
+        else
+        {
+            hire.Node.SetActive(false);
+            hireDisabled.SetActive(true);
+        }
+    }
+
+    /// <summary>The hire caption: "Use For 12 Hours" with the configured hire time.</summary>
+    public static string HireLabel() =>
+        "Use For " + (FirebaseController.instance?.hireTime ?? 12f).ToString(CultureInfo.InvariantCulture) + " Hours";
+
+    /// <summary>Reports a purchase made from a confirm-buy popup.</summary>
+    public static void LogBuy(Item item, bool soft)
+    {
+        var eventMode = LoadDataController.instance?.isEventMode == true;
+        var name = (eventMode ? "event_buy_item_" : "normal_buy_item_") + (soft ? "cash" : "gem");
+        var topic = LoadDataController.instance?.topic?.name ?? "";
+        LogTrackingEvent.instance?.LogEvent(name, [new TrackingParameter("item", Decimal(item.id)), new TrackingParameter(eventMode ? "event" : "topic_value", topic)], false, false);
+    }
+
+    /// <summary>Whether the wallet holds the price in the item's currency; opens the free-cash offer or the shop when not.</summary>
+    public bool CanAfford(int price, bool soft)
+    {
+        var wallet = GameManager.instance;
+        if (soft && (wallet?.softCurrency ?? 0) < price)
+        {
+            ShowPanel(popupFreeCash);
+            return false;
+        }
+        if (!soft && (wallet?.hardCurrency ?? 0) < price)
+        {
+            ShowShopPanel(true);
+            return false;
+        }
+        return true;
+    }
+
+    private void BuyClothes(int id, Item item, int price, bool soft)
+    {
+        if (!CanAfford(price, soft))
+        {
+            return;
+        }
+        GameController.instance?.BuyItem(id, item, "clothes", item.price_unit);
+        CloseComfirmAdsBuyPopup();
+        LogBuy(item, soft);
+    }
+
+    // ---- popups ----
+
+    /// <summary>The standard popup opening: the panel is the backdrop, its first child the content.</summary>
+    public void ShowPanel(Node panel)
+    {
+        PlaySound(Sound?.open_popup);
+        PopupAnimation.Open(panel, panel, panel.Children.Count > 0 ? panel.Children[0] : null);
+    }
+
+    public void ClosePanel(Node panel)
+    {
+        PlaySound(Sound?.close_popup);
+        PopupAnimation.Close(panel, panel, panel.Children.Count > 0 ? panel.Children[0] : null);
+    }
+
+    /// <summary>The in-match shop; the section to show (<paramref name="isMoveGem"/>) is for the shop itself.</summary>
+    public void ShowShopPanel(bool isMoveGem)
+    {
+        PlaySound(Sound?.open_popup);
+        PopupAnimation.Open(shopPanel, shopPanel, shopPanel.Children.Count > 0 ? shopPanel.Children[0] : null);
+    }
+
+    public void CloseShopPanel()
+    {
+        PlaySound(Sound?.close_popup);
+        PopupAnimation.Close(shopPanel, shopPanel, shopPanel.Children.Count > 0 ? shopPanel.Children[0] : null);
+    }
+
+    public void ShowCongratulationPanel(int value1, string typeCurrency)
+    {
+        var soft = typeCurrency == "SOFT";
+        congratulationText.Text = "You got " + Decimal(value1) + (soft ? " gems" : " stars");
+        congratulationSoftIcon.SetActive(soft);
+        congratulationHardIcon.SetActive(!soft);
+        ShowPanel(congratulationPanel);
+    }
+
+    public void CloseCongratulationPanel() => ClosePanel(congratulationPanel);
+
+    public void ShowFailedPanel()
+    {
+        CloseLoadingPanel();
+        ShowPanel(failedPanel);
+    }
+
+    public void CloseFailedPanel() => ClosePanel(failedPanel);
+
+    public void ShowLoadingPanel() => loadingPurchasePanel.SetActive(true);
+
+    public void CloseLoadingPanel() => loadingPurchasePanel.SetActive(false);
+
+    public void ShowLoadingAds() => loadingAdPanel.SetActive(true);
+
+    public void CloseLoadingAds() => loadingAdPanel.SetActive(false);
+
+    public void ShowBottomButton()
+    {
+        bottomButton.KillTweens();
+        bottomButton.LocalScale = Vector2.Zero;
+        bottomButton.SetActive(true);
+        bottomButton.ScaleTo(Vector2.One, 0.3f);
+    }
+
+    /// <summary>Lays out the top of the screen at once.</summary>
+    public void ApplySafeArea()
+    {
+        SetAnchoredY(topBar, 110);
+        SetTopOffset(itemList, 75);
+        SetAnchoredY(tutorialTop, -50);
+        SetAnchoredY(topResult, 0);
+    }
+
+    // ---- helpers ----
+
+    private void ShowTimer()
+    {
+        if (timerText is not null)
+        {
+            timerText.Text = "0:" + ((int)waitingTime).ToString("00", CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void CloseIfOpen(Node panel)
+    {
+        if (panel.ActiveSelf)
+        {
+            ClosePanel(panel);
+        }
+    }
+
+    private static void FillCard(UiImage? avatar, UiText? name, Sprite? picture, string text)
+    {
+        if (avatar is not null && picture is not null)
+        {
+            avatar.Sprite = picture;
+        }
+        if (name is not null)
+        {
+            name.Text = text;
+        }
+    }
+
+    private static void MoveBackground(Node? background, float x, Action done)
+    {
+        if (background is null)
+        {
+            done();
+            return;
+        }
+        background.MoveLocalTo(new Vector2(x, background.LocalPosition.Y), 0.5f).OnComplete(done);
+    }
+
+    private static void PlaySound(Engine.Audio.AudioClip? clip) => Sound?.PlaySFX(clip);
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static float AnchoredX(Node node) => node.Rect!.AnchoredPosition.X;
+
+    private static float AnchoredY(Node node) => node.Rect!.AnchoredPosition.Y;
+
+    private static void SetAnchoredY(Node node, float y) => node.Rect!.AnchoredPosition = new Vector2(AnchoredX(node), y);
+
+    /// <summary>Moves the top edge of a vertically stretched node to an inset from its parent's top, keeping its bottom.</summary>
+    private static void SetTopOffset(Node node, float top)
+    {
+        var rect = node.Rect!;
+        var bottom = rect.AnchoredPosition.Y - rect.Pivot.Y * rect.SizeDelta.Y;
+        var height = -(top + bottom);
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, height);
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, bottom + rect.Pivot.Y * height);
+    }
+}

@@ -1,0 +1,35 @@
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
+
+namespace Glamcrest.Game.Match;
+
+/// <summary>
+/// One model on the gameplay screen: a body with one picture layer per category position, each with a back
+/// child drawn behind the body, plus the masks that clip shoes under long garments and hair under hats.
+/// </summary>
+public sealed class ModelStack : Component
+{
+    public const int BackChild = 0;
+    public const int ScanChild = 1;
+    public const int ShoesThumbChild = 2;
+
+    /// <summary>Drawing layer the model's pictures start on ("DressUp" or "Bot Competitor").</summary>
+    public string layerName = "DressUp";
+    public SpriteRenderer modelSprite = null!;
+    public SpriteRenderer? shadow;
+    public List<SpriteRenderer> typeSprite = [];
+    public List<ChangeOrderLayerItem> layerOrders = [];
+    public SpriteMask hatMask = null!;
+    public SpriteMask hatMaskChild = null!;
+    public SpriteMask shoesMask = null!;
+    public SubTypeController subTypeController = null!;
+
+    public SpriteRenderer Layer(int position) => typeSprite[position];
+
+    /// <summary>The picture behind the body that goes with a layer (hair behind the shoulders, a skirt's inside).</summary>
+    public SpriteRenderer Back(int position) => typeSprite[position].Node.Children[BackChild].GetComponent<SpriteRenderer>()!;
+
+    public SpriteRenderer ShoesThumb => typeSprite[ShoesPosition].Node.Children[ShoesThumbChild].GetComponent<SpriteRenderer>()!;
+
+    public const int ShoesPosition = 3;
+}
