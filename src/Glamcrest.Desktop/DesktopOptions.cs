@@ -16,6 +16,7 @@ public sealed record DesktopOptions
           --automation      read automation commands on standard input, answer JSON lines on standard output
           --seed N          seed the game's random source (default: from the clock)
           --window WxH      initial window size in pixels (default 540x960, shrunk to fit the monitor)
+          --demo            show the engine's demo screen instead of the game
           --help            show this text
         """;
 
@@ -32,6 +33,9 @@ public sealed record DesktopOptions
     public int Height { get; init; } = DefaultHeight;
 
     public bool Help { get; init; }
+
+    /// <summary>Shows the engine demo instead of the game.</summary>
+    public bool Demo { get; init; }
 
     /// <summary>Parses the arguments; on a bad one returns null with a message saying which and why.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -61,6 +65,9 @@ public sealed record DesktopOptions
                     continue;
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    continue;
+                case "--demo":
+                    options = options with { Demo = true };
                     continue;
             }
 

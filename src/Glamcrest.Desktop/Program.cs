@@ -4,7 +4,9 @@ using Glamcrest.Engine.Backends.Raylib;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Hosting;
 using Glamcrest.Engine.Timing;
+using Glamcrest.Game;
 using Glamcrest.Game.Platform;
+using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Server;
 
 namespace Glamcrest.Desktop;
@@ -102,17 +104,36 @@ internal static class Program
             return ExitNoDisplay;
         }
         using var host = new GameHost(backend, new SystemClock(), new SeededRandom(options.Seed), new HostOptions { TargetFps = 60, ContentRoot = paths.ContentRoot });
-        InstallGame(host, paths, endpoints);
+        using var preferences = options.Demo ? null : new SqlitePreferencesStore(paths.DataFolder);
+        if (preferences is null)
+        {
+            DemoScreen.Install(host);
+        }
+        else
+        {
+            GameStartup.Install(host, new GameSetup
+            {
+                Paths = paths,
+                Endpoints = endpoints,
+                Preferences = preferences,
+                Web = new HttpWebRequests(host.MainLoop, paths.ContentRoot),
+            });
+        }
         if (answers is not null)
         {
             StandardInputReader.Start(new AutomationDriver(host, answers.WriteLine, backend.PressBack));
         }
-        host.Run();
+        try
+        {
+            host.Run();
+        }
+        finally
+        {
+            // Analytics lines still queued are written before the store closes.
+            (host.Services.Find<ITrackedEventFeed>() as IDisposable)?.Dispose();
+        }
         return 0;
     }
-
-    /// <summary>What the window shows: the engine demo until the game's own start-up takes its place.</summary>
-    private static void InstallGame(GameHost host, AppPaths paths, ServerEndpoints endpoints) => DemoScreen.Install(host);
 
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 }

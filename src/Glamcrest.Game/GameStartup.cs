@@ -38,20 +38,13 @@ public static class GameStartup
         services.Add<IAttributionService>(new LocalAttributionService(events));
         services.Add<ISocialService>(new LocalSocialService(events));
 
+        services.Add<IRewardedAdService>(LocalRewardedAdService.Create(host));
+
         host.Layers.Define(DrawingLayers);
 
         host.Screens.Register(LoadingScreenName, LoadingScreen.Build);
         host.Screens.Register(MainMenuScreenName, MainMenuScreen.Build);
-        host.Screens.Register(GamePlayScreenName, BuildGamePlay);
+        host.Screens.Register(GamePlayScreenName, GameplayUi.GamePlayScreen.Build);
         host.Screens.Load(0);
-    }
-
-    // Stands in for the match screen until it exists.
-    private static void BuildGamePlay(Scene scene)
-    {
-        var canvas = Canvas.Create(scene, "GamePlayCanvas");
-        var label = canvas.Node.AddChild("Label");
-        label.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 80));
-        label.AddComponent<UiText>().Text = "GamePlay";
     }
 }

@@ -7,7 +7,7 @@ public class WindowTests
     [WindowFact]
     public void TheWindowOpensAndItsScreenshotIsNotBlank()
     {
-        using var app = DesktopApp.Start();
+        using var app = DesktopApp.Start("--demo");
         app.Ok("until DemoTitle shown 60");
         app.Ok("wait 0.5");
         var file = Path.Combine(DesktopApp.ArtifactsFolder, "demo.png");
@@ -27,7 +27,7 @@ public class WindowTests
     [WindowFact]
     public void APopupOpensBlocksWhatIsBehindItAndTheBackKeyClosesIt()
     {
-        using var app = DesktopApp.Start("--window", "360x640");
+        using var app = DesktopApp.Start("--demo", "--window", "360x640");
         app.Ok("until OpenPopup shown 60");
 
         app.Ok("tap OpenPopup");
@@ -49,7 +49,7 @@ public class WindowTests
     [WindowFact]
     public void ClosingStandardInputEndsTheGame()
     {
-        using var app = DesktopApp.Start();
+        using var app = DesktopApp.Start("--demo");
         app.Ok("until DemoTitle shown 60");
 
         app.CloseInput();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.GameplayUi;
 
 namespace Glamcrest.Game.Match;
 

@@ -6,6 +6,7 @@ using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.GameplayUi;
+using Glamcrest.Game.GameplayUi.ItemScroll;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Match;
@@ -63,19 +64,16 @@ public sealed class ItemController : Component
     protected override void Awake()
     {
         instance ??= this;
-        player ??= ModelController.instance?.player!;
-        if (player is not null)
-        {
-            typeSprite = player.typeSprite;
-            modelSprite = player.modelSprite;
-            hatMask = player.hatMask;
-            shoesMask = player.shoesMask;
-        }
         BuildWardrobe();
     }
 
     protected override void Start()
     {
+        player ??= ModelController.instance?.player!;
+        typeSprite = player.typeSprite;
+        modelSprite = player.modelSprite;
+        hatMask = player.hatMask;
+        shoesMask = player.shoesMask;
         SetOrderLayerItem();
         idItemSelected[PreselectedTypeID] = PreselectedItemID;
     }
@@ -489,6 +487,7 @@ public sealed class ItemController : Component
         if (IsMakeupCategory(newIndex) && newIndex is not (int)TypeIndex.Hair and not (int)TypeIndex.Skin)
         {
             itemMakeUpScrollView?.RetrieveDataAndUpdate();
+            itemMakeUpScrollView?.ResetType();
         }
         else
         {

@@ -6,6 +6,7 @@ using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Services;
+using Glamcrest.Game.Store;
 
 namespace Glamcrest.Game.Menu;
 
@@ -32,6 +33,7 @@ public static class LoadingScreen
         scene.CreateRoot(nameof(LoadDataController)).AddComponent<LoadDataController>();
         scene.CreateRoot(nameof(WorldTime)).AddComponent<WorldTime>();
         scene.CreateRoot(nameof(DownloadItemController)).AddComponent<DownloadItemController>();
+        scene.CreateRoot(nameof(MaxMediationController)).AddComponent<MaxMediationController>();
 
         var contentRoot = scene.Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? "";
         var canvas = Canvas.Create(scene, "LoadingCanvas");

@@ -22,6 +22,7 @@ internal sealed class Wardrobe
     public Wardrobe(IReadOnlyDictionary<string, int> themeUnlock, ISet<string> serverOnlyThemes)
     {
         var next = 1001;
+        var freeExtras = new HashSet<(int, bool)>();
         var skin = Categories.At(32);
         for (var i = 0; i < SkinTones.Length; i++)
         {
@@ -71,12 +72,14 @@ internal sealed class Wardrobe
             var liner = Ink.Darken(t.Colours[2 % t.Colours.Length], 0.75f);
             Add(31, 0, (c, f) => new ItemSpec { Id = next++, Category = c, File = f, Theme = t, Colour = liner, Cut = ti % 5 });
             Add(9, 0, (c, f) => new ItemSpec { Id = next++, Category = c, File = f, Theme = t, Colour = Ink.Darken(t.Hair[0].Colour, 0.25f), Cut = ti % 5 });
-            Add(14, 1, (c, f) => new ItemSpec { Id = next++, Category = c, File = f, Theme = t, Colour = ti % 3 == 0 ? Ink.Darken(t.Accents[0], 0.3f) : new SKColor(30, 20, 30), Cut = ti % 3 });
+            Add(14, ti % 2, (c, f) => new ItemSpec { Id = next++, Category = c, File = f, Theme = t, Colour = ti % 3 == 0 ? Ink.Darken(t.Accents[0], 0.3f) : new SKColor(30, 20, 30), Cut = ti % 3 });
             for (var e = 0; e < t.Extras.Length; e++)
             {
                 var (pos, cut) = t.Extras[e];
                 var ee = e;
-                Add(pos, e == 0 ? 0 : 1 + e % 2, (c, f) => new ItemSpec
+                // The first of each kind in the wardrobe is free, so every offered list has a free choice.
+                var k = e == 0 || freeExtras.Add((pos, local)) ? 0 : 1 + e % 2;
+                Add(pos, k, (c, f) => new ItemSpec
                 {
                     Id = next++, Category = c, File = f, Theme = t, Cut = cut,
                     Fabric = new Fabric(t.Colours[(ee + 1) % t.Colours.Length], t.Accents[ee % t.Accents.Length], ee % 2 == 0 ? Pattern.Plain : t.Patterns[0], Seed: ti * 7 + ee),

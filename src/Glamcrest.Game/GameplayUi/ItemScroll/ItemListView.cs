@@ -226,12 +226,7 @@ public abstract class ItemListView<TModel, THolder> : Component
             recentSelectedID[key] = row;
             return;
         }
-        var typeIndex = Wardrobe?.typeIndex ?? -1;
-        AddTap(row, () =>
-        {
-            NormalTap(row, key);
-            MarkTutorial(typeIndex);
-        });
+        AddTap(row, () => NormalTap(row, key));
     }
 
     /// <summary>Puts the item at <paramref name="index"/> on and moves the selected look to <paramref name="row"/>.</summary>
@@ -299,32 +294,6 @@ public abstract class ItemListView<TModel, THolder> : Component
     {
         row.hireTime.Enabled = true;
         row.hireTime.InitCounting(GameController.instance?.GetDateTimeItem(row.ItemIndex) ?? DateTime.MinValue);
-    }
-
-    private static void MarkTutorial(int typeIndex)
-    {
-        if (TutorialGameplay.instance is not { } tutorial)
-        {
-            return;
-        }
-        switch ((TypeIndex)typeIndex)
-        {
-            case TypeIndex.DressSet:
-                tutorial.doneDressSet = true;
-                break;
-            case TypeIndex.Shoes:
-                tutorial.doneShoes = true;
-                break;
-            case TypeIndex.Hair:
-                tutorial.doneHair = true;
-                break;
-            case TypeIndex.Lips:
-                tutorial.doneLips = true;
-                break;
-            case TypeIndex.Eyes:
-                tutorial.doneEyes = true;
-                break;
-        }
     }
 
     private void LoadThumb(THolder row, Item item, bool isLock)

@@ -103,14 +103,16 @@ public sealed class LocalRewardedAdView : Component
         Label(header, "Title", "Glamcrest", 84, true, Color.White, new Vector2(0, 40), new Vector2(560, 110));
         Label(header, "Tagline", "Style it. Own the runway.", 34, false, Color.White, new Vector2(0, -70), new Vector2(560, 60));
 
-        string[] tiles = ["Dresses", "Makeup", "Events"];
-        Color[] tints = [new(0.98f, 0.75f, 0.83f), new(0.8f, 0.73f, 0.96f), new(1f, 0.86f, 0.62f)];
-        for (var i = 0; i < tiles.Length; i++)
-        {
-            var tile = Panel(card, "Tile" + tiles[i], new Vector2(-200 + 200 * i, 40), new Vector2(180, 220), tints[i]);
-            Panel(tile, "Hanger", new Vector2(0, 30), new Vector2(90, 110), Color.White.WithAlpha(0.75f));
-            Label(tile, "Caption", tiles[i], 28, true, Ink, new Vector2(0, -75), new Vector2(170, 44));
-        }
+        var dresses = Tile(card, "Dresses", -200, new Color(0.98f, 0.75f, 0.83f));
+        Panel(dresses, "Bodice", new Vector2(0, 62), new Vector2(48, 46), Color.White);
+        Panel(dresses, "Skirt", new Vector2(0, 8), new Vector2(104, 70), Color.White);
+        var makeup = Tile(card, "Makeup", 0, new Color(0.8f, 0.73f, 0.96f));
+        Panel(makeup, "Bullet", new Vector2(0, 72), new Vector2(30, 40), Rose);
+        Panel(makeup, "Tube", new Vector2(0, 16), new Vector2(50, 76), Color.White);
+        var events = Tile(card, "Events", 200, new Color(1f, 0.86f, 0.62f));
+        Panel(events, "Cup", new Vector2(0, 58), new Vector2(86, 64), Color.White);
+        Panel(events, "Stem", new Vector2(0, 16), new Vector2(20, 30), Color.White);
+        Panel(events, "Base", new Vector2(0, -4), new Vector2(70, 20), Color.White);
 
         Label(card, "Pitch", "Dress your model, outshine your rival and win trophies in weekly events.", 32, false, Ink,
             new Vector2(0, -190), new Vector2(560, 130));
@@ -133,6 +135,13 @@ public sealed class LocalRewardedAdView : Component
 
         card.LocalScale = new Vector2(0.92f);
         card.ScaleTo(1f, 0.3f, Ease.OutBack);
+    }
+
+    private Node Tile(Node card, string caption, float x, Color tint)
+    {
+        var tile = Panel(card, "Tile" + caption, new Vector2(x, 40), new Vector2(180, 220), tint);
+        Label(tile, "Caption", caption, 28, true, Ink, new Vector2(0, -75), new Vector2(170, 44));
+        return tile;
     }
 
     private Node Panel(Node parent, string name, Vector2 position, Vector2 size, Color color)

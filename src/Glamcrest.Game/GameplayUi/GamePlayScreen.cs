@@ -1,0 +1,550 @@
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Screens;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.GameplayUi.ItemScroll;
+using Glamcrest.Game.Match;
+
+namespace Glamcrest.Game.GameplayUi;
+
+/// <summary>
+/// Builds the "GamePlay" screen: the world background and the two models, then the canvas with the tab
+/// strips, the clothes list, the make-up panel, the buttons and every popup, and attaches the controllers.
+/// All layout numbers of the screen live here.
+/// </summary>
+public static class GamePlayScreen
+{
+    public const string CanvasName = "GamePlayCanvas";
+
+    /// <summary>Clothes list panel width; it rests at x -163 from the right edge and hides at x 250.</summary>
+    public const float ListWidth = 300f;
+    public const float TabColumnWidth = 92f;
+    public const float RowSize = 176f;
+    public const float MakeupRowSize = 128f;
+    public const float MakeupPanelHeight = 236f;
+
+    public static readonly Color Ink = new(0.32f, 0.17f, 0.3f);
+    public static readonly Color Pink = new(0.93f, 0.36f, 0.6f);
+    public static readonly Color SoftPink = new(1f, 0.9f, 0.95f);
+    public static readonly Color Cream = new(1f, 0.98f, 0.99f);
+    public static readonly Color Violet = new(0.55f, 0.38f, 0.85f);
+    public static readonly Color Mint = new(0.3f, 0.75f, 0.55f);
+    public static readonly Color Dim = new(0.08f, 0.03f, 0.08f, 0.6f);
+
+    public static void Build(Scene scene)
+    {
+        var contentRoot = scene.Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? scene.Host.Options.ContentRoot ?? "";
+        scene.CreateRoot(nameof(GameManager)).AddComponent<GameManager>();
+
+        // The world: the background behind both models, moved in frame pixels like the models.
+        var backgroundRoot = scene.CreateRoot("Background");
+        backgroundRoot.LocalScale = new Vector2(1f / 100f);
+        var background = backgroundRoot.AddChild("Picture");
+        var pictureNode = background.AddChild("Sprite");
+        pictureNode.LocalScale = new Vector2(100f);
+        var backgroundPicture = pictureNode.AddComponent<SpriteRenderer>();
+        backgroundPicture.SortingLayer = SortingLayers.DefaultLayer;
+        backgroundPicture.SortingOrder = -100;
+        var rig = ModelBuilder.Build(scene);
+
+        var canvas = Canvas.Create(scene, CanvasName, 10);
+        var root = canvas.Node;
+        var ui = root.AddComponent<UIController>();
+        ui.createTab = TypeController.Create;
+
+        BuildLists(root, ui, contentRoot, out var clothes, out var makeup);
+        BuildButtons(root, ui);
+        BuildTopBar(root, ui, contentRoot);
+        BuildConfirmBuy(root, ui, contentRoot);
+        BuildMakeupConfirmBuy(root, makeup, contentRoot);
+        BuildInfoCards(root, ui);
+        BuildPopups(root, ui, contentRoot);
+        var noConnection = Popup(root, "PopupNoConnection", "No connection", "This picture could not be loaded. Check your connection and try again.", out _, out var ok);
+        ok.OnClick += () => ui.ClosePanel(noConnection);
+        clothes.popupNoConnection = noConnection;
+        makeup.popupNoConnection = noConnection;
+
+        var tip = Bubble(root, "LockItemToolTip", "Win more matches to unlock more items");
+        clothes.lockItemToolTips = tip;
+        makeup.lockItemToolTips = tip;
+
+        var controllers = scene.CreateRoot("GameController");
+        var wardrobe = controllers.AddComponent<ItemController>();
+        wardrobe.player = rig.player;
+        wardrobe.itemScrollView = clothes;
+        wardrobe.itemMakeUpScrollView = makeup;
+        var game = controllers.AddComponent<GameController>();
+        game.transformPlayer = rig.player.Node;
+        game.background = background;
+        game.backgroundPicture = backgroundPicture;
+    }
+
+    // ---- lists ----
+
+    private static void BuildLists(Node root, UIController ui, string contentRoot, out ItemScrollView clothes, out ItemMakeUpScrollView makeup)
+    {
+        var normal = UiSprites.RoundedRect(22);
+        var select = UiSprites.RoundedRect(22);
+
+        // The clothes panel: the tab column on the left, the rows on the right.
+        var panel = root.AddChild("ListItemTab");
+        var rect = panel.Rect!;
+        rect.AnchorMin = new Vector2(1, 0);
+        rect.AnchorMax = new Vector2(1, 1);
+        rect.SizeDelta = new Vector2(ListWidth, -(75 + 150));
+        rect.AnchoredPosition = new Vector2(250, (150 - 75) / 2f);
+        UiSprites.Panel(panel, new Color(1f, 1f, 1f, 0.82f), 30);
+        ui.listItemTab = panel;
+        ui.itemList = panel;
+
+        var tabs = ScrollView.Create(panel, "Tabs");
+        tabs.Node.Rect!.AnchorMin = new Vector2(0, 0);
+        tabs.Node.Rect.AnchorMax = new Vector2(0, 1);
+        tabs.Node.Rect.Pivot = new Vector2(0, 0.5f);
+        tabs.Node.Rect.SizeDelta = new Vector2(TabColumnWidth, -16);
+        tabs.Node.Rect.AnchoredPosition = new Vector2(4, 0);
+        tabs.Content.Rect!.SizeDelta = new Vector2(TabColumnWidth, 0);
+        tabs.ContentLength = 36 * TypeController.TabSpacing;
+        ui.dressUpTabStrip = tabs.Content;
+
+        var items = ScrollView.Create(panel, "Items");
+        items.Node.Rect!.Fill(TabColumnWidth + 8, 10, 10, 10);
+        clothes = items.Node.AddComponent<ItemScrollView>();
+        clothes.bgNormal = normal;
+        clothes.bgSelect = select;
+        clothes.createRow = parent => ClothesRow(parent, contentRoot);
+        var list = items.Node.AddComponent<RecycledList>();
+        list.CellSize = new Vector2(RowSize, RowSize);
+        list.Spacing = new Vector2(10, 12);
+        list.Padding = 6;
+        panel.SetActive(false);
+
+        // The make-up panel: tabs along the top, rows below.
+        var makeupPanel = root.AddChild("MakeupTab");
+        makeupPanel.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, -320), new Vector2(Frame.Width - 20, MakeupPanelHeight));
+        UiSprites.Panel(makeupPanel, new Color(1f, 1f, 1f, 0.88f), 34);
+        ui.makeupTab = makeupPanel;
+        var makeupTabs = ScrollView.Create(makeupPanel, "Tabs", ScrollAxis.Horizontal);
+        makeupTabs.Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(Frame.Width - 40, 84), new Vector2(0.5f, 1));
+        makeupTabs.Content.Rect!.SizeDelta = new Vector2(0, 84);
+        makeupTabs.ContentLength = 12 * TypeController.MakeupTabSpacing;
+        ui.makeupTabStrip = makeupTabs.Content;
+        ui.makeupScrollView = makeupTabs;
+
+        var makeupItems = ScrollView.Create(makeupPanel, "Items", ScrollAxis.Horizontal);
+        makeupItems.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(Frame.Width - 40, MakeupRowSize + 8), new Vector2(0.5f, 0));
+        makeup = makeupItems.Node.AddComponent<ItemMakeUpScrollView>();
+        makeup.bgNormal = normal;
+        makeup.bgSelect = select;
+        makeup.createRow = parent => MakeupRow(parent, contentRoot);
+        var makeupList = makeupItems.Node.AddComponent<RecycledList>();
+        makeupList.CellSize = new Vector2(MakeupRowSize, MakeupRowSize);
+        makeupList.Spacing = new Vector2(12, 0);
+        makeupList.Padding = 4;
+        makeupPanel.SetActive(false);
+    }
+
+    private static Node ClothesRow(Node parent, string contentRoot)
+    {
+        var row = RowFrame(parent, "Row", RowSize);
+        var price = row.AddChild("Price");
+        price.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(RowSize - 40, 34));
+        UiSprites.Panel(price, new Color(1f, 1f, 1f, 0.92f), 17);
+        var cost = price.AddChild("Cost");
+        cost.Rect!.Fill();
+        CurrencyAmount(cost, contentRoot, 24);
+        var hire = price.AddChild("Hire");
+        hire.Rect!.Fill();
+        var time = Label(hire, "Time", "", 22, Violet, bold: true);
+        time.Node.Rect!.Fill();
+        time.Node.AddComponent<HireTimeLeft>().timeText = time;
+        Tick(row);
+        var buy = row.AddChild("BuyAds");
+        buy.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(RowSize - 28, 40));
+        UiSprites.Panel(buy, Pink, 20);
+        CurrencyAmount(buy, contentRoot, 24, Color.White);
+        buy.SetActive(false);
+        LockCover(row, RowSize);
+        return row;
+    }
+
+    private static Node MakeupRow(Node parent, string contentRoot)
+    {
+        var row = RowFrame(parent, "Row", MakeupRowSize);
+        var price = row.AddChild("Price");
+        price.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(MakeupRowSize - 24, 30));
+        UiSprites.Panel(price, new Color(1f, 1f, 1f, 0.92f), 15);
+        CurrencyAmount(price, contentRoot, 20);
+        var time = Label(price, "HireTime", "", 20, Violet, bold: true);
+        time.Node.Rect!.Fill();
+        time.Node.AddComponent<HireTimeLeft>().timeText = time;
+        Tick(row);
+        LockCover(row, MakeupRowSize);
+        return row;
+    }
+
+    private static Node RowFrame(Node parent, string name, float size)
+    {
+        var row = parent.AddChild(name);
+        row.Rect!.SizeDelta = new Vector2(size, size);
+        var hit = row.AddComponent<UiImage>();
+        hit.Color = Color.Clear;
+        row.AddComponent<Button>();
+        var background = row.AddChild("Background");
+        background.Rect!.Fill(2, 2, 2, 2);
+        var image = UiSprites.Panel(background, SoftPink, 22);
+        image.RaycastTarget = false;
+        var thumb = row.AddChild("Thumb");
+        thumb.Rect!.Fill(12, 12, 12, 12);
+        var picture = thumb.AddComponent<UiImage>();
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        var loading = Label(row, "Loading", "...", 30, Pink, bold: true);
+        loading.Node.Rect!.Fill();
+        return row;
+    }
+
+    private static void Tick(Node row)
+    {
+        var tick = row.AddChild("Tick");
+        tick.Rect!.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(34, 34));
+        UiSprites.Panel(tick, Mint, 17).RaycastTarget = false;
+        var mark = Label(tick, "Mark", "✓", 24, Color.White, bold: true);
+        mark.Node.Rect!.Fill();
+        tick.SetActive(false);
+    }
+
+    private static void LockCover(Node row, float size)
+    {
+        var cover = row.AddChild("Lock");
+        cover.Rect!.Fill(2, 2, 2, 2);
+        UiSprites.Panel(cover, new Color(0.85f, 0.8f, 0.9f, 0.95f), 22);
+        cover.AddComponent<Button>();
+        var text = Label(cover, "Text", "More items\nwith more wins", size > 150 ? 22 : 17, Ink, bold: true);
+        text.Node.Rect!.Fill(8, 8, 8, 8);
+        cover.SetActive(false);
+    }
+
+    /// <summary>An amount with a gem and a star icon side by side (one of them shown): Text, IconSoft, IconHard.</summary>
+    private static void CurrencyAmount(Node parent, string contentRoot, float fontSize, Color? color = null)
+    {
+        var text = Label(parent, "Text", "", fontSize, color ?? Ink, bold: true);
+        text.Node.Rect!.Fill(fontSize + 10, 0, 4, 0);
+        Icon(parent, "IconSoft", contentRoot, UiSprites.GemPicture, fontSize + 6, new Vector2(fontSize * 0.5f + 6, 0));
+        Icon(parent, "IconHard", contentRoot, UiSprites.StarPicture, fontSize + 6, new Vector2(fontSize * 0.5f + 6, 0));
+    }
+
+    // ---- buttons ----
+
+    private static void BuildButtons(Node root, UIController ui)
+    {
+        var submit = ButtonNode(root, "BtnSubmit", "SUBMIT", new Vector2(1, 0), new Vector2(-163, -100), new Vector2(250, 88), Pink, 38);
+        var lockOverlay = submit.Node.AddChild("Lock");
+        lockOverlay.Rect!.Fill();
+        UiSprites.Panel(lockOverlay, new Color(0.2f, 0.1f, 0.2f, 0.45f), 44).RaycastTarget = false;
+        Label(lockOverlay, "Text", "Buy or hire to submit", 20, Color.White, bold: true).Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, -16), new Vector2(260, 28));
+        lockOverlay.SetActive(false);
+        submit.OnClick += ui.PrepareForSubmit;
+        ui.btnSubmit = submit.Node;
+
+        var preview = ButtonNode(root, "BtnPreview", "Preview", new Vector2(0, 0), new Vector2(80, 70), new Vector2(130, 64), Violet, 26);
+        preview.OnClick += ui.PreviewModel;
+        ui.btnPreview = preview.Node;
+
+        var exit = ButtonNode(root, "BtnExit", "<", new Vector2(0, 1), new Vector2(50, -150), new Vector2(76, 76), Violet, 40);
+        exit.OnClick += () => GameController.instance?.PrepareBackHome();
+        ui.btnExit = exit.Node;
+
+        var back = ButtonNode(root, "BtnBackMakeup", "< Back", new Vector2(0, 0), new Vector2(-300, MakeupPanelHeight + 60), new Vector2(170, 70), Violet, 28);
+        back.Node.Rect!.Pivot = new Vector2(0, 0.5f);
+        back.OnClick += () => GameController.instance?.ZoomOutFace(false);
+        ui.btnBackMakeup = back.Node;
+
+        var makeupTool = ButtonNode(root, "BtnMakeup", "Make-up", new Vector2(0, 0), new Vector2(80, 150), new Vector2(130, 64), Pink, 26);
+        makeupTool.OnClick += () => GameController.instance?.ZoomToFace(false);
+    }
+
+    private static void BuildTopBar(Node root, UIController ui, string contentRoot)
+    {
+        var bar = root.AddChild("TopBar");
+        bar.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, 200), new Vector2(Frame.Width, 200), new Vector2(0.5f, 1));
+        ui.topBar = bar;
+        Counter(bar, "SoftCurrency", contentRoot, UiSprites.GemPicture, WalletCounter.SoftCurrency, -40);
+        Counter(bar, "HardCurrency", contentRoot, UiSprites.StarPicture, WalletCounter.HardCurrency, 130);
+        Counter(bar, "Trophies", contentRoot, UiSprites.TrophyPicture, WalletCounter.Trophies, 290);
+
+        var tutorialTop = root.AddChild("TutorialTop");
+        tutorialTop.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(600, 80));
+        ui.tutorialTop = tutorialTop;
+        var topResult = root.AddChild("TopResult");
+        topResult.Rect!.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(Frame.Width, 120), new Vector2(0.5f, 1));
+        ui.topResult = topResult;
+    }
+
+    private static void Counter(Node bar, string name, string contentRoot, string icon, WalletCounter counter, float x)
+    {
+        var pill = bar.AddChild(name);
+        pill.Rect!.Place(new Vector2(0.5f, 0), new Vector2(x, 45), new Vector2(150, 54));
+        UiSprites.Panel(pill, new Color(1f, 1f, 1f, 0.9f), 27);
+        Icon(pill, "Icon", contentRoot, icon, 50, new Vector2(28, 0));
+        var text = Label(pill, "Value", "0", 28, Ink, bold: true);
+        text.Node.Rect!.Fill(52, 0, 10, 0);
+        var label = text.Node.AddComponent<WalletLabel>();
+        label.Label = text;
+        label.Counter = counter;
+    }
+
+    // ---- confirm-buy popups ----
+
+    private static void BuildConfirmBuy(Node root, UIController ui, string contentRoot)
+    {
+        var popup = root.AddChild("PopupComfirm");
+        popup.Rect!.Place(new Vector2(0, 0), new Vector2(12, -130), new Vector2(412, 236), new Vector2(0, 0.5f));
+        UiSprites.Panel(popup, Cream, 30);
+        ui.popupComfirm = popup;
+        var close = ButtonNode(popup, "Close", "x", new Vector2(1, 1), new Vector2(-26, -26), new Vector2(44, 44), Violet, 26);
+        close.OnClick += ui.CloseComfirmAdsBuyPopup;
+        ui.descriptionText = Label(popup, "Description", "", 26, Ink, bold: true);
+        ui.descriptionText.Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(-14, -40), new Vector2(330, 50));
+
+        ui.objItemSoft = BuyBlock(popup, "ItemSoft", contentRoot, UiSprites.GemPicture, out ui.buttonBuy, out ui.priceBuyText);
+        ui.objItemHard = BuyBlock(popup, "ItemHard", contentRoot, UiSprites.StarPicture, out ui.buttonBuyHard, out ui.priceBuyTextHard);
+        HireBlock(popup, out ui.buttonHire, out ui.buttonHireDisable, out ui.hireText);
+        popup.SetActive(false);
+    }
+
+    private static void BuildMakeupConfirmBuy(Node root, ItemMakeUpScrollView makeup, string contentRoot)
+    {
+        var popup = root.AddChild("PopupAds");
+        popup.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, -200), new Vector2(560, 200));
+        UiSprites.Panel(popup, Cream, 30);
+        makeup.popupAds = popup;
+        makeup.popupShownY = MakeupPanelHeight + 120;
+        makeup.popupHiddenY = -200;
+        var close = ButtonNode(popup, "Close", "x", new Vector2(1, 1), new Vector2(-26, -26), new Vector2(44, 44), Violet, 26);
+        close.OnClick += () => makeup.ClosePopupAds(true);
+        var title = Label(popup, "Title", "Keep this look?", 28, Ink, bold: true);
+        title.Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(420, 40));
+        makeup.objItemSoft = BuyBlock(popup, "ItemSoft", contentRoot, UiSprites.GemPicture, out makeup.buttonBuy, out makeup.priceBuyText);
+        makeup.objItemHard = BuyBlock(popup, "ItemHard", contentRoot, UiSprites.StarPicture, out makeup.buttonBuyHard, out makeup.priceBuyTextHard);
+        HireBlock(popup, out makeup.buttonHire, out makeup.buttonHireDisable, out makeup.hireText);
+        popup.SetActive(false);
+    }
+
+    private static Node BuyBlock(Node popup, string name, string contentRoot, string icon, out Button buy, out UiText price)
+    {
+        var block = popup.AddChild(name);
+        block.Rect!.Place(new Vector2(0.25f, 0), new Vector2(0, 62), new Vector2(180, 80));
+        buy = ButtonNode(block, "Buy", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 72), Pink, 30);
+        Icon(buy.Node, "Icon", contentRoot, icon, 40, new Vector2(36, 0));
+        price = buy.Node.Child("Label")!.GetComponent<UiText>()!;
+        price.Node.Rect!.Fill(60, 0, 12, 0);
+        return block;
+    }
+
+    private static void HireBlock(Node popup, out Button hire, out Node hireDisabled, out UiText hireText)
+    {
+        hire = ButtonNode(popup, "Hire", "Watch ad", new Vector2(0.75f, 0), new Vector2(0, 70), new Vector2(170, 72), Violet, 28);
+        var disabled = ButtonNode(popup, "HireDisable", "No ad yet", new Vector2(0.75f, 0), new Vector2(0, 70), new Vector2(170, 72), new Color(0.7f, 0.68f, 0.72f), 26);
+        disabled.Interactable = false;
+        hireDisabled = disabled.Node;
+        hireText = Label(popup, "HireText", UIController.HireLabel(), 20, Violet, bold: true);
+        hireText.Node.Rect!.Place(new Vector2(0.75f, 0), new Vector2(0, 20), new Vector2(190, 30));
+    }
+
+    // ---- cards, countdown and popups ----
+
+    private static void BuildInfoCards(Node root, UIController ui)
+    {
+        ui.playerInfo = InfoCard(root, "PlayerInfo", new Vector2(0, 1), new Vector2(130, -250), Pink);
+        ui.competitorInfo = InfoCard(root, "CompetitorInfo", new Vector2(1, 1), new Vector2(-130, -250), Violet);
+
+        var waiting = root.AddChild("WaittingPanel");
+        waiting.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(340, 150));
+        var box = waiting.AddChild("Box");
+        box.Rect!.Fill();
+        UiSprites.Panel(box, new Color(1f, 1f, 1f, 0.94f), 36);
+        var timer = Label(box, "Timer", "0:03", 64, Pink, bold: true);
+        timer.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(300, 80));
+        Label(box, "Caption", "The judges are scoring...", 24, Ink, bold: true).Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(320, 36));
+        waiting.SetActive(false);
+        ui.waittingPanel = waiting;
+
+        ui.leftScore = Hidden(root, "LeftScore");
+        ui.rightScore = Hidden(root, "RightScore");
+        ui.countingPanel = Hidden(root, "CountingPanel");
+        ui.winnersObject = Hidden(root, "WinnersObject");
+        ui.bottomButton = Hidden(root, "BottomButton");
+        ui.TakePhotoEffect = Hidden(root, "TakePhotoEffect");
+    }
+
+    private static Node InfoCard(Node root, string name, Vector2 anchor, Vector2 position, Color accent)
+    {
+        var card = root.AddChild(name);
+        card.Rect!.Place(anchor, position, new Vector2(220, 96));
+        var avatarNode = card.AddChild("Avatar");
+        avatarNode.Rect!.Place(new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(80, 80));
+        var avatar = avatarNode.AddComponent<UiImage>();
+        avatar.Color = SoftPink;
+        avatar.PreserveAspect = true;
+        Label(card, "Name", "", 26, Color.White, bold: true).Node.Rect!.Place(new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(130, 60));
+        var plate = card.AddChild("Plate");
+        plate.Rect!.Fill();
+        UiSprites.Panel(plate, accent, 30).RaycastTarget = false;
+        plate.SetAsFirstSibling();
+        card.SetActive(false);
+        return card;
+    }
+
+    private static void BuildPopups(Node root, UIController ui, string contentRoot)
+    {
+        ui.confirmSubmitPanel = Popup(root, "ConfirmSubmitPanel", "Ready for the runway?", "Submit your look to the judges. You cannot change it afterwards.", out var content, out var submit);
+        submit.Node.Child("Label")!.GetComponent<UiText>()!.Text = "Submit";
+        submit.OnClick += () => GameController.instance?.Submit();
+        var cancel = ButtonNode(content, "Close", "x", new Vector2(1, 1), new Vector2(-34, -34), new Vector2(52, 52), Violet, 30);
+        cancel.OnClick += ui.CancelSubmit;
+        ui.confirmSubmitClose = cancel.Node;
+
+        ui.noticePopup = Popup(root, "NoticePopup", "Not dressed yet", "Choose a dress, or a top and a bottom, before you submit.", out _, out var noticeOk);
+        noticeOk.OnClick += ui.CancelSubmit;
+        ui.notHaveMakeupPopup = Popup(root, "NotHaveMakeupPopup", "No make-up yet", "Add lips, lenses, eyes or eyebrows before you submit.", out _, out var makeupOk);
+        makeupOk.OnClick += () => ui.ClosePanel(ui.notHaveMakeupPopup);
+
+        ui.comfirmBackPopup = Popup(root, "ComfirmBackPopup", "Leave the match?", "Your look will be lost.", out var backContent, out var leave);
+        leave.Node.Child("Label")!.GetComponent<UiText>()!.Text = "Leave";
+        leave.OnClick += () => GameController.instance?.ReturnHome(true);
+        var stay = ButtonNode(backContent, "Close", "x", new Vector2(1, 1), new Vector2(-34, -34), new Vector2(52, 52), Violet, 30);
+        stay.OnClick += () => ui.ClosePanel(ui.comfirmBackPopup);
+
+        ui.popupFreeCash = Popup(root, "PopupFreeCash", "Need more gems?", "Win more games to earn more gems", out _, out var freeOk);
+        freeOk.OnClick += () => ui.ClosePanel(ui.popupFreeCash);
+        ui.shopPanel = Popup(root, "ShopPanel", "Need more stars?", "Complete daily tasks to earn more stars!", out _, out var shopOk);
+        shopOk.OnClick += ui.CloseShopPanel;
+
+        ui.congratulationPanel = Popup(root, "CongratulationPanel", "Congratulations!", "", out var congrats, out var congratsOk);
+        congratsOk.OnClick += ui.CloseCongratulationPanel;
+        ui.congratulationText = congrats.Child("Text")!.GetComponent<UiText>()!;
+        ui.congratulationSoftIcon = Icon(congrats, "IconSoft", contentRoot, UiSprites.GemPicture, 90, new Vector2(0, 10));
+        ui.congratulationHardIcon = Icon(congrats, "IconHard", contentRoot, UiSprites.StarPicture, 90, new Vector2(0, 10));
+        ui.failedPanel = Popup(root, "FailedPanel", "Purchase failed", "Nothing was charged. Please try again later.", out _, out var failedOk);
+        failedOk.OnClick += ui.CloseFailedPanel;
+
+        var task = Popup(root, "PopupTask", "Today's task", "", out var taskContent, out var go);
+        go.Node.Child("Label")!.GetComponent<UiText>()!.Text = "Let's go";
+        go.OnClick += () => ui.ClosePanel(task);
+        ui.popupTask = task;
+        ui.popupTaskText = taskContent.Child("Text")!.GetComponent<UiText>();
+        var cover = taskContent.AddChild("Cover");
+        cover.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(420, 220));
+        ui.popupTaskCover = cover.AddComponent<UiImage>();
+        ui.popupTaskCover.PreserveAspect = true;
+        ui.popupTaskCover.Color = SoftPink;
+
+        ui.popupResult = Hidden(root, "PopupResult");
+        ui.rateUsOp1 = Hidden(root, "RateUsOp1");
+        ui.rateUsOp2 = Hidden(root, "RateUsOp2");
+        ui.attentionPopup = Hidden(root, "AttentionPopup");
+        ui.successFailPopup = Hidden(root, "SuccessFailPopup");
+
+        ui.loadingPurchasePanel = Waiting(root, "LoadingPurchasePanel", "Connecting to the store...");
+        ui.loadingAdPanel = Waiting(root, "LoadingAdPanel", "Loading ad...");
+    }
+
+    /// <summary>A standard popup: the panel is the dim backdrop, its first child the card with a title, a text and an OK button.</summary>
+    private static Node Popup(Node root, string name, string title, string text, out Node content, out Button ok)
+    {
+        var panel = root.AddChild(name);
+        panel.Rect!.Fill();
+        panel.AddComponent<UiImage>().Color = Dim;
+        content = panel.AddChild("Content");
+        content.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580, 560));
+        UiSprites.Panel(content, Cream, 40);
+        var header = content.AddChild("Header");
+        header.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(500, 76));
+        UiSprites.Panel(header, Pink, 38).RaycastTarget = false;
+        Label(header, "Title", title, 36, Color.White, bold: true).Node.Rect!.Fill(12, 0, 12, 0);
+        var body = Label(content, "Text", text, 30, Ink);
+        body.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(480, 220));
+        ok = ButtonNode(content, "Ok", "OK", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(260, 84), Pink, 34);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static Node Waiting(Node root, string name, string text)
+    {
+        var panel = root.AddChild(name);
+        panel.Rect!.Fill();
+        panel.AddComponent<UiImage>().Color = Dim;
+        var card = panel.AddChild("Card");
+        card.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 160));
+        UiSprites.Panel(card, Cream, 36);
+        Label(card, "Text", text, 32, Ink, bold: true).Node.Rect!.Fill(10, 10, 10, 10);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static Node Bubble(Node root, string name, string text)
+    {
+        var bubble = root.AddChild(name);
+        bubble.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 90));
+        UiSprites.Panel(bubble, Ink, 24).RaycastTarget = false;
+        Label(bubble, "Text", text, 22, Color.White, bold: true).Node.Rect!.Fill(12, 6, 12, 6);
+        bubble.SetActive(false);
+        return bubble;
+    }
+
+    private static Node Hidden(Node root, string name)
+    {
+        var node = root.AddChild(name);
+        node.Rect!.Fill();
+        node.SetActive(false);
+        return node;
+    }
+
+    // ---- widgets ----
+
+    private static Button ButtonNode(Node parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color, float fontSize)
+    {
+        var node = parent.AddChild(name);
+        node.Rect!.Place(anchor, position, size);
+        UiSprites.Panel(node, color, (int)MathF.Min(44, size.Y / 2));
+        Label(node, "Label", caption, fontSize, Color.White, bold: true).Node.Rect!.Fill(6, 0, 6, 0);
+        return node.AddComponent<Button>();
+    }
+
+    private static UiText Label(Node parent, string name, string text, float size, Color color, bool bold = false)
+    {
+        var node = parent.AddChild(name);
+        node.Rect!.Fill();
+        var label = node.AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Bold = bold;
+        label.BestFit = true;
+        label.MinFontSize = Math.Min(14, size);
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    private static Node Icon(Node parent, string name, string contentRoot, string path, float size, Vector2 position)
+    {
+        var node = parent.AddChild(name);
+        node.Rect!.Place(new Vector2(0, 0.5f), position, new Vector2(size, size));
+        if (position.X == 0)
+        {
+            node.Rect.AnchorMin = node.Rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        }
+        var image = node.AddComponent<UiImage>();
+        image.RaycastTarget = false;
+        image.PreserveAspect = true;
+        image.Sprite = UiSprites.Icon(contentRoot, path);
+        if (image.Sprite is null)
+        {
+            image.Color = path == UiSprites.StarPicture ? new Color(1f, 0.8f, 0.2f) : Pink;
+        }
+        return node;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+
+namespace Glamcrest.Game.GameplayUi;
+
+/// <summary>The gameplay screen's drawn pictures: rounded panels for sliced images, and the shipped icons.</summary>
+public static class UiSprites
+{
+    public const string GemPicture = "ui/currency/gem.png";
+    public const string StarPicture = "ui/currency/star.png";
+    public const string TrophyPicture = "ui/currency/trophy.png";
+
+    private static readonly Dictionary<int, Sprite> Rounded = [];
+    private static readonly Dictionary<string, Sprite?> Icons = [];
+
+    /// <summary>A white rounded rectangle of a corner radius, to be drawn sliced with <see cref="Border"/>.</summary>
+    public static Sprite RoundedRect(int radius)
+    {
+        if (Rounded.TryGetValue(radius, out var cached) && !cached.Texture.IsDisposed)
+        {
+            return cached;
+        }
+        var size = radius * 2 + 2;
+        var px = new byte[size * size * 4];
+        var centre = size / 2f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // Distance outside the inner square, softened over one pixel at the edge.
+                var dx = MathF.Max(0, MathF.Abs(x + 0.5f - centre) - 1);
+                var dy = MathF.Max(0, MathF.Abs(y + 0.5f - centre) - 1);
+                var a = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
+                var i = (y * size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(a * 255);
+            }
+        }
+        return Rounded[radius] = new Sprite(new Texture(size, size, px), null, new Vector2(0.5f, 0.5f), 100f, "rounded_" + radius);
+    }
+
+    public static Vector4 Border(int radius) => new(radius, radius, radius, radius);
+
+    /// <summary>Makes an image a rounded panel of a colour.</summary>
+    public static UiImage Panel(Node node, Color color, int radius = 24)
+    {
+        var image = node.GetComponent<UiImage>() ?? node.AddComponent<UiImage>();
+        image.Sprite = RoundedRect(radius);
+        image.Type = ImageType.Sliced;
+        image.Border = Border(radius);
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A shipped picture by content path, decoded once; null (the caller draws a stand-in) when missing.</summary>
+    public static Sprite? Icon(string contentRoot, string path)
+    {
+        if (Icons.TryGetValue(path, out var cached) && cached is not { Texture.IsDisposed: true })
+        {
+            return cached;
+        }
+        var sprite = ContentFiles.ReadBytes(contentRoot, path) is { } bytes && Texture.Decode(bytes, path) is { } texture
+            ? new Sprite(texture, null, new Vector2(0.5f, 0.5f), 100f, path)
+            : null;
+        return Icons[path] = sprite;
+    }
+}

@@ -1,0 +1,608 @@
+using System.Globalization;
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Tweens;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.GameplayUi;
+using Glamcrest.Game.Services;
+using Glamcrest.Game.Store;
+
+namespace Glamcrest.Game.Match;
+
+/// <summary>
+/// One match on the gameplay screen: counting it, the owned and hired items, the prize, buying and hiring,
+/// the zoom to the face, submitting, and the bookkeeping of a win or a loss.
+/// </summary>
+public sealed class GameController : Component
+{
+    public const int PlayerID = 0;
+    public const int CompetitorID = 1;
+    public const string DateFormat = "yyyy-MM-dd HH-mm-ss";
+    public const float MoveSeconds = 0.5f;
+    public const int MainMenuBuildIndex = 1;
+
+    public const string ItemBoughtKey = "ITEM_BOUGHT";
+    public const string HireIdKey = "HIRE_ID";
+    public const string HireTimeKey = "HIRE_TIME";
+    public const string OldPriceKey = "OLD_PRICE";
+    public const string MatchCountKey = "NUMBER_MATCH_PLAYED_COUNT";
+    public const string WinMatchesKey = "WIN_XXX_MATCHES";
+    public const string WinRowKey = "WIN_XXX_MATCHES_IN_A_ROW";
+    public const string WinRowTargetKey = "WIN_MATCH_ROW_VALUE";
+    public const string CompleteMatchesKey = "COMPLETE_XXX_MATCHES";
+    public const string PreviousMatchKey = "PREVIOUS_MATCH";
+    public const string BuyAdKey = "BUY_XXX_ITEM_AD";
+    public const string BuySoftKey = "BUY_XXX_ITEM_SOFT_CURRENCY";
+    public const string BuyHardKey = "BUY_XXX_ITEM_HARD_CURRENCY";
+    public const string SpecialPlayKey = "isSpecialPlay";
+    public const string SpecialRewardValueKey = "SpecialRewardValue";
+    public const string SpecialRewardTypeKey = "SpecialRewardType";
+
+    /// <summary>Trophy counts whose first reaching is reported, and whether the attribution SDK hears of it too.</summary>
+    public static readonly IReadOnlyDictionary<int, bool> Milestones = new Dictionary<int, bool>
+    {
+        [1] = false, [2] = false, [3] = false, [5] = true, [10] = true, [20] = true, [30] = false, [40] = false, [50] = false,
+    };
+
+    public static GameController? instance;
+
+    public List<int> saveID = [];
+    public List<int> saveHireID = [];
+    public List<string> saveHireTime = [];
+    public List<int> saveOldPrice = [];
+    public int rewardValue;
+    public string rewardType = "SOFT";
+    public bool isSpecialPlay;
+    public bool isShowPopupTask;
+    public string currentTypeItemHire = "clothes";
+
+    /// <summary>The player's model transform and the background, moved in frame pixels.</summary>
+    public Node transformPlayer = null!;
+    public Node? competitorModel;
+    public Node? background;
+    public SpriteRenderer? backgroundPicture;
+
+    /// <summary>Shown while the match intro runs, so taps do not reach the screen.</summary>
+    public Node? touchBlocker;
+
+    /// <summary>The look was submitted: the competitor is dressed and both looks are graded from here.</summary>
+    public event Action? LookSubmitted;
+
+    /// <summary>The competitor has appeared; the grading animation takes over from here.</summary>
+    public event Action? GradingStarted;
+
+    /// <summary>The winner is known (true for the player); the win probability follows it.</summary>
+    public event Action<bool>? MatchDecided;
+
+    private static LoadDataController? Loader => LoadDataController.instance;
+
+    private static ItemController? Wardrobe => ItemController.instance;
+
+    private static UIController? Screen => UIController.instance;
+
+    private static SoundController? Sound => SoundController.instance;
+
+    private static bool IsTutorialDone => PlayerPrefs.GetInt(ItemController.TutorialDoneKey) == 1;
+
+    private static bool IsEventMode => Loader?.isEventMode == true;
+
+    protected override void Awake()
+    {
+        instance ??= this;
+        touchBlocker?.SetActive(true);
+        if (FirebaseController.instance?.sleepMode == 1)
+        {
+            Log.Info("the screen is kept awake during the match");
+        }
+    }
+
+    protected override void Start() => StartCoroutine(StartMatch());
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private IEnumerator<Wait> StartMatch()
+    {
+        if (ModelController.instance is { } models)
+        {
+            transformPlayer ??= models.player.Node;
+            competitorModel ??= models.competitor.Node;
+        }
+        GameManager.instance?.GetValue();
+        PlayerPrefs.SetInt(MatchCountKey, PlayerPrefs.GetInt(MatchCountKey) + 1);
+        GetSaveItem();
+        SetPriceSaveItem();
+        GetHireItem();
+        SetPriceHireItem();
+        ModelController.instance?.LoadDefaultItem();
+        LoadTaskPictures();
+        SetPrize();
+
+        Screen?.AutoOnClickType();
+        Sound?.PlayMusic(Sound.bgm_play);
+        yield return Wait.Seconds(1.5f);
+        Sound?.PlaySFX(Sound.appear_model);
+        ParticleController.Play(ParticleController.instance?.modelAppear);
+        if (background is not null)
+        {
+            background.MoveLocalTo(new Vector2(-100, background.LocalPosition.Y), MoveSeconds).OnComplete(() =>
+            {
+                if (IsTutorialDone && Screen is { } ui)
+                {
+                    ui.previewState = 1;
+                }
+            });
+        }
+        Screen?.ShowTapList();
+        if (isShowPopupTask && Screen is { } screen)
+        {
+            screen.ShowPanel(screen.popupTask);
+        }
+        if (!IsTutorialDone)
+        {
+            yield return Wait.Seconds(3f);
+        }
+        touchBlocker?.SetActive(false);
+    }
+
+    private void LoadTaskPictures()
+    {
+        if (Loader is not { task: { } task } loader)
+        {
+            return;
+        }
+        loader.LoadSprite(task.background, task.in_local, s =>
+        {
+            if (s is null || backgroundPicture is null)
+            {
+                return;
+            }
+            ItemController.ReplaceSprite(backgroundPicture, s);
+            backgroundPicture.Color = backgroundPicture.Color.WithAlpha(0);
+            backgroundPicture.FadeTo(1f, 0.25f);
+        });
+        if (loader.isEventMode)
+        {
+            return;
+        }
+        loader.LoadSprite(task.cover, task.in_local, s =>
+        {
+            if (s is null || Screen is not { } ui)
+            {
+                return;
+            }
+            if (ui.popupTaskCover is not null)
+            {
+                ItemController.ReplaceSprite(ui.popupTaskCover, s);
+            }
+            if (ui.popupTaskText is not null)
+            {
+                ui.popupTaskText.Text = task.description.en;
+            }
+            isShowPopupTask = true;
+        });
+    }
+
+    private void SetPrize()
+    {
+        if (PlayerPrefs.GetInt(SpecialPlayKey) == 1)
+        {
+            rewardValue = PlayerPrefs.GetInt(SpecialRewardValueKey);
+            rewardType = PlayerPrefs.GetString(SpecialRewardTypeKey, "SOFT");
+            isSpecialPlay = true;
+            PlayerPrefs.DeleteKey(SpecialPlayKey);
+            PlayerPrefs.DeleteKey(SpecialRewardValueKey);
+            PlayerPrefs.DeleteKey(SpecialRewardTypeKey);
+            return;
+        }
+        var group = Loader?.task?.group_level_id ?? 0;
+        if (FirebaseController.instance?.groupLevelTask.GetValueOrDefault(group) is { } band)
+        {
+            rewardValue = band.reward;
+            rewardType = band.currency == 1 ? "SOFT" : "HARD";
+        }
+        else
+        {
+            Log.Warn($"level band {group} of the task is not configured; the match pays nothing");
+        }
+    }
+
+    // ---- owned and hired items ----
+
+    public void GetSaveItem() => saveID = PlayerPrefs.GetIntList(ItemBoughtKey);
+
+    public void SetSaveItem() => PlayerPrefs.SetIntList(ItemBoughtKey, saveID);
+
+    public void GetHireItem()
+    {
+        saveHireID = PlayerPrefs.GetIntList(HireIdKey);
+        saveHireTime = PlayerPrefs.GetStringList(HireTimeKey);
+        saveOldPrice = PlayerPrefs.GetIntList(OldPriceKey);
+        // The three lists go together; a torn set is cut to what all of them hold.
+        var n = Math.Min(saveHireID.Count, Math.Min(saveHireTime.Count, saveOldPrice.Count));
+        if (saveHireID.Count != n || saveHireTime.Count != n || saveOldPrice.Count != n)
+        {
+            Log.Warn("the stored hire lists differ in length; extra entries dropped");
+            saveHireID.RemoveRange(n, saveHireID.Count - n);
+            saveHireTime.RemoveRange(n, saveHireTime.Count - n);
+            saveOldPrice.RemoveRange(n, saveOldPrice.Count - n);
+        }
+    }
+
+    public void SetHireItem()
+    {
+        PlayerPrefs.SetIntList(HireIdKey, saveHireID);
+        PlayerPrefs.SetStringList(HireTimeKey, saveHireTime);
+        PlayerPrefs.SetIntList(OldPriceKey, saveOldPrice);
+    }
+
+    public void SetPriceSaveItem() => Wardrobe?.SetPrice(true);
+
+    /// <summary>Expired hires give their items back their old price; the rest stay marked as hired.</summary>
+    public void SetPriceHireItem()
+    {
+        var now = Host.Clock.LocalNow;
+        var changed = false;
+        for (var k = saveHireID.Count - 1; k >= 0; k--)
+        {
+            if (ConvertStringToDate(saveHireTime[k]) >= now)
+            {
+                continue;
+            }
+            if (Wardrobe is { } wardrobe)
+            {
+                foreach (var list in wardrobe.itemData.Values)
+                {
+                    if (list.Find(i => i.id == saveHireID[k]) is { } item)
+                    {
+                        item.price = saveOldPrice[k];
+                    }
+                }
+            }
+            saveHireID.RemoveAt(k);
+            saveHireTime.RemoveAt(k);
+            saveOldPrice.RemoveAt(k);
+            changed = true;
+        }
+        if (changed)
+        {
+            SetHireItem();
+        }
+        Wardrobe?.SetPrice(false);
+    }
+
+    public static string ConvertDateToString(DateTime date) =>
+        date.Year.ToString(CultureInfo.InvariantCulture) + "-" + date.ToString("MM-dd HH-mm-ss", CultureInfo.InvariantCulture);
+
+    /// <summary>A stored expiry; text that does not read as one counts as long expired.</summary>
+    public static DateTime ConvertStringToDate(string text) =>
+        DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) ? d : DateTime.MinValue;
+
+    /// <summary>The hire expiry of the item at a position of the open category, or the minimum date when it is not hired.</summary>
+    public DateTime GetDateTimeItem(int itemIndex)
+    {
+        if (Wardrobe?.OpenList() is not { } list || itemIndex < 0 || itemIndex >= list.Count)
+        {
+            return DateTime.MinValue;
+        }
+        var k = saveHireID.IndexOf(list[itemIndex].id);
+        return k >= 0 ? ConvertStringToDate(saveHireTime[k]) : DateTime.MinValue;
+    }
+
+    // ---- buying and hiring ----
+
+    /// <summary>Pays for an item (the caller has checked the balance), keeps it, and wears it again in make-up.</summary>
+    public void BuyItem(int itemIndex, Item item, string typeItem, string price_unit)
+    {
+        PlayParticleAtOpenLayer(ParticleController.instance?.buyCompleteParticle, item);
+        Sound?.PlaySFX(Sound.claim_gem);
+        if (GameManager.instance is { } wallet)
+        {
+            if (item.price_unit == "1")
+            {
+                wallet.softCurrencyChanged = wallet.softCurrency - item.price;
+            }
+            else
+            {
+                wallet.hardCurrencyChanged = wallet.hardCurrency - item.price;
+            }
+        }
+        saveID.Add(item.id);
+        Wardrobe?.SetPriceItem(itemIndex, 0);
+        item.price = 0;
+        SetSaveItem();
+        AfterPayment(itemIndex, typeItem);
+        var key = price_unit == "1" ? BuySoftKey : BuyHardKey;
+        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + 1);
+    }
+
+    /// <summary>Hires the item being offered through a rewarded advertisement; only a watched advertisement hires.</summary>
+    public void WatchAds(string typeItem)
+    {
+        currentTypeItemHire = typeItem;
+        if (MaxMediationController.instance is not { } ads)
+        {
+            Log.Warn("no advertisement service; nothing is hired");
+            return;
+        }
+        var placement = IsEventMode ? RewardedState.Event_Hire_Item : RewardedState.Normal_Hire_Item;
+        ads.ShowRewardedAd(placement, () => HireItem(Wardrobe?.currentID ?? -1));
+    }
+
+    public void HireItem(int itemIndex)
+    {
+        if (Wardrobe?.OpenList() is not { } list || itemIndex < 0 || itemIndex >= list.Count)
+        {
+            return;
+        }
+        var item = list[itemIndex];
+        var hours = FirebaseController.instance?.hireTime ?? 12f;
+        saveHireID.Add(item.id);
+        saveHireTime.Add(ConvertDateToString(Host.Clock.LocalNow.AddHours(hours)));
+        saveOldPrice.Add(item.price);
+        item.price = -1;
+        SetHireItem();
+        AfterPayment(itemIndex, currentTypeItemHire);
+        PlayerPrefs.SetInt(BuyAdKey, PlayerPrefs.GetInt(BuyAdKey) + 1);
+        var where = IsEventMode
+            ? new TrackingParameter("event", Loader?.topic?.name ?? "")
+            : new TrackingParameter("topic_value", Loader?.topic?.name ?? "");
+        LogTrackingEvent.instance?.LogEvent(IsEventMode ? "event_buy_item_ad" : "normal_buy_item_ad",
+            [new TrackingParameter("item", item.id.ToString(CultureInfo.InvariantCulture)), where]);
+    }
+
+    private void AfterPayment(int itemIndex, string typeItem)
+    {
+        EnableSubmit();
+        RefreshRow(itemIndex, typeItem);
+        if (Screen?.state_gameplay == STATE_GAMEPLAY.Makeup && Wardrobe is { } wardrobe
+            && wardrobe.typeIndex is not (int)TypeIndex.Hair and not (int)TypeIndex.Lens)
+        {
+            StartCoroutine(WearAgain(itemIndex));
+        }
+    }
+
+    private static IEnumerator<Wait> WearAgain(int itemIndex)
+    {
+        yield return Wait.Seconds(0.5f);
+        Wardrobe?.SelectOnClick(itemIndex, null);
+    }
+
+    private static void RefreshRow(int itemIndex, string typeItem)
+    {
+        if (typeItem == "clothes")
+        {
+            if (Wardrobe?.itemScrollView is { } clothes && clothes.HolderFor(itemIndex) is { } row)
+            {
+                clothes.UpdateHolder(row, false);
+            }
+        }
+        else if (Wardrobe?.itemMakeUpScrollView is { } makeup && makeup.HolderFor(itemIndex) is { } row)
+        {
+            makeup.UpdateHolder(row, false);
+        }
+    }
+
+    private static void EnableSubmit()
+    {
+        if (Screen?.btnSubmit is not { } submit)
+        {
+            return;
+        }
+        if (submit.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = true;
+        }
+        if (submit.Children.Count > 1)
+        {
+            submit.Children[1].SetActive(false);
+        }
+    }
+
+    private static void PlayParticleAtOpenLayer(ParticleEmitter? particle, Item item)
+    {
+        if (Wardrobe is not { } wardrobe)
+        {
+            return;
+        }
+        var position = ItemController.IsAccessoryGroup(wardrobe.typeIndex)
+            ? ItemController.PositionOf(wardrobe.GetAccessoryChildType(item.id))
+            : wardrobe.typeIndex;
+        var layer = position >= 0 && position < wardrobe.typeSprite.Count ? wardrobe.typeSprite[position] : null;
+        ParticleController.Play(particle, layer?.Node.WorldPosition);
+    }
+
+    // ---- the zoom to the face ----
+
+    public void ZoomToFace(bool isUnpreview)
+    {
+        if (Screen is not { } ui || ui.isMotion || ui.state_gameplay != STATE_GAMEPLAY.DressUp)
+        {
+            return;
+        }
+        ui.HideListItem(false);
+        ui.btnExit.AnchoredMoveTo(new Vector2(-50, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
+        ui.state_gameplay = STATE_GAMEPLAY.None;
+        MoveBackground(100);
+        transformPlayer.ScaleTo(new Vector2(4f), MoveSeconds);
+        transformPlayer.MoveLocalTo(new Vector2(185, -1070), MoveSeconds).OnComplete(() => ui.state_gameplay = STATE_GAMEPLAY.Makeup);
+        if (isUnpreview)
+        {
+            return;
+        }
+        ui.ShowMakeUpTab();
+        if (ui.makeupScrollView is { } scroll)
+        {
+            scroll.StopMovement();
+            scroll.Offset = 0;
+        }
+        if (Wardrobe is { } wardrobe)
+        {
+            wardrobe.isFirstMakeup = true;
+        }
+        if (ui.typeMakeupButton.Count > 0)
+        {
+            ui.typeMakeupButton[0].OnClick(true);
+        }
+    }
+
+    public void ZoomOutFace(bool isUnpreview)
+    {
+        if (Screen is not { } ui || ui.state_gameplay != STATE_GAMEPLAY.Makeup)
+        {
+            return;
+        }
+        ui.HideMakeUpTab();
+        ui.btnExit.AnchoredMoveTo(new Vector2(50, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
+        ui.state_gameplay = STATE_GAMEPLAY.None;
+        MoveBackground(0).OnComplete(() => ui.state_gameplay = STATE_GAMEPLAY.DressUp);
+    }
+
+    private Tween MoveBackground(float x) =>
+        background is { } bg
+            ? bg.MoveLocalTo(new Vector2(x, bg.LocalPosition.Y), MoveSeconds)
+            : Host.Tweens.Value(0f, 1f, MoveSeconds, _ => { });
+
+    // ---- submitting ----
+
+    public void Submit()
+    {
+        if (Screen is not { } ui)
+        {
+            return;
+        }
+        ui.btnPreview.SetActive(false);
+        ui.HideListItem(true);
+        if (ui.confirmSubmitPanel.ActiveSelf)
+        {
+            ui.ClosePanel(ui.confirmSubmitPanel);
+        }
+        transformPlayer.MoveLocalTo(new Vector2(-40, transformPlayer.LocalPosition.Y), MoveSeconds);
+        MoveBackground(100);
+        ui.state_gameplay = STATE_GAMEPLAY.Submit;
+        competitorModel?.SetActive(true);
+        Wardrobe?.SetShoesMask();
+        LookSubmitted?.Invoke();
+        ui.StartCoroutine(ui.SubmitScene());
+        var topic = Loader?.topic?.name ?? "";
+        LogTrackingEvent.instance?.LogEvent(IsEventMode ? "event_submit" : "normal_submit",
+            [new TrackingParameter(IsEventMode ? "event" : "topic_value", topic)]);
+    }
+
+    /// <summary>The countdown ended: the music fades, the competitor appears, and grading starts a second later.</summary>
+    public void ScoreCounting()
+    {
+        Screen?.waittingPanel.SetActive(false);
+        if (Sound is { } sound)
+        {
+            sound.FadeOutMusic();
+            StartCoroutine(StopMusicAfterFade(sound));
+            sound.PlaySFX(sound.appear_model);
+        }
+        ParticleController.Play(ParticleController.instance?.competitorAppear);
+        StartCoroutine(StartGrading());
+    }
+
+    private static IEnumerator<Wait> StopMusicAfterFade(SoundController sound)
+    {
+        yield return Wait.Seconds(SoundController.FadeOutSeconds);
+        sound.bgmSource.Stop();
+        sound.ContinueMusic();
+    }
+
+    private IEnumerator<Wait> StartGrading()
+    {
+        yield return Wait.Seconds(1f);
+        GradingStarted?.Invoke();
+    }
+
+    // ---- the result ----
+
+    public void Winner(bool isPlayer)
+    {
+        Sound?.PlaySFX(Sound.move_model);
+        var rowTarget = PlayerPrefs.GetInt(WinRowTargetKey);
+        var row = PlayerPrefs.GetInt(WinRowKey);
+        var eventMode = IsEventMode;
+        if (isPlayer)
+        {
+            transformPlayer.MoveLocalTo(new Vector2(105, transformPlayer.LocalPosition.Y), MoveSeconds);
+            if (competitorModel is { } c)
+            {
+                c.ScaleTo(new Vector2(0.8f), MoveSeconds);
+                c.MoveLocalTo(new Vector2(300, c.LocalPosition.Y), MoveSeconds);
+            }
+            Wardrobe?.SetOrderLayerResultScene(ModelBuilder.PlayerLayer);
+            var wins = PlayerPrefs.GetInt(GameManager.WinCountedKey) + 1;
+            PlayerPrefs.SetInt(GameManager.WinCountedKey, wins);
+            if (GameManager.instance is { } profile)
+            {
+                profile.trophiesChanged = wins;
+            }
+            MatchDecided?.Invoke(true);
+            PlayerPrefs.SetInt(WinMatchesKey, PlayerPrefs.GetInt(WinMatchesKey) + 1);
+            if (row < rowTarget)
+            {
+                PlayerPrefs.SetInt(WinRowKey, row + 1);
+            }
+            var eventId = eventMode && !isSpecialPlay ? Loader?.currentEvent?.event_id ?? 0 : 0;
+            PlayerPrefs.SetInt(PreviousMatchKey, eventId);
+            LogTrackingEvent.instance?.LogEvent(eventMode ? "event_win_match" : "normal_win_match",
+                [new TrackingParameter("total_win", wins.ToString(CultureInfo.InvariantCulture))]);
+            if (Milestones.TryGetValue(wins, out var attribution))
+            {
+                LogTrackingEvent.instance?.LogEvent("pass_lv" + wins.ToString(CultureInfo.InvariantCulture), attribution, true);
+            }
+        }
+        else
+        {
+            if (competitorModel is { } c)
+            {
+                c.MoveLocalTo(new Vector2(105, c.LocalPosition.Y), MoveSeconds);
+            }
+            transformPlayer.ScaleTo(new Vector2(0.8f), MoveSeconds);
+            transformPlayer.MoveLocalTo(new Vector2(-100, transformPlayer.LocalPosition.Y), MoveSeconds);
+            Wardrobe?.SetOrderLayerResultScene(ModelBuilder.PlayerLoseLayer);
+            MatchDecided?.Invoke(false);
+            if (row < rowTarget)
+            {
+                PlayerPrefs.SetInt(WinRowKey, 0);
+            }
+            LogTrackingEvent.instance?.LogEvent(eventMode ? "event_lose_match" : "normal_lose_match");
+        }
+        PlayerPrefs.SetInt(CompleteMatchesKey, PlayerPrefs.GetInt(CompleteMatchesKey) + 1);
+    }
+
+    // ---- leaving ----
+
+    public void ReturnHome(bool isBackButton)
+    {
+        if (isBackButton)
+        {
+            LogTrackingEvent.instance?.LogEvent("click_back", [new TrackingParameter("topic_value", Loader?.topic?.name ?? "")]);
+        }
+        else
+        {
+            LogTrackingEvent.instance?.LogEvent("click_home");
+        }
+        Sound?.PlaySFX(Sound.sfx_tap);
+        Host.Screens.Load(MainMenuBuildIndex);
+    }
+
+    public void PrepareBackHome()
+    {
+        if (Screen is { } ui)
+        {
+            ui.ShowPanel(ui.comfirmBackPopup);
+        }
+    }
+}
