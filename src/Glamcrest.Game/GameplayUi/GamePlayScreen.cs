@@ -111,11 +111,11 @@ public static class GamePlayScreen
 
         var items = ScrollView.Create(panel, "Items");
         items.Node.Rect!.Fill(TabColumnWidth + 8, 10, 10, 10);
+        var list = items.Node.AddComponent<RecycledList>();
         clothes = items.Node.AddComponent<ItemScrollView>();
         clothes.bgNormal = normal;
         clothes.bgSelect = select;
         clothes.createRow = parent => ClothesRow(parent, contentRoot);
-        var list = items.Node.AddComponent<RecycledList>();
         list.CellSize = new Vector2(RowSize, RowSize);
         list.Spacing = new Vector2(10, 12);
         list.Padding = 6;
@@ -135,11 +135,11 @@ public static class GamePlayScreen
 
         var makeupItems = ScrollView.Create(makeupPanel, "Items", ScrollAxis.Horizontal);
         makeupItems.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(Frame.Width - 40, MakeupRowSize + 8), new Vector2(0.5f, 0));
+        var makeupList = makeupItems.Node.AddComponent<RecycledList>();
         makeup = makeupItems.Node.AddComponent<ItemMakeUpScrollView>();
         makeup.bgNormal = normal;
         makeup.bgSelect = select;
         makeup.createRow = parent => MakeupRow(parent, contentRoot);
-        var makeupList = makeupItems.Node.AddComponent<RecycledList>();
         makeupList.CellSize = new Vector2(MakeupRowSize, MakeupRowSize);
         makeupList.Spacing = new Vector2(12, 0);
         makeupList.Padding = 4;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
@@ -7,44 +8,100 @@ using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Menu;
 
-/// <summary>A simple home screen: the profile's counters and the privacy-options button.</summary>
+/// <summary>A simple home screen: the profile's counters, a play button and the privacy-options button.</summary>
 public static class MainMenuScreen
 {
+    public const string BackgroundPicture = "uploads/background/bg_101.png";
+    public const string GemPicture = "ui/currency/gem.png";
+    public const string StarPicture = "ui/currency/star.png";
+    public const string TrophyPicture = "ui/currency/trophy.png";
+
+    private static readonly Color Ink = new(0.32f, 0.18f, 0.3f, 1f);
+    private static readonly Color Pink = new(0.91f, 0.33f, 0.55f, 1f);
+
     public static void Build(Scene scene)
     {
         scene.CreateRoot(nameof(GameManager)).AddComponent<GameManager>();
+        var contentRoot = scene.Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? scene.Host.Options.ContentRoot;
 
         var canvas = Canvas.Create(scene, "MainMenuCanvas");
         var root = canvas.Node;
         var background = root.AddChild("Background");
         background.Rect!.Fill();
-        background.AddComponent<UiImage>().Color = new Color(0.98f, 0.92f, 0.95f, 1f);
+        var backdrop = background.AddComponent<UiImage>();
+        backdrop.Color = new Color(0.98f, 0.92f, 0.95f, 1f);
+        backdrop.Sprite = Picture(contentRoot, BackgroundPicture);
+        backdrop.RaycastTarget = false;
 
-        AddCounter(root, "SoftCurrency", WalletCounter.SoftCurrency, 200);
-        AddCounter(root, "HardCurrency", WalletCounter.HardCurrency, 100);
-        AddCounter(root, "Trophies", WalletCounter.Trophies, 0);
+        var logo = root.AddChild("Logo");
+        logo.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(420, 300));
+        if (Picture(contentRoot, LoadingScreen.LogoPicture) is { } logoSprite)
+        {
+            var image = logo.AddComponent<UiImage>();
+            image.Sprite = logoSprite;
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+        }
 
-        var privacy = root.AddChild("PrivacyOptions");
-        privacy.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(360, 80));
-        privacy.AddComponent<UiImage>().Color = new Color(0.55f, 0.55f, 0.6f, 1f);
-        privacy.AddComponent<Button>();
-        var caption = privacy.AddChild("Label");
-        caption.Rect!.Fill();
-        var text = caption.AddComponent<UiText>();
-        text.Text = "Privacy options";
-        text.FontSize = 30;
-        privacy.AddComponent<ChangeCMPButton>();
+        AddCounter(root, contentRoot, "SoftCurrency", WalletCounter.SoftCurrency, GemPicture, new Vector2(-240, -60));
+        AddCounter(root, contentRoot, "HardCurrency", WalletCounter.HardCurrency, StarPicture, new Vector2(0, -60));
+        AddCounter(root, contentRoot, "Trophies", WalletCounter.Trophies, TrophyPicture, new Vector2(240, -60));
+
+        var play = AddButton(root, "Play", "Play", Pink, new Vector2(0, -250), new Vector2(420, 120), 52);
+        play.Node.AddComponent<MenuPlayButton>();
+
+        var privacy = AddButton(root, "PrivacyOptions", "Privacy options", new Color(0.55f, 0.52f, 0.6f, 0.9f), new Vector2(0, -560), new Vector2(360, 80), 30);
+        privacy.Node.AddComponent<ChangeCMPButton>();
     }
 
-    private static void AddCounter(Node root, string name, WalletCounter counter, float y)
+    private static Button AddButton(Node root, string name, string caption, Color color, Vector2 at, Vector2 size, float fontSize)
     {
         var node = root.AddChild(name);
-        node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(500, 70));
-        var text = node.AddComponent<UiText>();
-        text.FontSize = 44;
-        text.Color = new Color(0.3f, 0.2f, 0.3f, 1f);
-        var label = node.AddComponent<WalletLabel>();
+        node.Rect!.Place(new Vector2(0.5f, 0.5f), at, size);
+        node.AddComponent<UiImage>().Color = color;
+        var button = node.AddComponent<Button>();
+        var label = node.AddChild("Label");
+        label.Rect!.Fill();
+        var text = label.AddComponent<UiText>();
+        text.Text = caption;
+        text.FontSize = fontSize;
+        text.Bold = true;
+        return button;
+    }
+
+    private static void AddCounter(Node root, string contentRoot, string name, WalletCounter counter, string icon, Vector2 at)
+    {
+        var pill = root.AddChild(name);
+        pill.Rect!.Place(new Vector2(0.5f, 1f), at, new Vector2(220, 76));
+        var back = pill.AddComponent<UiImage>();
+        back.Color = new Color(1f, 1f, 1f, 0.85f);
+        back.RaycastTarget = false;
+
+        var iconNode = pill.AddChild("Icon");
+        iconNode.Rect!.Place(new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(60, 60));
+        var iconImage = iconNode.AddComponent<UiImage>();
+        iconImage.Sprite = Picture(contentRoot, icon);
+        iconImage.PreserveAspect = true;
+        iconImage.RaycastTarget = false;
+        if (iconImage.Sprite is null)
+        {
+            iconImage.Color = Color.Clear;
+        }
+
+        var value = pill.AddChild("Value");
+        value.Rect!.Fill(left: 76, right: 12);
+        var text = value.AddComponent<UiText>();
+        text.FontSize = 38;
+        text.Bold = true;
+        text.Alignment = TextAlign.MiddleLeft;
+        text.Color = Ink;
+        var label = value.AddComponent<WalletLabel>();
         label.Counter = counter;
         label.Label = text;
     }
+
+    private static Sprite? Picture(string contentRoot, string path) =>
+        ContentFiles.ReadBytes(contentRoot, path) is { } bytes && Texture.Decode(bytes, path) is { } texture
+            ? new Sprite(texture, name: path)
+            : null;
 }

@@ -59,7 +59,8 @@ internal sealed class GameplayWorld : IDisposable
         host.Screens.Register("MainMenu", _ => { });
         host.Screens.Register("GamePlay", Build);
         host.Screens.Load("GamePlay");
-        Game.AdvanceFrames(2);
+        // Past the match intro: the background has slid and the clothes list is in.
+        Game.Advance(2.5);
     }
 
     public string AppRoot => folder.File("app");
@@ -100,7 +101,8 @@ internal sealed class GameplayWorld : IDisposable
         }
         foreach (var item in items)
         {
-            var path = Path.Combine(AppRoot, item.thumb_bottom);
+            // Shipped pictures are named with ".bytes" in the catalogue and stored without it.
+            var path = Path.Combine(AppRoot, item.thumb_bottom[..^".bytes".Length]);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             ImageCodec.SavePng(path, 8, 8, Texture.Solid(8, 8, Color.White).Pixels);
         }
@@ -115,8 +117,8 @@ internal sealed class GameplayWorld : IDisposable
         price_unit = unit,
         models = [1],
         in_local = 1,
-        image = $"uploads/item/{id}.png",
-        thumb_bottom = $"uploads/thumb/{id}.png",
+        image = $"uploads/item/{id}.png.bytes",
+        thumb_bottom = $"uploads/thumb/{id}.png.bytes",
         pos_x = 375,
         pos_y = 667,
     };
@@ -137,6 +139,9 @@ internal sealed class GameplayWorld : IDisposable
         }
         Game.Advance(0.8);
     }
+
+    /// <summary>The row index of an item in the clothes list (the wardrobe shuffles after the tutorial).</summary>
+    public int IndexOf(int itemId) => Clothes.Data.FindIndex(r => r.item.id == itemId);
 
     public MyListItemViewsHolder Row(int index) => Clothes.HolderFor(index) ?? throw new InvalidOperationException($"row {index} is not in view");
 

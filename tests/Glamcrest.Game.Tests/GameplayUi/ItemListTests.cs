@@ -50,9 +50,10 @@ public sealed class ItemListTests
         using var world = new GameplayWorld(w => w.With(Top, GameplayWorld.Range(100, 3, price: 40)), tutorialDone: false);
         world.Open(Top);
 
-        Assert.Equal(0, world.Clothes.Data[1].item.price);
-        Assert.False(world.Row(1).priceObject.ActiveSelf);
-        world.TapRow(1);
+        var row = world.IndexOf(101);
+        Assert.Equal(0, world.Clothes.Data[row].item.price);
+        Assert.False(world.Row(row).priceObject.ActiveSelf);
+        world.TapRow(row);
         Assert.Equal(101, world.Wardrobe.idItemSelected[GameplayWorld.IdAt(Top)]);
     }
 
@@ -86,16 +87,17 @@ public sealed class ItemListTests
     {
         using var world = new GameplayWorld(w => w.With(Top, GameplayWorld.Range(100, 3)));
         world.Open(Top);
-        world.TapRow(1);
+        var row = world.IndexOf(101);
+        world.TapRow(row);
         var id = GameplayWorld.IdAt(Top);
         Assert.Equal(101, world.Wardrobe.idItemSelected[id]);
-        Assert.True(world.Row(1).tick.ActiveSelf);
-        Assert.Same(world.Row(1), world.Clothes.recentSelectedID[id]);
+        Assert.True(world.Row(row).tick.ActiveSelf);
+        Assert.Same(world.Row(row), world.Clothes.recentSelectedID[id]);
 
-        world.TapRow(1);
+        world.TapRow(row);
 
         Assert.Equal(0, world.Wardrobe.idItemSelected[id]);
-        Assert.False(world.Row(1).tick.ActiveSelf);
+        Assert.False(world.Row(row).tick.ActiveSelf);
         Assert.False(world.Clothes.recentSelectedID.ContainsKey(id));
     }
 
@@ -104,13 +106,15 @@ public sealed class ItemListTests
     {
         using var world = new GameplayWorld(w => w.With(Top, GameplayWorld.Range(100, 3)));
         world.Open(Top);
-        world.TapRow(0);
-        world.TapRow(2);
+        int first = world.IndexOf(100), second = world.IndexOf(102);
+        world.TapRow(first);
+        world.TapRow(second);
 
         Assert.Equal(102, world.Wardrobe.idItemSelected[GameplayWorld.IdAt(Top)]);
-        Assert.False(world.Row(0).tick.ActiveSelf);
-        Assert.True(world.Row(2).tick.ActiveSelf);
-        Assert.Same(world.Clothes.bgSelect, world.Row(2).objBackground.Sprite);
+        Assert.False(world.Row(first).tick.ActiveSelf);
+        Assert.Same(world.Clothes.bgNormal, world.Row(first).objBackground.Sprite);
+        Assert.True(world.Row(second).tick.ActiveSelf);
+        Assert.Same(world.Clothes.bgSelect, world.Row(second).objBackground.Sprite);
     }
 
     [Fact]
@@ -118,29 +122,34 @@ public sealed class ItemListTests
     {
         using var world = new GameplayWorld(w => w.With(Skin, GameplayWorld.Range(300, 3)));
         world.Open(Skin);
-        world.TapRow(1);
-        world.TapRow(1);
+        var row = world.IndexOf(302);
+        world.TapRow(row);
+        world.TapRow(row);
 
-        Assert.Equal(301, world.Wardrobe.idItemSelected[GameplayWorld.IdAt(Skin)]);
-        Assert.True(world.Row(1).tick.ActiveSelf);
+        Assert.Equal(302, world.Wardrobe.idItemSelected[GameplayWorld.IdAt(Skin)]);
+        Assert.True(world.Row(row).tick.ActiveSelf);
     }
 
     [Fact]
     public void APricedRowShowsItsPriceInItsCurrencyAndAHiredOneItsCountdown()
     {
         using var world = new GameplayWorld(w => w.With(Top, GameplayWorld.Item(100, 50, "1"), GameplayWorld.Item(101, 7, "2"), GameplayWorld.Item(102, -1)));
+        world.Match.saveHireID.Add(102);
+        world.Match.saveHireTime.Add(Glamcrest.Game.Match.GameController.ConvertDateToString(world.Game.Host.Clock.LocalNow.AddHours(12)));
+        world.Match.saveOldPrice.Add(30);
         world.Open(Top);
 
-        var soft = world.Row(0);
+        var soft = world.Row(world.IndexOf(100));
         Assert.True(soft.objPrice.ActiveSelf);
         Assert.Equal("50", soft.priceText.Text);
         Assert.True(soft.objIconSoft.ActiveSelf);
         Assert.False(soft.objIconHard.ActiveSelf);
-        var hard = world.Row(1);
+        var hard = world.Row(world.IndexOf(101));
         Assert.Equal("7", hard.priceText.Text);
         Assert.True(hard.objIconHard.ActiveSelf);
-        var hired = world.Row(2);
+        var hired = world.Row(world.IndexOf(102));
         Assert.True(hired.objHireItem.ActiveSelf);
         Assert.True(hired.hireTime.Enabled);
+        Assert.Equal("12:00", hired.hireTime.timeText!.Text);
     }
 }

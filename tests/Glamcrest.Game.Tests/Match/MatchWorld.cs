@@ -11,8 +11,8 @@ using Glamcrest.Game.Tests.Foundation;
 namespace Glamcrest.Game.Tests.Match;
 
 /// <summary>
-/// A headless match without the screen's widgets: a small task catalogue (36 positions, ids = position + 1,
-/// accessory id 6 with its hat child id 32 at position 24, skin id 41), the real preferences store on a temp
+/// A headless match without the screen's widgets: a small task catalogue (36 positions, ids mostly position + 1:
+/// accessory id 6 with its hat child id 32 at position 24, eyes 34, skin id 41), the real preferences store on a temp
 /// folder, the two models and the wardrobe and match controllers.
 /// </summary>
 internal sealed class MatchWorld : IDisposable
@@ -28,7 +28,7 @@ internal sealed class MatchWorld : IDisposable
         Game = HeadlessGame.Start(seed, localStart: localNow ?? new DateTime(2024, 3, 1, 12, 0, 0));
         Types = [.. Enumerable.Range(0, 36).Select(p => new Types
         {
-            id = p switch { 24 => 32, 32 => 41, 5 => 6, _ => p < 32 ? p + 1 : p + 2 },
+            id = IdAt(p),
             name = p == 5 ? "Accessory" : "Type" + p,
             category = p is 8 or 9 or 10 or 12 or 13 or 14 or 31 ? "make_up" : "dress_up",
             parent_id = p is >= 21 and <= 30 or 33 or 35 ? 6 : 0,
@@ -65,7 +65,7 @@ internal sealed class MatchWorld : IDisposable
         0 => 90, 1 => 84, 2 => 78, 3 => 66, 11 => 144, 13 => 48, 24 => 174, 32 => 6, _ => 100 + position,
     };
 
-    public static int IdAt(int position) => position switch { 24 => 32, 32 => 41, 5 => 6, _ => position < 32 ? position + 1 : position + 2 };
+    public static int IdAt(int position) => position switch { 24 => 32, 31 => 34, 32 => 41, > 32 => position + 3, _ => position + 1 };
 
     /// <summary>Adds items to a category (by position) of the topic's catalogue.</summary>
     public MatchWorld With(int position, params Item[] items)

@@ -87,6 +87,7 @@ public sealed class WardrobeTests
             PlayerPrefs.SetIntList(GameController.HireIdKey, [11]);
             PlayerPrefs.SetStringList(GameController.HireTimeKey, ["2024-03-01 18-00-00"]);
             PlayerPrefs.SetIntList(GameController.OldPriceKey, [30]);
+            PlayerPrefs.SetInt(GameManager.WinCountedKey, 3);
             w.With(Tops, MatchWorld.Item(10, 50, level: 3), MatchWorld.Item(11, 30), MatchWorld.Item(12, 20));
         });
         var list = world.Wardrobe.ListAt(Tops)!;

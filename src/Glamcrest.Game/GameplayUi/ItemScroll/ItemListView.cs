@@ -33,13 +33,15 @@ public abstract class ItemListView<TModel, THolder> : Component
     public float toolTipSeconds = 2f;
 
     private readonly Dictionary<Node, THolder> holders = [];
-    private RecycledList list = null!;
+    private RecycledList? list;
     private Coroutine? toolTip;
+    private (int Index, float Fraction)? pendingScroll;
+    private bool filling;
 
-    public RecycledList List => list;
+    public RecycledList List => ListView;
 
     /// <summary>The row view showing an item index, when it is in view.</summary>
-    public THolder? HolderFor(int index) => list?.CellFor(index) is { } cell && holders.TryGetValue(cell, out var h) ? h : null;
+    public THolder? HolderFor(int index) => ListView.CellFor(index) is { } cell && holders.TryGetValue(cell, out var h) ? h : null;
 
     protected abstract TModel Wrap(Item item);
 
@@ -69,8 +71,26 @@ public abstract class ItemListView<TModel, THolder> : Component
     {
     }
 
-    protected override void Awake()
+    protected override void Awake() => Configure();
+
+    protected override void OnEnable()
     {
+        // A scroll asked for while the list was hidden is applied once it shows.
+        if (pendingScroll is { } scroll)
+        {
+            pendingScroll = null;
+            ListView.ScrollTo(scroll.Index, scroll.Fraction);
+        }
+    }
+
+    private RecycledList ListView => list ?? Configure();
+
+    private RecycledList Configure()
+    {
+        if (list is not null)
+        {
+            return list;
+        }
         list = Node.GetComponent<RecycledList>() ?? throw new InvalidOperationException("an item list needs a recycled list on its node");
         list.CreateCell = parent =>
         {
@@ -86,6 +106,7 @@ public abstract class ItemListView<TModel, THolder> : Component
             holder.ItemIndex = index;
             UpdateHolder(holder, true);
         };
+        return list;
     }
 
     protected static ItemController? Wardrobe => ItemController.instance;
@@ -95,6 +116,16 @@ public abstract class ItemListView<TModel, THolder> : Component
     /// <summary>Reloads the rows of the open category.</summary>
     public void RetrieveDataAndUpdate()
     {
+        if (filling && IsActiveAndEnabled)
+        {
+            // Asked again while binding rows (a hire ran out on a row being bound): reload on the next frame.
+            StartCoroutine(FetchNextFrame());
+            return;
+        }
+        if (filling)
+        {
+            return;
+        }
         if (!IsActiveAndEnabled)
         {
             // A hidden list cannot run timed steps; it fills at once so it is right when it shows.
@@ -114,7 +145,26 @@ public abstract class ItemListView<TModel, THolder> : Component
         yield return Wait.Seconds(0.5);
     }
 
+    private IEnumerator<Wait> FetchNextFrame()
+    {
+        yield return Wait.Frame;
+        yield return Wait.For(Fetch());
+    }
+
     private void Fill()
+    {
+        filling = true;
+        try
+        {
+            FillRows();
+        }
+        finally
+        {
+            filling = false;
+        }
+    }
+
+    private void FillRows()
     {
         var wardrobe = Wardrobe;
         var typeID = wardrobe?.typeID ?? 0;
@@ -128,7 +178,7 @@ public abstract class ItemListView<TModel, THolder> : Component
             rows.RemoveRange(5, rows.Count - 5);
         }
         Data = rows.ConvertAll(Wrap);
-        list.ItemCount = Data.Count;
+        ListView.ItemCount = Data.Count;
 
         var target = 0;
         var offset = 0f;
@@ -141,7 +191,14 @@ public abstract class ItemListView<TModel, THolder> : Component
                 offset = 0.4f;
             }
         }
-        list.ScrollTo(target, offset);
+        if (IsActiveAndEnabled)
+        {
+            ListView.ScrollTo(target, offset);
+        }
+        else
+        {
+            pendingScroll = (target, offset);
+        }
     }
 
     /// <summary>The key a row's choice is kept under: the accessory child for accessories, else the open category.</summary>
