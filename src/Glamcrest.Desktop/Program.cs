@@ -17,8 +17,16 @@ internal static class Program
     public const int ExitNoDisplay = 2;
     public const string ServerVariable = "GLAMCREST_SERVER";
 
+    /// <summary>The task that <c>--match ID</c> opens straight after start-up (a development entry).</summary>
+    private static int? matchTaskId;
+
     private static int Main(string[] args)
     {
+        if (!TakeMatchOption(ref args, out var matchError))
+        {
+            Console.Error.WriteLine($"glamcrest: {matchError}");
+            return ExitBadArguments;
+        }
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -118,6 +126,10 @@ internal static class Program
                 Preferences = preferences,
                 Web = new HttpWebRequests(host.MainLoop, paths.ContentRoot),
             });
+            if (matchTaskId is { } taskId)
+            {
+                Glamcrest.Game.GameplayUi.MatchLauncher.Launch(host, taskId);
+            }
         }
         if (answers is not null)
         {
@@ -133,6 +145,38 @@ internal static class Program
             (host.Services.Find<ITrackedEventFeed>() as IDisposable)?.Dispose();
         }
         return 0;
+    }
+
+    /// <summary>Removes "--match ID" (or "--match=ID") from the arguments and keeps the id.</summary>
+    private static bool TakeMatchOption(ref string[] args, out string error)
+    {
+        error = "";
+        var rest = new List<string>(args.Length);
+        for (var i = 0; i < args.Length; i++)
+        {
+            string? value = null;
+            if (args[i] == "--match")
+            {
+                value = i + 1 < args.Length ? args[++i] : "";
+            }
+            else if (args[i].StartsWith("--match=", StringComparison.Ordinal))
+            {
+                value = args[i]["--match=".Length..];
+            }
+            else
+            {
+                rest.Add(args[i]);
+                continue;
+            }
+            if (!int.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id))
+            {
+                error = $"--match needs a task id (a whole number), not '{value}'";
+                return false;
+            }
+            matchTaskId = id;
+        }
+        args = [.. rest];
+        return true;
     }
 
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;

@@ -211,8 +211,11 @@ public static class GamePlayScreen
         var tick = row.AddChild("Tick");
         tick.Rect!.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(34, 34));
         UiSprites.Panel(tick, Mint, 17).RaycastTarget = false;
-        var mark = Label(tick, "Mark", "✓", 24, Color.White, bold: true);
-        mark.Node.Rect!.Fill();
+        var mark = tick.AddChild("Mark");
+        mark.Rect!.Fill(6, 6, 6, 6);
+        var check = mark.AddComponent<UiImage>();
+        check.Sprite = UiSprites.CheckMark();
+        check.RaycastTarget = false;
         tick.SetActive(false);
     }
 
@@ -264,6 +267,7 @@ public static class GamePlayScreen
 
         var makeupTool = ButtonNode(root, "BtnMakeup", "Make-up", new Vector2(0, 0), new Vector2(80, 150), new Vector2(130, 64), Pink, 26);
         makeupTool.OnClick += () => GameController.instance?.ZoomToFace(false);
+        ui.btnMakeup = makeupTool.Node;
     }
 
     private static void BuildTopBar(Node root, UIController ui, string contentRoot)
@@ -432,15 +436,17 @@ public static class GamePlayScreen
         failedOk.OnClick += ui.CloseFailedPanel;
 
         var task = Popup(root, "PopupTask", "Today's task", "", out var taskContent, out var go);
+        taskContent.Rect!.SizeDelta = new Vector2(600, 760);
         go.Node.Child("Label")!.GetComponent<UiText>()!.Text = "Let's go";
         go.OnClick += () => ui.ClosePanel(task);
         ui.popupTask = task;
         ui.popupTaskText = taskContent.Child("Text")!.GetComponent<UiText>();
+        ui.popupTaskText!.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(520, 150));
         var cover = taskContent.AddChild("Cover");
-        cover.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(420, 220));
+        cover.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -112), new Vector2(300, 300), new Vector2(0.5f, 1));
         ui.popupTaskCover = cover.AddComponent<UiImage>();
         ui.popupTaskCover.PreserveAspect = true;
-        ui.popupTaskCover.Color = SoftPink;
+        ui.popupTaskCover.RaycastTarget = false;
 
         ui.popupResult = Hidden(root, "PopupResult");
         ui.rateUsOp1 = Hidden(root, "RateUsOp1");

@@ -50,6 +50,9 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     public Node btnExit = null!;
     public Node btnBackMakeup = null!;
 
+    /// <summary>The button that zooms to the face; put away with the preview button while the make-up panel is out.</summary>
+    public Node btnMakeup = null!;
+
     public Node popupComfirm = null!;
     public Node objItemSoft = null!;
     public Node objItemHard = null!;
@@ -256,6 +259,8 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     {
         makeupTab.SetActive(true);
         previewState = 0;
+        btnPreview.SetActive(false);
+        btnMakeup.SetActive(false);
         makeupTab.AnchoredMoveTo(new Vector2(AnchoredX(makeupTab), 115), 0.5f);
         btnBackMakeup.AnchoredMoveTo(new Vector2(0, AnchoredY(btnBackMakeup)), 0.5f);
     }
@@ -271,6 +276,8 @@ public sealed class UIController : Component, ILoadingAdsOverlay
                 previewState = 1;
             }
         });
+        btnPreview.SetActive(true);
+        btnMakeup.SetActive(true);
         ShowTapList();
         AutoOnClickType();
         if (GameController.instance?.transformPlayer is { } model)

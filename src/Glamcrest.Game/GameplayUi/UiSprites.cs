@@ -15,6 +15,7 @@ public static class UiSprites
 
     private static readonly Dictionary<int, Sprite> Rounded = [];
     private static readonly Dictionary<string, Sprite?> Icons = [];
+    private static Sprite? check;
 
     /// <summary>A white rounded rectangle of a corner radius, to be drawn sliced with <see cref="Border"/>.</summary>
     public static Sprite RoundedRect(int radius)
@@ -40,6 +41,41 @@ public static class UiSprites
             }
         }
         return Rounded[radius] = new Sprite(new Texture(size, size, px), null, new Vector2(0.5f, 0.5f), 100f, "rounded_" + radius);
+    }
+
+    /// <summary>A white tick mark on a clear square.</summary>
+    public static Sprite CheckMark()
+    {
+        if (check is { Texture.IsDisposed: false })
+        {
+            return check;
+        }
+        const int size = 32;
+        var px = new byte[size * size * 4];
+        // Two strokes: down-right from the left, then up-right to the top corner (y down in the picture).
+        var a = new Vector2(6, 17);
+        var b = new Vector2(13, 24);
+        var c = new Vector2(26, 9);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var d = MathF.Min(Distance(p, a, b), Distance(p, b, c));
+                var alpha = Math.Clamp(3.2f - d, 0f, 1f);
+                var i = (y * size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(alpha * 255);
+            }
+        }
+        return check = new Sprite(new Texture(size, size, px), null, new Vector2(0.5f, 0.5f), 100f, "check_mark");
+    }
+
+    private static float Distance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p, a + ab * t);
     }
 
     public static Vector4 Border(int radius) => new(radius, radius, radius, radius);

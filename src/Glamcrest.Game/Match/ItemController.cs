@@ -576,6 +576,13 @@ public sealed class ItemController : Component
             case TypeIndex.Bottom:
                 models?.ResetLayer(player, position);
                 ResetMaskedGarment(position, true);
+                if (position != (int)TypeIndex.Top && isBottomOrDressHasMask)
+                {
+                    // The default garment does not tuck into boots: the shoes go back under it.
+                    isBottomOrDressHasMask = false;
+                    ShoesOrder(OrderAt(ModelStack.ShoesPosition));
+                    SetMasked(false);
+                }
                 break;
             case TypeIndex.Shoes:
                 if (isBottomOrDressHasMask && shoesMask is not null)
@@ -794,10 +801,6 @@ public sealed class ItemController : Component
         {
             ReplaceSprite(player.Back(position), null);
             player.Back(position).Node.SetActive(false);
-        }
-        if (position != (int)TypeIndex.Top)
-        {
-            isBottomOrDressHasMask = false;
         }
     }
 

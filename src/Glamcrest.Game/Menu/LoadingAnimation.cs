@@ -11,7 +11,7 @@ namespace Glamcrest.Game.Menu;
 /// </summary>
 public sealed class LoadingAnimation : Component
 {
-    public const float Duration = 2.5f;
+    public const float Duration = 0.8f;
 
     public Node? logo;
     public UiImage? progressFill;

@@ -150,6 +150,6 @@ public sealed class ItemListTests
         var hired = world.Row(world.IndexOf(102));
         Assert.True(hired.objHireItem.ActiveSelf);
         Assert.True(hired.hireTime.Enabled);
-        Assert.Equal("12:00", hired.hireTime.timeText!.Text);
+        Assert.Equal("11:59", hired.hireTime.timeText!.Text);
     }
 }

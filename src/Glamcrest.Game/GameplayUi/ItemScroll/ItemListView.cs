@@ -104,6 +104,8 @@ public abstract class ItemListView<TModel, THolder> : Component
         {
             var holder = holders[cell];
             holder.ItemIndex = index;
+            // Named by index so that automation can reach one row.
+            cell.Name = "Row" + index;
             UpdateHolder(holder, true);
         };
         return list;

@@ -1,0 +1,252 @@
+using System.Numerics;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.GameplayUi;
+
+namespace Glamcrest.Game.Tests.GameplayUi;
+
+public sealed class UIControllerTests
+{
+    private const int DressSet = (int)TypeIndex.DressSet;
+    private const int Top = (int)TypeIndex.Top;
+    private const int Lips = (int)TypeIndex.Lips;
+
+    [Fact]
+    public void AListSlideDropsRequestsUntilItEnds()
+    {
+        using var world = new GameplayWorld();
+        var ui = world.Ui;
+        Assert.False(ui.isMotion);
+
+        ui.HideListItem(false);
+        ui.ShowTapList();
+        world.Match.ZoomToFace(false);
+        Assert.Equal(STATE_GAMEPLAY.DressUp, ui.state_gameplay);
+
+        world.Game.Advance(0.55);
+        Assert.False(ui.isMotion);
+        Assert.False(ui.listItemTab.ActiveSelf);
+        Assert.Equal(250, ui.listItemTab.Rect!.AnchoredPosition.X, 1);
+        Assert.Equal(-100, ui.btnSubmit.Rect!.AnchoredPosition.Y, 1);
+
+        ui.ShowTapList();
+        world.Game.Advance(0.55);
+        Assert.True(ui.listItemTab.ActiveSelf);
+        Assert.Equal(-163, ui.listItemTab.Rect.AnchoredPosition.X, 1);
+        Assert.Equal(65, ui.btnSubmit.Rect.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
+    public void TheZoomToTheFaceAndBackPassesThroughNone()
+    {
+        using var world = new GameplayWorld();
+        var ui = world.Ui;
+        world.Match.ZoomToFace(false);
+        Assert.Equal(STATE_GAMEPLAY.None, ui.state_gameplay);
+        world.Game.Advance(0.6);
+        Assert.Equal(STATE_GAMEPLAY.Makeup, ui.state_gameplay);
+        Assert.True(ui.makeupTab.ActiveSelf);
+        Assert.Equal(115, ui.makeupTab.Rect!.AnchoredPosition.Y, 1);
+        Assert.Equal(0, ui.btnBackMakeup.Rect!.AnchoredPosition.X, 1);
+
+        world.Match.ZoomOutFace(false);
+        Assert.Equal(STATE_GAMEPLAY.None, ui.state_gameplay);
+        world.Game.Advance(0.6);
+        Assert.Equal(STATE_GAMEPLAY.DressUp, ui.state_gameplay);
+        Assert.False(ui.makeupTab.ActiveSelf);
+        Assert.Equal(1, ui.previewState);
+        Assert.Equal(new Vector2(0, 30), world.Match.transformPlayer.LocalPosition);
+        Assert.Equal(Vector2.One, world.Match.transformPlayer.LocalScale);
+    }
+
+    [Fact]
+    public void ASecondQuickPreviewTapFindsTheToggleBusy()
+    {
+        using var world = new GameplayWorld();
+        var ui = world.Ui;
+        Assert.Equal(1, ui.previewState);
+
+        ui.PreviewModel();
+        ui.PreviewModel();
+        Assert.Equal(0, ui.previewState);
+        world.Game.Advance(0.6);
+        Assert.Equal(2, ui.previewState);
+        Assert.Equal(0, world.Match.background!.LocalPosition.X, 1);
+        Assert.False(ui.listItemTab.ActiveSelf);
+
+        ui.PreviewModel();
+        world.Game.Advance(0.6);
+        Assert.Equal(1, ui.previewState);
+        Assert.Equal(-100, world.Match.background.LocalPosition.X, 1);
+        Assert.True(ui.listItemTab.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void TheCountdownShowsTwoOrThreeSecondsAndGradingStartsWhenItRunsOut(int seed)
+    {
+        using var world = new GameplayWorld(seed: seed);
+        var ui = world.Ui;
+        ui.StartCoroutine(ui.SubmitScene());
+        world.Game.Advance(1.02);
+
+        Assert.True(ui.isWaiting);
+        Assert.True(ui.waittingPanel.ActiveSelf);
+        Assert.True(ui.playerInfo.ActiveSelf);
+        var seconds = (int)ui.waitingTime;
+        Assert.InRange(seconds, 2, 3);
+        var timer = ui.waittingPanel.Children[0].Children[0].GetComponent<Engine.Ui.UiText>()!;
+        Assert.Equal("0:0" + seconds, timer.Text);
+
+        world.Game.Advance(1.0);
+        Assert.Equal("0:0" + (seconds - 1), timer.Text);
+        world.Game.Advance(seconds - 1.1);
+        Assert.True(ui.isWaiting);
+        world.Game.Advance(0.2);
+        Assert.False(ui.isWaiting);
+        Assert.False(ui.waittingPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBackKeyLeavesTheMakeupViewOrAsksToLeaveTheMatch()
+    {
+        using var world = new GameplayWorld();
+        var ui = world.Ui;
+        world.Game.Backend.PressBack();
+        world.Game.AdvanceFrames(2);
+        Assert.True(ui.comfirmBackPopup.ActiveSelf);
+        ui.ClosePanel(ui.comfirmBackPopup);
+        world.Game.Advance(0.3);
+
+        world.Match.ZoomToFace(false);
+        world.Game.Backend.PressBack();
+        world.Game.AdvanceFrames(2);
+        Assert.Equal(STATE_GAMEPLAY.None, ui.state_gameplay);
+        world.Game.Advance(0.6);
+        Assert.Equal(STATE_GAMEPLAY.Makeup, ui.state_gameplay);
+
+        world.Game.Backend.PressBack();
+        world.Game.AdvanceFrames(2);
+        world.Game.Advance(0.6);
+        Assert.Equal(STATE_GAMEPLAY.DressUp, ui.state_gameplay);
+        Assert.False(ui.comfirmBackPopup.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(STATE_GAMEPLAY.None, true)]
+    [InlineData(STATE_GAMEPLAY.Submit, true)]
+    [InlineData(STATE_GAMEPLAY.DressUp, false)]
+    public void TheBackKeyDoesNothingWhileMovingAfterSubmittingOrInTheTutorial(STATE_GAMEPLAY state, bool tutorialDone)
+    {
+        using var world = new GameplayWorld(tutorialDone: tutorialDone);
+        world.Ui.state_gameplay = state;
+        world.Game.Backend.PressBack();
+        world.Game.AdvanceFrames(2);
+
+        Assert.False(world.Ui.comfirmBackPopup.ActiveSelf);
+        Assert.Equal(state, world.Ui.state_gameplay);
+    }
+
+    [Theory]
+    [InlineData("1", 50, 49, false)]
+    [InlineData("1", 50, 50, true)]
+    [InlineData("2", 7, 6, false)]
+    [InlineData("2", 7, 7, true)]
+    public void BuyingThroughTheConfirmPopupTakesThePriceOnlyWhenTheWalletHoldsIt(string unit, int price, int balance, bool bought)
+    {
+        var soft = unit == "1";
+        using var world = new GameplayWorld(w => w.With(Top, GameplayWorld.Item(100, price, unit), GameplayWorld.Item(101)), soft: soft ? balance : 1000, hard: soft ? 10 : balance);
+        world.Open(Top);
+        var ui = world.Ui;
+        world.TapRow(world.IndexOf(100));
+        world.Game.Advance(0.6);
+        Assert.Equal(125, ui.popupComfirm.Rect!.AnchoredPosition.Y, 1);
+        Assert.False(ui.btnSubmit.ActiveSelf);
+        Assert.Equal(soft ? "This item costs 50 gems" : "This item costs 7 stars.", ui.descriptionText.Text);
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), (soft ? ui.priceBuyText : ui.priceBuyTextHard).Text);
+        Assert.Equal(soft, ui.objItemSoft.ActiveSelf);
+
+        (soft ? ui.buttonBuy : ui.buttonBuyHard).Click();
+        world.Game.Advance(0.6);
+
+        var wallet = GameManager.instance!;
+        var item = world.Wardrobe.itemData[GameplayWorld.IdAt(Top)].Find(i => i.id == 100)!;
+        Assert.Equal(bought ? 0 : balance, soft ? wallet.softCurrency : wallet.hardCurrency);
+        Assert.Equal(bought ? 0 : price, item.price);
+        Assert.Equal(!bought && soft, ui.popupFreeCash.ActiveSelf);
+        Assert.Equal(!bought && !soft, ui.shopPanel.ActiveSelf);
+        Assert.Equal(bought, world.Analytics.Has(soft ? "normal_buy_item_cash" : "normal_buy_item_gem", "item=100"));
+        if (bought)
+        {
+            Assert.True(world.Analytics.Has(soft ? "normal_buy_item_cash" : "normal_buy_item_gem", "topic_value=Garden Party"));
+            Assert.Equal(-130, ui.popupComfirm.Rect.AnchoredPosition.Y, 1);
+            Assert.True(ui.btnSubmit.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void TheConfirmPopupOffersTheHireOnlyWhileARewardedAdIsReady()
+    {
+        using var world = new GameplayWorld(w => w.With(Top, GameplayWorld.Item(100, 50, "1")));
+        world.Open(Top);
+        world.TapRow(world.IndexOf(100));
+
+        Assert.False(world.Ui.buttonHire.Node.ActiveSelf);
+        Assert.True(world.Ui.buttonHireDisable.ActiveSelf);
+        Assert.Equal("Use For 12 Hours", world.Ui.hireText.Text);
+        Assert.False(world.Analytics.Has("ad_reward_prompt"));
+    }
+
+    [Fact]
+    public void SubmittingAsksForAnOutfitThenMakeupThenConfirmation()
+    {
+        using var world = new GameplayWorld(w => w.With(DressSet, GameplayWorld.Item(100)).With(Lips, GameplayWorld.Item(200)));
+        var ui = world.Ui;
+        world.Wardrobe.idItemSelected[GameplayWorld.IdAt(DressSet)] = 0;
+        ui.PrepareForSubmit();
+        world.Game.Advance(0.5);
+        Assert.True(ui.noticePopup.ActiveSelf);
+        ui.CancelSubmit();
+        world.Game.Advance(0.3);
+        Assert.False(ui.noticePopup.ActiveSelf);
+
+        world.Wardrobe.idItemSelected[GameplayWorld.IdAt(DressSet)] = 100;
+        ui.PrepareForSubmit();
+        world.Game.Advance(0.5);
+        Assert.True(ui.notHaveMakeupPopup.ActiveSelf);
+        ui.ClosePanel(ui.notHaveMakeupPopup);
+        world.Game.Advance(0.3);
+
+        world.Wardrobe.idItemSelected[GameplayWorld.IdAt(Lips)] = 200;
+        ui.PrepareForSubmit();
+        world.Game.Advance(0.5);
+        Assert.True(ui.confirmSubmitPanel.ActiveSelf);
+        Assert.True(ui.confirmSubmitClose.ActiveSelf);
+        Assert.False(ui.btnSubmit.ActiveSelf);
+
+        ui.CancelSubmit();
+        world.Game.Advance(0.3);
+        Assert.False(ui.confirmSubmitPanel.ActiveSelf);
+        Assert.True(ui.btnSubmit.ActiveSelf);
+        Assert.Equal(Vector2.One, ui.btnSubmit.LocalScale);
+    }
+
+    [Fact]
+    public void OnlyOfferedCategoriesGetTabsInTabOrderKeepingListOrderOnTies()
+    {
+        using var world = new GameplayWorld(w =>
+        {
+            w.Types[DressSet].order_num = 5;
+            w.Types[Top].order_num = 5;
+            w.Types[(int)TypeIndex.Shoes].order_num = 1;
+            w.Offered = [GameplayWorld.IdAt(DressSet), GameplayWorld.IdAt(Top), GameplayWorld.IdAt((int)TypeIndex.Shoes), GameplayWorld.IdAt(Lips)];
+        });
+        var ui = world.Ui;
+
+        Assert.Equal([(int)TypeIndex.Shoes, DressSet, Top], ui.typeButton.Select(t => t.typeIndex));
+        Assert.Equal([Lips], ui.typeMakeupButton.Select(t => t.typeIndex));
+    }
+}
