@@ -19,6 +19,7 @@ internal sealed class ContentGenerator
     private readonly Dictionary<ItemSpec, Picture> fronts = new();
     private readonly Dictionary<ItemSpec, Picture> backs = new();
     private readonly Dictionary<ItemSpec, Picture> thumbs = new();
+    private readonly Dictionary<ItemSpec, SKRectI> visible = new();
 
     public ContentGenerator(string outDir)
     {
@@ -54,18 +55,23 @@ internal sealed class ContentGenerator
         var f = new Picture[items.Count];
         var b = new Picture?[items.Count];
         var t = new Picture[items.Count];
+        var v = new SKRectI[items.Count];
         Parallel.For(0, items.Count, i =>
         {
             var s = items[i];
             SKPoint? anchor = s.Category.Position == 32 ? new SKPoint(375, 667) : null;
-            f[i] = Picture.Draw(Body.FrameWidth, Body.FrameHeight, c => ItemArt.Front(c, s), anchor);
+            var art = Picture.Draw(Body.FrameWidth, Body.FrameHeight, c => ItemArt.Front(c, s), anchor);
+            // Masking pieces ship with their faint mask coverage; thumbnails and icons frame the visible art.
+            f[i] = ItemArt.HasCover(s) ? Picture.Draw(Body.FrameWidth, Body.FrameHeight, c => ItemArt.Worn(c, s), anchor) : art;
+            v[i] = art.Rect;
             if (s.HasBack)
                 b[i] = Picture.Draw(Body.FrameWidth, Body.FrameHeight, c => ItemArt.Back(c, s), new SKPoint(f[i].CentreX, f[i].CentreY));
-            t[i] = ThumbPainter.Item(s, f[i], b[i]);
+            t[i] = ThumbPainter.Item(s, art, b[i]);
         });
         for (var i = 0; i < items.Count; i++)
         {
             fronts[items[i]] = f[i];
+            visible[items[i]] = v[i];
             if (b[i] is { } back) backs[items[i]] = back;
             thumbs[items[i]] = t[i];
         }
@@ -346,7 +352,7 @@ internal sealed class ContentGenerator
 
     private SKRect Bounds(ItemSpec s)
     {
-        var f = fronts[s].Rect;
+        var f = visible.TryGetValue(s, out var art) ? art : fronts[s].Rect;
         var r = SKRect.Create(f.Left, f.Top, f.Width, f.Height);
         if (backs.TryGetValue(s, out var b)) r.Union(SKRect.Create(b.Rect.Left, b.Rect.Top, b.Rect.Width, b.Rect.Height));
         r.Inflate(6, 6);
@@ -371,6 +377,8 @@ internal sealed class ContentGenerator
             "  has the same centre as its front picture, so it sits at the layer's own position.",
             $"- The face centre is at frame ({Body.Cx}, {Body.EyeY + 10}); the eyes at ({Body.Cx} ± {Body.EyeDx}, {Body.EyeY}).",
             "- Layer orders are multiples of 3, so a layer's mask range (order + 1, order + 2) never holds another layer.",
+            $"- Masking boots and hair-clipping hats carry near-invisible pixels (alpha {MaskCover.Alpha}/255) where the masked",
+            "  garment or hair stays visible: the game's mask is every pixel with any alpha. Their cut includes that area.",
             "",
             "## Interface pictures",
             "",

@@ -24,6 +24,12 @@ public static class ModelBuilder
     public const int MaskedLayers = 8;
 
     /// <summary>
+    /// The boots and hat masks take every pixel with any alpha: those pictures carry near-invisible coverage
+    /// where the masked garment or hair stays visible.
+    /// </summary>
+    public const float CoverageCutoff = 0.004f;
+
+    /// <summary>
     /// Model transforms are placed in frame pixels (a hundredth of a unit), as the match's moves give them;
     /// this is where the player rests, and where the make-up zoom and the result moves start from.
     /// </summary>
@@ -114,11 +120,14 @@ public static class ModelBuilder
 
         var shoes = stack.typeSprite[ModelStack.ShoesPosition].Node;
         stack.shoesMask = shoes.AddChild("ShoesMask").AddComponent<SpriteMask>();
+        stack.shoesMask.AlphaCutoff = CoverageCutoff;
         stack.shoesMask.Enabled = false;
 
         var hat = content.AddChild("HatMask");
         stack.hatMask = hat.AddComponent<SpriteMask>();
         stack.hatMaskChild = hat.AddChild("HatMaskChild").AddComponent<SpriteMask>();
+        stack.hatMask.AlphaCutoff = CoverageCutoff;
+        stack.hatMaskChild.AlphaCutoff = CoverageCutoff;
         stack.hatMask.Enabled = false;
         stack.hatMaskChild.Enabled = false;
 

@@ -17,6 +17,16 @@ internal static class AccessoryPainter
     /// <summary>Knee boots cover the trouser hem and take part in the boots mask.</summary>
     public static bool ShoeMasks(int cut) => cut == 2;
 
+    /// <summary>Height of a masking boot's top edge: a garment is hidden beside the shaft below it.</summary>
+    public static float BootTop(int cut) => cut == 2 ? KneeY - 16 : AnkleY;
+
+    /// <summary>The worn picture of a shoe: masking boots carry the faint area where the garment stays visible.</summary>
+    public static void ShoesWorn(SKCanvas c, Fabric f, int cut)
+    {
+        if (ShoeMasks(cut)) MaskCover.Shoes(c, BootTop(cut));
+        Shoes(c, f, cut);
+    }
+
     public static void Shoes(SKCanvas c, Fabric f, int cut)
     {
         foreach (var side in Sides)
@@ -518,6 +528,25 @@ internal static class AccessoryPainter
     }
 
     public const int HatCuts = 5;
+
+    /// <summary>Hats with a deep or wide crown hide the hair above their brim; a tiara sits on the hair.</summary>
+    public static bool HatClipsHair(int cut) => cut != 2;
+
+    /// <summary>Where hair must not show with a hair-clipping hat: the crown above the hairline, brim wide.</summary>
+    public static SKRect HatCrown(int cut) => cut switch
+    {
+        0 => new SKRect(Cx - 132, 0, Cx + 132, 90),  // sun hat, down to the brim
+        1 => new SKRect(Cx - 72, 0, Cx + 100, 80),   // beret, tilted to the right
+        3 => new SKRect(Cx - 86, 0, Cx + 86, 86),    // top hat
+        _ => new SKRect(Cx - 80, 0, Cx + 80, 106),   // beanie, down to the cuff
+    };
+
+    /// <summary>The worn picture of a hat: hair-clipping hats carry the faint area where hair stays visible.</summary>
+    public static void HatWorn(SKCanvas c, Fabric f, int cut)
+    {
+        if (HatClipsHair(cut)) MaskCover.Hat(c, HatCrown(cut));
+        Hat(c, f, cut);
+    }
 
     public static void Hat(SKCanvas c, Fabric f, int cut)
     {

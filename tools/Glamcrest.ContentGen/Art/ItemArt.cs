@@ -49,6 +49,23 @@ internal static class ItemArt
         }
     }
 
+    /// <summary>
+    /// The shipped worn picture: the front art plus, for masking shoes and hair-clipping hats, the faint
+    /// coverage the game's mask is made from.
+    /// </summary>
+    public static void Worn(SKCanvas c, ItemSpec s)
+    {
+        switch (s.Category.Position)
+        {
+            case 3: AccessoryPainter.ShoesWorn(c, s.Fabric, s.Cut); break;
+            case 24: AccessoryPainter.HatWorn(c, s.Fabric, s.Cut); break;
+            default: Front(c, s); break;
+        }
+    }
+
+    /// <summary>Whether the worn picture carries mask coverage beyond the visible art.</summary>
+    public static bool HasCover(ItemSpec s) => s.Masking && s.Category.Position == 3 || s.ClipsHair;
+
     public static void Back(SKCanvas c, ItemSpec s)
     {
         switch (s.Category.Position)

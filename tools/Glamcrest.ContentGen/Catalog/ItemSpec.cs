@@ -35,6 +35,9 @@ internal sealed class ItemSpec
         _ => false,
     };
 
+    /// <summary>A hat that hides the hair inside its crown (the game masks the hair with the hat's picture).</summary>
+    public bool ClipsHair => Category.Id == Categories.HatId && AccessoryPainter.HatClipsHair(Cut);
+
     public bool HasBack => Category.Position switch
     {
         0 => !Masking && GarmentPainter.DressHasBack(Cut),
@@ -51,7 +54,7 @@ internal sealed class ItemSpec
         {
             if (Masking) return Paths.MaskMarker;
             if (HasBack) return BackPath;
-            return Category.Id == Categories.HatId ? Paths.NoHairClip : Paths.NoBack;
+            return Category.Id == Categories.HatId && !ClipsHair ? Paths.NoHairClip : Paths.NoBack;
         }
     }
 }

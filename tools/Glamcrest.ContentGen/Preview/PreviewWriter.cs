@@ -52,6 +52,7 @@ internal sealed class PreviewWriter
             }
             Save(sheet, Path.Combine(dir, $"category_{cat.Position:00}_{cat.Slug}.png"));
         }
+        WriteMasks(dir);
         foreach (var plan in catalogue.Plans)
         {
             var looks = new[] { Look(plan, false), Look(plan, true) };
@@ -66,6 +67,40 @@ internal sealed class PreviewWriter
             }
             Save(sheet, Path.Combine(dir, $"topic_{plan.Topic.Id}.png"));
         }
+    }
+
+    /// <summary>The masked pairs: every masking boot with every masking garment, every hair-clipping hat with distinct hair shapes.</summary>
+    private void WriteMasks(string dir)
+    {
+        var items = catalogue.Wardrobe.Items;
+        var boots = items.Where(i => i.Category.Position == 3 && i.Masking).ToList();
+        var garments = items.Where(i => i.Category.Position is 0 or 2 && i.Masking).GroupBy(i => (i.Category.Position, i.Cut)).Select(g => g.First()).ToList();
+        var wide = items.First(i => i.Category.Position == 2 && !i.Masking && i.Cut == 4);
+        var hats = items.Where(i => i.ClipsHair).GroupBy(i => i.Cut).Select(g => g.First()).ToList();
+        var hairs = items.Where(i => i.Category.Position == 11).GroupBy(i => (i.Hair!.Back, i.Hair.Bun, i.Hair.TwinTails)).Select(g => g.First()).ToList();
+        const int cell = 220;
+        var cols = Math.Max(boots.Count, hairs.Count + 1);
+        var rows = garments.Count + 1 + hats.Count;
+        using var sheet = new SKBitmap(cols * cell, rows * cell * 2);
+        using var c = new SKCanvas(sheet);
+        c.Clear(SKColor.Parse("#fbf7fb"));
+        var row = 0;
+        foreach (var g in garments.Append(wide))
+        {
+            for (var k = 0; k < boots.Count; k++)
+                Worn(c, new[] { g, boots[k] }, new SKRect(150, 200, 640, 1300), SKRect.Create(k * cell, row * cell * 2, cell, cell * 2));
+            row++;
+        }
+        foreach (var h in hats)
+        {
+            for (var k = 0; k <= hairs.Count; k++)
+            {
+                var look = k == 0 ? new[] { h } : new[] { h, hairs[k - 1] };
+                Worn(c, look, new SKRect(Body.Cx - 200, 0, Body.Cx + 200, 700), SKRect.Create(k * cell, row * cell * 2, cell, cell * 2));
+            }
+            row++;
+        }
+        Save(sheet, Path.Combine(dir, "masks.png"));
     }
 
     private static List<ItemSpec> Look(TopicPlan plan, bool separates)
@@ -83,10 +118,18 @@ internal sealed class PreviewWriter
         return pick;
     }
 
-    /// <summary>Compose the cut pictures at their catalogue offsets, in layer order, and fit a region into a box.</summary>
+    /// <summary>
+    /// Compose the cut pictures at their catalogue offsets, in layer order, and fit a region into a box. The
+    /// game's masks apply: masking boots with a masking dress or bottom, and a hair-clipping hat over the hair.
+    /// </summary>
     private void Worn(SKCanvas c, IReadOnlyCollection<ItemSpec> chosen, SKRect region, SKRect box)
     {
         var all = DefaultLook.Under(chosen).Concat(chosen).ToList();
+        var boots = chosen.FirstOrDefault(s => s.Category.Position == 3 && s.Masking);
+        var tucked = boots == null ? new HashSet<ItemSpec>() : chosen.Where(s => s.Category.Position is 0 or 2 && s.Masking).ToHashSet();
+        var hat = chosen.FirstOrDefault(s => s.ClipsHair);
+        ItemSpec? MaskOf(ItemSpec s) => tucked.Contains(s) ? boots : s.Category.Position == 11 ? hat : null;
+        int Order(ItemSpec s) => s == boots && tucked.Count > 0 ? Categories.At(0).OrderLayer + 1 : s.Category.OrderLayer;
         c.Save();
         c.ClipRect(box);
         var scale = MathF.Min(box.Width / region.Width, box.Height / region.Height);
@@ -94,18 +137,49 @@ internal sealed class PreviewWriter
         c.Scale(scale);
         c.Translate(-region.Left, -region.Top);
         using var paint = new SKPaint { IsAntialias = true };
-        void Place(ItemSpec s, Picture p)
+        using var keep = new SKPaint { BlendMode = SKBlendMode.DstIn };
+        SKPoint At(ItemSpec s)
         {
             var (x, y) = Catalogue.Offsets(s.Category, fronts[s]);
             if (s.Category.QuarterOffsets) { x /= 4; y /= 4; }
             if (s.Category.Position == 32) (x, y) = (375, 667);
-            c.DrawBitmap(p.Bitmap, x - p.Bitmap.Width / 2f, y - p.Bitmap.Height / 2f, paint);
+            return new SKPoint(x, y);
+        }
+        void Place(ItemSpec s, Picture p)
+        {
+            var at = At(s);
+            var mask = MaskOf(s);
+            if (mask != null) c.SaveLayer();
+            c.DrawBitmap(p.Bitmap, at.X - p.Bitmap.Width / 2f, at.Y - p.Bitmap.Height / 2f, paint);
+            if (mask == null) return;
+            var shape = MaskBitmap(mask);
+            var m = At(mask);
+            c.DrawBitmap(shape, m.X - shape.Width / 2f, m.Y - shape.Height / 2f, keep);
+            c.Restore();
         }
         foreach (var s in all.Where(backs.ContainsKey).OrderByDescending(s => s.Category.OrderLayer)) Place(s, backs[s]);
         var skin = all.FirstOrDefault(s => s.Category.Position == 32);
         if (skin == null) c.DrawBitmap(body, 375 - body.Width / 2f, 667 - body.Height / 2f, paint);
-        foreach (var s in all.OrderBy(s => s.Category.OrderLayer)) Place(s, fronts[s]);
+        foreach (var s in all.OrderBy(Order)) Place(s, fronts[s]);
         c.Restore();
+    }
+
+    private readonly Dictionary<ItemSpec, SKBitmap> masks = new();
+
+    /// <summary>The game's mask of an item picture: every pixel with any alpha becomes opaque.</summary>
+    private SKBitmap MaskBitmap(ItemSpec s)
+    {
+        if (masks.TryGetValue(s, out var done)) return done;
+        var src = fronts[s].Bitmap;
+        var bmp = new SKBitmap(new SKImageInfo(src.Width, src.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var from = src.GetPixelSpan();
+        var to = bmp.GetPixelSpan();
+        var pixels = new byte[to.Length];
+        for (var i = 0; i < pixels.Length; i += 4)
+            if (from[i + 3] != 0) pixels[i + 3] = 255;
+        System.Runtime.InteropServices.Marshal.Copy(pixels, 0, bmp.GetPixels(), pixels.Length);
+        masks[s] = bmp;
+        return bmp;
     }
 
     private static void Save(SKBitmap bmp, string path)
