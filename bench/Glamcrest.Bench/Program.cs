@@ -1,10 +1,15 @@
 using BenchmarkDotNet.Running;
 using Glamcrest.Bench;
 
-// "frames [N] [FRAMES]" runs the frame-time harness in a window; anything else goes to BenchmarkDotNet.
+// "frames [N] [FRAMES]" runs the frame-time harness in a window, "gameplay [TASK] [FRAMES]" times the dressed
+// gameplay screen; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "frames")
 {
     return FrameHarness.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "gameplay")
+{
+    return GameplayFrameBenchmark.Run(args[1..]);
 }
 BenchmarkSwitcher.FromAssembly(typeof(FrameHarness).Assembly).Run(args);
 return 0;

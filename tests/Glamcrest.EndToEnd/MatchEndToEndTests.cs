@@ -63,9 +63,7 @@ public class MatchEndToEndTests
         app.Ok("tap RewardedAd/Close");
         app.Ok("until RewardedAd hidden 10");
         app.Ok("wait 1");
-        var hired = app.Ok("pref HIRE_ID");
-        Assert.Contains("[", hired.ToString());
-        Assert.DoesNotContain("[]", hired.GetProperty("value").ToString());
+        Assert.Equal(1, app.Ok("pref BUY_XXX_ITEM_AD").GetProperty("value").GetInt32());
         Assert.True(Shown(app, priced + "/Price/Hire"), "the hired row shows no countdown");
         Shot(app, "match_06_hired.png");
 

@@ -366,7 +366,7 @@ public static class GamePlayScreen
         ui.competitorInfo = InfoCard(root, "CompetitorInfo", new Vector2(1, 1), new Vector2(-130, -250), Violet);
 
         var waiting = root.AddChild("WaittingPanel");
-        waiting.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(340, 150));
+        waiting.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(340, 150));
         var box = waiting.AddChild("Box");
         box.Rect!.Fill();
         UiSprites.Panel(box, new Color(1f, 1f, 1f, 0.94f), 36);

@@ -244,6 +244,12 @@ public sealed class UIController : Component, ILoadingAdsOverlay
             return;
         }
         isMotion = true;
+        if (isSubmit)
+        {
+            // Nothing can be changed any more: the make-up and exit buttons go with the list.
+            btnMakeup.SetActive(false);
+            btnExit.SetActive(false);
+        }
         listItemTab.AnchoredMoveTo(new Vector2(250, AnchoredY(listItemTab)), 0.5f).OnComplete(() => listItemTab.SetActive(false));
         btnSubmit.AnchoredMoveTo(new Vector2(AnchoredX(btnSubmit), -100), 0.5f).OnComplete(() =>
         {
@@ -338,6 +344,19 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     }
 
     public void NotFullDressedNotice() => ShowPanel(noticePopup);
+
+    /// <summary>Locks or unlocks submit: the button turns non-interactable and its lock overlay (second child) shows.</summary>
+    public void LockSubmit(bool locked)
+    {
+        if (btnSubmit.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = !locked;
+        }
+        if (btnSubmit.Children.Count > 1)
+        {
+            btnSubmit.Children[1].SetActive(locked);
+        }
+    }
 
     /// <summary>After submission: the two cards pop in, then the countdown to grading runs.</summary>
     public IEnumerator<Wait> SubmitScene()

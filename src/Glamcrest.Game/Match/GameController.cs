@@ -362,7 +362,7 @@ public sealed class GameController : Component
 
     private void AfterPayment(int itemIndex, string typeItem)
     {
-        EnableSubmit();
+        Screen?.LockSubmit(false);
         RefreshRow(itemIndex, typeItem);
         if (Screen?.state_gameplay == STATE_GAMEPLAY.Makeup && Wardrobe is { } wardrobe
             && wardrobe.typeIndex is not (int)TypeIndex.Hair and not (int)TypeIndex.Lens)
@@ -389,22 +389,6 @@ public sealed class GameController : Component
         else if (Wardrobe?.itemMakeUpScrollView is { } makeup && makeup.HolderFor(itemIndex) is { } row)
         {
             makeup.UpdateHolder(row, false);
-        }
-    }
-
-    private static void EnableSubmit()
-    {
-        if (Screen?.btnSubmit is not { } submit)
-        {
-            return;
-        }
-        if (submit.GetComponent<Button>() is { } button)
-        {
-            button.Interactable = true;
-        }
-        if (submit.Children.Count > 1)
-        {
-            submit.Children[1].SetActive(false);
         }
     }
 

@@ -31,7 +31,9 @@ public sealed class HireTimeLeft : Component
             return;
         }
         var remaining = expiredTime - Host.Clock.LocalNow;
-        if (remaining > TimeSpan.Zero)
+        // The hire is over only once its expiry is in the past; stopping at the exact instant would leave the
+        // item hired with no countdown left to restore it.
+        if (remaining >= TimeSpan.Zero)
         {
             if (timeText is not null)
             {

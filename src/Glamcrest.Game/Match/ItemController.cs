@@ -526,6 +526,7 @@ public sealed class ItemController : Component
         {
             PlaySound(SoundController.instance?.item_deselect);
         }
+        UIController.instance?.LockSubmit(false);
         var position = typeIndex;
         var models = ModelController.instance;
         if (IsAccessoryGroup(position))

@@ -332,22 +332,7 @@ public abstract class ItemListView<TModel, THolder> : Component
         hard.SetActive(item.price_unit != "1");
     }
 
-    /// <summary>Locks or unlocks the submit button: non-interactable with its lock overlay (second child) shown.</summary>
-    protected static void LockSubmit(bool locked)
-    {
-        if (Screen?.btnSubmit is not { } submit)
-        {
-            return;
-        }
-        if (submit.GetComponent<Button>() is { } button)
-        {
-            button.Interactable = !locked;
-        }
-        if (submit.Children.Count > 1)
-        {
-            submit.Children[1].SetActive(locked);
-        }
-    }
+    protected static void LockSubmit(bool locked) => Screen?.LockSubmit(locked);
 
     protected static void StartHire(THolder row)
     {

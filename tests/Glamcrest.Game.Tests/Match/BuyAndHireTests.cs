@@ -1,0 +1,181 @@
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.GameplayUi;
+using Glamcrest.Game.Match;
+using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Tests.Startup;
+
+namespace Glamcrest.Game.Tests.Match;
+
+[Collection(StartupCollection.Name)]
+public sealed class BuyAndHireTests
+{
+    private const int Top = (int)TypeIndex.Top;
+
+    [Theory]
+    [InlineData("1", 50, 80, true)]
+    [InlineData("1", 50, 50, true)]
+    [InlineData("1", 50, 49, false)]
+    [InlineData("2", 7, 9, true)]
+    [InlineData("2", 7, 6, false)]
+    public void BuyingPaysInTheItemsCurrencyOnlyWhenTheBalanceHoldsThePrice(string unit, int price, int balance, bool enough)
+    {
+        var soft = unit == "1";
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, price, unit), MatchScreen.Item(101)),
+            soft: soft ? balance : 500, hard: soft ? 40 : balance);
+        world.Open(Top);
+        world.TapRow(100);
+        // Tried on, but not kept until paid.
+        Assert.Equal(100, world.Wardrobe.idItemSelected[MatchWorld.IdAt(Top)]);
+
+        (soft ? world.Ui.buttonBuy : world.Ui.buttonBuyHard).Click();
+        world.Game.Advance(0.6);
+
+        var spent = enough ? price : 0;
+        Assert.Equal((soft ? balance - spent : 500, soft ? 40 : balance - spent), (world.Wallet.softCurrency, world.Wallet.hardCurrency));
+        Assert.Equal(soft ? balance - spent : balance - spent, PlayerPrefs.GetInt(soft ? GameManager.SoftCurrencyKey : GameManager.HardCurrencyKey));
+        Assert.Equal(enough ? [100] : [], PlayerPrefs.GetIntList(GameController.ItemBoughtKey));
+        Assert.Equal(enough ? 0 : price, world.InList(Top, 100).price);
+        Assert.Equal(enough ? 1 : 0, PlayerPrefs.GetInt(soft ? GameController.BuySoftKey : GameController.BuyHardKey));
+        Assert.Equal(0, PlayerPrefs.GetInt(soft ? GameController.BuyHardKey : GameController.BuySoftKey));
+        Assert.Equal(!enough && soft, world.Ui.popupFreeCash.ActiveSelf);
+        Assert.Equal(!enough && !soft, world.Ui.shopPanel.ActiveSelf);
+
+        var bought = world.Events(LocalAnalyticsService.FileName, soft ? "normal_buy_item_cash" : "normal_buy_item_gem");
+        Assert.Equal(enough ? 1 : 0, bought.Count);
+        if (enough)
+        {
+            Assert.Equal(("100", MatchScreen.TopicName), (MatchScreen.Parameter(bought[0], "item"), MatchScreen.Parameter(bought[0], "topic_value")));
+            // The row now shows the owned look: no price, the tick, and the submit button open again.
+            var row = world.Clothes.HolderFor(world.IndexOf(100))!;
+            Assert.False(row.priceObject.ActiveSelf);
+            Assert.True(row.tick.ActiveSelf);
+            Assert.True(world.Ui.btnSubmit.GetComponent<Engine.Ui.Button>()!.Interactable);
+            // Owned items stay on when another category opens.
+            world.Open((int)TypeIndex.Shoes);
+            Assert.Equal(100, world.Wardrobe.idItemSelected[MatchWorld.IdAt(Top)]);
+        }
+    }
+
+    [Theory]
+    [InlineData((int)TypeIndex.Lips, true)]
+    [InlineData((int)TypeIndex.Eyes, true)]
+    [InlineData((int)TypeIndex.Lens, false)]
+    [InlineData((int)TypeIndex.Hair, false)]
+    public void BuyingInTheMakeupViewPutsTheItemOnAgainHalfASecondLaterExceptForHairAndLens(int position, bool wornAgain)
+    {
+        using var world = new MatchScreen(w => w.With(position, MatchScreen.Item(200, 30)));
+        world.Match.ZoomToFace(true);
+        world.Game.Advance(0.6);
+        Assert.Equal(STATE_GAMEPLAY.Makeup, world.Ui.state_gameplay);
+        world.Wardrobe.ChangeType(position);
+        var worn = 0;
+        world.Wardrobe.ItemWorn += (_, item) => worn += item.id == 200 ? 1 : 0;
+
+        world.Match.BuyItem(0, world.InList(position, 200), "makeup", "1");
+        world.Game.Advance(0.4);
+        Assert.Equal(0, worn);
+        world.Game.Advance(0.2);
+        Assert.Equal(wornAgain ? 1 : 0, worn);
+        Assert.Equal(970, world.Wallet.softCurrency);
+    }
+
+    [Fact]
+    public void AnAdWatchedToTheEndHiresTheItemForTheConfiguredHoursUntilTheDeviceClockPassesIt()
+    {
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, 50), MatchScreen.Item(101)), c => c.hireTime = 3);
+        world.Open(Top);
+        world.WaitForAd();
+        world.TapRow(100);
+        Assert.True(world.Ui.buttonHire.Node.ActiveSelf);
+        Assert.Equal("Use For 3 Hours", world.Ui.hireText.Text);
+
+        world.Ui.buttonHire.Click();
+        Assert.True(world.Game.AdvanceUntil(() => world.Ads.View is not null, maxSeconds: 2), "the ad did not open");
+        var view = world.Ads.View!;
+        world.Game.Advance(MatchScreen.AdWatchSeconds + 0.1);
+        var paidAt = world.Game.Clock.LocalNow;
+        world.Game.Tap(view.CloseButton.Node);
+        world.Game.Advance(0.6);
+
+        var expiry = paidAt.AddHours(3);
+        var stored = PlayerPrefs.GetStringList(GameController.HireTimeKey);
+        Assert.Equal([100], PlayerPrefs.GetIntList(GameController.HireIdKey));
+        Assert.Equal([50], PlayerPrefs.GetIntList(GameController.OldPriceKey));
+        Assert.Single(stored);
+        Assert.Matches(@"^2024-03-01 15-00-\d\d$", stored[0]);
+        Assert.InRange(GameController.ConvertStringToDate(stored[0]), expiry.AddSeconds(-1), expiry);
+        Assert.Equal(-1, world.InList(Top, 100).price);
+        Assert.Equal(1, PlayerPrefs.GetInt(GameController.BuyAdKey));
+        var hired = Assert.Single(world.Events(LocalAnalyticsService.FileName, "normal_buy_item_ad"));
+        Assert.Equal(("100", MatchScreen.TopicName), (MatchScreen.Parameter(hired, "item"), MatchScreen.Parameter(hired, "topic_value")));
+        Assert.Equal(world.IndexOf(100), world.Wardrobe.currentID);
+        var row = world.Clothes.HolderFor(world.IndexOf(100))!;
+        Assert.True(row.objHireItem.ActiveSelf);
+        Assert.Equal("02:59", row.hireTime.timeText!.Text);
+        // Hired items stay on when another category opens.
+        world.Open((int)TypeIndex.Shoes);
+        world.Open(Top);
+        Assert.Equal(100, world.Wardrobe.idItemSelected[MatchWorld.IdAt(Top)]);
+
+        world.Game.Clock.SetLocalNow(expiry.AddSeconds(-30));
+        world.Game.AdvanceFrames(2);
+        Assert.Equal(-1, world.InList(Top, 100).price);
+        world.Game.Clock.SetLocalNow(expiry.AddSeconds(1));
+        world.Game.Advance(0.6);
+        Assert.Equal(50, world.InList(Top, 100).price);
+        Assert.Empty(PlayerPrefs.GetIntList(GameController.HireIdKey));
+        Assert.Empty(PlayerPrefs.GetStringList(GameController.HireTimeKey));
+        Assert.Empty(PlayerPrefs.GetIntList(GameController.OldPriceKey));
+        // Still worn, so the row offers it for sale again instead of the countdown.
+        var expired = world.Clothes.HolderFor(world.IndexOf(100))!;
+        Assert.False(expired.objHireItem.ActiveSelf);
+        Assert.True(expired.buyAds.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnAdClosedBeforeItsEndHiresNothing()
+    {
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, 50)));
+        world.Open(Top);
+        world.WaitForAd();
+        world.TapRow(100);
+        world.Ui.buttonHire.Click();
+        Assert.True(world.Game.AdvanceUntil(() => world.Ads.View is not null, maxSeconds: 2), "the ad did not open");
+        world.Game.Advance(MatchScreen.AdWatchSeconds / 2);
+        world.Game.Tap(world.Ads.View!.CloseButton.Node);
+        world.Game.Advance(0.6);
+
+        Assert.Empty(PlayerPrefs.GetIntList(GameController.HireIdKey));
+        Assert.Equal(50, world.InList(Top, 100).price);
+        Assert.Equal(0, PlayerPrefs.GetInt(GameController.BuyAdKey));
+        Assert.Empty(world.Events(LocalAnalyticsService.FileName, "normal_buy_item_ad"));
+    }
+
+    [Theory]
+    [InlineData(Top)]
+    [InlineData((int)TypeIndex.Lips)]
+    public void AHireThatRunsOutExactlyNowIsRestoredOnceTheClockPassesIt(int position)
+    {
+        using var world = new MatchScreen(w => w.With(position, MatchScreen.Item(100, 50)));
+        if (position == (int)TypeIndex.Lips)
+        {
+            world.Match.ZoomToFace(false);
+            world.Game.Advance(0.6);
+            world.Match.currentTypeItemHire = "makeup";
+        }
+        world.Open(position);
+        world.Match.HireItem(world.Wardrobe.OpenList()!.FindIndex(i => i.id == 100));
+        world.Game.Advance(0.6);
+        var expiry = GameController.ConvertStringToDate(PlayerPrefs.GetStringList(GameController.HireTimeKey)[0]);
+
+        // One frame exactly at the expiry: the hire is not over yet, but its tile has counted down to zero.
+        world.Game.Clock.SetLocalNow(expiry);
+        world.Game.Host.RunFrame(Engine.Hosting.HeadlessGame.FrameStep);
+        Assert.Equal(-1, world.InList(position, 100).price);
+        world.Game.Clock.SetLocalNow(expiry.AddSeconds(1));
+        world.Game.Advance(0.6);
+        Assert.Equal(50, world.InList(position, 100).price);
+        Assert.Empty(PlayerPrefs.GetIntList(GameController.HireIdKey));
+    }
+}
