@@ -1,15 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Glamcrest.Engine.Backends.Raylib;
-using Glamcrest.Engine.Core;
-using Glamcrest.Engine.Hosting;
-using Glamcrest.Engine.Timing;
-using Glamcrest.Game;
-using Glamcrest.Game.Core;
 using Glamcrest.Game.GameplayUi;
 using Glamcrest.Game.Match;
-using Glamcrest.Game.Platform;
-using Glamcrest.Game.Platform.Desktop;
 
 namespace Glamcrest.Bench;
 
@@ -21,48 +13,26 @@ namespace Glamcrest.Bench;
 public static class GameplayFrameBenchmark
 {
     private const int WarmUpFrames = 120;
-    private const float Step = 1f / 60f;
 
     public static int Run(string[] args)
     {
-        var taskId = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : 1011;
-        var frames = args.Length > 1 && int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 1000;
-        if (!RaylibBackend.HasDisplay())
+        var taskId = GameplaySession.Argument(args, 0, 1011);
+        var frames = GameplaySession.Argument(args, 1, 1000);
+        using var session = GameplaySession.Open("gameplay", taskId, out var failure);
+        if (session is null)
         {
-            Console.Error.WriteLine("the gameplay benchmark needs a display (DISPLAY is not set); run it under xvfb-run -a");
-            return 2;
+            return failure;
         }
-        var content = FindContent();
-        var data = Directory.CreateTempSubdirectory("glamcrest-bench-").FullName;
-        File.WriteAllText(Path.Combine(data, LocalConsentService.ChoiceFile), "accepted");
-        using var preferences = new SqlitePreferencesStore(data);
-        preferences.SetInt(UIController.TutorialDoneKey, 1);
-        using var host = new GameHost(new RaylibBackend(new WindowOptions("Glamcrest gameplay benchmark", 540, 960, TargetFps: 0)), new SystemClock(), new SeededRandom(7), new HostOptions { ContentRoot = content });
-        GameStartup.Install(host, new GameSetup
-        {
-            Paths = new AppPaths(content, data, Path.Combine(data, "cache")),
-            Endpoints = ServerEndpoints.ForServer("http://127.0.0.1:9/"),
-            Preferences = preferences,
-            Web = new HttpWebRequests(host.MainLoop, content),
-        });
-        MatchLauncher.Launch(host, taskId);
-        if (!RunUntil(host, () => host.Screens.Active.Name == GameStartup.GamePlayScreenName && UIController.instance?.listItemTab.ActiveSelf == true, 60))
-        {
-            Console.Error.WriteLine($"the match for task {taskId} did not open");
-            return 1;
-        }
+        var host = session.Host;
         var worn = DressFully();
-        RunUntil(host, () => false, 3);
+        session.RunUntil(() => false, 3);
 
         var times = new double[frames];
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            host.RunFrame(Step);
-        }
+        session.RunFrames(WarmUpFrames);
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            host.RunFrame(Step);
+            host.RunFrame(GameplaySession.Step);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         Array.Sort(times);
@@ -88,33 +58,6 @@ public static class GameplayFrameBenchmark
             }
         }
         return worn;
-    }
-
-    private static bool RunUntil(GameHost host, Func<bool> condition, double seconds)
-    {
-        var deadline = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
-        while (Stopwatch.GetTimestamp() < deadline)
-        {
-            if (condition())
-            {
-                return true;
-            }
-            host.RunFrame(Step);
-        }
-        return condition();
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "app");
-            if (File.Exists(Path.Combine(candidate, "tasks.json")))
-            {
-                return candidate;
-            }
-        }
-        return Path.Combine(AppContext.BaseDirectory, "content", "app");
     }
 
     private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];

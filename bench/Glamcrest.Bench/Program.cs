@@ -2,7 +2,8 @@ using BenchmarkDotNet.Running;
 using Glamcrest.Bench;
 
 // "frames [N] [FRAMES]" runs the frame-time harness in a window, "gameplay [TASK] [FRAMES]" times the dressed
-// gameplay screen; anything else goes to BenchmarkDotNet.
+// gameplay screen, "tryon [TASK] [COUNT]" measures memory over a run of try-ons; anything else goes to
+// BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "frames")
 {
     return FrameHarness.Run(args[1..]);
@@ -10,6 +11,10 @@ if (args.Length > 0 && args[0] == "frames")
 if (args.Length > 0 && args[0] == "gameplay")
 {
     return GameplayFrameBenchmark.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "tryon")
+{
+    return TryOnMemoryBenchmark.Run(args[1..]);
 }
 BenchmarkSwitcher.FromAssembly(typeof(FrameHarness).Assembly).Run(args);
 return 0;

@@ -17,6 +17,7 @@ public sealed record DesktopOptions
           --seed N          seed the game's random source (default: from the clock)
           --window WxH      initial window size in pixels (default 540x960, shrunk to fit the monitor)
           --demo            show the engine's demo screen instead of the game
+          --match TASK      open the match of task TASK straight after start-up (development)
           --help            show this text
         """;
 
@@ -36,6 +37,9 @@ public sealed record DesktopOptions
 
     /// <summary>Shows the engine demo instead of the game.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>The task whose match opens straight after start-up, skipping the menu (a development entry).</summary>
+    public int? MatchTaskId { get; init; }
 
     /// <summary>Parses the arguments; on a bad one returns null with a message saying which and why.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -71,7 +75,7 @@ public sealed record DesktopOptions
                     continue;
             }
 
-            if (name is not ("--data-dir" or "--server" or "--seed" or "--window"))
+            if (name is not ("--data-dir" or "--server" or "--seed" or "--window" or "--match"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -112,6 +116,14 @@ public sealed record DesktopOptions
                         return null;
                     }
                     options = options with { Seed = seed };
+                    break;
+                case "--match":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var task))
+                    {
+                        error = $"--match needs a task id (a whole number), not '{value}'";
+                        return null;
+                    }
+                    options = options with { MatchTaskId = task };
                     break;
                 default:
                     if (!TryParseSize(value, out var w, out var h))

@@ -5,6 +5,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Hosting;
 using Glamcrest.Engine.Timing;
 using Glamcrest.Game;
+using Glamcrest.Game.GameplayUi;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Server;
@@ -15,18 +16,11 @@ internal static class Program
 {
     public const int ExitBadArguments = 1;
     public const int ExitNoDisplay = 2;
+    public const int ExitServerFailed = 3;
     public const string ServerVariable = "GLAMCREST_SERVER";
-
-    /// <summary>The task that <c>--match ID</c> opens straight after start-up (a development entry).</summary>
-    private static int? matchTaskId;
 
     private static int Main(string[] args)
     {
-        if (!TakeMatchOption(ref args, out var matchError))
-        {
-            Console.Error.WriteLine($"glamcrest: {matchError}");
-            return ExitBadArguments;
-        }
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -67,39 +61,45 @@ internal static class Program
             return ExitBadArguments;
         }
 
-        GameServerHost? server = null;
-        ServerEndpoints endpoints;
-        if (serverUrl is not null)
+        // The embedded server starts while the window opens; the game waits for it only when it installs.
+        Task<GameServerHost>? serverStart = null;
+        if (serverUrl is null && !options.Demo)
         {
-            endpoints = ServerEndpoints.ForServer(serverUrl);
+            var serverContent = DesktopPaths.FindContent(AppContext.BaseDirectory, "server") ?? "";
+            serverStart = Task.Run(() => GameServerHost.StartAsync(new GameServerOptions { ContentRoot = serverContent }));
         }
-        else
-        {
-            try
-            {
-                var serverContent = DesktopPaths.FindContent(AppContext.BaseDirectory, "server") ?? "";
-                server = GameServerHost.StartAsync(new GameServerOptions { ContentRoot = serverContent }).GetAwaiter().GetResult();
-            }
-            catch (Exception e)
-            {
-                Console.Error.WriteLine($"glamcrest: the game server could not start: {e.Message}");
-                return 1;
-            }
-            endpoints = ServerEndpoints.ForServer(server.BaseUrl);
-        }
-        Log.Info($"data in {paths.DataFolder}, cache in {paths.CacheFolder}, content from {paths.ContentRoot}, server at {endpoints.ApiBase}");
-
         try
         {
-            return Run(options, paths, endpoints, answers);
+            return Run(options, paths, () => ServerEndpointsOf(serverUrl, serverStart), answers);
         }
         finally
         {
-            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            if (serverStart is { IsCompletedSuccessfully: true })
+            {
+                serverStart.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            }
         }
     }
 
-    private static int Run(DesktopOptions options, AppPaths paths, ServerEndpoints endpoints, AnswerChannel? answers)
+    /// <summary>The endpoints of the given server, or of the embedded one once it has started; null when it could not.</summary>
+    private static ServerEndpoints? ServerEndpointsOf(string? serverUrl, Task<GameServerHost>? serverStart)
+    {
+        if (serverStart is null)
+        {
+            return ServerEndpoints.ForServer(serverUrl!);
+        }
+        try
+        {
+            return ServerEndpoints.ForServer(serverStart.GetAwaiter().GetResult().BaseUrl);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"glamcrest: the game server could not start: {e.Message}");
+            return null;
+        }
+    }
+
+    private static int Run(DesktopOptions options, AppPaths paths, Func<ServerEndpoints?> waitForServer, AnswerChannel? answers)
     {
         BackKeyBackend backend;
         try
@@ -119,6 +119,11 @@ internal static class Program
         }
         else
         {
+            if (waitForServer() is not { } endpoints)
+            {
+                return ExitServerFailed;
+            }
+            Log.Info($"data in {paths.DataFolder}, cache in {paths.CacheFolder}, content from {paths.ContentRoot}, server at {endpoints.ApiBase}");
             GameStartup.Install(host, new GameSetup
             {
                 Paths = paths,
@@ -126,9 +131,9 @@ internal static class Program
                 Preferences = preferences,
                 Web = new HttpWebRequests(host.MainLoop, paths.ContentRoot),
             });
-            if (matchTaskId is { } taskId)
+            if (options.MatchTaskId is { } taskId)
             {
-                Glamcrest.Game.GameplayUi.MatchLauncher.Launch(host, taskId);
+                MatchLauncher.Launch(host, taskId);
             }
         }
         if (answers is not null)
@@ -145,38 +150,6 @@ internal static class Program
             (host.Services.Find<ITrackedEventFeed>() as IDisposable)?.Dispose();
         }
         return 0;
-    }
-
-    /// <summary>Removes "--match ID" (or "--match=ID") from the arguments and keeps the id.</summary>
-    private static bool TakeMatchOption(ref string[] args, out string error)
-    {
-        error = "";
-        var rest = new List<string>(args.Length);
-        for (var i = 0; i < args.Length; i++)
-        {
-            string? value = null;
-            if (args[i] == "--match")
-            {
-                value = i + 1 < args.Length ? args[++i] : "";
-            }
-            else if (args[i].StartsWith("--match=", StringComparison.Ordinal))
-            {
-                value = args[i]["--match=".Length..];
-            }
-            else
-            {
-                rest.Add(args[i]);
-                continue;
-            }
-            if (!int.TryParse(value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id))
-            {
-                error = $"--match needs a task id (a whole number), not '{value}'";
-                return false;
-            }
-            matchTaskId = id;
-        }
-        args = [.. rest];
-        return true;
     }
 
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;

@@ -14,12 +14,13 @@ public class DesktopOptionsTests
         Assert.Null(o.DataDir);
         Assert.Null(o.Server);
         Assert.Null(o.Seed);
+        Assert.Null(o.MatchTaskId);
     }
 
     [Fact]
     public void EveryOptionIsRead()
     {
-        var o = DesktopOptions.Parse(["--automation", "--data-dir", "/tmp/g", "--server=http://127.0.0.1:5080", "--seed", "-42", "--window", "600x1000"], out _);
+        var o = DesktopOptions.Parse(["--automation", "--data-dir", "/tmp/g", "--server=http://127.0.0.1:5080", "--seed", "-42", "--window", "600x1000", "--match=1011"], out _);
 
         Assert.NotNull(o);
         Assert.True(o.Automation);
@@ -27,6 +28,7 @@ public class DesktopOptionsTests
         Assert.Equal("http://127.0.0.1:5080", o.Server);
         Assert.Equal(-42, o.Seed);
         Assert.Equal((600, 1000), (o.Width, o.Height));
+        Assert.Equal(1011, o.MatchTaskId);
     }
 
     [Theory]
@@ -39,6 +41,9 @@ public class DesktopOptionsTests
     [InlineData("--server ftp://example.org", "--server needs an absolute http or https address")]
     [InlineData("--server localhost:5080", "--server needs an absolute http or https address")]
     [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--match", "--match needs a value")]
+    [InlineData("--match first", "--match needs a task id")]
+    [InlineData("--match -5", "--match needs a task id")]
     public void BadArgumentsAreRefusedWithTheReason(string line, string expected)
     {
         var o = DesktopOptions.Parse(line.Split(' '), out var error);

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Globalization;
+using Glamcrest.Engine.Backends.Raylib;
+using Glamcrest.Engine.Hosting;
+using Glamcrest.Engine.Timing;
+using Glamcrest.Game;
+using Glamcrest.Game.GameplayUi;
+using Glamcrest.Game.Platform;
+using Glamcrest.Game.Platform.Desktop;
+
+namespace Glamcrest.Bench;
+
+/// <summary>
+/// The real start-up in an uncapped 540 x 960 window with a fresh data folder (consent given, tutorial done),
+/// driven on to the gameplay screen of one task. Disposing closes the window and removes the data folder.
+/// </summary>
+public sealed class GameplaySession : IDisposable
+{
+    /// <summary>The fixed frame step the sessions run at.</summary>
+    public const float Step = 1f / 60f;
+
+    private readonly string dataFolder;
+    private readonly SqlitePreferencesStore preferences;
+
+    private GameplaySession(string title, string content)
+    {
+        dataFolder = Directory.CreateTempSubdirectory("glamcrest-bench-").FullName;
+        File.WriteAllText(Path.Combine(dataFolder, LocalConsentService.ChoiceFile), "accepted");
+        preferences = new SqlitePreferencesStore(dataFolder);
+        preferences.SetInt(UIController.TutorialDoneKey, 1);
+        Host = new GameHost(new RaylibBackend(new WindowOptions(title, 540, 960, TargetFps: 0)), new SystemClock(), new SeededRandom(7), new HostOptions { ContentRoot = content });
+        GameStartup.Install(Host, new GameSetup
+        {
+            Paths = new AppPaths(content, dataFolder, Path.Combine(dataFolder, "cache")),
+            Endpoints = ServerEndpoints.ForServer("http://127.0.0.1:9/"),
+            Preferences = preferences,
+            Web = new HttpWebRequests(Host.MainLoop, content),
+        });
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>
+    /// Opens the match for <paramref name="taskId"/> and waits for its clothes list to show. On failure prints
+    /// why and returns null with the exit code to end with: 2 without a display, 1 when the match did not open.
+    /// </summary>
+    public static GameplaySession? Open(string benchmark, int taskId, out int failureCode)
+    {
+        failureCode = 0;
+        if (!RaylibBackend.HasDisplay())
+        {
+            Console.Error.WriteLine($"the {benchmark} benchmark needs a display (DISPLAY is not set); run it under xvfb-run -a");
+            failureCode = 2;
+            return null;
+        }
+        var session = new GameplaySession($"Glamcrest {benchmark} benchmark", FindContent());
+        MatchLauncher.Launch(session.Host, taskId);
+        if (!session.RunUntil(() => session.Host.Screens.Active.Name == GameStartup.GamePlayScreenName && UIController.instance?.listItemTab.ActiveSelf == true, 60))
+        {
+            Console.Error.WriteLine($"the match for task {taskId} did not open");
+            session.Dispose();
+            failureCode = 1;
+            return null;
+        }
+        return session;
+    }
+
+    /// <summary>An unsigned whole-number argument, or the default when it is missing, not a number or zero.</summary>
+    public static int Argument(string[] args, int index, int fallback) =>
+        args.Length > index && int.TryParse(args[index], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : fallback;
+
+    /// <summary>Runs frames until the condition holds or the wall-clock time is up; whether it holds.</summary>
+    public bool RunUntil(Func<bool> condition, double seconds)
+    {
+        var deadline = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < deadline)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Host.RunFrame(Step);
+        }
+        return condition();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Host.RunFrame(Step);
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        preferences.Dispose();
+        try
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content", "app");
+            if (File.Exists(Path.Combine(candidate, "tasks.json")))
+            {
+                return candidate;
+            }
+        }
+        return Path.Combine(AppContext.BaseDirectory, "content", "app");
+    }
+}
