@@ -19,6 +19,7 @@ public class AutomationParserTests
         { "tree", new AutomationCommand(AutomationVerb.Tree) },
         { "tree Popup", new AutomationCommand(AutomationVerb.Tree, "Popup") },
         { "pref WIN_COUNTED", new AutomationCommand(AutomationVerb.Pref, "WIN_COUNTED") },
+        { "row 1481", new AutomationCommand(AutomationVerb.Row, "1481") },
         { "quit", new AutomationCommand(AutomationVerb.Quit) },
     };
 
@@ -48,6 +49,8 @@ public class AutomationParserTests
     [InlineData("back now", "too many arguments for back")]
     [InlineData("tap \"Row 12", "unclosed quote")]
     [InlineData("pref", "pref needs a key")]
+    [InlineData("row", "row needs one item id")]
+    [InlineData("row dress", "row needs one item id")]
     public void BadLinesGiveTheReason(string line, string expected)
     {
         var command = AutomationParser.Parse(line, out var error);

@@ -250,7 +250,9 @@ internal sealed class ContentGenerator
         // Category tab icons: a representative item of each category in a round badge.
         foreach (var cat in Categories.All)
         {
-            var sample = catalogue.Wardrobe.Items.FirstOrDefault(i => i.Category == cat && i.InLocal);
+            // The accessory group has no items of its own: its children's hat stands for it.
+            var shown = cat.Position == 5 ? Categories.All.First(c => c.Id == Categories.HatId) : cat;
+            var sample = catalogue.Wardrobe.Items.FirstOrDefault(i => i.Category == shown && i.InLocal);
             foreach (var selected in new[] { false, true })
             {
                 var pic = Picture.Full(96, 96, c =>
@@ -258,8 +260,14 @@ internal sealed class ContentGenerator
                     UiPainter.Badge(c, 96, selected ? SKColor.Parse("#ffd6ea") : SKColor.Parse("#f3eaf7"), selected);
                     if (sample != null)
                     {
-                        var region = cat.Makeup || cat.Position is 11 or 32 ? new SKRect(Body.Cx - 70, 80, Body.Cx + 70, 250) : Bounds(sample);
-                        UiPainter.Items(c, new[] { sample }, region, new SKRect(18, 18, 78, 78), cat.Makeup || cat.Position is 11 or 32);
+                        var onFace = cat.Makeup || cat.Position is 11 or 32;
+                        // Face icons show the model's skin around the feature: keep it inside a round window.
+                        using var window = Shapes.Circle(48, 48, 40);
+                        c.Save();
+                        if (onFace) c.ClipPath(window, SKClipOperation.Intersect, true);
+                        // Tabs show icons small: the item fills most of the badge.
+                        UiPainter.Items(c, new[] { sample }, onFace ? FaceRegion(cat) : IconRegion(sample), new SKRect(10, 10, 86, 86), onFace);
+                        c.Restore();
                     }
                 });
                 Upload(Catalogue.CategoryIcon(cat, selected), pic.Png, true);
@@ -348,6 +356,29 @@ internal sealed class ContentGenerator
                 break;
             }
         }
+    }
+
+    /// <summary>The part of the face a make-up icon shows, so that every make-up tab reads differently.</summary>
+    private static SKRect FaceRegion(CategoryDef cat)
+    {
+        static SKRect Around(float x, float y, float half) => new(x - half, y - half, x + half, y + half);
+        return cat.Position switch
+        {
+            8 => Around(Body.Cx - Body.CheekDx, Body.CheekY, 30),                 // blush: a cheek
+            9 => Around(Body.Cx - Body.EyeDx, Body.BrowY + 6, 24),                // eyebrows: one brow
+            10 or 14 => Around(Body.Cx - Body.EyeDx, Body.EyeY - 6, 24),          // eyeshadow, mascara: lid and lashes
+            12 or 31 => Around(Body.Cx - Body.EyeDx, Body.EyeY, 20),              // lens, eyes: the eye itself
+            13 => Around(Body.Cx, Body.LipsY, 24),                                // lips
+            _ => new SKRect(Body.Cx - 70, 80, Body.Cx + 70, 250),                 // hair, skin: the whole face
+        };
+    }
+
+    /// <summary>The part of an item a tab icon shows: one earring of the pair, else the whole item.</summary>
+    private SKRect IconRegion(ItemSpec s)
+    {
+        if (s.Category.Position != 4) return Bounds(s);
+        var b = Bounds(s);
+        return new SKRect(b.Left, b.Top, b.Left + b.Height, b.Bottom);
     }
 
     private SKRect Bounds(ItemSpec s)

@@ -2,6 +2,6 @@ namespace Glamcrest.Desktop.Automation;
 
 /// <summary>
 /// One parsed automation line. <see cref="Argument"/> is the node name or path (tap, until, tree), the file (shot)
-/// or the key (pref); <see cref="Seconds"/> is the wait or the timeout.
+/// the key (pref) or the item id (row); <see cref="Seconds"/> is the wait or the timeout.
 /// </summary>
 public sealed record AutomationCommand(AutomationVerb Verb, string? Argument = null, double Seconds = 0, bool Shown = true);

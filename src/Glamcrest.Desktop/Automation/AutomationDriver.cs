@@ -7,6 +7,7 @@ using Glamcrest.Engine.Hosting;
 using Glamcrest.Engine.Input;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Match;
 
 namespace Glamcrest.Desktop.Automation;
 
@@ -131,6 +132,7 @@ public sealed class AutomationDriver
                 AutomationVerb.Shot => Shot(command.Argument!),
                 AutomationVerb.Tree => Tree(command.Argument),
                 AutomationVerb.Pref => Pref(command.Argument!),
+                AutomationVerb.Row => Row(int.Parse(command.Argument!, System.Globalization.CultureInfo.InvariantCulture)),
                 _ => Quit(),
             };
         }
@@ -323,6 +325,40 @@ public sealed class AutomationDriver
             }
         });
         return null;
+    }
+
+    /// <summary>Scrolls the open item list of a match to an item and answers the path of its row, for a tap.</summary>
+    private Func<bool>? Row(int itemId)
+    {
+        if (ItemController.instance is not { } wardrobe)
+        {
+            Error("no match is open");
+            return null;
+        }
+        Func<Node?>? find = wardrobe.itemScrollView is { Node.ActiveInHierarchy: true } clothes ? () => clothes.ScrollToItem(itemId)
+            : wardrobe.itemMakeUpScrollView is { Node.ActiveInHierarchy: true } makeup ? () => makeup.ScrollToItem(itemId)
+            : null;
+        if (find is null)
+        {
+            Error("no item list is open");
+            return null;
+        }
+        // The scrolled list lays its rows out on the next frame.
+        var until = host.Time.FrameCount + 2;
+        return () =>
+        {
+            var row = find();
+            if (row is null && host.Time.FrameCount < until)
+            {
+                return false;
+            }
+            if (row is null)
+            {
+                Error($"item {itemId} is not in the open list");
+                return true;
+            }
+            return Done(host.Time.FrameCount >= until, w => w.WriteString("path", row.Path));
+        };
     }
 
     private Func<bool>? Quit()

@@ -14,7 +14,7 @@ public static class AutomationParser
     /// <summary>The longest wait or timeout accepted, so a typo cannot hang a run for days.</summary>
     public const double MaxSeconds = 3600;
 
-    public const string Help = "commands: tap NAME|PATH, back, wait SECONDS, until NAME|PATH [shown|hidden] [TIMEOUT], shot FILE, tree [NAME|PATH], pref KEY, quit";
+    public const string Help = "commands: tap NAME|PATH, back, wait SECONDS, until NAME|PATH [shown|hidden] [TIMEOUT], shot FILE, tree [NAME|PATH], pref KEY, row ITEM_ID, quit";
 
     /// <summary>True when the line is blank or a comment and wants no answer.</summary>
     public static bool IsEmpty(string line)
@@ -64,6 +64,13 @@ public static class AutomationParser
                 };
             case "pref":
                 return One(AutomationVerb.Pref, words, "pref needs a key", out error);
+            case "row":
+                if (args != 1 || !int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out _))
+                {
+                    error = "row needs one item id (a whole number)";
+                    return null;
+                }
+                return new AutomationCommand(AutomationVerb.Row, words[1]);
             case "quit":
                 return args == 0 ? new AutomationCommand(AutomationVerb.Quit) : TooMany(verb, out error);
             default:

@@ -9,5 +9,6 @@ public enum AutomationVerb
     Shot,
     Tree,
     Pref,
+    Row,
     Quit,
 }

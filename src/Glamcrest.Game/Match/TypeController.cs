@@ -72,11 +72,13 @@ public sealed class TypeController : Component
         lockNode.MakeRect().Fill();
         lockNode.AddComponent<UiImage>().Color = new Color(0.1f, 0.05f, 0.1f, 0.55f);
         var text = lockNode.AddChild("Text");
-        text.MakeRect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(size * 2.4f, size * 0.6f));
+        // The requirement wraps inside the tab, under the category name.
+        text.MakeRect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(size - 6, size - 26));
         var lockText = text.AddComponent<UiText>();
         lockText.FontSize = 10;
         lockText.BestFit = true;
         lockText.MinFontSize = 7;
+        lockText.Color = new Color(1f, 0.93f, 0.97f);
         var name = lockNode.AddChild("Name");
         name.MakeRect().Place(new Vector2(0.5f, 1f), new Vector2(0, -9), new Vector2(size, 16));
         var lockName = name.AddComponent<UiText>();

@@ -18,7 +18,16 @@ internal static class AccessoryPainter
     public static bool ShoeMasks(int cut) => cut == 2;
 
     /// <summary>Height of a masking boot's top edge: a garment is hidden beside the shaft below it.</summary>
-    public static float BootTop(int cut) => cut == 2 ? KneeY - 16 : AnkleY;
+    public static float BootTop(int cut)
+    {
+        if (cut != 2) return AnkleY;
+        // Where the drawn cuff begins (the spine is not straight in y), a little lower so the garment tucks in.
+        using var cuff = BootCuff(Sides[0]);
+        return cuff.Bounds.Top + 6;
+    }
+
+    private static SKPath BootCuff(int side) =>
+        Shapes.Limb(Mirror(LegSpine, side), LegWidth.Select(w => w + 6).ToArray(), LegT(KneeY - 16), LegT(KneeY + 4), false);
 
     /// <summary>The worn picture of a shoe: masking boots carry the faint area where the garment stays visible.</summary>
     public static void ShoesWorn(SKCanvas c, Fabric f, int cut)
@@ -62,7 +71,7 @@ internal static class AccessoryPainter
                     using var boot = Shapes.Union(shaft, FootPath(side, 4));
                     Ink.Cloth(c, boot, f, 2f);
                     Sole(c, side, f, 5);
-                    using var cuff = Shapes.Limb(Mirror(LegSpine, side), LegWidth.Select(w => w + 6).ToArray(), LegT(KneeY - 16), LegT(KneeY + 4), false);
+                    using var cuff = BootCuff(side);
                     Ink.Cloth(c, cuff, Solid(f, Ink.Darken(f.Base, 0.15f)), 1.6f, false);
                     break;
                 }

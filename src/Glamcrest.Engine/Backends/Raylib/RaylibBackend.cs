@@ -120,6 +120,8 @@ public sealed class RaylibBackend : IBackend
         renderer.FitTo((int)size.X, (int)size.Y);
         var image = Raylib_cs.Raylib.LoadImageFromTexture(captureTarget.Texture);
         Raylib_cs.Raylib.ImageFlipVertical(ref image);
+        // Blending leaves the target's alpha below 1 under faint pixels; a screenshot is opaque.
+        Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8);
         var ok = Raylib_cs.Raylib.ExportImage(image, path);
         Raylib_cs.Raylib.UnloadImage(image);
         if (!ok)
