@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamcrest.Engine.Backends.Raylib;
 using Glamcrest.Engine.Rendering;
 using Raylib_cs;
 using RayColor = Raylib_cs.Color;
@@ -11,22 +12,6 @@ namespace Glamcrest.Bench;
 /// </summary>
 public sealed class FrameHarnessBare : IDisposable
 {
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -56,7 +41,7 @@ public sealed class FrameHarnessBare : IDisposable
         this.scene = scene;
         sprite = Upload(scene.SpritePixels, FrameHarnessScene.SpriteSize);
         maskShape = Upload(scene.MaskPixels, FrameHarnessScene.MaskSize);
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        shader = Raylib.LoadShaderFromMemory(MaskShaders.Vertex, Fragment);
         maskLocation = Raylib.GetShaderLocation(shader, "maskTexture");
         sizeLocation = Raylib.GetShaderLocation(shader, "targetSize");
     }

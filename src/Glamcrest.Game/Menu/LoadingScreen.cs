@@ -45,10 +45,10 @@ public static class LoadingScreen
 
         var logo = root.AddChild("Logo");
         logo.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 180), new Vector2(520, 360));
-        if (ContentFiles.ReadBytes(contentRoot, LogoPicture) is { } bytes && Texture.Decode(bytes, LogoPicture) is { } texture)
+        if (UiSprites.Icon(contentRoot, LogoPicture) is { } logoSprite)
         {
             var image = logo.AddComponent<UiImage>();
-            image.Sprite = new Sprite(texture, name: LogoPicture);
+            image.Sprite = logoSprite;
             image.PreserveAspect = true;
             image.RaycastTarget = false;
         }

@@ -12,9 +12,6 @@ namespace Glamcrest.Game.Menu;
 public static class MainMenuScreen
 {
     public const string BackgroundPicture = "uploads/background/bg_101.png";
-    public const string GemPicture = "ui/currency/gem.png";
-    public const string StarPicture = "ui/currency/star.png";
-    public const string TrophyPicture = "ui/currency/trophy.png";
 
     private static readonly Color Ink = new(0.32f, 0.18f, 0.3f, 1f);
     private static readonly Color Pink = new(0.91f, 0.33f, 0.55f, 1f);
@@ -30,12 +27,12 @@ public static class MainMenuScreen
         background.Rect!.Fill();
         var backdrop = background.AddComponent<UiImage>();
         backdrop.Color = new Color(0.98f, 0.92f, 0.95f, 1f);
-        backdrop.Sprite = Picture(contentRoot, BackgroundPicture);
+        backdrop.Sprite = UiSprites.Icon(contentRoot, BackgroundPicture);
         backdrop.RaycastTarget = false;
 
         var logo = root.AddChild("Logo");
         logo.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(420, 300));
-        if (Picture(contentRoot, LoadingScreen.LogoPicture) is { } logoSprite)
+        if (UiSprites.Icon(contentRoot, LoadingScreen.LogoPicture) is { } logoSprite)
         {
             var image = logo.AddComponent<UiImage>();
             image.Sprite = logoSprite;
@@ -43,9 +40,9 @@ public static class MainMenuScreen
             image.RaycastTarget = false;
         }
 
-        AddCounter(root, contentRoot, "SoftCurrency", WalletCounter.SoftCurrency, GemPicture, new Vector2(-240, -60));
-        AddCounter(root, contentRoot, "HardCurrency", WalletCounter.HardCurrency, StarPicture, new Vector2(0, -60));
-        AddCounter(root, contentRoot, "Trophies", WalletCounter.Trophies, TrophyPicture, new Vector2(240, -60));
+        AddCounter(root, contentRoot, "SoftCurrency", WalletCounter.SoftCurrency, UiSprites.GemPicture, new Vector2(-240, -60));
+        AddCounter(root, contentRoot, "HardCurrency", WalletCounter.HardCurrency, UiSprites.StarPicture, new Vector2(0, -60));
+        AddCounter(root, contentRoot, "Trophies", WalletCounter.Trophies, UiSprites.TrophyPicture, new Vector2(240, -60));
 
         var play = AddButton(root, "Play", "Play", Pink, new Vector2(0, -250), new Vector2(420, 120), 52);
         play.Node.AddComponent<MenuPlayButton>();
@@ -80,7 +77,7 @@ public static class MainMenuScreen
         var iconNode = pill.AddChild("Icon");
         iconNode.Rect!.Place(new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(60, 60));
         var iconImage = iconNode.AddComponent<UiImage>();
-        iconImage.Sprite = Picture(contentRoot, icon);
+        iconImage.Sprite = UiSprites.Icon(contentRoot, icon);
         iconImage.PreserveAspect = true;
         iconImage.RaycastTarget = false;
         if (iconImage.Sprite is null)
@@ -99,9 +96,4 @@ public static class MainMenuScreen
         label.Counter = counter;
         label.Label = text;
     }
-
-    private static Sprite? Picture(string contentRoot, string path) =>
-        ContentFiles.ReadBytes(contentRoot, path) is { } bytes && Texture.Decode(bytes, path) is { } texture
-            ? new Sprite(texture, name: path)
-            : null;
 }

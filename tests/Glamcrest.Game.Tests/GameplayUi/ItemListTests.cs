@@ -1,5 +1,7 @@
 using Glamcrest.Game.Core.Records;
 
+using Glamcrest.Game.Tests.Match;
+
 namespace Glamcrest.Game.Tests.GameplayUi;
 
 public sealed class ItemListTests
@@ -12,7 +14,7 @@ public sealed class ItemListTests
     [Fact]
     public void AfterTheTutorialEveryListEndsWithOneLockRowWhoseOnlyActionIsTheTooltip()
     {
-        using var world = new GameplayWorld(w => w.With(Top, GameplayWorld.Range(100, 3)));
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Range(100, 3)));
         world.Open(Top);
 
         Assert.Equal(4, world.Clothes.Data.Count);
@@ -22,8 +24,8 @@ public sealed class ItemListTests
         Assert.False(lockRow.priceObject.ActiveSelf);
         Assert.False(world.Row(0).lockButton.Node.ActiveSelf);
 
-        world.TapRow(3);
-        Assert.Equal(0, world.Wardrobe.idItemSelected[GameplayWorld.IdAt(Top)]);
+        world.TapRowAt(3);
+        Assert.Equal(0, world.Wardrobe.idItemSelected[MatchWorld.IdAt(Top)]);
         lockRow.lockButton.Click();
         Assert.True(world.Clothes.lockItemToolTips!.ActiveSelf);
         world.Game.Advance(world.Clothes.toolTipSeconds + 0.1);
@@ -37,7 +39,7 @@ public sealed class ItemListTests
     [InlineData(Shoes, 8, 8)]
     public void TheTutorialShowsAtMostFiveItemsExceptInTheGuidedCategories(int position, int items, int rows)
     {
-        using var world = new GameplayWorld(w => w.With(position, GameplayWorld.Range(100, items)), tutorialDone: false);
+        using var world = new MatchScreen(w => w.With(position, MatchScreen.Range(100, items)), tutorialDone: false);
         world.Open(position);
 
         Assert.Equal(rows, world.Clothes.Data.Count);
@@ -47,14 +49,14 @@ public sealed class ItemListTests
     [Fact]
     public void TutorialRowsAreFreeAndShowNoPrice()
     {
-        using var world = new GameplayWorld(w => w.With(Top, GameplayWorld.Range(100, 3, price: 40)), tutorialDone: false);
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Range(100, 3, price: 40)), tutorialDone: false);
         world.Open(Top);
 
         var row = world.IndexOf(101);
         Assert.Equal(0, world.Clothes.Data[row].item.price);
         Assert.False(world.Row(row).priceObject.ActiveSelf);
-        world.TapRow(row);
-        Assert.Equal(101, world.Wardrobe.idItemSelected[GameplayWorld.IdAt(Top)]);
+        world.TapRowAt(row);
+        Assert.Equal(101, world.Wardrobe.idItemSelected[MatchWorld.IdAt(Top)]);
     }
 
     [Theory]
@@ -62,15 +64,15 @@ public sealed class ItemListTests
     [InlineData(6, 0.4f)]
     public void TheListOpensAtTheRowAfterTheSelectedOne(int selectedRow, float fraction)
     {
-        using var world = new GameplayWorld(w => w.With(Top, GameplayWorld.Range(100, 30)));
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Range(100, 30)));
         world.Open(Top);
         if (selectedRow > 0)
         {
-            world.Wardrobe.idItemSelected[GameplayWorld.IdAt(Top)] = world.Clothes.Data[selectedRow].item.id;
+            world.Wardrobe.idItemSelected[MatchWorld.IdAt(Top)] = world.Clothes.Data[selectedRow].item.id;
         }
         else
         {
-            world.Wardrobe.idItemSelected[GameplayWorld.IdAt(Top)] = 0;
+            world.Wardrobe.idItemSelected[MatchWorld.IdAt(Top)] = 0;
         }
         world.Clothes.RetrieveDataAndUpdate();
         world.Game.Advance(0.6);
@@ -85,16 +87,16 @@ public sealed class ItemListTests
     [Fact]
     public void TappingTheSelectedRowTakesTheItemOffAndFreesTheTick()
     {
-        using var world = new GameplayWorld(w => w.With(Top, GameplayWorld.Range(100, 3)));
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Range(100, 3)));
         world.Open(Top);
         var row = world.IndexOf(101);
-        world.TapRow(row);
-        var id = GameplayWorld.IdAt(Top);
+        world.TapRowAt(row);
+        var id = MatchWorld.IdAt(Top);
         Assert.Equal(101, world.Wardrobe.idItemSelected[id]);
         Assert.True(world.Row(row).tick.ActiveSelf);
         Assert.Same(world.Row(row), world.Clothes.recentSelectedID[id]);
 
-        world.TapRow(row);
+        world.TapRowAt(row);
 
         Assert.Equal(0, world.Wardrobe.idItemSelected[id]);
         Assert.False(world.Row(row).tick.ActiveSelf);
@@ -104,13 +106,13 @@ public sealed class ItemListTests
     [Fact]
     public void SelectingAnotherRowMovesTheSelectedLook()
     {
-        using var world = new GameplayWorld(w => w.With(Top, GameplayWorld.Range(100, 3)));
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Range(100, 3)));
         world.Open(Top);
         int first = world.IndexOf(100), second = world.IndexOf(102);
-        world.TapRow(first);
-        world.TapRow(second);
+        world.TapRowAt(first);
+        world.TapRowAt(second);
 
-        Assert.Equal(102, world.Wardrobe.idItemSelected[GameplayWorld.IdAt(Top)]);
+        Assert.Equal(102, world.Wardrobe.idItemSelected[MatchWorld.IdAt(Top)]);
         Assert.False(world.Row(first).tick.ActiveSelf);
         Assert.Same(world.Clothes.bgNormal, world.Row(first).objBackground.Sprite);
         Assert.True(world.Row(second).tick.ActiveSelf);
@@ -120,20 +122,20 @@ public sealed class ItemListTests
     [Fact]
     public void TappingTheSelectedSkinDoesNothing()
     {
-        using var world = new GameplayWorld(w => w.With(Skin, GameplayWorld.Range(300, 3)));
+        using var world = new MatchScreen(w => w.With(Skin, MatchScreen.Range(300, 3)));
         world.Open(Skin);
         var row = world.IndexOf(302);
-        world.TapRow(row);
-        world.TapRow(row);
+        world.TapRowAt(row);
+        world.TapRowAt(row);
 
-        Assert.Equal(302, world.Wardrobe.idItemSelected[GameplayWorld.IdAt(Skin)]);
+        Assert.Equal(302, world.Wardrobe.idItemSelected[MatchWorld.IdAt(Skin)]);
         Assert.True(world.Row(row).tick.ActiveSelf);
     }
 
     [Fact]
     public void APricedRowShowsItsPriceInItsCurrencyAndAHiredOneItsCountdown()
     {
-        using var world = new GameplayWorld(w => w.With(Top, GameplayWorld.Item(100, 50, "1"), GameplayWorld.Item(101, 7, "2"), GameplayWorld.Item(102, -1)));
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, 50, "1"), MatchScreen.Item(101, 7, "2"), MatchScreen.Item(102, -1)));
         world.Match.saveHireID.Add(102);
         world.Match.saveHireTime.Add(Glamcrest.Game.Match.GameController.ConvertDateToString(world.Game.Host.Clock.LocalNow.AddHours(12)));
         world.Match.saveOldPrice.Add(30);

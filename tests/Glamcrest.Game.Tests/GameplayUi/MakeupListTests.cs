@@ -1,6 +1,8 @@
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.GameplayUi;
 
+using Glamcrest.Game.Tests.Match;
+
 namespace Glamcrest.Game.Tests.GameplayUi;
 
 public sealed class MakeupListTests
@@ -10,14 +12,14 @@ public sealed class MakeupListTests
     [Fact]
     public void DismissingThePopupAfterTryingAPricedLipstickPutsTheOwnedOneBackOn()
     {
-        using var world = new GameplayWorld(w => w.With(Lips, GameplayWorld.Item(200), GameplayWorld.Item(201, 50), GameplayWorld.Item(202)));
+        using var world = new MatchScreen(w => w.With(Lips, MatchScreen.Item(200), MatchScreen.Item(201, 50), MatchScreen.Item(202)));
         world.Match.ZoomToFace(false);
         world.Game.Advance(0.6);
         Assert.Equal(STATE_GAMEPLAY.Makeup, world.Ui.state_gameplay);
         world.Open(Lips);
         var makeup = world.Makeup;
         int owned = makeup.Data.FindIndex(r => r.item.id == 200), priced = makeup.Data.FindIndex(r => r.item.id == 201);
-        var id = GameplayWorld.IdAt(Lips);
+        var id = MatchWorld.IdAt(Lips);
 
         makeup.HolderFor(owned)!.button.Click();
         world.Game.AdvanceFrames(2);
@@ -30,7 +32,7 @@ public sealed class MakeupListTests
         Assert.True(makeup.popupAds.ActiveSelf);
         Assert.Equal("50", makeup.priceBuyText.Text);
         Assert.Equal("Use For 12 Hours", makeup.hireText.Text);
-        Assert.False(world.ButtonOf(world.Ui.btnSubmit).Interactable);
+        Assert.False(MatchScreen.ButtonOf(world.Ui.btnSubmit).Interactable);
 
         makeup.ClosePopupAds(true);
         world.Game.Advance(0.5);
@@ -39,13 +41,13 @@ public sealed class MakeupListTests
         Assert.False(makeup.popupAds.ActiveSelf);
         Assert.True(makeup.HolderFor(owned)!.tick.ActiveSelf);
         Assert.False(makeup.HolderFor(priced)!.tick.ActiveSelf);
-        Assert.True(world.ButtonOf(world.Ui.btnSubmit).Interactable);
+        Assert.True(MatchScreen.ButtonOf(world.Ui.btnSubmit).Interactable);
     }
 
     [Fact]
     public void AMakeupCategoryIsReadAfterAShortDelay()
     {
-        using var world = new GameplayWorld(w => w.With(Lips, GameplayWorld.Range(200, 4)));
+        using var world = new MatchScreen(w => w.With(Lips, MatchScreen.Range(200, 4)));
         world.Match.ZoomToFace(false);
         world.Game.Advance(0.6);
         world.Wardrobe.ChangeType(Lips);

@@ -7,6 +7,8 @@ using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Game.Tests.Foundation;
 
+using Glamcrest.Game.Tests.Match;
+
 namespace Glamcrest.Game.Tests.GameplayUi;
 
 public sealed class MatchLauncherTests

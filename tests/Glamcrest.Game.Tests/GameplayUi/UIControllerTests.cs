@@ -3,6 +3,8 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.GameplayUi;
 
+using Glamcrest.Game.Tests.Match;
+
 namespace Glamcrest.Game.Tests.GameplayUi;
 
 public sealed class UIControllerTests
@@ -14,7 +16,7 @@ public sealed class UIControllerTests
     [Fact]
     public void AListSlideDropsRequestsUntilItEnds()
     {
-        using var world = new GameplayWorld();
+        using var world = new MatchScreen(ads: false);
         var ui = world.Ui;
         Assert.False(ui.isMotion);
 
@@ -39,7 +41,7 @@ public sealed class UIControllerTests
     [Fact]
     public void TheZoomToTheFaceAndBackPassesThroughNone()
     {
-        using var world = new GameplayWorld();
+        using var world = new MatchScreen(ads: false);
         var ui = world.Ui;
         world.Match.ZoomToFace(false);
         Assert.Equal(STATE_GAMEPLAY.None, ui.state_gameplay);
@@ -62,7 +64,7 @@ public sealed class UIControllerTests
     [Fact]
     public void ASecondQuickPreviewTapFindsTheToggleBusy()
     {
-        using var world = new GameplayWorld();
+        using var world = new MatchScreen(ads: false);
         var ui = world.Ui;
         Assert.Equal(1, ui.previewState);
 
@@ -88,7 +90,7 @@ public sealed class UIControllerTests
     [InlineData(4)]
     public void TheCountdownShowsTwoOrThreeSecondsAndGradingStartsWhenItRunsOut(int seed)
     {
-        using var world = new GameplayWorld(seed: seed);
+        using var world = new MatchScreen(seed: seed, ads: false);
         var ui = world.Ui;
         ui.StartCoroutine(ui.SubmitScene());
         world.Game.Advance(1.02);
@@ -113,7 +115,7 @@ public sealed class UIControllerTests
     [Fact]
     public void TheBackKeyLeavesTheMakeupViewOrAsksToLeaveTheMatch()
     {
-        using var world = new GameplayWorld();
+        using var world = new MatchScreen(ads: false);
         var ui = world.Ui;
         world.Game.Backend.PressBack();
         world.Game.AdvanceFrames(2);
@@ -141,7 +143,7 @@ public sealed class UIControllerTests
     [InlineData(STATE_GAMEPLAY.DressUp, false)]
     public void TheBackKeyDoesNothingWhileMovingAfterSubmittingOrInTheTutorial(STATE_GAMEPLAY state, bool tutorialDone)
     {
-        using var world = new GameplayWorld(tutorialDone: tutorialDone);
+        using var world = new MatchScreen(tutorialDone: tutorialDone, ads: false);
         world.Ui.state_gameplay = state;
         world.Game.Backend.PressBack();
         world.Game.AdvanceFrames(2);
@@ -158,10 +160,10 @@ public sealed class UIControllerTests
     public void BuyingThroughTheConfirmPopupTakesThePriceOnlyWhenTheWalletHoldsIt(string unit, int price, int balance, bool bought)
     {
         var soft = unit == "1";
-        using var world = new GameplayWorld(w => w.With(Top, GameplayWorld.Item(100, price, unit), GameplayWorld.Item(101)), soft: soft ? balance : 1000, hard: soft ? 10 : balance);
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, price, unit), MatchScreen.Item(101)), soft: soft ? balance : 1000, hard: soft ? 10 : balance);
         world.Open(Top);
         var ui = world.Ui;
-        world.TapRow(world.IndexOf(100));
+        world.TapRowAt(world.IndexOf(100));
         world.Game.Advance(0.6);
         Assert.Equal(125, ui.popupComfirm.Rect!.AnchoredPosition.Y, 1);
         Assert.False(ui.btnSubmit.ActiveSelf);
@@ -173,15 +175,15 @@ public sealed class UIControllerTests
         world.Game.Advance(0.6);
 
         var wallet = GameManager.instance!;
-        var item = world.Wardrobe.itemData[GameplayWorld.IdAt(Top)].Find(i => i.id == 100)!;
+        var item = world.Wardrobe.itemData[MatchWorld.IdAt(Top)].Find(i => i.id == 100)!;
         Assert.Equal(bought ? 0 : balance, soft ? wallet.softCurrency : wallet.hardCurrency);
         Assert.Equal(bought ? 0 : price, item.price);
         Assert.Equal(!bought && soft, ui.popupFreeCash.ActiveSelf);
         Assert.Equal(!bought && !soft, ui.shopPanel.ActiveSelf);
-        Assert.Equal(bought, world.Analytics.Has(soft ? "normal_buy_item_cash" : "normal_buy_item_gem", "item=100"));
+        Assert.Equal(bought, world.Logged(soft ? "normal_buy_item_cash" : "normal_buy_item_gem", "item", "100"));
         if (bought)
         {
-            Assert.True(world.Analytics.Has(soft ? "normal_buy_item_cash" : "normal_buy_item_gem", "topic_value=Garden Party"));
+            Assert.True(world.Logged(soft ? "normal_buy_item_cash" : "normal_buy_item_gem", "topic_value", "Garden Party"));
             Assert.Equal(-130, ui.popupComfirm.Rect.AnchoredPosition.Y, 1);
             Assert.True(ui.btnSubmit.ActiveSelf);
         }
@@ -190,22 +192,22 @@ public sealed class UIControllerTests
     [Fact]
     public void TheConfirmPopupOffersTheHireOnlyWhileARewardedAdIsReady()
     {
-        using var world = new GameplayWorld(w => w.With(Top, GameplayWorld.Item(100, 50, "1")));
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, 50, "1")), ads: false);
         world.Open(Top);
-        world.TapRow(world.IndexOf(100));
+        world.TapRowAt(world.IndexOf(100));
 
         Assert.False(world.Ui.buttonHire.Node.ActiveSelf);
         Assert.True(world.Ui.buttonHireDisable.ActiveSelf);
         Assert.Equal("Use For 12 Hours", world.Ui.hireText.Text);
-        Assert.False(world.Analytics.Has("ad_reward_prompt"));
+        Assert.False(world.Logged("ad_reward_prompt"));
     }
 
     [Fact]
     public void SubmittingAsksForAnOutfitThenMakeupThenConfirmation()
     {
-        using var world = new GameplayWorld(w => w.With(DressSet, GameplayWorld.Item(100)).With(Lips, GameplayWorld.Item(200)));
+        using var world = new MatchScreen(w => w.With(DressSet, MatchScreen.Item(100)).With(Lips, MatchScreen.Item(200)));
         var ui = world.Ui;
-        world.Wardrobe.idItemSelected[GameplayWorld.IdAt(DressSet)] = 0;
+        world.Wardrobe.idItemSelected[MatchWorld.IdAt(DressSet)] = 0;
         ui.PrepareForSubmit();
         world.Game.Advance(0.5);
         Assert.True(ui.noticePopup.ActiveSelf);
@@ -213,14 +215,14 @@ public sealed class UIControllerTests
         world.Game.Advance(0.3);
         Assert.False(ui.noticePopup.ActiveSelf);
 
-        world.Wardrobe.idItemSelected[GameplayWorld.IdAt(DressSet)] = 100;
+        world.Wardrobe.idItemSelected[MatchWorld.IdAt(DressSet)] = 100;
         ui.PrepareForSubmit();
         world.Game.Advance(0.5);
         Assert.True(ui.notHaveMakeupPopup.ActiveSelf);
         ui.ClosePanel(ui.notHaveMakeupPopup);
         world.Game.Advance(0.3);
 
-        world.Wardrobe.idItemSelected[GameplayWorld.IdAt(Lips)] = 200;
+        world.Wardrobe.idItemSelected[MatchWorld.IdAt(Lips)] = 200;
         ui.PrepareForSubmit();
         world.Game.Advance(0.5);
         Assert.True(ui.confirmSubmitPanel.ActiveSelf);
@@ -237,12 +239,12 @@ public sealed class UIControllerTests
     [Fact]
     public void OnlyOfferedCategoriesGetTabsInTabOrderKeepingListOrderOnTies()
     {
-        using var world = new GameplayWorld(w =>
+        using var world = new MatchScreen(w =>
         {
             w.Types[DressSet].order_num = 5;
             w.Types[Top].order_num = 5;
             w.Types[(int)TypeIndex.Shoes].order_num = 1;
-            w.Offered = [GameplayWorld.IdAt(DressSet), GameplayWorld.IdAt(Top), GameplayWorld.IdAt((int)TypeIndex.Shoes), GameplayWorld.IdAt(Lips)];
+            w.Offered = [MatchWorld.IdAt(DressSet), MatchWorld.IdAt(Top), MatchWorld.IdAt((int)TypeIndex.Shoes), MatchWorld.IdAt(Lips)];
         });
         var ui = world.Ui;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Hosting;
 using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.GameplayUi;
@@ -36,26 +37,20 @@ internal sealed class MatchScreen : IDisposable
         int soft = 1000,
         int hard = 10,
         DateTime? localNow = null,
-        int seed = 7)
+        int seed = 7,
+        bool tutorialDone = true,
+        bool ads = true)
     {
         Log.ToStandardError = false;
         Store = new SqlitePreferencesStore(DataFolder);
         PlayerPrefs.Store = Store;
-        PlayerPrefs.SetInt(ItemController.TutorialDoneKey, 1);
+        PlayerPrefs.SetInt(ItemController.TutorialDoneKey, tutorialDone ? 1 : 0);
         PlayerPrefs.SetInt(GameManager.SoftCurrencyKey, soft);
         PlayerPrefs.SetInt(GameManager.HardCurrencyKey, hard);
         PlayerPrefs.SetInt(GameManager.WinCountedKey, trophies);
         Game = HeadlessGame.Start(seed, new HostOptions { ContentRoot = AppRoot }, localNow ?? new DateTime(2024, 3, 1, 12, 0, 0));
-        Types = [.. Enumerable.Range(0, 36).Select(p => new Types
-        {
-            id = MatchWorld.IdAt(p),
-            name = p == 5 ? "Accessory" : "Type" + p,
-            category = p is 8 or 9 or 10 or 12 or 13 or 14 or 31 ? "make_up" : "dress_up",
-            parent_id = p is >= 21 and <= 30 or 33 or 35 ? 6 : 0,
-            order_layer = MatchWorld.OrderOf(p),
-            order_num = p,
-            lv_unlock_id = 1,
-        })];
+        Types = MatchWorld.CategoryTypes(levelBand: 1);
+        Offered = [.. Types.Select(t => t.id)];
         before?.Invoke(this);
 
         var host = Game.Host;
@@ -74,7 +69,8 @@ internal sealed class MatchScreen : IDisposable
         host.Services.Add<IAttributionService>(new LocalAttributionService(sink));
         host.Services.Add<ISocialService>(social);
         Ads = LocalRewardedAdService.Create(host);
-        Ads.FillRate = 1f;
+        // Without ads no advert ever fills, so the hire offer stays greyed.
+        Ads.FillRate = ads ? 1f : 0f;
         Ads.LoadDelaySeconds = 0.2f;
         Ads.WatchSeconds = AdWatchSeconds;
         host.Services.Add<IRewardedAdService>(Ads);
@@ -102,6 +98,9 @@ internal sealed class MatchScreen : IDisposable
 
     public ItemData Items { get; } = new();
 
+    /// <summary>The category ids the task offers; every category unless the set-up narrows it.</summary>
+    public List<int> Offered { get; set; }
+
     public UIController Ui => UIController.instance!;
 
     public ItemController Wardrobe => ItemController.instance!;
@@ -111,6 +110,8 @@ internal sealed class MatchScreen : IDisposable
     public ModelController Models => ModelController.instance!;
 
     public ItemScrollView Clothes => Wardrobe.itemScrollView!;
+
+    public ItemMakeUpScrollView Makeup => Wardrobe.itemMakeUpScrollView!;
 
     public GameManager Wallet => GameManager.instance!;
 
@@ -151,12 +152,22 @@ internal sealed class MatchScreen : IDisposable
         pos_y = 667,
     };
 
+    public static Item[] Range(int firstId, int count, int price = 0) => [.. Enumerable.Range(firstId, count).Select(id => Item(id, price))];
+
     public TypeController Tab(int position) => Ui.typeButton.Concat(Ui.typeMakeupButton).First(t => t.typeIndex == position);
 
-    /// <summary>Opens a category as a tab tap would, and lets the list fill.</summary>
+    /// <summary>Opens a category as a tab tap would (directly when it has no tab, or its tab is already selected), and lets the list fill.</summary>
     public void Open(int position)
     {
-        Tab(position).OnClick(false);
+        var tab = Ui.typeButton.Concat(Ui.typeMakeupButton).FirstOrDefault(t => t.typeIndex == position);
+        if (tab is not null && tab.status == STATUS_TYPE.unselect)
+        {
+            tab.OnClick(false);
+        }
+        else
+        {
+            Wardrobe.ChangeType(position);
+        }
         Game.Advance(0.8);
     }
 
@@ -164,13 +175,23 @@ internal sealed class MatchScreen : IDisposable
 
     public Item InList(int position, int itemId) => Wardrobe.ListAt(position)!.Find(i => i.id == itemId)!;
 
+    public MyListItemViewsHolder Row(int index) => Clothes.HolderFor(index) ?? throw new InvalidOperationException($"row {index} is not in view");
+
     /// <summary>Taps the row of an item in the clothes list.</summary>
-    public void TapRow(int itemId)
+    public void TapRow(int itemId) => TapRowAt(IndexOf(itemId));
+
+    /// <summary>Taps a row view's button of the clothes list as the pointer would.</summary>
+    public void TapRowAt(int index)
     {
-        var row = Clothes.HolderFor(IndexOf(itemId)) ?? throw new InvalidOperationException($"item {itemId} is not in view");
-        row.button.Click();
+        Row(index).button.Click();
         Game.AdvanceFrames(2);
     }
+
+    public static Button ButtonOf(Node node) => node.GetComponent<Button>()!;
+
+    /// <summary>Whether the analytics service received an event, optionally with one parameter's value.</summary>
+    public bool Logged(string name, string? parameter = null, string? value = null) =>
+        Events(LocalAnalyticsService.FileName, name).Any(e => parameter is null || Parameter(e, parameter) == value);
 
     public void WaitForAd() => Assert.True(Game.AdvanceUntil(() => MaxMediationController.instance!.RewardedVideoAvailable(), maxSeconds: 5), "no rewarded ad became available");
 
@@ -196,7 +217,7 @@ internal sealed class MatchScreen : IDisposable
         var core = scene.CreateRoot("Core");
         var config = core.AddComponent<FirebaseController>();
         var loader = core.AddComponent<LoadDataController>();
-        loader.taskData = new TaskData { types = Types, tasks = [new TaskGame { id = 1, require_topic = 9, category_id = 2, group_level_id = 1, filter_types = [.. Types.Select(t => t.id)] }] };
+        loader.taskData = new TaskData { types = Types, tasks = [new TaskGame { id = 1, require_topic = 9, category_id = 2, group_level_id = 1, filter_types = Offered }] };
         loader.task = loader.taskData.tasks[0];
         loader.topic = new Topic { id = 9, name = TopicName };
         foreach (var t in Types)

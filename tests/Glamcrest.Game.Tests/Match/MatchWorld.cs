@@ -26,15 +26,7 @@ internal sealed class MatchWorld : IDisposable
         Store = new SqlitePreferencesStore(folder.Path);
         PlayerPrefs.Store = Store;
         Game = HeadlessGame.Start(seed, localStart: localNow ?? new DateTime(2024, 3, 1, 12, 0, 0));
-        Types = [.. Enumerable.Range(0, 36).Select(p => new Types
-        {
-            id = IdAt(p),
-            name = p == 5 ? "Accessory" : "Type" + p,
-            category = p is 8 or 9 or 10 or 12 or 13 or 14 or 31 ? "make_up" : "dress_up",
-            parent_id = p is >= 21 and <= 30 or 33 or 35 ? 6 : 0,
-            order_layer = OrderOf(p),
-            order_num = p,
-        })];
+        Types = CategoryTypes(levelBand: 0);
         Items = new ItemData();
         this.before = before;
         Game.Host.Screens.Register("GamePlay", Build);
@@ -59,6 +51,18 @@ internal sealed class MatchWorld : IDisposable
     public GameController Match => GameController.instance!;
 
     public ModelRig Rig { get; private set; } = null!;
+
+    /// <summary>The 36 categories of the small catalogue; each unlocks at a level band (0: none).</summary>
+    public static List<Types> CategoryTypes(int levelBand) => [.. Enumerable.Range(0, 36).Select(p => new Types
+    {
+        id = IdAt(p),
+        name = p == 5 ? "Accessory" : "Type" + p,
+        category = p is 8 or 9 or 10 or 12 or 13 or 14 or 31 ? "make_up" : "dress_up",
+        parent_id = p is >= 21 and <= 30 or 33 or 35 ? 6 : 0,
+        order_layer = OrderOf(p),
+        order_num = p,
+        lv_unlock_id = levelBand,
+    })];
 
     public static int OrderOf(int position) => position switch
     {

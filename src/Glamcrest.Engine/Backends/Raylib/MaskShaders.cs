@@ -8,7 +8,8 @@ namespace Glamcrest.Engine.Backends.Raylib;
 /// </summary>
 internal sealed class MaskShaders : IDisposable
 {
-    private const string Vertex = """
+    /// <summary>raylib's default vertex stage, shared by every 2D shader here.</summary>
+    internal const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;

@@ -2,11 +2,9 @@ using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
-using Glamcrest.Game.Core;
+namespace Glamcrest.Game.Core;
 
-namespace Glamcrest.Game.GameplayUi;
-
-/// <summary>The gameplay screen's drawn pictures: rounded panels for sliced images, and the shipped icons.</summary>
+/// <summary>The screens' shared pictures: rounded panels for sliced images, a tick, and shipped pictures decoded once.</summary>
 public static class UiSprites
 {
     public const string GemPicture = "ui/currency/gem.png";
