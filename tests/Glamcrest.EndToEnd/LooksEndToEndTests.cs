@@ -4,8 +4,9 @@ using Glamcrest.Game.Platform.Desktop;
 namespace Glamcrest.EndToEnd;
 
 /// <summary>
-/// The layered model in the real window, for the eye: boots tucked under a long dress and under trousers, a hat
-/// over long hair, and the face zoomed with make-up. Items of the shipped "Galaxy Gala" task (1121).
+/// The layered model in the real window, for the eye: knee boots under a ball gown, with a mini dress and tucking
+/// in trousers, a hat over long hair, and the face zoomed with make-up. Items of the shipped "Galaxy Gala" task
+/// (1121).
 /// </summary>
 public class LooksEndToEndTests
 {
@@ -38,9 +39,13 @@ public class LooksEndToEndTests
 
         // Category ids: 1 dresses, 2 tops, 3 bottoms, 4 shoes, 6 accessories (the hat), 12 hair; 9 blush,
         // 11 eyeshadow, 14 lips.
-        Wear(app, ClothesTabs + 1, 1481);
+        // The gown costs gems: bought through the confirm popup, so that the popup is gone for the picture.
+        Wear(app, ClothesTabs + 1, 1487, buy: true);
         Wear(app, ClothesTabs + 4, 1484);
-        Shot(app, "looks_1_boots_under_long_dress.png");
+        Shot(app, "looks_0_boots_under_ball_gown.png");
+
+        Wear(app, ClothesTabs + 1, 1481);
+        Shot(app, "looks_1_boots_with_mini_dress.png");
 
         Wear(app, ClothesTabs + 2, 1482);
         Wear(app, ClothesTabs + 3, 1483);
@@ -63,13 +68,19 @@ public class LooksEndToEndTests
     }
 
     /// <summary>Opens a category, taps the row of one item and checks that the row took it.</summary>
-    private static void Wear(DesktopApp app, string tab, int itemId)
+    private static void Wear(DesktopApp app, string tab, int itemId, bool buy = false)
     {
+        // Tapping the open category's tab again does nothing.
         app.Ok($"tap {tab}");
         app.Ok("wait 0.8");
         var row = app.Ok($"row {itemId}").GetProperty("path").GetString()!;
         app.Ok($"tap {row}");
         app.Ok("wait 1");
+        if (buy)
+        {
+            app.Ok($"tap {Canvas}/PopupComfirm/ItemSoft/Buy");
+            app.Ok("wait 1");
+        }
         var tick = app.Ok($"tree {row}/Tick").GetProperty("nodes")[0];
         Assert.True(tick.GetProperty("shown").GetBoolean(), $"item {itemId} was not taken by its row");
     }
