@@ -358,9 +358,9 @@ public sealed class ItemController : Component
                 }
                 break;
             case TypeIndex.Shoes:
-                if (marked && image is not null)
+                if (marked && image is not null && shoesMask is not null)
                 {
-                    shoesMask!.Sprite = LoadDataController.LoadMask(image);
+                    ReplaceMask(shoesMask, LoadDataController.LoadMask(image));
                     shoesMask.Enabled = true;
                     if (isBottomOrDressHasMask)
                     {

@@ -99,18 +99,21 @@ public sealed class ModelController : Component
         }
     }
 
-    /// <summary>Puts a layer back to its default picture and place (empty when the model has no default there).</summary>
+    /// <summary>
+    /// Puts a layer back to its default picture and place (empty when the model has no default there); a worn
+    /// picture it takes off is freed like any replaced one.
+    /// </summary>
     public void ResetLayer(ModelStack model, int position)
     {
         var layer = model.Layer(position);
         if (currentModel.TryGetValue(position, out var d))
         {
-            layer.Sprite = d.sprite;
+            ItemController.ReplaceSprite(layer, d.sprite);
             layer.Node.LocalPosition = new Vector2(d.position.X, d.position.Y);
         }
         else
         {
-            layer.Sprite = null;
+            ItemController.ReplaceSprite(layer, null);
         }
     }
 

@@ -128,10 +128,59 @@ public sealed class ModelLayerTests
         Assert.False(fallback.Texture.IsDisposed);
     }
 
-    private static void Wear(MatchWorld world, int position, Item item)
+    [Theory]
+    [InlineData(new[] { 1, 2 }, 0, false)]
+    [InlineData(new[] { 1, 2 }, 0, true)]
+    [InlineData(new[] { 0 }, 1, false)]
+    [InlineData(new[] { 0 }, 2, true)]
+    public void GarmentsTheOtherKindOfOutfitTakesOffAreFreedAndDefaultsKept(int[] worn, int then, bool withDefaults)
     {
+        using var world = new MatchWorld();
+        var player = world.Rig.player;
+        var defaults = new Dictionary<int, Sprite>();
+        if (withDefaults)
+        {
+            foreach (var position in worn)
+            {
+                defaults[position] = new Sprite(Texture.Solid(4, 4, Glamcrest.Engine.Core.Color.White), null, null, 100f, ModelController.DefaultPrefix + position);
+                world.Rig.models.currentModel[position] = new DefaultItemData { sprite = defaults[position] };
+            }
+        }
+        var taken = worn.Select(position => Wear(world, position, MatchWorld.Item(10 + position))).ToList();
+        world.Game.AdvanceFrames(1);
+        var kept = Wear(world, then, MatchWorld.Item(20 + then));
+        world.Game.AdvanceFrames(1);
+
+        Assert.All(taken, picture => Assert.True(picture.Texture.IsDisposed));
+        Assert.False(kept.Texture.IsDisposed);
+        Assert.Same(kept, player.Layer(then).Sprite);
+        foreach (var position in worn)
+        {
+            Assert.Same(defaults.GetValueOrDefault(position), player.Layer(position).Sprite);
+            Assert.False(defaults.GetValueOrDefault(position)?.Texture.IsDisposed ?? false);
+        }
+    }
+
+    [Fact]
+    public void MarkedShoesFreeTheMaskOfTheMarkedShoesBefore()
+    {
+        using var world = new MatchWorld();
+        var mask = world.Rig.player.shoesMask;
+        Wear(world, 3, MatchWorld.Item(30, thumbTop: ItemController.MaskMarker));
+        var first = mask.Sprite!;
+        Wear(world, 3, MatchWorld.Item(31, thumbTop: ItemController.MaskMarker));
+        Assert.True(first.Texture.IsDisposed);
+        Assert.NotSame(first, mask.Sprite);
+        Assert.False(mask.Sprite!.Texture.IsDisposed);
+        Assert.True(mask.Enabled);
+    }
+
+    private static Sprite Wear(MatchWorld world, int position, Item item)
+    {
+        var picture = MatchWorld.Picture();
         world.Wardrobe.ChangeType(position);
         world.Wardrobe.idItemSelected[MatchWorld.IdAt(position)] = item.id;
-        world.Wardrobe.PutOn(position, MatchWorld.IdAt(position), item, MatchWorld.Picture(), null, false);
+        world.Wardrobe.PutOn(position, MatchWorld.IdAt(position), item, picture, null, false);
+        return picture;
     }
 }
