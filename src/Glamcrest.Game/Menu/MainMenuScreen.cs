@@ -55,7 +55,7 @@ public static class MainMenuScreen
     {
         var node = root.AddChild(name);
         node.Rect!.Place(new Vector2(0.5f, 0.5f), at, size);
-        node.AddComponent<UiImage>().Color = color;
+        UiSprites.Panel(node, color, (int)(size.Y / 2));
         var button = node.AddComponent<Button>();
         var label = node.AddChild("Label");
         label.Rect!.Fill();
@@ -70,9 +70,7 @@ public static class MainMenuScreen
     {
         var pill = root.AddChild(name);
         pill.Rect!.Place(new Vector2(0.5f, 1f), at, new Vector2(220, 76));
-        var back = pill.AddComponent<UiImage>();
-        back.Color = new Color(1f, 1f, 1f, 0.85f);
-        back.RaycastTarget = false;
+        UiSprites.Panel(pill, new Color(1f, 1f, 1f, 0.85f), 38).RaycastTarget = false;
 
         var iconNode = pill.AddChild("Icon");
         iconNode.Rect!.Place(new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(60, 60));

@@ -133,15 +133,40 @@ internal static class UiPainter
         using (var rim = Ink.Stroke(SKColor.Parse("#ffffff"), 8)) c.DrawPath(heart, rim);
         using (var rim2 = Ink.Stroke(SKColor.Parse("#7b1f7a"), 3)) c.DrawPath(heart, rim2);
         var f = new Fabric(SKColor.Parse("#ffffff"), SKColor.Parse("#ffd1ea"), Pattern.Plain, Satin: true);
+        // A sweetheart bodice on thin straps, a sash at the waist and a full skirt with a scalloped hem.
         using var dress = new SKPath();
-        dress.MoveTo(cx - 14, cy - 60);
-        dress.LineTo(cx + 14, cy - 60);
-        dress.LineTo(cx + 20, cy - 10);
-        dress.QuadTo(cx + 70, cy + 60, cx + 70, cy + 70);
-        dress.QuadTo(cx, cy + 86, cx - 70, cy + 70);
-        dress.QuadTo(cx - 70, cy + 60, cx - 20, cy - 10);
+        dress.MoveTo(cx - 26, cy - 52);
+        dress.QuadTo(cx - 13, cy - 62, cx, cy - 50);
+        dress.QuadTo(cx + 13, cy - 62, cx + 26, cy - 52);
+        dress.LineTo(cx + 18, cy - 14);
+        dress.QuadTo(cx + 62, cy + 30, cx + 76, cy + 72);
+        for (var k = 0; k < 5; k++)
+        {
+            var x0 = cx + 76 - k * 30.4f;
+            dress.QuadTo(x0 - 15.2f, cy + 88, x0 - 30.4f, cy + 72);
+        }
+        dress.QuadTo(cx - 62, cy + 30, cx - 18, cy - 14);
         dress.Close();
         Ink.Cloth(c, dress, f, 3);
+        using (var strap = Ink.Stroke(SKColor.Parse("#ffd1ea"), 4))
+        {
+            c.DrawLine(cx - 22, cy - 54, cx - 16, cy - 76, strap);
+            c.DrawLine(cx + 22, cy - 54, cx + 16, cy - 76, strap);
+        }
+        using var sash = new SKPath();
+        sash.MoveTo(cx - 21, cy - 22);
+        sash.LineTo(cx + 21, cy - 22);
+        sash.LineTo(cx + 19, cy - 10);
+        sash.LineTo(cx - 19, cy - 10);
+        sash.Close();
+        using (var sashFill = Ink.Fill(SKColor.Parse("#ff5fa8"))) c.DrawPath(sash, sashFill);
+        using (var fold = Ink.Stroke(SKColor.Parse("#f3b6d6"), 2))
+        {
+            foreach (var dx in new[] { -40f, -14f, 14f, 40f })
+            {
+                c.DrawLine(cx + dx * 0.25f, cy - 6, cx + dx, cy + 70, fold);
+            }
+        }
         using var crown = new SKPath();
         crown.MoveTo(cx - 50, cy - 80);
         crown.LineTo(cx - 58, cy - 130);
