@@ -79,6 +79,12 @@ public static class GamePlayScreen
         game.transformPlayer = rig.player.Node;
         game.background = background;
         game.backgroundPicture = backgroundPicture;
+
+        // The make-up tool cursor; the make-up tutorial gives it its picture and starts its drags.
+        var tool = scene.CreateRoot("MakeupTool");
+        var drag = tool.AddComponent<DragItemController>();
+        drag.cursor = tool.AddChild("Cursor");
+        drag.cursor.SetActive(false);
     }
 
     // ---- lists ----
