@@ -85,7 +85,7 @@ public sealed class RaylibBackend : IBackend
         renderer.FitTo(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
         renderer.PrepareMaskBuffers(list);
         Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(12, 10, 16, 255));
+        renderer.Clear(list, new Raylib_cs.Color(12, 10, 16, 255));
         renderer.Draw(list);
         Raylib_cs.Raylib.EndDrawing();
     }
@@ -114,7 +114,7 @@ public sealed class RaylibBackend : IBackend
         renderer.FitTo((int)Frame.Width, (int)Frame.Height);
         renderer.PrepareMaskBuffers(list);
         Raylib_cs.Raylib.BeginTextureMode(captureTarget);
-        Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        renderer.Clear(list, new Raylib_cs.Color(0, 0, 0, 255));
         renderer.Draw(list);
         Raylib_cs.Raylib.EndTextureMode();
         renderer.FitTo((int)size.X, (int)size.Y);

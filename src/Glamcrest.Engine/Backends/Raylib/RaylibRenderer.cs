@@ -41,10 +41,25 @@ internal sealed class RaylibRenderer : IDisposable
         Offset = new Vector2((width - Frame.Width * Scale) / 2, (height - Frame.Height * Scale) / 2);
     }
 
-    /// <summary>Draws the list; the caller has run <see cref="PrepareMaskBuffers"/> and then begun drawing.</summary>
+    /// <summary>
+    /// Clears the target for a frame: to the list's background when the frame covers it, else to the letterbox
+    /// colour with the frame's background drawn over its part.
+    /// </summary>
+    public void Clear(DrawList list, RlColor letterbox)
+    {
+        var frame = Frame.Size * Scale;
+        if (Offset.X < 0.5f && Offset.Y < 0.5f && frame.X >= TargetSize.X - 0.5f && frame.Y >= TargetSize.Y - 0.5f)
+        {
+            Raylib_cs.Raylib.ClearBackground(ToRl(list.Background));
+            return;
+        }
+        Raylib_cs.Raylib.ClearBackground(letterbox);
+        Raylib_cs.Raylib.DrawRectangleV(Offset, frame, ToRl(list.Background));
+    }
+
+    /// <summary>Draws the list; the caller has run <see cref="PrepareMaskBuffers"/>, begun drawing and cleared.</summary>
     public void Draw(DrawList list)
     {
-        Raylib_cs.Raylib.DrawRectangleV(Offset, Frame.Size * Scale, ToRl(list.Background));
         var clipOn = false;
         var clip = default(Core.Rect);
         var shaderMask = 0UL;
