@@ -134,16 +134,7 @@ public sealed class GameManager : Component
 
     public static List<int> ArrayToList(int[] array) => [.. array];
 
-    protected override void Awake()
-    {
-        if (instance is { IsDestroyed: false } && instance != this)
-        {
-            Node.Destroy();
-            return;
-        }
-        instance = this;
-        Node.SurviveScreenChanges();
-    }
+    protected override void Awake() => SingleInstance.Claim(ref instance, this);
 
     protected override void Start()
     {

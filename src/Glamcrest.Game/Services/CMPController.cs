@@ -1,4 +1,5 @@
 using Glamcrest.Engine.Core;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.Platform;
 
 namespace Glamcrest.Game.Services;
@@ -8,16 +9,7 @@ public sealed class CMPController : Component
 {
     public static CMPController? instance;
 
-    protected override void Awake()
-    {
-        if (instance is { IsDestroyed: false } && instance != this)
-        {
-            Node.Destroy();
-            return;
-        }
-        instance = this;
-        Node.SurviveScreenChanges();
-    }
+    protected override void Awake() => SingleInstance.Claim(ref instance, this);
 
     protected override void OnDestroy()
     {

@@ -18,13 +18,10 @@ public sealed class DownloadItemController : Component
 
     protected override void Awake()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
+        if (!SingleInstance.Claim(ref instance, this))
         {
-            Node.Destroy();
             return;
         }
-        instance = this;
-        Node.SurviveScreenChanges();
         Host.Screens.Changed += OnScreenChanged;
     }
 
