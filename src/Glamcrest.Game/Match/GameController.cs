@@ -86,7 +86,6 @@ public sealed class GameController : Component
 
     private static SoundController? Sound => SoundController.instance;
 
-    private static bool IsTutorialDone => PlayerPrefs.GetInt(ItemController.TutorialDoneKey) == 1;
 
     private static bool IsEventMode => Loader?.isEventMode == true;
 
@@ -136,7 +135,7 @@ public sealed class GameController : Component
         {
             background.MoveLocalTo(new Vector2(-100, background.LocalPosition.Y), MoveSeconds).OnComplete(() =>
             {
-                if (IsTutorialDone && Screen is { } ui)
+                if (UIController.IsTutorialDone && Screen is { } ui)
                 {
                     ui.previewState = 1;
                 }
@@ -147,7 +146,7 @@ public sealed class GameController : Component
         {
             screen.ShowPanel(screen.popupTask);
         }
-        if (!IsTutorialDone)
+        if (!UIController.IsTutorialDone)
         {
             yield return Wait.Seconds(3f);
         }

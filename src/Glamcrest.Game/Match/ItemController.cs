@@ -22,7 +22,6 @@ public sealed class ItemController : Component
     public const int PreselectedTypeID = 41;
     public const int PreselectedItemID = 301;
     public const string MaskMarker = "uploads/item/black.png.bytes";
-    public const string TutorialDoneKey = "IS_TUT_DONE";
     public const string MatchCountKey = "NUMBER_MATCH_PLAYED_COUNT";
 
     public static ItemController? instance;
@@ -59,7 +58,6 @@ public sealed class ItemController : Component
 
     private static bool IsMakeupState => UIController.instance?.state_gameplay == STATE_GAMEPLAY.Makeup;
 
-    private static bool IsTutorialDone => PlayerPrefs.GetInt(TutorialDoneKey) == 1;
 
     protected override void Awake()
     {
@@ -107,7 +105,7 @@ public sealed class ItemController : Component
         {
             list.RemoveAll(i => removed.Contains(i.id) || !i.models.Contains(1) || i.level_unlock > trophies);
         }
-        if (IsTutorialDone)
+        if (UIController.IsTutorialDone)
         {
             Shuffle();
         }
@@ -472,7 +470,7 @@ public sealed class ItemController : Component
         }
         isFirstType = false;
         isFirstMakeup = false;
-        if (IsTutorialDone)
+        if (UIController.IsTutorialDone)
         {
             var leaving = IsAccessoryGroup(typeIndex) ? AccessoryID : typeID;
             if (SelectedItem(leaving) is { price: > 0 })

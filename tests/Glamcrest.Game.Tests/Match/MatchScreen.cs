@@ -44,7 +44,7 @@ internal sealed class MatchScreen : IDisposable
         Log.ToStandardError = false;
         Store = new SqlitePreferencesStore(DataFolder);
         PlayerPrefs.Store = Store;
-        PlayerPrefs.SetInt(ItemController.TutorialDoneKey, tutorialDone ? 1 : 0);
+        PlayerPrefs.SetInt(UIController.TutorialDoneKey, tutorialDone ? 1 : 0);
         PlayerPrefs.SetInt(GameManager.SoftCurrencyKey, soft);
         PlayerPrefs.SetInt(GameManager.HardCurrencyKey, hard);
         PlayerPrefs.SetInt(GameManager.WinCountedKey, trophies);

@@ -1,5 +1,6 @@
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.GameplayUi;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Tests.Startup;
 
@@ -52,7 +53,7 @@ public sealed class WardrobeTests
         {
             using var world = new MatchWorld(w =>
             {
-                PlayerPrefs.SetInt(ItemController.TutorialDoneKey, 1);
+                PlayerPrefs.SetInt(UIController.TutorialDoneKey, 1);
                 PlayerPrefs.SetInt(ItemController.MatchCountKey, matchesBefore);
                 w.Config.sortItemData = new SortItemData { level = 3, itemCount = 4 };
                 w.With(Tops, [.. Enumerable.Range(1, 6).Select(i => MatchWorld.Item(100 + i, price: 50)), .. Enumerable.Range(1, 4).Select(i => MatchWorld.Item(200 + i))]);
@@ -148,7 +149,7 @@ public sealed class WardrobeTests
     {
         using var world = new MatchWorld(w =>
         {
-            PlayerPrefs.SetInt(ItemController.TutorialDoneKey, 1);
+            PlayerPrefs.SetInt(UIController.TutorialDoneKey, 1);
             w.With(Tops, MatchWorld.Item(10, 50)).With(2, MatchWorld.Item(20, -1));
         });
         var wardrobe = world.Wardrobe;
