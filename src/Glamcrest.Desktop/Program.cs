@@ -8,6 +8,7 @@ using Glamcrest.Game;
 using Glamcrest.Game.GameplayUi;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Store;
 using Glamcrest.Server;
 
 namespace Glamcrest.Desktop;
@@ -124,12 +125,15 @@ internal static class Program
                 return ExitServerFailed;
             }
             Log.Info($"data in {paths.DataFolder}, cache in {paths.CacheFolder}, content from {paths.ContentRoot}, server at {endpoints.ApiBase}");
+            var deployment = DeploymentSettings.FromEnvironment(Environment.GetEnvironmentVariable);
+            host.Services.Add(new MaxMediationSettings { SdkKey = deployment.AdsSdkKey });
             GameStartup.Install(host, new GameSetup
             {
                 Paths = paths,
                 Endpoints = endpoints,
                 Preferences = preferences,
                 Web = new HttpWebRequests(host.MainLoop, paths.ContentRoot),
+                AdsAppKey = deployment.AdsAppKey,
             });
             if (options.MatchTaskId is { } taskId)
             {
