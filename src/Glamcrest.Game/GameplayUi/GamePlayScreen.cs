@@ -394,16 +394,14 @@ public static class GamePlayScreen
     {
         var card = root.AddChild(name);
         card.Rect!.Place(anchor, position, new Vector2(220, 96));
+        // The plate is the card's own picture: the controller reads the avatar as child 0 and the name as child 1.
+        UiSprites.Panel(card, accent, 30).RaycastTarget = false;
         var avatarNode = card.AddChild("Avatar");
         avatarNode.Rect!.Place(new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(80, 80));
         var avatar = avatarNode.AddComponent<UiImage>();
         avatar.Color = SoftPink;
         avatar.PreserveAspect = true;
         Label(card, "Name", "", 26, Color.White, bold: true).Node.Rect!.Place(new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(130, 60));
-        var plate = card.AddChild("Plate");
-        plate.Rect!.Fill();
-        UiSprites.Panel(plate, accent, 30).RaycastTarget = false;
-        plate.SetAsFirstSibling();
         card.SetActive(false);
         return card;
     }

@@ -1,7 +1,12 @@
 using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.GameplayUi;
+using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Services;
 
 using Glamcrest.Game.Tests.Match;
 
@@ -113,6 +118,27 @@ public sealed class UIControllerTests
     }
 
     [Fact]
+    public void TheSubmitSceneShowsBothPlayersOnTheirCards()
+    {
+        using var world = new MatchScreen(ads: false);
+        var ui = world.Ui;
+        var competitorPicture = new Sprite(Texture.Solid(2, 2, Color.White), name: "competitor");
+        var playerPicture = new Sprite(Texture.Solid(2, 2, Color.White), name: "player");
+        (world.Wallet.competitorName, world.Wallet.competitorAvatar) = ("Mia", competitorPicture);
+        (world.Wallet.playerName, world.Wallet.playerAvatar) = ("Ann", playerPicture);
+        ui.StartCoroutine(ui.SubmitScene());
+        world.Game.Advance(1.6);
+
+        foreach (var (card, name, picture) in new[] { (ui.competitorInfo, "Mia", competitorPicture), (ui.playerInfo, "Ann", playerPicture) })
+        {
+            Assert.True(card.ActiveSelf);
+            Assert.Equal(Vector2.One, card.LocalScale);
+            Assert.Same(picture, card.Children[0].GetComponent<UiImage>()!.Sprite);
+            Assert.Equal(name, card.Children[1].GetComponent<UiText>()!.Text);
+        }
+    }
+
+    [Fact]
     public void TheBackKeyLeavesTheMakeupViewOrAsksToLeaveTheMatch()
     {
         using var world = new MatchScreen(ads: false);
@@ -202,6 +228,114 @@ public sealed class UIControllerTests
         Assert.False(world.Logged("ad_reward_prompt"));
     }
 
+    [Theory]
+    [InlineData(false, "1", false, "normal_buy_item_cash", "topic_value", "hire_item_base")]
+    [InlineData(true, "2", false, "event_buy_item_gem", "event", "hire_item_event")]
+    [InlineData(true, "1", true, "event_buy_item_cash", "event", "hire_item_event")]
+    [InlineData(false, "2", true, "normal_buy_item_gem", "topic_value", "hire_item_base")]
+    public void BothConfirmPopupsReportTheHireOfferAndThePurchaseForTheMatchKind(
+        bool eventMode, string unit, bool makeup, string bought, string topicKey, string placement)
+    {
+        var position = makeup ? Lips : Top;
+        using var world = new MatchScreen(w => w.With(position, MatchScreen.Item(100, 5, unit), MatchScreen.Item(101)));
+        LoadDataController.instance!.isEventMode = eventMode;
+        if (makeup)
+        {
+            world.Match.ZoomToFace(false);
+            world.Game.Advance(0.6);
+        }
+        world.Open(position);
+        world.WaitForAd();
+        if (makeup)
+        {
+            world.Makeup.HolderFor(world.Makeup.Data.FindIndex(r => r.item.id == 100))!.button.Click();
+            world.Game.AdvanceFrames(2);
+        }
+        else
+        {
+            world.TapRow(100);
+        }
+
+        var prompt = Assert.Single(world.Events(LocalAnalyticsService.FileName, "ad_reward_prompt"));
+        Assert.Equal(placement, MatchScreen.Parameter(prompt, "placement"));
+        var soft = unit == "1";
+        var buy = makeup ? (soft ? world.Makeup.buttonBuy : world.Makeup.buttonBuyHard) : (soft ? world.Ui.buttonBuy : world.Ui.buttonBuyHard);
+        buy.Click();
+        world.Game.Advance(0.6);
+
+        var record = Assert.Single(world.Events(LocalAnalyticsService.FileName, bought));
+        Assert.Equal(("100", MatchScreen.TopicName), (MatchScreen.Parameter(record, "item"), MatchScreen.Parameter(record, topicKey)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClosingTheConfirmPopupDoesNothingUntilItHasBeenShownOnce(bool shownBefore)
+    {
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, 50), MatchScreen.Item(101)), ads: false);
+        var played = world.Game.Backend.SilentAudio.PlayedEffects;
+        var sound = WithPopupSounds(world);
+        try
+        {
+            var ui = world.Ui;
+            world.Open(Top);
+            if (shownBefore)
+            {
+                world.TapRow(100);
+                world.Game.Advance(0.6);
+            }
+            ui.buttonHire.Interactable = false;
+            played.Clear();
+
+            ui.CloseComfirmAdsBuyPopup();
+            world.Game.Advance(0.6);
+
+            Assert.Equal(shownBefore ? ["close_popup"] : [], played);
+            Assert.Equal(-130, ui.popupComfirm.Rect!.AnchoredPosition.Y, 1);
+            Assert.Equal(shownBefore, ui.buttonHire.Interactable);
+            Assert.True(ui.btnSubmit.ActiveSelf && ui.btnPreview.ActiveSelf);
+        }
+        finally
+        {
+            sound.Node.Destroy();
+            SoundController.instance = null;
+        }
+    }
+
+    [Theory]
+    [InlineData(500, "SOFT", "You got 500 gems")]
+    [InlineData(20, "HARD", "You got 20 stars")]
+    public void APurchaseIsCongratulatedInItsCurrency(int value, string currency, string text)
+    {
+        using var world = new MatchScreen(ads: false);
+        var ui = world.Ui;
+        ui.ShowCongratulationPanel(value, currency);
+        world.Game.Advance(0.5);
+
+        Assert.True(ui.congratulationPanel.ActiveSelf);
+        Assert.Equal(text, ui.congratulationText.Text);
+        Assert.Equal(currency == "SOFT", ui.congratulationSoftIcon.ActiveSelf);
+        Assert.Equal(currency != "SOFT", ui.congratulationHardIcon.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheTopBarSitsBelowTheSafeAreaAndLeavesOnceTheListHasGoneForSubmission()
+    {
+        using var world = new MatchScreen(ads: false);
+        var ui = world.Ui;
+        Assert.Equal(110, ui.topBar.Rect!.AnchoredPosition.Y, 1);
+        Assert.Equal(-50, ui.tutorialTop.Rect!.AnchoredPosition.Y, 1);
+        Assert.Equal(0, ui.topResult.Rect!.AnchoredPosition.Y, 1);
+        var list = ui.itemList.Rect!;
+        Assert.Equal(-75, list.AnchoredPosition.Y + list.SizeDelta.Y * (1 - list.Pivot.Y), 1);
+
+        ui.HideListItem(true);
+        world.Game.Advance(0.5);
+        Assert.Equal(110, ui.topBar.Rect.AnchoredPosition.Y, 1);
+        world.Game.Advance(0.35);
+        Assert.Equal(200, ui.topBar.Rect.AnchoredPosition.Y, 1);
+    }
+
     [Fact]
     public void SubmittingAsksForAnOutfitThenMakeupThenConfirmation()
     {
@@ -250,5 +384,17 @@ public sealed class UIControllerTests
 
         Assert.Equal([(int)TypeIndex.Shoes, DressSet, Top], ui.typeButton.Select(t => t.typeIndex));
         Assert.Equal([Lips], ui.typeMakeupButton.Select(t => t.typeIndex));
+    }
+
+    /// <summary>A sound controller whose popup and tap clips exist, so the effects played can be read.</summary>
+    private static SoundController WithPopupSounds(MatchScreen world)
+    {
+        var folder = Path.Combine(world.AppRoot, "sounds");
+        Directory.CreateDirectory(folder);
+        foreach (var clip in new[] { "open_popup", "close_popup", "sfx_tap" })
+        {
+            File.WriteAllBytes(Path.Combine(folder, clip + ".wav"), []);
+        }
+        return world.Game.Host.Screens.Persistent.CreateRoot("Sound").AddComponent<SoundController>();
     }
 }

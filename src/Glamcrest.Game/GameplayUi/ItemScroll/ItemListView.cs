@@ -40,7 +40,6 @@ public abstract class ItemListView<TModel, THolder> : Component
 
     public RecycledList List => ListView;
 
-    /// <summary>The row view showing an item index, when it is in view.</summary>
     /// <summary>Scrolls the row of an item of the open list into view and gives its row node; null when the list lacks it.</summary>
     public Node? ScrollToItem(int itemId)
     {
@@ -53,6 +52,7 @@ public abstract class ItemListView<TModel, THolder> : Component
         return HolderFor(index)?.root;
     }
 
+    /// <summary>The row view showing an item index, when it is in view.</summary>
     public THolder? HolderFor(int index) => ListView.CellFor(index) is { } cell && holders.TryGetValue(cell, out var h) ? h : null;
 
     protected abstract TModel Wrap(Item item);
