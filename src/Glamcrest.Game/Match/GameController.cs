@@ -432,6 +432,8 @@ public sealed class GameController : Component
         {
             wardrobe.isFirstMakeup = true;
         }
+        // The first make-up tab may still be selected from the last zoom; it has to open its category again.
+        TypeController.UnselectAll(ui.typeMakeupButton);
         if (ui.typeMakeupButton.Count > 0)
         {
             ui.typeMakeupButton[0].OnClick(true);
@@ -444,6 +446,8 @@ public sealed class GameController : Component
         {
             return;
         }
+        // Hiding the make-up tab taps the first clothes tab, which has to open its category again.
+        TypeController.UnselectAll(ui.typeButton);
         ui.HideMakeUpTab();
         ui.btnExit.AnchoredMoveTo(new Vector2(50, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
         ui.state_gameplay = STATE_GAMEPLAY.None;

@@ -472,8 +472,10 @@ public sealed class ItemController : Component
         isFirstMakeup = false;
         if (UIController.IsTutorialDone)
         {
+            // Accessories are chosen per child category, so the parent has no choice of its own: the tried-on
+            // children go below, and owned or hired ones stay on.
             var leaving = IsAccessoryGroup(typeIndex) ? AccessoryID : typeID;
-            if (SelectedItem(leaving) is { price: > 0 })
+            if (itemData.TryGetValue(leaving, out var left) && FindChosen(leaving, left) is { price: > 0 })
             {
                 RemoveItem(true, 0, true);
             }
@@ -491,23 +493,6 @@ public sealed class ItemController : Component
         {
             itemScrollView?.RetrieveDataAndUpdate();
         }
-    }
-
-    /// <summary>The chosen item of a category (for the accessory parent: any chosen child), or null.</summary>
-    private Item? SelectedItem(int id)
-    {
-        if (id == AccessoryID)
-        {
-            foreach (var (child, list) in itemData)
-            {
-                if (Loader?.typeData.GetValueOrDefault(child)?.parent_id == AccessoryID && FindChosen(child, list) is { } chosen)
-                {
-                    return chosen;
-                }
-            }
-            return null;
-        }
-        return itemData.TryGetValue(id, out var items) ? FindChosen(id, items) : null;
     }
 
     private Item? FindChosen(int id, List<Item> list)
@@ -584,9 +569,13 @@ public sealed class ItemController : Component
                 }
                 break;
             case TypeIndex.Shoes:
-                if (isBottomOrDressHasMask && shoesMask is not null)
+                // The mask has the shape of the shoes just taken off: left on, it would clip the next long garment.
+                if (shoesMask is not null)
                 {
                     shoesMask.Enabled = false;
+                }
+                if (isBottomOrDressHasMask)
+                {
                     SetMasked(false);
                 }
                 ReplaceSprite(player.ShoesThumb, null);

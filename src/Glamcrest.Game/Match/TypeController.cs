@@ -189,6 +189,18 @@ public sealed class TypeController : Component
         }
     }
 
+    /// <summary>
+    /// Puts every tab of a bar back to unselected. The bars share one open category: after the other bar has
+    /// opened one, this bar's selected tab no longer shows the open category, and its next tap must open it again.
+    /// </summary>
+    public static void UnselectAll(IEnumerable<TypeController> bar)
+    {
+        foreach (var tab in bar)
+        {
+            tab.OtherTypeClick();
+        }
+    }
+
     private void Answer(TypeController tapped)
     {
         if (tapped != this && tapped.type == type)

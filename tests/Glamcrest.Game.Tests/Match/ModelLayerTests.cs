@@ -93,6 +93,30 @@ public sealed class ModelLayerTests
         Assert.Equal(MaskInteraction.None, world.Drawn(player.Layer(0)).Interaction);
     }
 
+    [Theory]
+    // Whether a marked dress was on when the marked shoes were taken off.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ShoesTakenOffLeaveNoMaskToClipTheNextLongGarment(bool dressOn)
+    {
+        using var world = new MatchWorld();
+        var player = world.Rig.player;
+        if (dressOn)
+        {
+            Wear(world, 0, MatchWorld.Item(31, thumbTop: ItemController.MaskMarker));
+        }
+        Wear(world, 3, MatchWorld.Item(30, thumbTop: ItemController.MaskMarker));
+        Assert.True(player.shoesMask.Enabled);
+
+        world.Wardrobe.RemoveItem(false, MatchWorld.IdAt(3), false);
+        Assert.False(player.shoesMask.Enabled);
+        Wear(world, 0, MatchWorld.Item(32, thumbTop: ItemController.MaskMarker));
+        world.Game.AdvanceFrames(1);
+        var dress = world.Drawn(player.Layer(0));
+        Assert.Equal(MaskInteraction.None, dress.Interaction);
+        Assert.Empty(world.Game.DrawList.MasksOf(dress));
+    }
+
     [Fact]
     public void AHatClipsTheHairUnlessItSaysItDoesNot()
     {

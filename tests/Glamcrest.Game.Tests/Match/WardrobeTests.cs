@@ -188,6 +188,41 @@ public sealed class WardrobeTests
         Assert.Equal(0, wardrobe.idItemSelected[MatchWorld.IdAt(scarfPosition)]);
     }
 
+    [Theory]
+    // The hat's price (owned or hired), and whether the tried-on scarf's category comes first in the catalogue.
+    [InlineData(0, false)]
+    [InlineData(0, true)]
+    [InlineData(-1, true)]
+    public void LeavingTheAccessoriesTakesOffOnlyTheTriedOnOnes(int hatPrice, bool scarfFirst)
+    {
+        const int hatPosition = 24, scarfPosition = 22;
+        using var world = new MatchWorld(w =>
+        {
+            PlayerPrefs.SetInt(UIController.TutorialDoneKey, 1);
+            var hat = MatchWorld.Item(500, hatPrice);
+            var scarf = MatchWorld.Item(600, 30);
+            if (scarfFirst)
+            {
+                w.With(scarfPosition, scarf).With(hatPosition, hat);
+            }
+            else
+            {
+                w.With(hatPosition, hat).With(scarfPosition, scarf);
+            }
+            w.Loader.MergeAccessory();
+        });
+        var wardrobe = world.Wardrobe;
+        wardrobe.ChangeType((int)TypeIndex.Accessory);
+        var merged = wardrobe.OpenList()!;
+        wardrobe.SelectOnClick(merged.FindIndex(i => i.id == 500), null);
+        wardrobe.SelectOnClick(merged.FindIndex(i => i.id == 600), null);
+        Assert.Equal((500, 600), (wardrobe.idItemSelected[MatchWorld.IdAt(hatPosition)], wardrobe.idItemSelected[MatchWorld.IdAt(scarfPosition)]));
+
+        wardrobe.ChangeType(Tops);
+        Assert.Equal(500, wardrobe.idItemSelected[MatchWorld.IdAt(hatPosition)]);
+        Assert.Equal(0, wardrobe.idItemSelected[MatchWorld.IdAt(scarfPosition)]);
+    }
+
     [Fact]
     public void TheRequiredOutfitIsADressOrATopWithABottom()
     {
