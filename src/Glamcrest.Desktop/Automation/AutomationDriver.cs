@@ -335,8 +335,8 @@ public sealed class AutomationDriver
             Error("no match is open");
             return null;
         }
-        Func<Node?>? find = wardrobe.itemScrollView is { Node.ActiveInHierarchy: true } clothes ? () => clothes.ScrollToItem(itemId)
-            : wardrobe.itemMakeUpScrollView is { Node.ActiveInHierarchy: true } makeup ? () => makeup.ScrollToItem(itemId)
+        Func<Node?>? find = wardrobe.OSAItem is { Node.ActiveInHierarchy: true } clothes ? () => clothes.ScrollToItem(itemId)
+            : wardrobe.OSAMakeUp is { Node.ActiveInHierarchy: true } makeup ? () => makeup.ScrollToItem(itemId)
             : null;
         if (find is null)
         {

@@ -70,13 +70,19 @@ public static class GamePlayScreen
         clothes.lockItemToolTips = tip;
         makeup.lockItemToolTips = tip;
 
+        // Over everything until the match intro is over; the match flow lifts it.
+        var blocker = root.AddChild("TouchBlocker");
+        blocker.Rect!.Fill();
+        blocker.AddComponent<UiImage>().Color = Color.Clear;
+
         var controllers = scene.CreateRoot("GameController");
         var wardrobe = controllers.AddComponent<ItemController>();
         wardrobe.player = rig.player;
-        wardrobe.itemScrollView = clothes;
-        wardrobe.itemMakeUpScrollView = makeup;
+        wardrobe.OSAItem = clothes;
+        wardrobe.OSAMakeUp = makeup;
         var game = controllers.AddComponent<GameController>();
         game.transformPlayer = rig.player.Node;
+        game.touchBlocker = blocker;
         game.background = background;
         game.backgroundPicture = backgroundPicture;
 

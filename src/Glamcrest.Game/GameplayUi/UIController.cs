@@ -143,7 +143,8 @@ public sealed class UIController : Component, ILoadingAdsOverlay
 
     protected override void Update()
     {
-        if (!Host.Input.BackPressed || !IsTutorialDone)
+        // An advert on screen takes the back key; the match under it must not react.
+        if (!Host.Input.BackPressed || !IsTutorialDone || MaxMediationController.instance?.IsShowingAd == true)
         {
             return;
         }

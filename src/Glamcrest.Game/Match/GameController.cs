@@ -380,12 +380,12 @@ public sealed class GameController : Component
     {
         if (typeItem == "clothes")
         {
-            if (Wardrobe?.itemScrollView is { } clothes && clothes.HolderFor(itemIndex) is { } row)
+            if (Wardrobe?.OSAItem is { } clothes && clothes.HolderFor(itemIndex) is { } row)
             {
                 clothes.UpdateHolder(row, false);
             }
         }
-        else if (Wardrobe?.itemMakeUpScrollView is { } makeup && makeup.HolderFor(itemIndex) is { } row)
+        else if (Wardrobe?.OSAMakeUp is { } makeup && makeup.HolderFor(itemIndex) is { } row)
         {
             makeup.UpdateHolder(row, false);
         }

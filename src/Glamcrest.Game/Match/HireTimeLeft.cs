@@ -45,7 +45,7 @@ public sealed class HireTimeLeft : Component
         isStart = false;
         Enabled = false;
         GameController.instance?.SetPriceHireItem();
-        ItemController.instance?.itemScrollView?.RetrieveDataAndUpdate();
+        ItemController.instance?.OSAItem?.RetrieveDataAndUpdate();
     }
 
     private static string Two(int value) => value.ToString("00", CultureInfo.InvariantCulture);

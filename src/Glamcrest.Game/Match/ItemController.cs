@@ -43,8 +43,8 @@ public sealed class ItemController : Component
     public SpriteMask? shoesMask;
     public bool isBottomOrDressHasMask;
 
-    public ItemScrollView? itemScrollView;
-    public ItemMakeUpScrollView? itemMakeUpScrollView;
+    public ItemScrollView? OSAItem;
+    public ItemMakeUpScrollView? OSAMakeUp;
 
     /// <summary>An item's picture went on the player (category id, item): its score counts from now.</summary>
     public event Action<int, Item>? ItemWorn;
@@ -486,12 +486,12 @@ public sealed class ItemController : Component
         spriteRenderer = newIndex >= 0 && newIndex < typeSprite.Count ? typeSprite[newIndex] : null;
         if (IsMakeupCategory(newIndex) && newIndex is not (int)TypeIndex.Hair and not (int)TypeIndex.Skin)
         {
-            itemMakeUpScrollView?.RetrieveDataAndUpdate();
-            itemMakeUpScrollView?.ResetType();
+            OSAMakeUp?.RetrieveDataAndUpdate();
+            OSAMakeUp?.ResetType();
         }
         else
         {
-            itemScrollView?.RetrieveDataAndUpdate();
+            OSAItem?.RetrieveDataAndUpdate();
         }
     }
 

@@ -49,6 +49,12 @@ public sealed class MaxMediationController : Component
     /// <summary>The overlay shown while an ad opens when the active screen registered none.</summary>
     public LoadingAdsOverlay DefaultOverlay { get; private set; } = null!;
 
+    /// <summary>
+    /// True from an accepted <see cref="ShowRewardedAd"/> until that ad is hidden or fails to show; the advert
+    /// covers the screen meanwhile, so screens should ignore their back key.
+    /// </summary>
+    public bool IsShowingAd { get; private set; }
+
     public static double RetryDelaySeconds(int attempt) => Math.Pow(2, Math.Min(MaxRetryExponent, attempt));
 
     /// <summary>True while a rewarded ad is loaded and can be shown; watch-ad buttons are enabled only then.</summary>
@@ -58,11 +64,12 @@ public sealed class MaxMediationController : Component
     public void ShowRewardedAd(RewardedState placement, Action? onUserRewarded)
     {
         // Without an ad nothing is shown, and the callback of an ad already playing must not be replaced by one
-        // that will never be shown.
-        if (ads is null || !RewardedVideoAvailable())
+        // that will never be shown (even when the layer already holds the next ad).
+        if (ads is null || IsShowingAd || !RewardedVideoAvailable())
         {
             return;
         }
+        IsShowingAd = true;
         OnUserRewarded = onUserRewarded;
         shownOverlay = screenOverlay ?? DefaultOverlay;
         shownOverlay.ShowLoadingAds();
@@ -248,6 +255,7 @@ public sealed class MaxMediationController : Component
 
     private void AfterShow()
     {
+        IsShowingAd = false;
         Host.Audio.Music.Volume = 1f;
         shownOverlay?.CloseLoadingAds();
         shownOverlay = null;

@@ -5,6 +5,7 @@ using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.GameplayUi;
+using Glamcrest.Game.Match;
 using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Game.Services;
 
@@ -176,6 +177,43 @@ public sealed class UIControllerTests
 
         Assert.False(world.Ui.comfirmBackPopup.ActiveSelf);
         Assert.Equal(state, world.Ui.state_gameplay);
+    }
+
+    [Theory]
+    [InlineData(STATE_GAMEPLAY.DressUp)]
+    [InlineData(STATE_GAMEPLAY.Makeup)]
+    public void TheBackKeyIsTheAdvertsWhileOnePlays(STATE_GAMEPLAY state)
+    {
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, 50)));
+        if (state == STATE_GAMEPLAY.Makeup)
+        {
+            world.Match.ZoomToFace(false);
+            world.Game.Advance(0.6);
+        }
+        world.WaitForAd();
+        world.Match.WatchAds("clothes");
+        Assert.True(world.Game.AdvanceUntil(() => world.Ads.View is not null, maxSeconds: 2), "the ad did not open");
+
+        world.Game.Backend.PressBack();
+        world.Game.AdvanceFrames(2);
+
+        Assert.False(world.Ui.comfirmBackPopup.ActiveSelf);
+        Assert.Equal(state, world.Ui.state_gameplay);
+    }
+
+    [Fact]
+    public void TapsReachTheScreenOnlyOnceTheMatchIntroIsOver()
+    {
+        // The guided first match keeps touches off for three more seconds after the intro.
+        using var world = new MatchScreen(tutorialDone: false, ads: false);
+        var shoes = world.Tab((int)TypeIndex.Shoes);
+
+        world.Game.Tap(shoes.Node);
+        Assert.Equal(STATUS_TYPE.unselect, shoes.status);
+
+        world.Game.Advance(2.5);
+        world.Game.Tap(shoes.Node);
+        Assert.Equal(STATUS_TYPE.selected, shoes.status);
     }
 
     [Theory]

@@ -109,9 +109,9 @@ internal sealed class MatchScreen : IDisposable
 
     public ModelController Models => ModelController.instance!;
 
-    public ItemScrollView Clothes => Wardrobe.itemScrollView!;
+    public ItemScrollView Clothes => Wardrobe.OSAItem!;
 
-    public ItemMakeUpScrollView Makeup => Wardrobe.itemMakeUpScrollView!;
+    public ItemMakeUpScrollView Makeup => Wardrobe.OSAMakeUp!;
 
     public GameManager Wallet => GameManager.instance!;
 

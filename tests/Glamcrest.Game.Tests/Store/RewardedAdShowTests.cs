@@ -82,18 +82,35 @@ public sealed class RewardedAdShowTests : IDisposable
         Assert.Equal(["More_Spin", "Open_Gift"], RewardImpressionPlacements());
     }
 
-    [Fact]
-    public void ARequestWhileAnAdPlaysDoesNotTakeOverItsReward()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARequestWhileAnAdPlaysDoesNotTakeOverItsReward(bool nextAdReady)
     {
         ads.WaitUntilAvailable();
         int hire = 0, spin = 0;
         var view = ads.Show(RewardedState.Normal_Hire_Item, () => hire++);
+        Assert.True(ads.Controller.IsShowingAd);
+        if (nextAdReady)
+        {
+            // A layer may already hold the next ad while one plays; the request must still wait its turn.
+            ads.Ads.LoadRewardedAd(ads.Controller.RewardedAdUnitId);
+            ads.Game.Advance(AdsGame.LoadDelay + 0.1);
+            Assert.True(ads.Controller.RewardedVideoAvailable());
+        }
         ads.Controller.ShowRewardedAd(RewardedState.More_Spin, () => spin++);
-        ads.Game.Advance(AdsGame.WatchSeconds + 0.1);
+        ads.Game.AdvanceFrames(2);
+        Assert.True(ads.Controller.DefaultOverlay.IsShown);
+        Assert.Equal(0f, ads.Host.Audio.Music.Volume);
+
+        ads.Game.Advance(AdsGame.WatchSeconds);
         ads.TapClose(view);
 
         Assert.Equal((1, 0), (hire, spin));
         Assert.Equal(["Normal_Hire_Item"], RewardImpressionPlacements());
+        Assert.Equal(RewardedState.Normal_Hire_Item, ads.Controller.rewardedState);
+        Assert.False(ads.Controller.IsShowingAd);
+        Assert.Equal(1f, ads.Host.Audio.Music.Volume);
     }
 
     [Fact]
@@ -121,13 +138,20 @@ public sealed class RewardedAdShowTests : IDisposable
     public void LoadedListenersAreCalledOnceAtTheNextLoadOnly()
     {
         int early = 0, removed = 0, late = 0;
+        var readyWhenCalled = false;
         void Removed() => removed++;
-        MaxMediationController.OnRewardLoaded += () => early++;
+        // Features refresh their watch-ad buttons from the listener, so the ad must already count as available.
+        MaxMediationController.OnRewardLoaded += () =>
+        {
+            early++;
+            readyWhenCalled = ads.Controller.RewardedVideoAvailable();
+        };
         MaxMediationController.OnRewardLoaded += () => throw new InvalidOperationException("a broken feature");
         MaxMediationController.OnRewardLoaded += Removed;
         MaxMediationController.OnRewardLoaded -= Removed;
         ads.WaitUntilAvailable();
         Assert.Equal(1, early);
+        Assert.True(readyWhenCalled);
 
         MaxMediationController.OnRewardLoaded += () => late++;
         var view = ads.Show(RewardedState.Popup_Free_Cash, null);
