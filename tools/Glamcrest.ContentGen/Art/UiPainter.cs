@@ -269,15 +269,55 @@ internal static class UiPainter
     public static void Wheel(SKCanvas c, float size)
     {
         var cx = size / 2;
+        var rimWidth = size * 0.06f;
+        var face = cx - rimWidth - 4;
         string[] colours = { "#ff5fa8", "#ffd166", "#8fd3ff", "#b388ff", "#ff5fa8", "#ffd166", "#8fd3ff", "#b388ff" };
+        var bounds = new SKRect(cx - face, cx - face, cx + face, cx + face);
         for (var i = 0; i < 8; i++)
         {
-            using var p = Ink.Fill(SKColor.Parse(colours[i]));
-            c.DrawArc(new SKRect(6, 6, size - 6, size - 6), -112.5f + 45 * i, 45, true, p);
+            // Each sector glows from the hub outwards; sector 0 is centred on the top.
+            var colour = SKColor.Parse(colours[i]);
+            using var p = Ink.Radial(new SKPoint(cx, cx), face, Ink.Lighten(colour, 0.55f), Ink.Darken(colour, 0.08f));
+            c.DrawArc(bounds, -112.5f + 45 * i, 45, true, p);
         }
-        using var rim = Ink.Stroke(SKColor.Parse("#ffffff"), 8);
-        c.DrawCircle(cx, cx, cx - 6, rim);
-        using var hub = Ink.Fill(SKColor.Parse("#ffffff"));
-        c.DrawCircle(cx, cx, size * 0.08f, hub);
+        using (var line = Ink.Stroke(SKColors.White.WithAlpha(230), 4))
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                var a = (-112.5f + 45 * i) * MathF.PI / 180;
+                c.DrawLine(cx, cx, cx + face * MathF.Cos(a), cx + face * MathF.Sin(a), line);
+            }
+        }
+        var rimBox = new SKRect(rimWidth / 2 + 2, rimWidth / 2 + 2, size - rimWidth / 2 - 2, size - rimWidth / 2 - 2);
+        using (var gold = Ink.Diagonal(rimBox, SKColor.Parse("#fff1a8"), SKColor.Parse("#ffc93c"), SKColor.Parse("#c98200")))
+        {
+            gold.Style = SKPaintStyle.Stroke;
+            gold.StrokeWidth = rimWidth;
+            c.DrawOval(rimBox, gold);
+        }
+        using (var edge = Ink.Stroke(SKColor.Parse("#9a6200"), 2))
+        {
+            c.DrawCircle(cx, cx, cx - 2, edge);
+            c.DrawCircle(cx, cx, face, edge);
+        }
+        // Bulbs around the rim, white and warm in turn.
+        for (var i = 0; i < 16; i++)
+        {
+            var a = i * MathF.PI / 8;
+            var r = cx - rimWidth / 2 - 2;
+            using var bulb = Ink.Radial(new SKPoint(cx + r * MathF.Cos(a) - 2, cx + r * MathF.Sin(a) - 2), rimWidth * 0.3f,
+                SKColors.White, i % 2 == 0 ? SKColor.Parse("#fff6d8") : SKColor.Parse("#ffb14a"));
+            c.DrawCircle(cx + r * MathF.Cos(a), cx + r * MathF.Sin(a), rimWidth * 0.22f, bulb);
+        }
+        var hubRadius = size * 0.09f;
+        using (var hub = Ink.Radial(new SKPoint(cx - hubRadius * 0.3f, cx - hubRadius * 0.3f), hubRadius * 1.4f, SKColor.Parse("#fff8d6"), SKColor.Parse("#e0a000")))
+        {
+            c.DrawCircle(cx, cx, hubRadius, hub);
+        }
+        using var hubEdge = Ink.Stroke(SKColor.Parse("#9a6200"), 3);
+        c.DrawCircle(cx, cx, hubRadius, hubEdge);
+        using var star = Shapes.Star(cx, cx, hubRadius * 0.6f, hubRadius * 0.26f, 5, -90);
+        using var starFill = Ink.Fill(SKColors.White);
+        c.DrawPath(star, starFill);
     }
 }
