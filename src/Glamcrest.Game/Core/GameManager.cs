@@ -3,6 +3,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Platform;
+using Glamcrest.Game.Store;
 
 namespace Glamcrest.Game.Core;
 
@@ -54,11 +55,6 @@ public sealed class GameManager : Component
 
     /// <summary>Raised with the newly chosen avatar; every player portrait listens.</summary>
     public static event Action<Sprite?>? PlayerAvatarUpdated;
-
-    /// <summary>
-    /// The adaptive banner's height as the ad mediation reports it, in reference units; 0 while no banner shows.
-    /// </summary>
-    public float BannerHeight { get; set; }
 
     public int softCurrencyChanged
     {
@@ -125,8 +121,12 @@ public sealed class GameManager : Component
 
     public bool FindCollectedReward(int level) => saveCollectedReward.Contains(level);
 
-    /// <summary>The bottom inset, in reference units, that keeps currency bars clear of the banner.</summary>
-    public float GetSafeArea() => GetSafeArea(BannerHeight, 160f, ReferenceHeight);
+    /// <summary>
+    /// The bottom inset, in reference units, that keeps currency bars clear of the banner the ad mediation reports.
+    /// The window shows the reference layout itself, at the 160 dpi of one pixel per density-independent unit.
+    /// </summary>
+    public float GetSafeArea() =>
+        GetSafeArea(MaxMediationController.instance?.GetAdaptiveBannerHeight() ?? 0f, 160f, ReferenceHeight);
 
     /// <summary>A banner height in density-independent units turned into reference units for a screen, plus a margin.</summary>
     public static float GetSafeArea(float bannerHeight, float screenDpi, float screenHeightPixels) =>

@@ -1,8 +1,9 @@
 namespace Glamcrest.Game.Platform;
 
 /// <summary>
-/// The persistent key-value store that holds all of the player's progress. A write that returned is durable.
-/// Flags are integers read true only when exactly 1; lists are stored whole under one key.
+/// The persistent key-value store that holds all of the player's progress. A write is readable at once and durable
+/// when it returns, unless the disk refuses it: then it is logged and kept in memory until a later write saves it,
+/// never thrown at the caller. Flags are integers read true only when exactly 1; lists are stored whole under one key.
 /// </summary>
 public interface IPreferencesStore : IDisposable
 {

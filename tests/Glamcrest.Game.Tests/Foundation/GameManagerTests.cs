@@ -3,7 +3,9 @@ using System.Text.RegularExpressions;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Store;
 
 namespace Glamcrest.Game.Tests.Foundation;
 
@@ -12,7 +14,12 @@ public sealed partial class GameManagerTests : IDisposable
 {
     private readonly FoundationGame f = new();
 
-    public void Dispose() => f.Dispose();
+    public void Dispose()
+    {
+        f.Dispose();
+        MaxMediationController.instance = null;
+        MaxMediationController.isInitAd = false;
+    }
 
     private GameManager StartWallet(Action<FirebaseController>? configure = null, int avatars = 0)
     {
@@ -188,6 +195,22 @@ public sealed partial class GameManagerTests : IDisposable
         Assert.Equal(expected, GameManager.GetSafeArea(banner, dpi, height), 3);
     }
 
+    [Theory]
+    [InlineData(null, 7f)]
+    [InlineData(0f, 7f)]
+    [InlineData(50f, 57f)]
+    public void SafeAreaUsesTheBannerTheAdMediationReports(float? banner, float expected)
+    {
+        var wallet = StartWallet();
+        if (banner is { } height)
+        {
+            f.Game.Host.Services.Add<IRewardedAdService>(new BannerOnlyAds(height));
+            f.Add<MaxMediationController>("Ads", persistent: true);
+            f.Game.AdvanceFrames(1);
+        }
+        Assert.Equal(expected, wallet.GetSafeArea(), 3);
+    }
+
     [Fact]
     public void ArrayToListCopiesInOrder()
     {
@@ -195,5 +218,43 @@ public sealed partial class GameManagerTests : IDisposable
         var list = GameManager.ArrayToList(source);
         source[0] = 9;
         Assert.Equal([4, 1, 4], list);
+    }
+
+    /// <summary>An ad layer that only reports a banner height; it never loads an ad.</summary>
+    private sealed class BannerOnlyAds(float bannerHeight) : IRewardedAdService
+    {
+        public bool IsInitialized => false;
+
+        public void Initialize(string sdkKey, Action initialized)
+        {
+        }
+
+        public void LoadRewardedAd(string adUnitId)
+        {
+        }
+
+        public bool IsRewardedAdReady(string adUnitId) => false;
+
+        public void ShowRewardedAd(string adUnitId, string placement)
+        {
+        }
+
+        public float GetAdaptiveBannerHeight() => bannerHeight;
+
+        public event Action<string, AdInfo>? Loaded { add { } remove { } }
+
+        public event Action<string, AdErrorCode>? LoadFailed { add { } remove { } }
+
+        public event Action<string, AdErrorCode, AdInfo>? DisplayFailed { add { } remove { } }
+
+        public event Action<string, AdInfo>? Displayed { add { } remove { } }
+
+        public event Action<string, AdInfo>? Clicked { add { } remove { } }
+
+        public event Action<string, AdInfo>? Hidden { add { } remove { } }
+
+        public event Action<string, AdInfo>? RewardReceived { add { } remove { } }
+
+        public event Action<string, AdInfo>? RevenuePaid { add { } remove { } }
     }
 }

@@ -147,4 +147,22 @@ public sealed class HttpWebRequestsTests : IDisposable
         Assert.Null(Complete<byte[]?>(done => web.GetLocalBytes("../" + Path.GetFileName(content.Path) + "-x/secret", done)));
         Assert.Null(Complete<byte[]?>(done => web.GetLocalBytes("/etc/hostname", done)));
     }
+
+    [Theory]
+    [InlineData("web/page\0.html")]
+    [InlineData("")]
+    [InlineData(".")]
+    [InlineData(null)]
+    public void AMalformedLocalPathCompletesWithNoDataOnALaterFrame(string? path)
+    {
+        var completed = false;
+        web.GetLocalBytes(path!, bytes =>
+        {
+            Assert.Null(bytes);
+            completed = true;
+        });
+        Assert.False(completed);
+        game.AdvanceFrames(1);
+        Assert.True(completed);
+    }
 }

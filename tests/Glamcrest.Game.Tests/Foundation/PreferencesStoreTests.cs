@@ -72,6 +72,9 @@ public sealed class PreferencesStoreTests : IDisposable
     [InlineData(-123.456f)]
     [InlineData(float.Epsilon)]
     [InlineData(float.MaxValue)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
     public void DecimalsRoundTripExactly(float value)
     {
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(RoundTrip(s => s.SetFloat("TroasCache", value), s => s.GetFloat("TroasCache"))));
@@ -203,6 +206,73 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal("wal", command.ExecuteScalar());
         command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table'";
         Assert.Equal(1L, command.ExecuteScalar());
+    }
+
+    /// <summary>Runs SQL on the store's file through a connection of its own.</summary>
+    private static void Execute(SqlitePreferencesStore store, string sql)
+    {
+        using var other = new SqliteConnection($"Data Source={store.FilePath};Pooling=False");
+        other.Open();
+        using var command = other.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Makes the database refuse every change, as a full disk would.</summary>
+    private const string RefuseChanges = """
+        CREATE TRIGGER refuse_insert BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;
+        CREATE TRIGGER refuse_update BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;
+        CREATE TRIGGER refuse_delete BEFORE DELETE ON prefs BEGIN SELECT RAISE(ABORT, 'database or disk is full'); END;
+        """;
+
+    [Fact]
+    public void ChangesTheDiskRefusesAreKeptAndSavedByALaterChange()
+    {
+        var lines = new List<string>();
+        void Listen(string level, string message) { lock (lines) { lines.Add(level + ": " + message); } }
+        using (var store = Open())
+        {
+            store.SetInt("SOFT_CURRENCY_VALUE", 1000);
+            store.SetString("GONE", "x");
+            Execute(store, RefuseChanges);
+            Log.Written += Listen;
+            try
+            {
+                store.SetInt("SOFT_CURRENCY_VALUE", 1500);
+                store.SetIntList("SAVE_COLLECTED_REWARD", [2, 2]);
+                store.DeleteKey("GONE");
+                store.DeleteAll();
+            }
+            finally
+            {
+                Log.Written -= Listen;
+            }
+            Assert.Equal(1500, store.GetInt("SOFT_CURRENCY_VALUE"));
+            Assert.Equal([2, 2], store.GetIntList("SAVE_COLLECTED_REWARD"));
+            Assert.False(store.HasKey("GONE"));
+            Assert.Contains(lines, l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains("disk is full", StringComparison.Ordinal));
+
+            Execute(store, "DROP TRIGGER refuse_insert; DROP TRIGGER refuse_update; DROP TRIGGER refuse_delete;");
+            store.SetInt("WIN_COUNTED", 1);
+        }
+        using var reopened = Open();
+        Assert.Equal(1500, reopened.GetInt("SOFT_CURRENCY_VALUE"));
+        Assert.Equal([2, 2], reopened.GetIntList("SAVE_COLLECTED_REWARD"));
+        Assert.Equal(1, reopened.GetInt("WIN_COUNTED"));
+        Assert.False(reopened.HasKey("GONE"));
+    }
+
+    [Fact]
+    public void ChangesStillRefusedAtCloseAreTriedOnceMore()
+    {
+        using (var store = Open())
+        {
+            Execute(store, RefuseChanges);
+            store.SetInt("A", 1);
+            Execute(store, "DROP TRIGGER refuse_insert; DROP TRIGGER refuse_update; DROP TRIGGER refuse_delete;");
+        }
+        using var reopened = Open();
+        Assert.Equal(1, reopened.GetInt("A"));
     }
 
     [Theory]

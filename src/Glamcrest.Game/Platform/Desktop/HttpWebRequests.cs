@@ -47,10 +47,9 @@ public sealed class HttpWebRequests : IWebRequests
 
     public void GetLocalBytes(string relativePath, Action<byte[]?> done)
     {
-        var path = Path.GetFullPath(Path.Combine(contentRoot, relativePath));
-        if (!path.StartsWith(contentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        if (ContentPath(relativePath) is not { } path)
         {
-            Log.Warn($"refused to read '{relativePath}': it lies outside the app content");
+            Log.Warn($"refused to read '{relativePath}': not a path inside the app content");
             mainLoop.Post(() => done(null));
             return;
         }
@@ -67,6 +66,21 @@ public sealed class HttpWebRequests : IWebRequests
             }
             mainLoop.Post(() => done(bytes));
         });
+    }
+
+    /// <summary>The full path of a file inside the app content; null for a path that is malformed or leads outside it.</summary>
+    private string? ContentPath(string relativePath)
+    {
+        string path;
+        try
+        {
+            path = Path.GetFullPath(Path.Combine(contentRoot, relativePath));
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+        return path.StartsWith(contentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? path : null;
     }
 
     private void Fetch(string url, Action<Response> complete)

@@ -9,7 +9,8 @@ namespace Glamcrest.Game.Platform.Desktop;
 /// The preferences store as one SQLite table in the data folder. Every set is its own committed transaction in a
 /// WAL journal with full syncing, so a write that returned survives a crash. Reads go to the database once per key
 /// and are then served from memory (misses included). Values keep their kind: a read of another kind gives the
-/// default, except that flags and integers are the same kind.
+/// default, except that flags and integers are the same kind. A change the database refuses (a full disk, an I/O
+/// error) is logged and kept in memory, and saved again with every later change until it goes through.
 /// </summary>
 public sealed class SqlitePreferencesStore : IPreferencesStore
 {
@@ -17,6 +18,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
 
     private readonly object gate = new();
     private readonly Dictionary<string, Entry?> cache = new(StringComparer.Ordinal);
+    private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
     private readonly SqliteConnection connection;
     private readonly SqliteCommand select;
     private readonly SqliteCommand upsert;
@@ -88,9 +90,9 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
         lock (gate)
         {
             ThrowIfDisposed();
-            deleteKey.Value = key;
-            delete.ExecuteNonQuery();
             cache[key] = null;
+            unsaved.Add(key);
+            Save();
         }
     }
 
@@ -101,8 +103,17 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
             ThrowIfDisposed();
             using var wipe = connection.CreateCommand();
             wipe.CommandText = "DELETE FROM prefs";
-            wipe.ExecuteNonQuery();
+            try
+            {
+                wipe.ExecuteNonQuery();
+            }
+            catch (SqliteException e)
+            {
+                Log.Error($"preferences could not be wiped ({e.Message}); every key is kept");
+                return;
+            }
             cache.Clear();
+            unsaved.Clear();
         }
     }
 
@@ -114,6 +125,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
             {
                 return;
             }
+            Save();
             disposed = true;
             select.Dispose();
             upsert.Dispose();
@@ -150,16 +162,44 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
         lock (gate)
         {
             ThrowIfDisposed();
-            upsertKey.Value = key;
-            upsertKind.Value = (int)entry.Kind;
-            upsertValue.Value = entry.Kind switch
-            {
-                ValueKind.Integer => entry.Integer,
-                ValueKind.Real => entry.Real,
-                _ => entry.Text!,
-            };
-            upsert.ExecuteNonQuery();
             cache[key] = entry;
+            unsaved.Add(key);
+            Save();
+        }
+    }
+
+    /// <summary>Writes every change not yet in the database; what the database refuses stays for the next try.</summary>
+    private void Save()
+    {
+        foreach (var key in unsaved.ToArray())
+        {
+            try
+            {
+                if (cache[key] is { } entry)
+                {
+                    upsertKey.Value = key;
+                    upsertKind.Value = (int)entry.Kind;
+                    upsertValue.Value = entry.Kind switch
+                    {
+                        ValueKind.Integer => entry.Integer,
+                        // SQLite has no NaN; it is kept as NULL.
+                        ValueKind.Real => double.IsNaN(entry.Real) ? DBNull.Value : entry.Real,
+                        _ => entry.Text!,
+                    };
+                    upsert.ExecuteNonQuery();
+                }
+                else
+                {
+                    deleteKey.Value = key;
+                    delete.ExecuteNonQuery();
+                }
+                unsaved.Remove(key);
+            }
+            catch (SqliteException e)
+            {
+                Log.Error($"preferences could not be saved to '{FilePath}' ({e.Message}); {unsaved.Count} change(s) kept in memory until a later save succeeds");
+                return;
+            }
         }
     }
 
@@ -170,7 +210,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
             return kind switch
             {
                 ValueKind.Integer => new Entry(kind, reader.GetInt64(1), 0, null),
-                ValueKind.Real => new Entry(kind, 0, reader.GetDouble(1), null),
+                ValueKind.Real => new Entry(kind, 0, reader.IsDBNull(1) ? double.NaN : reader.GetDouble(1), null),
                 ValueKind.Text => new Entry(kind, 0, 0, reader.GetString(1)),
                 ValueKind.IntList => new Entry(kind, 0, 0, null, JsonSerializer.Deserialize<int[]>(reader.GetString(1)) ?? []),
                 ValueKind.TextList => new Entry(kind, 0, 0, null, JsonSerializer.Deserialize<string[]>(reader.GetString(1)) ?? []),
