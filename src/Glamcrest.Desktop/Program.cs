@@ -113,7 +113,11 @@ internal static class Program
             return ExitNoDisplay;
         }
         using var host = new GameHost(backend, new SystemClock(), new SeededRandom(options.Seed), new HostOptions { TargetFps = 60, ContentRoot = paths.ContentRoot });
-        using var preferences = options.Demo ? null : new SqlitePreferencesStore(paths.DataFolder);
+        using var preferences = options.Demo ? null : OpenPreferences(paths.DataFolder);
+        if (!options.Demo && preferences is null)
+        {
+            return ExitBadArguments;
+        }
         if (preferences is null)
         {
             DemoScreen.Install(host);
@@ -154,6 +158,20 @@ internal static class Program
             (host.Services.Find<ITrackedEventFeed>() as IDisposable)?.Dispose();
         }
         return 0;
+    }
+
+    /// <summary>The player's store; null, with the reason on standard error, when even a fresh one cannot be made.</summary>
+    private static SqlitePreferencesStore? OpenPreferences(string folder)
+    {
+        try
+        {
+            return new SqlitePreferencesStore(folder);
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"glamcrest: cannot open the preferences store in {folder}: {e.Message}");
+            return null;
+        }
     }
 
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;

@@ -118,10 +118,14 @@ public sealed class LogTrackingEvent : Component
         PlayerPrefs.SetBool(trackingName, true);
     }
 
-    /// <summary>Counts rewarded ads watched on the first day and reports the counts that mark the ladder.</summary>
+    /// <summary>
+    /// Counts rewarded ads watched on the first day and reports the counts that mark the ladder. The day is
+    /// measured on the device's local wall clock read as if it were UTC (as <see cref="WorldTime.GetLocalUnixTime"/>
+    /// reads it), against the UTC midnight of the first run.
+    /// </summary>
     public void LogD0AdReward()
     {
-        var now = new DateTimeOffset(Host.Clock.UtcNow).ToUnixTimeSeconds();
+        var now = (long)(DateTime.SpecifyKind(Host.Clock.LocalNow, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalSeconds;
         if (now - PlayerPrefs.GetInt(FirstJoinKey) > 86399)
         {
             return;

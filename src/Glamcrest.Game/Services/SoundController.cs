@@ -95,10 +95,7 @@ public sealed class SoundController : Component
 
     public void ContinueMusic() => bgmSource.Volume = 1f;
 
-    /// <summary>Effects are one-shots that end by themselves; the effects player has no way to cut them short yet.</summary>
-    public void StopSFX()
-    {
-    }
+    public void StopSFX() => sfxSource.Stop();
 
     public void StartFade(MusicPlayer player, float duration, float targetVolume) =>
         StartCoroutine(FadeAudioSource.StartFade(player, duration, targetVolume, Time));

@@ -1,5 +1,9 @@
 using System.Text.Json;
+using Glamcrest.Engine.Backends.Headless;
+using Glamcrest.Engine.Hosting;
+using Glamcrest.Engine.Timing;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Game.Services;
 
@@ -133,10 +137,23 @@ public sealed class LogTrackingEventTests : IDisposable
         Assert.Empty(f.Lines(LocalAnalyticsService.FileName));
     }
 
+    /// <summary>The device's wall clock in unix seconds, read as if it were UTC.</summary>
+    private static long LocalUnix(DateTime local) => (long)(DateTime.SpecifyKind(local, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalSeconds;
+
+    /// <summary>A device clock in a time zone of its own, whatever zone the tests run in.</summary>
+    private sealed class ZoneClock(DateTime utc, TimeSpan utcOffset) : IClock
+    {
+        public double RunningSeconds => 0;
+
+        public DateTime UtcNow => utc;
+
+        public DateTime LocalNow => DateTime.SpecifyKind(utc + utcOffset, DateTimeKind.Local);
+    }
+
     [Fact]
     public void TheDayZeroLadderReportsItsCountsToAllThreeServicesOnlyOnTheFirstDay()
     {
-        var now = new DateTimeOffset(f.Game.Clock.UtcNow).ToUnixTimeSeconds();
+        var now = LocalUnix(f.Game.Clock.LocalNow);
         PlayerPrefs.SetInt(LogTrackingEvent.FirstJoinKey, (int)(now - 3600));
         for (var i = 0; i < 10; i++)
         {
@@ -155,6 +172,26 @@ public sealed class LogTrackingEventTests : IDisposable
         }
         Assert.Equal(10, PlayerPrefs.GetInt(LogTrackingEvent.D0AdRewardKey));
         Assert.Equal(ladder.Length, EventNames(LocalAnalyticsService.FileName).Count);
+    }
+
+    [Theory]
+    [InlineData(86399, 0, 1)]
+    [InlineData(86400, 0, 0)]
+    [InlineData(20 * 3600, 8, 0)] // 04:00 on the device's second day
+    [InlineData(20 * 3600, -5, 1)]
+    [InlineData(28 * 3600, -5, 1)] // past a UTC day, still 23:00 on the device's first day
+    [InlineData(2 * 3600, -5, 1)] // the device's clock still shows the evening before
+    public void TheDayZeroLadderFollowsTheDevicesLocalClock(long utcSecondsSinceFirstJoin, int utcOffsetHours, int counted)
+    {
+        var clock = new ZoneClock(DateTime.UnixEpoch.AddSeconds(FirstJoin + utcSecondsSinceFirstJoin), TimeSpan.FromHours(utcOffsetHours));
+        using var host = new GameHost(new HeadlessBackend(), clock, new SeededRandom(7));
+        host.Services.Add<IAnalyticsService>(f.Analytics);
+        PlayerPrefs.SetInt(LogTrackingEvent.FirstJoinKey, (int)FirstJoin);
+
+        host.Screens.Persistent.CreateRoot("Tracking").AddComponent<LogTrackingEvent>().LogD0AdReward();
+
+        Assert.Equal(counted, PlayerPrefs.GetInt(LogTrackingEvent.D0AdRewardKey));
+        Assert.Equal(counted == 1 ? ["d0_ad_reward_1imps"] : [], EventNames(LocalAnalyticsService.FileName));
     }
 
     [Fact]

@@ -187,6 +187,24 @@ public sealed class SettingsAndSoundTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("MainMenu", 650)]
+    [InlineData("GamePlay", 540)]
+    public void TheSettingsPanelIsSizedForItsScreenOnTheFirstFrame(string screen, float height)
+    {
+        SettingController? settings = null;
+        f.Game.Host.Screens.Register(screen, scene =>
+        {
+            var canvas = Canvas.Create(scene, "Canvas");
+            settings = canvas.Node.AddComponent<SettingController>();
+            settings.settingPanel = canvas.Node.AddChild("SettingPanel").Rect;
+        });
+        f.Game.Host.Screens.Load(screen);
+        Assert.True(f.Game.AdvanceUntil(() => f.Game.Host.Screens.Active.Name == screen, maxSeconds: 1));
+        f.Game.AdvanceFrames(1);
+        Assert.Equal(new System.Numerics.Vector2(550, height), settings!.settingPanel!.Size);
+    }
+
     [Fact]
     public void TheRateButtonIsReported()
     {
