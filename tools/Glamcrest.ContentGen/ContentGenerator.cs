@@ -169,7 +169,6 @@ internal sealed class ContentGenerator
             app.Json($"config/{name}.json", node);
             if (key.Length > 0) remote[key] = ContentSink.ToCompactJson(node);
         }
-        app.Json("config/tips.json", new JsonArray(ConfigTexts.Tips.Select(t => (JsonNode)t).ToArray()));
         app.Json("config/competitor_names.json", new JsonArray(Names.Competitors().Select(n => (JsonNode)n).ToArray()));
         app.Json("config/event_level_task.json", ConfigTexts.EventLevelTask());
         server.Json("config/entrant_names.json", new JsonArray(Names.Entrants().Select(n => (JsonNode)n).ToArray()));

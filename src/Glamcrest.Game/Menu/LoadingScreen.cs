@@ -4,7 +4,6 @@ using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
-using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 
@@ -14,7 +13,6 @@ namespace Glamcrest.Game.Menu;
 public static class LoadingScreen
 {
     public const string LogoPicture = "ui/logo.png";
-    public const string TipsFile = "config/tips.json";
 
     public static void Build(Scene scene)
     {
@@ -81,10 +79,6 @@ public static class LoadingScreen
         var loading = root.AddComponent<Loading>();
         loading.description = tipText;
         loading.loadingParticle = logo;
-        if (RecordJson.Parse(ContentFiles.ReadText(contentRoot, TipsFile), RecordJsonContext.Default.ListString, TipsFile) is { Count: > 0 } tips)
-        {
-            loading.descriptions = tips;
-        }
         root.AddComponent<TrackingAuthorization>();
         var animation = root.AddComponent<LoadingAnimation>();
         animation.logo = logo;

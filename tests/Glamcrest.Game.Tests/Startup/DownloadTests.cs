@@ -19,6 +19,23 @@ public sealed class DownloadTests
         return (world.Spawn<DownloadItemController>(), loader);
     }
 
+    /// <summary>A network switch that is off.</summary>
+    private sealed class Offline : Platform.INetworkReachability
+    {
+        public bool IsReachable => false;
+    }
+
+    /// <summary>A controller whose downloads never start: no network, and web requests that are only counted.</summary>
+    private static (DownloadItemController, StalledWeb) OfflineController(TestWorld world)
+    {
+        var setup = world.Setup(network: new Offline());
+        var web = new StalledWeb();
+        world.Services(new GameSetup { Paths = setup.Paths, Endpoints = setup.Endpoints, Preferences = setup.Preferences, Web = web, Network = setup.Network });
+        world.Spawn<FirebaseController>();
+        world.Spawn<LoadDataController>();
+        return (world.Spawn<DownloadItemController>(), web);
+    }
+
     [Fact]
     public async Task Items_download_five_at_a_time_into_the_data_folder_and_the_topic_file_comes_last()
     {
@@ -80,6 +97,10 @@ public sealed class DownloadTests
     [InlineData(200, "")]
     [InlineData(200, "<html>")]
     [InlineData(200, "[]")]
+    [InlineData(200, "{\"types\":null}")]
+    [InlineData(200, "{\"types\":[null]}")]
+    [InlineData(200, "{\"types\":[{\"type\":1,\"items\":[null]}]}")]
+    [InlineData(200, "{\"types\":[{\"type\":1,\"items\":[{\"id\":1,\"image\":null}]}]}")]
     public void A_topic_whose_data_cannot_be_fetched_fails_and_stays_registered(int status, string body)
     {
         using var server = new BrokenServer().Reply("/export/topic_902.json", status, body);
@@ -130,5 +151,66 @@ public sealed class DownloadTests
         Assert.Null(downloader.OnIconUIChange);
         Assert.Equal(TopicDownloader.State.DownloadItem, downloader.stateChange);
         Assert.Same(controller, DownloadItemController.instance);
+    }
+
+    [Theory]
+    [InlineData("{\"id\":1,\"image\":\"consent_choice.txt\",\"thumb_bottom\":\"uploads/item/b1.png.bytes\"}", "consent_choice.txt")]
+    [InlineData("{\"id\":1,\"image\":\"remote_config_active.json\",\"thumb_bottom\":\"uploads/item/b1.png.bytes\"}", "remote_config_active.json")]
+    [InlineData("{\"id\":1,\"image\":\"\",\"thumb_bottom\":\"uploads/item/b1.png.bytes\"}", null)]
+    public void Only_item_files_are_written_and_the_topic_still_succeeds(string item, string? planted)
+    {
+        using var server = new BrokenServer()
+            .Reply("/export/topic_905.json", 200, Catalogue(item))
+            .Reply("/resources/uploads/item/b1.png", 200, "b");
+        if (planted is not null)
+        {
+            server.Reply("/resources/" + planted[..^6], 200, "planted");
+        }
+        using var world = new TestWorld();
+        var (controller, _) = Start(world, Platform.ServerEndpoints.ForServer(server.BaseUrl));
+        controller.StartDownloadTopic(905);
+        var downloader = controller.GetTopicDownloadingData(905)!;
+        Assert.True(world.Pump(() => downloader.stateChange == TopicDownloader.State.Success));
+        Assert.Equal("b", File.ReadAllText(Path.Combine(world.DataFolder, "uploads/item/b1.png.bytes")));
+        if (planted is not null)
+        {
+            Assert.False(File.Exists(Path.Combine(world.DataFolder, planted)));
+            Assert.True(world.Logged("refused to download " + planted));
+        }
+    }
+
+    [Fact]
+    public void Without_network_nothing_is_fetched_and_the_download_stays_registered()
+    {
+        using var world = new TestWorld();
+        var (controller, web) = OfflineController(world);
+        var before = web.Requests;
+        controller.StartDownloadTopic(906);
+        controller.StartDownloadTopic(906);
+        world.Game.AdvanceFrames(3);
+        var downloader = Assert.Single(controller.currentTopicsDownloading);
+        Assert.Equal(TopicDownloader.State.FetchingData, downloader.stateChange);
+        Assert.Equal(before, web.Requests);
+        Assert.Null(controller.GetTopicDownloadingData(907));
+    }
+
+    [Fact]
+    public void A_state_change_calls_the_panel_then_the_icon_and_the_panel_hook_alone_can_be_dropped()
+    {
+        using var world = new TestWorld();
+        var (controller, _) = OfflineController(world);
+        controller.StartDownloadTopic(906);
+        var downloader = controller.GetTopicDownloadingData(906)!;
+        var calls = new List<string>();
+        downloader.OnIconUIChange += () => calls.Add("icon");
+        downloader.OnPanelUIChange += () => calls.Add("panel");
+
+        downloader.stateChange = TopicDownloader.State.DownloadItem;
+        Assert.Equal(["panel", "icon"], calls);
+        Assert.Equal(TopicDownloader.State.DownloadItem, downloader.stateChange);
+
+        controller.DeleteUpdateUIAction();
+        downloader.stateChange = TopicDownloader.State.Success;
+        Assert.Equal(["panel", "icon", "icon"], calls);
     }
 }

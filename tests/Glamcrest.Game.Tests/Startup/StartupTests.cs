@@ -27,7 +27,6 @@ public sealed class StartupTests
     }
 
     private static TestWorld World() => new TestWorld()
-        .App("config/tips.json", """["Tip: one","Tip: two"]""")
         .App("tasks.json", """{"version":1,"tasks":[],"types":[]}""");
 
     [Fact]
@@ -44,7 +43,8 @@ public sealed class StartupTests
         Assert.True(loading.isAnimDone && loading.isATTDone);
         Assert.False(loading.isConsentDone);
         Assert.Equal(["Loading"], changes);
-        Assert.Contains(loading.description!.Text, new[] { "Tip: one", "Tip: two" });
+        Assert.Equal(["Tip: Win more games to unlock more items", "Tip: Win more games to unlock more items"], loading.descriptions);
+        Assert.Equal("Tip: Win more games to unlock more items", loading.description!.Text);
 
         // A consent layer that never calls back holds the loading screen.
         world.Game.Advance(40);
@@ -62,6 +62,24 @@ public sealed class StartupTests
         Assert.NotNull(WorldTime.instance);
         Assert.NotNull(GameManager.instance);
         Assert.True(FirebaseController.instance.isFirstLoadMenu);
+    }
+
+    [Fact]
+    public void A_stalled_configuration_does_not_hold_the_menu_and_applies_its_defaults_at_the_limit()
+    {
+        using var world = World();
+        GameStartup.Install(world.Host, world.Setup(remote: new HttpRemoteConfigService(new StalledWeb(), "http://127.0.0.1:9/config", world.DataFolder)));
+        world.Game.Advance(LoadingAnimation.Duration + 0.5);
+        Assert.Equal("MainMenu", world.Host.Screens.Active.Name);
+        var config = FirebaseController.instance!;
+        Assert.False(config.isInitialize);
+        Assert.NotEmpty(config.timeAPIUrl);
+
+        world.Game.Advance(FirebaseController.FetchTimeLimitSeconds - LoadingAnimation.Duration - 1);
+        Assert.False(config.isInitialize);
+        world.Game.Advance(1);
+        Assert.True(config.isInitialize);
+        Assert.Equal("MainMenu", world.Host.Screens.Active.Name);
     }
 
     [Fact]

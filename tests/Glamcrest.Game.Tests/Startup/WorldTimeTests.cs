@@ -83,21 +83,48 @@ public sealed class WorldTimeTests
         var (config, analytics) = Configure(world, endpoints.TimeUrl, endpoints.TimeBackupUrl, network);
         var time = world.Spawn<WorldTime>();
         world.Game.AdvanceFrames(5);
-        Assert.Empty(analytics.Names.Where(n => n.StartsWith("time_", StringComparison.Ordinal)));
+        Assert.DoesNotContain(analytics.Names, n => n.StartsWith("time_", StringComparison.Ordinal));
 
         network.IsReachable = true;
         world.Game.Backend.Focused = false;
         world.Game.AdvanceFrames(2);
         world.Game.Backend.Focused = true;
         world.Game.AdvanceFrames(2);
-        Assert.Empty(analytics.Names.Where(n => n.StartsWith("time_", StringComparison.Ordinal)));
+        Assert.DoesNotContain(analytics.Names, n => n.StartsWith("time_", StringComparison.Ordinal));
 
         config.isInitialize = true;
         world.Game.Backend.Focused = false;
         world.Game.AdvanceFrames(2);
         world.Game.Backend.Focused = true;
         Assert.True(world.Pump(() => time.currentState == WorldTime.State.Success));
+
+        // Once trusted, regaining focus asks nothing more.
+        world.Game.Backend.Focused = false;
+        world.Game.AdvanceFrames(2);
+        world.Game.Backend.Focused = true;
+        world.Game.AdvanceFrames(5);
+        Assert.Equal(["time_api_request", "time_api_request_success"], analytics.Names.Where(n => n.StartsWith("time_", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void The_trusted_date_counts_running_time_with_its_fractions()
+    {
+        using var world = new TestWorld();
+        Configure(world, "", "");
+        var time = world.Spawn<WorldTime>();
+        Assert.Equal(WorldTime.State.Failed, time.currentState);
+        time.realTime = new DateTime(2025, 3, 1, 12, 0, 0);
+        time.totalSecondSinceLoad = world.Game.Clock.RunningSeconds;
+        world.Game.Clock.Advance(90.5);
+        Assert.Equal(new DateTime(2025, 3, 1, 12, 1, 30, 500), time.GetCurrentDateTime());
+    }
+
+    [Theory]
+    [InlineData(0, "1970-01-01 00:00:00")]
+    [InlineData(86399, "1970-01-01 23:59:59")]
+    [InlineData(1_700_000_000, "2023-11-14 22:13:20")]
+    public void Unix_seconds_as_dates(long unix, string date) =>
+        Assert.Equal(date, WorldTime.ConvertUnixToDateTime(unix).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
 
     [Theory]
     [InlineData(0, 0)]

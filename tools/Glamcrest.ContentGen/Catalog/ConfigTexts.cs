@@ -201,22 +201,6 @@ internal static class ConfigTexts
         ["id"] = 0, ["from"] = 0, ["to"] = 100000, ["winProbility"] = 40, ["winWeight"] = 10, ["randomFactor"] = 0.4, ["reward"] = 200, ["currency"] = 1,
     };
 
-    public static readonly string[] Tips =
-    {
-        "Tip: Win more games to unlock more items",
-        "Tip: Every topic scores some categories higher than others",
-        "Tip: A full look with make-up scores more than a dress alone",
-        "Tip: Hire a pricey item for a few hours by watching a video",
-        "Tip: Claim your daily missions to unlock the secret match",
-        "Tip: Spin the wheel once a day for free gems and stars",
-        "Tip: Join events to win big rewards on the leaderboard",
-        "Tip: New topics open as your trophies grow",
-        "Tip: Fill the gift meter with high scores to open a gift",
-        "Tip: Items you buy are yours in every topic that offers them",
-        "Tip: Try a dress or a top and bottom, whichever suits the topic",
-        "Tip: Zoom to the face to try lipstick, eyes and blush",
-    };
-
     public static JsonArray EventTemplates()
     {
         var list = new JsonArray();
