@@ -223,18 +223,21 @@ public sealed class LoadDataController : Component
     /// <summary>The task catalogue from the data folder or the app, replaced by the server's when the change log says it is old.</summary>
     public void GetTasksData(string dataFile, Action<bool> action)
     {
-        var stored = ContentFiles.ReadText(Paths.DataFolder, dataFile);
-        var text = stored ?? ReadResourceText(dataFile) ?? "";
-        if (text.Length == 0)
+        // A stored copy that is empty or broken is passed over for the app's, so it never hides a usable catalogue.
+        var parsed = ContentFiles.ReadText(Paths.DataFolder, dataFile) is { } stored
+            ? RecordJson.Parse(stored, RecordJsonContext.Default.TaskData, dataFile)
+            : null;
+        if (parsed is null && ReadResourceText(dataFile) is { Length: > 0 } local)
+        {
+            parsed = RecordJson.Parse(local, RecordJsonContext.Default.TaskData, dataFile);
+        }
+        if (parsed is null)
         {
             LoadTasksFromServer(dataFile, action);
             return;
         }
-        if (RecordJson.Parse(text, RecordJsonContext.Default.TaskData, dataFile) is { } parsed)
-        {
-            taskData = parsed;
-        }
-        if (taskData is null || taskData.version < ChangeLogVersion(dataFile))
+        taskData = parsed;
+        if (taskData.version < ChangeLogVersion(dataFile))
         {
             LoadTasksFromServer(dataFile, action);
             return;
@@ -406,18 +409,18 @@ public sealed class LoadDataController : Component
         });
     }
 
-    /// <summary>2: the topic was never downloaded; 1: the change log has a newer version; 0: up to date.</summary>
+    /// <summary>2: the topic was never downloaded (or its file is unreadable); 1: the change log has a newer version; 0: up to date.</summary>
     public void CheckAvailableUpdate(int topicID, Action<int> checkDone)
     {
         var file = TopicFile(topicID);
         var text = ContentFiles.ReadText(Paths.DataFolder, file);
-        if (string.IsNullOrEmpty(text))
+        // A stored file that cannot be read is as good as none: it must be downloaded again.
+        if (string.IsNullOrEmpty(text) || RecordJson.Parse(text, RecordJsonContext.Default.ItemData, file) is not { } stored)
         {
             checkDone(2);
             return;
         }
-        var version = RecordJson.Parse(text, RecordJsonContext.Default.ItemData, file)?.version ?? 0;
-        checkDone(version < ChangeLogVersion(file) ? 1 : 0);
+        checkDone(stored.version < ChangeLogVersion(file) ? 1 : 0);
     }
 
     public static string TopicFile(int topicID) => "topic_" + topicID + ".json";
@@ -452,6 +455,12 @@ public sealed class LoadDataController : Component
     private void LoadTasksFromServer(string dataFile, Action<bool> action)
     {
         var folder = Paths.DataFolder;
+        if (ContentFiles.Resolve(folder, dataFile) is null)
+        {
+            Log.Error($"cannot download '{dataFile}'");
+            action(false);
+            return;
+        }
         LoadTextOnServer(dataFile, body =>
         {
             if (body.Length == 0 || RecordJson.Parse(body, RecordJsonContext.Default.TaskData, dataFile) is not { } parsed)

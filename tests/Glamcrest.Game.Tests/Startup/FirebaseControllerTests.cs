@@ -108,6 +108,29 @@ public sealed class FirebaseControllerTests
     }
 
     [Fact]
+    public void Nulls_in_a_fetched_set_leave_the_values_they_would_replace()
+    {
+        using var world = WithBuiltIns();
+        using var server = new BrokenServer().Reply("/config", 200, """
+            {"hire_time":null,"country_filter":"VN",
+             "group_level_task":"[null]",
+             "topics_data":"[{\"id\":9,\"countries\":null}]",
+             "event_mode_ver3":"{\"current\":[{\"event_id\":1,\"countries\":null}],\"next\":[]}"}
+            """);
+        var setup = world.Services(world.Setup());
+        world.Host.Services.Add<IRemoteConfigService>(new HttpRemoteConfigService(setup.Web, server.BaseUrl + "config", world.DataFolder));
+        var config = world.Spawn<FirebaseController>();
+
+        config.InitFirebase();
+        Assert.True(world.Pump(() => config.isInitialize));
+
+        Assert.Equal((12f, "VN"), (config.hireTime, config.country));
+        Assert.Equal([1, 2], config.groupLevelTask.Keys.Order());
+        Assert.Equal("Casual", Assert.Single(config.topicData.topics).name);
+        Assert.Null(config.eventModeData);
+    }
+
+    [Fact]
     public void A_refused_fetch_applies_the_registered_defaults()
     {
         using var world = WithBuiltIns();

@@ -70,6 +70,33 @@ public sealed class LoadDataControllerTests
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("""{"version":9,"tasks":[""")]
+    [InlineData("""{"version":9,"tasks":null}""")]
+    public void A_stored_catalogue_that_cannot_be_read_gives_way_to_the_apps(string stored)
+    {
+        using var world = World();
+        world.Data("tasks.json", stored);
+        var (_, loader) = Start(world);
+        Assert.Equal(3, loader.taskData?.version);
+        Assert.Equal([1, 2, 3], loader.taskData!.tasks.Select(t => t.id));
+    }
+
+    [Fact]
+    public void A_catalogue_name_leaving_the_data_folder_is_refused_as_a_failed_download()
+    {
+        using var world = World();
+        using var server = new BrokenServer().Reply("/tasks.json", 200, Tasks(5));
+        var (_, loader) = Start(world, Platform.ServerEndpoints.ForServer(server.BaseUrl));
+        bool? ok = null;
+        loader.GetTasksData("../tasks.json", r => ok = r);
+        Assert.True(world.Pump(() => ok.HasValue));
+        Assert.False(ok);
+        Assert.Equal(3, loader.taskData!.version);
+        Assert.True(world.Logged("cannot download '../tasks.json'"));
+    }
+
+    [Theory]
     [InlineData("1", 1, 1.5f, 1f, 0, 25, 37)]
     [InlineData("2", 1, 1.5f, 1f, 0, 25, 25)]
     [InlineData("2", 1, 1f, 0.5f, 0, 25, 12)]
@@ -136,6 +163,7 @@ public sealed class LoadDataControllerTests
     [InlineData("", 2)]
     [InlineData("""{"version":1}""", 1)]
     [InlineData("""{"version":2}""", 0)]
+    [InlineData("""{"version":2,"types":[""", 2)]
     public void Update_check_of_a_downloaded_topic(string? stored, int expected)
     {
         using var world = World();

@@ -31,6 +31,10 @@ public sealed class RecordTests
     [InlineData("{\"version\":\"four\"}")]
     [InlineData("")]
     [InlineData("null")]
+    [InlineData("{\"tasks\":null}")]
+    [InlineData("{\"tasks\":[null]}")]
+    [InlineData("{\"types\":[{\"id\":1,\"name\":null}]}")]
+    [InlineData("{\"tasks\":[{\"id\":1,\"name\":null}]}")]
     public void Broken_or_wrongly_shaped_text_gives_null_and_a_log_line(string text)
     {
         var lines = new List<string>();

@@ -4,9 +4,11 @@ namespace Glamcrest.Game.Core.Records;
 
 /// <summary>
 /// Compile-time JSON metadata of every content record: keys map to fields by exact name, unknown keys are
-/// skipped and missing ones leave the field's initial value.
+/// skipped and missing ones leave the field's initial value; a null where a text, record or list entry belongs
+/// makes the text the wrong shape.
 /// </summary>
-[JsonSourceGenerationOptions(IncludeFields = true, PropertyNameCaseInsensitive = false, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSourceGenerationOptions(IncludeFields = true, PropertyNameCaseInsensitive = false, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true,
+    RespectNullableAnnotations = true, Converters = [typeof(RecordListConverterFactory)])]
 [JsonSerializable(typeof(TaskData))]
 [JsonSerializable(typeof(ItemData))]
 [JsonSerializable(typeof(TopicData))]

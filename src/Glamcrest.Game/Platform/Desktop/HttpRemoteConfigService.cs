@@ -69,7 +69,10 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService
     public double GetNumber(string key) =>
         double.TryParse(GetString(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : 0;
 
-    /// <summary>A JSON object of key → text; other values are kept as their JSON text. Null for anything else.</summary>
+    /// <summary>
+    /// A JSON object of key → text; other values are kept as their JSON text and a null value leaves the key
+    /// unset, as the server does. Null for anything else.
+    /// </summary>
     private static Dictionary<string, string>? ParseObject(string? text, string label)
     {
         if (string.IsNullOrWhiteSpace(text))
@@ -87,6 +90,10 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService
             var values = new Dictionary<string, string>();
             foreach (var property in doc.RootElement.EnumerateObject())
             {
+                if (property.Value.ValueKind == JsonValueKind.Null)
+                {
+                    continue;
+                }
                 values[property.Name] = property.Value.ValueKind == JsonValueKind.String ? property.Value.GetString()! : property.Value.GetRawText();
             }
             return values;
