@@ -29,6 +29,4 @@ public static class RecordJson
             return null;
         }
     }
-
-    public static string Write<T>(T value, JsonTypeInfo<T> type) => JsonSerializer.Serialize(value, type);
 }
