@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
 
@@ -24,7 +25,7 @@ internal static class ContentJson
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), DocumentOptions);
+            using var document = JsonDocument.Parse(WithoutByteOrderMark(File.ReadAllBytes(path)), DocumentOptions);
             value = document.RootElement.Clone();
             return true;
         }
@@ -66,4 +67,8 @@ internal static class ContentJson
 
         return texts;
     }
+
+    // Some editors save UTF-8 with a byte-order mark, which the JSON reader refuses.
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsMemory(Encoding.UTF8.Preamble.Length) : bytes;
 }

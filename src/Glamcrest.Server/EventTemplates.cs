@@ -51,7 +51,8 @@ internal static class EventTemplates
     }
 
     // Game clients drop an event whose country list matches nothing, which is never what a
-    // template without countries means; it is offered everywhere instead.
+    // template without countries means; it is offered everywhere instead. Null list entries
+    // (a stray "null" in a hand-edited file) are no record a client can read and are dropped.
     private static EventModel Normalize(EventModel template) => template with
     {
         Name = template.Name ?? "",
@@ -60,7 +61,7 @@ internal static class EventTemplates
         Icon = template.Icon ?? "",
         Thumb = template.Thumb ?? "",
         BgColor = template.BgColor ?? "",
-        Countries = template.Countries is { Count: > 0 } countries ? countries : ["ALL"],
-        Rewards = template.Rewards ?? [],
+        Countries = template.Countries?.OfType<string>().ToList() is { Count: > 0 } countries ? countries : ["ALL"],
+        Rewards = [.. template.Rewards?.OfType<RewardsEventModel>() ?? []],
     };
 }

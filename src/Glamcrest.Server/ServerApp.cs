@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -39,6 +40,9 @@ internal static class ServerApp
         {
             url = string.IsNullOrWhiteSpace(embedded.Url) ? GameServerOptions.FreePortUrl : embedded.Url;
             contentRoot = embedded.ContentRoot;
+            // A "Kestrel" section (appsettings or Kestrel__Endpoints__* variables) would replace the
+            // address below and could open the server beyond loopback; only the options decide.
+            builder.WebHost.ConfigureKestrel(kestrel => kestrel.Configure(new ConfigurationBuilder().Build()));
             builder.Services.AddSingleton<IHostLifetime, EmbeddedHostLifetime>();
             builder.Logging.ClearProviders();
             if (embedded.LoggerProvider is { } provider)

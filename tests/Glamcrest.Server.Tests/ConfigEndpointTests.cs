@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Glamcrest.Server.Tests;
@@ -85,6 +86,19 @@ public sealed class ConfigEndpointTests : IDisposable
         Assert.Equal(50, gala.GetProperty("entry_fee_gem").GetInt32());
         Assert.Equal(500, gala.GetProperty("rewards")[0].GetProperty("reward_gem").GetInt32());
         Assert.Equal("ALL", gala.GetProperty("countries")[0].GetString());
+    }
+
+    [Fact]
+    public async Task Operator_files_saved_with_a_byte_order_mark_are_read()
+    {
+        byte[] mark = [0xEF, 0xBB, 0xBF];
+        content.With("remote_config.json", [.. mark, .. Encoding.UTF8.GetBytes("""{"level_win":"5"}""")]);
+        content.With("config/event_templates.json", [.. mark, .. Encoding.UTF8.GetBytes("""[{"name":"Gala","topic_id":301}]""")]);
+
+        var config = await FetchConfigAsync();
+
+        Assert.Equal("5", config["level_win"]);
+        Assert.NotEmpty(JsonDocument.Parse(config["event_mode_ver3"]).RootElement.GetProperty("current").EnumerateArray());
     }
 
     [Fact]
