@@ -1,6 +1,3 @@
-using Glamcrest.Engine.Rendering;
-using Glamcrest.Game.Platform.Desktop;
-
 namespace Glamcrest.EndToEnd;
 
 /// <summary>
@@ -10,50 +7,33 @@ namespace Glamcrest.EndToEnd;
 /// </summary>
 public class LooksEndToEndTests
 {
-    private const string Canvas = "GamePlayCanvas";
+    private const string Canvas = MatchApp.Canvas;
     private const string ClothesTabs = Canvas + "/ListItemTab/Tabs/Content/Tab";
     private const string MakeupTabs = Canvas + "/MakeupTab/Tabs/Content/Tab";
 
     [WindowFact]
     public void TheModelIsScreenshottedInMaskedAndZoomedLooks()
     {
-        var dataDir = Directory.CreateTempSubdirectory("glamcrest-looks-").FullName;
-        using (var store = new SqlitePreferencesStore(dataDir))
-        {
-            store.SetInt("IS_TUT_DONE", 1);
-            // Enough trophies for every category tab.
-            store.SetInt("WIN_COUNTED", 200);
-        }
-        using var app = DesktopApp.Start("--data-dir", dataDir, "--match", "1121");
-        if (app.Send("until ConsentForm/Panel/Accept shown 30").GetProperty("ok").GetBoolean())
-        {
-            app.Ok("tap ConsentForm/Panel/Accept");
-        }
-        app.Ok($"until {Canvas}/ListItemTab shown 60");
-        app.Ok("wait 1");
-        if (app.Send($"until {Canvas}/PopupTask hidden 0.1").GetProperty("ok").GetBoolean() is false)
-        {
-            app.Ok($"tap {Canvas}/PopupTask/Content/Ok");
-            app.Ok($"until {Canvas}/PopupTask hidden 5");
-        }
+        // Enough trophies for every category tab.
+        using var app = MatchApp.Open(1121, ("WIN_COUNTED", 200));
 
         // Category ids: 1 dresses, 2 tops, 3 bottoms, 4 shoes, 6 accessories (the hat), 12 hair; 9 blush,
         // 11 eyeshadow, 14 lips.
         // The gown costs gems: bought through the confirm popup, so that the popup is gone for the picture.
         Wear(app, ClothesTabs + 1, 1487, buy: true);
         Wear(app, ClothesTabs + 4, 1484);
-        Shot(app, "looks_0_boots_under_ball_gown.png");
+        MatchApp.Shot(app, "looks_0_boots_under_ball_gown.png");
 
         Wear(app, ClothesTabs + 1, 1481);
-        Shot(app, "looks_1_boots_with_mini_dress.png");
+        MatchApp.Shot(app, "looks_1_boots_with_mini_dress.png");
 
         Wear(app, ClothesTabs + 2, 1482);
         Wear(app, ClothesTabs + 3, 1483);
-        Shot(app, "looks_2_boots_under_trousers.png");
+        MatchApp.Shot(app, "looks_2_boots_under_trousers.png");
 
         Wear(app, ClothesTabs + 12, 1453);
         Wear(app, ClothesTabs + 6, 1060);
-        Shot(app, "looks_3_hat_over_long_hair.png");
+        MatchApp.Shot(app, "looks_3_hat_over_long_hair.png");
 
         app.Ok($"tap {Canvas}/BtnMakeup");
         app.Ok($"until {Canvas}/MakeupTab shown 5");
@@ -61,7 +41,7 @@ public class LooksEndToEndTests
         Wear(app, MakeupTabs + 14, 1486);
         Wear(app, MakeupTabs + 11, 1500);
         Wear(app, MakeupTabs + 9, 1501);
-        Shot(app, "looks_4_face_with_makeup.png");
+        MatchApp.Shot(app, "looks_4_face_with_makeup.png");
 
         app.Ok("quit");
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");
@@ -83,13 +63,5 @@ public class LooksEndToEndTests
         }
         var tick = app.Ok($"tree {row}/Tick").GetProperty("nodes")[0];
         Assert.True(tick.GetProperty("shown").GetBoolean(), $"item {itemId} was not taken by its row");
-    }
-
-    private static void Shot(DesktopApp app, string name)
-    {
-        var file = Path.Combine(DesktopApp.ArtifactsFolder, name);
-        File.Delete(file);
-        app.Ok($"shot \"{file}\"");
-        Assert.NotNull(Texture.Decode(File.ReadAllBytes(file), file));
     }
 }

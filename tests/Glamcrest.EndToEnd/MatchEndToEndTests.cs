@@ -1,13 +1,11 @@
 using System.Text.Json;
-using Glamcrest.Engine.Rendering;
-using Glamcrest.Game.Platform.Desktop;
 
 namespace Glamcrest.EndToEnd;
 
 /// <summary>A match opened with --match: dress, shoes, a hire through the rewarded ad, a lipstick, and the submission.</summary>
 public class MatchEndToEndTests
 {
-    private const string Canvas = "GamePlayCanvas";
+    private const string Canvas = MatchApp.Canvas;
     private const string ClothesRows = Canvas + "/ListItemTab/Items/Content";
     private const string MakeupRows = Canvas + "/MakeupTab/Items/Content";
 
@@ -18,54 +16,37 @@ public class MatchEndToEndTests
     [WindowFact]
     public void AMatchIsDressedHiredMadeUpAndSubmitted()
     {
-        var dataDir = Directory.CreateTempSubdirectory("glamcrest-match-").FullName;
-        using (var store = new SqlitePreferencesStore(dataDir))
-        {
-            // Past the guided first match, so that items carry prices and the lists end with the lock row.
-            store.SetInt("IS_TUT_DONE", 1);
-        }
-        using var app = DesktopApp.Start("--data-dir", dataDir, "--match", "1011");
-        if (app.Send("until ConsentForm/Panel/Accept shown 30").GetProperty("ok").GetBoolean())
-        {
-            app.Ok("tap ConsentForm/Panel/Accept");
-        }
-        app.Ok($"until {Canvas}/ListItemTab shown 60");
-        app.Ok("wait 1");
-        if (Shown(app, $"{Canvas}/PopupTask"))
-        {
-            app.Ok($"tap {Canvas}/PopupTask/Content/Ok");
-            app.Ok($"until {Canvas}/PopupTask hidden 5");
-        }
-        Shot(app, "match_01_start.png");
+        using var app = MatchApp.Open(1011);
+        MatchApp.Shot(app, "match_01_start.png");
 
         var dress = FreeRow(app, ClothesRows);
         app.Ok($"tap {dress}");
         app.Ok("wait 1");
         Assert.True(Shown(app, dress + "/Tick"), "the chosen dress row shows no tick");
-        Shot(app, "match_02_dress.png");
+        MatchApp.Shot(app, "match_02_dress.png");
 
         app.Ok($"tap {Canvas}/ListItemTab/Tabs/Content/Tab{ShoesTab}");
         app.Ok("wait 1");
         var shoes = FreeRow(app, ClothesRows);
         app.Ok($"tap {shoes}");
         app.Ok("wait 1");
-        Shot(app, "match_03_shoes.png");
+        MatchApp.Shot(app, "match_03_shoes.png");
 
         var priced = Rows(app, ClothesRows).First(r => Shown(app, r + "/Price/Cost"));
         app.Ok($"tap {priced}");
         app.Ok($"until {Canvas}/PopupComfirm/Hire shown 15");
         app.Ok("wait 0.6");
-        Shot(app, "match_04_confirm_buy.png");
+        MatchApp.Shot(app, "match_04_confirm_buy.png");
         app.Ok($"tap {Canvas}/PopupComfirm/Hire");
         app.Ok("until RewardedAd/Close shown 15");
         app.Ok("wait 6");
-        Shot(app, "match_05_ad.png");
+        MatchApp.Shot(app, "match_05_ad.png");
         app.Ok("tap RewardedAd/Close");
         app.Ok("until RewardedAd hidden 10");
         app.Ok("wait 1");
         Assert.Equal(1, app.Ok("pref BUY_XXX_ITEM_AD").GetProperty("value").GetInt32());
         Assert.True(Shown(app, priced + "/Price/Hire"), "the hired row shows no countdown");
-        Shot(app, "match_06_hired.png");
+        MatchApp.Shot(app, "match_06_hired.png");
 
         app.Ok($"tap {Canvas}/BtnMakeup");
         app.Ok($"until {Canvas}/MakeupTab shown 5");
@@ -76,7 +57,7 @@ public class MatchEndToEndTests
         app.Ok($"tap {lipstick}");
         app.Ok("wait 1");
         Assert.True(Shown(app, lipstick + "/Tick"), "the chosen lipstick row shows no tick");
-        Shot(app, "match_07_lips.png");
+        MatchApp.Shot(app, "match_07_lips.png");
 
         app.Ok($"tap {Canvas}/BtnBackMakeup");
         app.Ok($"until {Canvas}/ListItemTab shown 5");
@@ -84,23 +65,13 @@ public class MatchEndToEndTests
         app.Ok($"tap {Canvas}/BtnSubmit");
         app.Ok($"until {Canvas}/ConfirmSubmitPanel shown 5");
         app.Ok("wait 0.5");
-        Shot(app, "match_08_confirm_submit.png");
+        MatchApp.Shot(app, "match_08_confirm_submit.png");
         app.Ok($"tap {Canvas}/ConfirmSubmitPanel/Content/Ok");
         app.Ok($"until {Canvas}/WaittingPanel shown 5");
-        Shot(app, "match_09_countdown.png");
+        MatchApp.Shot(app, "match_09_countdown.png");
 
         app.Ok("quit");
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");
-    }
-
-    private static void Shot(DesktopApp app, string name)
-    {
-        var file = Path.Combine(DesktopApp.ArtifactsFolder, name);
-        File.Delete(file);
-        app.Ok($"shot \"{file}\"");
-        var picture = Texture.Decode(File.ReadAllBytes(file), file);
-        Assert.NotNull(picture);
-        Assert.Equal((750, 1334), (picture.Width, picture.Height));
     }
 
     private static List<JsonElement> Nodes(DesktopApp app) => [.. app.Ok("tree").GetProperty("nodes").EnumerateArray()];

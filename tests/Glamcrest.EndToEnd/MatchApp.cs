@@ -1,0 +1,52 @@
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Game.Platform.Desktop;
+
+namespace Glamcrest.EndToEnd;
+
+/// <summary>Opens the desktop app straight into a match and keeps its screenshots.</summary>
+public static class MatchApp
+{
+    public const string Canvas = "GamePlayCanvas";
+
+    /// <summary>
+    /// Starts the app on a fresh data folder holding the given preferences (past the guided first match), opens the
+    /// match of a task, accepts consent when asked and dismisses the task popup.
+    /// </summary>
+    public static DesktopApp Open(int taskId, params (string Key, int Value)[] preferences)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("glamcrest-match-").FullName;
+        using (var store = new SqlitePreferencesStore(dataDir))
+        {
+            // Past the guided first match, so that items carry prices and the lists end with the lock row.
+            store.SetInt("IS_TUT_DONE", 1);
+            foreach (var (key, value) in preferences)
+            {
+                store.SetInt(key, value);
+            }
+        }
+        var app = DesktopApp.Start("--data-dir", dataDir, "--match", taskId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (app.Send("until ConsentForm/Panel/Accept shown 30").GetProperty("ok").GetBoolean())
+        {
+            app.Ok("tap ConsentForm/Panel/Accept");
+        }
+        app.Ok($"until {Canvas}/ListItemTab shown 60");
+        app.Ok("wait 1");
+        if (!app.Send($"until {Canvas}/PopupTask hidden 0.1").GetProperty("ok").GetBoolean())
+        {
+            app.Ok($"tap {Canvas}/PopupTask/Content/Ok");
+            app.Ok($"until {Canvas}/PopupTask hidden 5");
+        }
+        return app;
+    }
+
+    /// <summary>Saves the frame under the artifacts folder and checks it is a full-size picture.</summary>
+    public static void Shot(DesktopApp app, string name)
+    {
+        var file = Path.Combine(DesktopApp.ArtifactsFolder, name);
+        File.Delete(file);
+        app.Ok($"shot \"{file}\"");
+        var picture = Texture.Decode(File.ReadAllBytes(file), file);
+        Assert.NotNull(picture);
+        Assert.Equal((750, 1334), (picture.Width, picture.Height));
+    }
+}
