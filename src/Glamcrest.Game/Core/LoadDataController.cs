@@ -13,6 +13,9 @@ namespace Glamcrest.Game.Core;
 /// </summary>
 public sealed class LoadDataController : Component
 {
+    /// <summary>The ending of every downloadable content path; the resource server's address of the file drops it.</summary>
+    public const string ServerFileEnding = ".bytes";
+
     public const string LAST_TOPIC = "LAST_TOPIC";
 
     /// <summary>Pictures named here carry no second picture.</summary>
@@ -118,14 +121,17 @@ public sealed class LoadDataController : Component
     /// <summary>Fetches a file from the content server; on success hands the bytes on, then keeps them in the data folder.</summary>
     public void LoadByteOnServer(string dataFile, Action<byte[]?> action)
     {
-        if (Web is not { } web || dataFile.Length < 6 || ContentFiles.Resolve(Paths.DataFolder, dataFile) is null)
+        // Only content files (named with the ending the server's address drops) may land in the data folder, which
+        // also holds the save, the consent choice and the configuration.
+        if (Web is not { } web || !dataFile.EndsWith(ServerFileEnding, StringComparison.Ordinal)
+            || ContentFiles.Resolve(Paths.DataFolder, dataFile) is null)
         {
             Log.Error($"cannot download '{dataFile}'");
             action(null);
             return;
         }
         var folder = Paths.DataFolder;
-        web.GetBytes((Config?.serverResourceUrl ?? "") + dataFile[..^6], (ok, bytes) =>
+        web.GetBytes((Config?.serverResourceUrl ?? "") + dataFile[..^ServerFileEnding.Length], (ok, bytes) =>
         {
             if (!ok || bytes is null)
             {

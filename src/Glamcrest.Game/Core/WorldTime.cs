@@ -1,5 +1,6 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
+using Glamcrest.Engine.Timing;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Services;
@@ -79,7 +80,10 @@ public sealed class WorldTime : Component
     public static int GetDayFromUnixTime(long unixTime) => (int)(unixTime / 86400);
 
     /// <summary>The device's local wall clock in unix seconds, read as if it were UTC (follows clock changes).</summary>
-    public int GetLocalUnixTime() => (int)(DateTime.SpecifyKind(Host.Clock.LocalNow, DateTimeKind.Unspecified) - Epoch).TotalSeconds;
+    public int GetLocalUnixTime() => (int)LocalUnixTime(Host.Clock);
+
+    /// <summary>The device's local wall clock read as if it were UTC, in unix seconds.</summary>
+    public static long LocalUnixTime(IClock clock) => (long)(DateTime.SpecifyKind(clock.LocalNow, DateTimeKind.Unspecified) - Epoch).TotalSeconds;
 
     private IEnumerator<Wait> Request(string url, string eventName)
     {

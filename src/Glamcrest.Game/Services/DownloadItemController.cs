@@ -82,12 +82,6 @@ public sealed class DownloadItemController : Component
             {
                 continue;
             }
-            // The data folder also holds the save, the consent choice and the configuration: only item files are written.
-            if (!file.EndsWith(TopicDownloader.ItemFileEnding, StringComparison.Ordinal))
-            {
-                Log.Error($"topic {downloader.topicID}: refused to download {file}: not an item file");
-                continue;
-            }
             var done = false;
             loader.LoadByteOnServer(file, bytes =>
             {

@@ -120,13 +120,12 @@ public sealed class LogTrackingEvent : Component
 
     /// <summary>
     /// Counts rewarded ads watched on the first day and reports the counts that mark the ladder. The day is
-    /// measured on the device's local wall clock read as if it were UTC (as <see cref="WorldTime.GetLocalUnixTime"/>
-    /// reads it), against the UTC midnight of the first run.
+    /// measured on the device's local wall clock read as if it were UTC (<see cref="WorldTime.LocalUnixTime"/>),
+    /// against the UTC midnight of the first run.
     /// </summary>
     public void LogD0AdReward()
     {
-        var now = (long)(DateTime.SpecifyKind(Host.Clock.LocalNow, DateTimeKind.Utc) - DateTime.UnixEpoch).TotalSeconds;
-        if (now - PlayerPrefs.GetInt(FirstJoinKey) > 86399)
+        if (WorldTime.LocalUnixTime(Host.Clock) - PlayerPrefs.GetInt(FirstJoinKey) > 86399)
         {
             return;
         }

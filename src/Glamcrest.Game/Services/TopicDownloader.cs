@@ -51,9 +51,6 @@ public sealed class TopicDownloader
     /// <summary>The topic file, relative to the data folder.</summary>
     public string TopicFile => LoadDataController.TopicFile(topicID);
 
-    /// <summary>The ending of every item file path; the resource server's address of the file drops it.</summary>
-    public const string ItemFileEnding = ".bytes";
-
     /// <summary>The files of an item that are fetched, in order: picture, list thumbnail, second picture when named.</summary>
     public static IEnumerable<string> FilesOf(Item item)
     {

@@ -175,7 +175,7 @@ public sealed class DownloadTests
         if (planted is not null)
         {
             Assert.False(File.Exists(Path.Combine(world.DataFolder, planted)));
-            Assert.True(world.Logged("refused to download " + planted));
+            Assert.True(world.Logged($"cannot download '{planted}'"));
         }
     }
 
