@@ -24,9 +24,10 @@ public sealed class SilentAudioDevice : IAudioDevice
         PlayedEffects.Add(clip.Name);
     }
 
-    public void StopEffects()
-    {
-    }
+    /// <summary>How many times the effects were stopped (tests read it).</summary>
+    public int EffectStops { get; private set; }
+
+    public void StopEffects() => EffectStops++;
 
     public void PlayMusic(AudioClip clip, bool loop, float volume) => music = clip;
 

@@ -120,6 +120,17 @@ public sealed class SettingsAndSoundTests : IDisposable
     }
 
     [Fact]
+    public void StopSfxStopsTheEffectsPlayer()
+    {
+        var sound = Sound();
+        var stops = f.Game.Backend.SilentAudio.EffectStops;
+
+        sound.StopSFX();
+
+        Assert.Equal(stops + 1, f.Game.Backend.SilentAudio.EffectStops);
+    }
+
+    [Fact]
     public void TurningMusicOffStopsItAndOnResumesTheCurrentClipAtItsVolume()
     {
         var sound = Sound();
