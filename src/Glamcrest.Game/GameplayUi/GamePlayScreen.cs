@@ -451,9 +451,9 @@ public static class GamePlayScreen
         go.OnClick += () => ui.ClosePanel(task);
         ui.popupTask = task;
         ui.popupTaskText = taskContent.Child("Text")!.GetComponent<UiText>();
-        ui.popupTaskText!.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(520, 150));
+        ui.popupTaskText!.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 245), new Vector2(520, 140));
         var cover = taskContent.AddChild("Cover");
-        cover.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -112), new Vector2(300, 300), new Vector2(0.5f, 1));
+        cover.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -112), new Vector2(480, 320), new Vector2(0.5f, 1));
         ui.popupTaskCover = cover.AddComponent<UiImage>();
         ui.popupTaskCover.PreserveAspect = true;
         ui.popupTaskCover.RaycastTarget = false;
