@@ -82,4 +82,90 @@ public class CoroutineTests
         Assert.Single(runner.Frames);
         Assert.Equal(0, game.Host.Coroutines.Count);
     }
+
+    [Theory]
+    [InlineData("component disabled")]
+    [InlineData("node deactivated")]
+    [InlineData("parent deactivated")]
+    [InlineData("component destroyed")]
+    [InlineData("node destroyed")]
+    [InlineData("screen changed")]
+    public void A_sequence_stops_for_good_when_its_owner_goes(string how)
+    {
+        using var game = HeadlessGame.Start();
+        Node? parent = null;
+        Runner? runner = null, sibling = null;
+        game.Host.Screens.Register("S", s =>
+        {
+            parent = s.CreateRoot("Parent");
+            runner = parent.AddChild("Owner").AddComponent(new Runner());
+            sibling = game.Host.Screens.Persistent.CreateRoot("Sibling").AddComponent(new Runner());
+        });
+        game.Host.Screens.Register("Other", s => s.CreateRoot("Elsewhere"));
+        game.Host.Screens.Load("S");
+        game.AdvanceFrames(1);
+        runner!.StartCoroutine(runner.Seconds(0.5));
+        sibling!.StartCoroutine(sibling.Seconds(0.5));
+
+        switch (how)
+        {
+            case "component disabled": runner.Enabled = false; break;
+            case "node deactivated": runner.Node.SetActive(false); break;
+            case "parent deactivated": parent!.SetActive(false); break;
+            case "component destroyed": runner.Destroy(); break;
+            case "node destroyed": runner.Node.Destroy(); break;
+            case "screen changed": game.Host.Screens.Load("Other"); break;
+        }
+        game.AdvanceFrames(60);
+        Assert.Single(runner.Frames);
+        Assert.Equal(2, sibling.Frames.Count);
+
+        if (!runner.IsDestroyed)
+        {
+            runner.Enabled = true;
+            runner.Node.SetActive(true);
+            parent!.SetActive(true);
+            game.AdvanceFrames(60);
+            Assert.Single(runner.Frames);
+        }
+        Assert.Equal(0, game.Host.Coroutines.Count);
+    }
+
+    [Theory]
+    [InlineData("hides its node", false)]
+    [InlineData("hides its node", true)]
+    [InlineData("disables its component", false)]
+    [InlineData("stops all its sequences", false)]
+    [InlineData("stops all its sequences", true)]
+    public void A_sequence_that_stops_itself_leaves_the_frame_running(string how, bool yieldsAfter)
+    {
+        var (game, runner) = Start();
+        using var _ = game;
+        var late = game.Host.Screens.Active.CreateRoot("Late").AddComponent(new Probe());
+        var after = false;
+        IEnumerator<Wait> Closing()
+        {
+            yield return Wait.Seconds(0.1);
+            switch (how)
+            {
+                case "hides its node": runner.Node.SetActive(false); break;
+                case "disables its component": runner.Enabled = false; break;
+                default: runner.StopAllCoroutines(); break;
+            }
+            if (yieldsAfter)
+            {
+                yield return Wait.Frame;
+                after = true;
+            }
+        }
+        runner.StartCoroutine(Closing());
+        game.AdvanceFrames(5);
+        late.Calls.Clear();
+
+        game.AdvanceFrames(2);
+
+        Assert.Contains("p.LateUpdate", late.Calls);
+        Assert.False(after);
+        Assert.Equal(0, game.Host.Coroutines.Count);
+    }
 }

@@ -140,4 +140,44 @@ public class DrawListTests
         Assert.All(lines, l => Assert.True(l.Bounds.Width <= 200.5f));
         Assert.Equal("Tiếng Việt xin chào các bạn thân mến", string.Join(" ", lines.Select(l => l.Text)));
     }
+
+    [Theory]
+    // The range runs from just above (Background, 5) up to and including (DressUp, 0).
+    [InlineData("Background", 5, MaskInteraction.VisibleInsideMask, false)]
+    [InlineData("Background", 6, MaskInteraction.VisibleInsideMask, true)]
+    [InlineData("Background", 1000, MaskInteraction.VisibleOutsideMask, true)]
+    [InlineData("DressUp", -3, MaskInteraction.VisibleInsideMask, true)]
+    [InlineData("DressUp", 0, MaskInteraction.VisibleOutsideMask, true)]
+    [InlineData("DressUp", 1, MaskInteraction.VisibleInsideMask, false)]
+    [InlineData("Front", -100, MaskInteraction.VisibleInsideMask, false)]
+    [InlineData("Background", 6, MaskInteraction.None, false)]
+    public void A_mask_range_spans_layers_by_layer_then_order(string layer, int order, MaskInteraction interaction, bool covered)
+    {
+        using var game = Build(scene =>
+        {
+            Sprite(scene, "Piece", layer, order).MaskInteraction = interaction;
+            var ranged = scene.CreateRoot("Ranged").AddComponent<SpriteMask>();
+            ranged.Sprite = new Sprite(Pixel);
+            ranged.IsCustomRange = true;
+            ranged.BackSortingLayer = "Background";
+            ranged.BackSortingOrder = 5;
+            ranged.FrontSortingLayer = "DressUp";
+            ranged.FrontSortingOrder = 0;
+            var everywhere = scene.CreateRoot("Everywhere").AddComponent<SpriteMask>();
+            everywhere.Sprite = new Sprite(Pixel);
+        });
+        var list = game.DrawList;
+        var piece = list.Of("Piece");
+        var expected = new List<string>();
+        if (covered)
+        {
+            expected.Add("Ranged");
+        }
+        if (interaction != MaskInteraction.None)
+        {
+            expected.Add("Everywhere");
+        }
+        Assert.Equal(expected, list.MasksOf(piece).Select(m => m.Node.Name));
+        Assert.Equal(interaction, piece.Interaction);
+    }
 }

@@ -97,6 +97,122 @@ public class LifecycleTests
         Assert.Equal("Root/A/B", b.Path);
     }
 
+    [Theory]
+    [InlineData("parent off", "OnDisable", false)]
+    [InlineData("child off, parent off", "OnDisable", false)]
+    [InlineData("child off, parent off, parent on", "OnDisable", false)]
+    [InlineData("parent off, parent on", "OnDisable OnEnable", true)]
+    [InlineData("component off, component on", "OnDisable OnEnable", true)]
+    [InlineData("component off, parent off, parent on", "OnDisable", false)]
+    [InlineData("parent off, component off, parent on", "OnDisable", false)]
+    [InlineData("parent off, component off, component on, parent on", "OnDisable OnEnable", true)]
+    [InlineData("detach", "OnDisable", false)]
+    [InlineData("detach, reattach", "OnDisable OnEnable", true)]
+    [InlineData("move under hidden", "OnDisable", false)]
+    public void Enable_and_disable_notices_follow_active_in_hierarchy(string operations, string notices, bool activeAtEnd)
+    {
+        var (game, root) = Screen();
+        using var _ = game;
+        var parent = root.AddChild("Parent");
+        var child = parent.AddChild("Child");
+        var hidden = root.AddChild("Hidden");
+        hidden.SetActive(false);
+        var probe = child.AddComponent(new Probe());
+        game.AdvanceFrames(1);
+        probe.Calls.Clear();
+
+        foreach (var op in operations.Split(", "))
+        {
+            switch (op)
+            {
+                case "parent off": parent.SetActive(false); break;
+                case "parent on": parent.SetActive(true); break;
+                case "child off": child.SetActive(false); break;
+                case "component off": probe.Enabled = false; break;
+                case "component on": probe.Enabled = true; break;
+                case "detach": child.SetParent(null); break;
+                case "reattach": child.SetParent(parent); break;
+                case "move under hidden": child.SetParent(hidden); break;
+                default: throw new ArgumentException(op);
+            }
+        }
+
+        Assert.Equal(notices.Split(' ').Select(n => "p." + n), probe.Calls);
+        Assert.Equal(activeAtEnd, probe.IsActiveAndEnabled);
+        game.AdvanceFrames(1);
+        Assert.Equal(activeAtEnd, probe.Calls.Contains("p.Update"));
+    }
+
+    [Fact]
+    public void A_disabled_component_wakes_with_its_node_but_starts_only_once_enabled()
+    {
+        var (game, root) = Screen();
+        using var _ = game;
+        var probe = new Probe { Enabled = false };
+        root.AddComponent(probe);
+        Assert.Equal(["p.Awake"], probe.Calls);
+        game.AdvanceFrames(3);
+        Assert.Equal(["p.Awake"], probe.Calls);
+
+        probe.Enabled = true;
+        game.AdvanceFrames(1);
+        Assert.Equal(["p.Awake", "p.OnEnable", "p.Start"], probe.Calls.Take(3));
+        probe.Enabled = false;
+        probe.Enabled = true;
+        game.AdvanceFrames(1);
+        Assert.Single(probe.Calls, "p.Start");
+        Assert.Single(probe.Calls, "p.Awake");
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void What_a_destroy_notice_destroys_goes_at_the_end_of_the_same_frame(bool firstIsNode, bool secondIsNode)
+    {
+        var (game, root) = Screen();
+        using var _ = game;
+        var other = root.AddChild("Other");
+        var victim = other.AddComponent(new Probe());
+        var first = root.AddChild("First");
+        first.AddComponent(new OnDestroyAction(() =>
+        {
+            if (secondIsNode)
+            {
+                other.Destroy();
+            }
+            else
+            {
+                victim.Destroy();
+            }
+        }));
+        game.AdvanceFrames(1);
+
+        if (firstIsNode)
+        {
+            first.Destroy();
+        }
+        else
+        {
+            first.GetComponent<OnDestroyAction>()!.Destroy();
+        }
+        game.AdvanceFrames(1);
+
+        Assert.Equal(["p.OnDisable", "p.OnDestroy"], victim.Calls.Where(c => c is "p.OnDisable" or "p.OnDestroy"));
+        Assert.Null(other.GetComponent<Probe>());
+        Assert.Equal(!secondIsNode, root.Child("Other") is not null);
+        victim.Calls.Clear();
+        game.AdvanceFrames(2);
+        Assert.Empty(victim.Calls);
+        Assert.Equal(0, game.Host.ComponentCount);
+    }
+
+    private sealed class OnDestroyAction(Action action) : Component
+    {
+        protected override void OnDestroy() => action();
+    }
+
     private sealed class Thrower : Component
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");

@@ -44,4 +44,39 @@ public class PopupAnimationTests
         Assert.False(panel.ActiveSelf);
         Assert.Equal(1, closed);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(11)]
+    public void Opening_again_while_closing_keeps_the_popup_open(int framesIntoClose)
+    {
+        using var game = HeadlessGame.Start();
+        Node? panel = null, content = null;
+        game.Host.Screens.Register("S", scene =>
+        {
+            var canvas = Canvas.Create(scene, "Canvas");
+            // As the game's screens build them: the panel is its own backdrop.
+            panel = canvas.Node.AddChild("Popup");
+            panel.AddComponent<UiImage>().Color = new Color(0, 0, 0, 0.7f);
+            content = panel.AddChild("Content");
+            panel.SetActive(false);
+        });
+        game.Host.Screens.Load("S");
+        game.AdvanceFrames(1);
+        PopupAnimation.Open(panel!, panel, content);
+        game.AdvanceFrames(30);
+
+        var closed = 0;
+        PopupAnimation.Close(panel!, panel, content, () => closed++);
+        game.AdvanceFrames(framesIntoClose);
+        PopupAnimation.Open(panel!, panel, content);
+        game.AdvanceFrames(30);
+
+        Assert.True(panel!.ActiveInHierarchy);
+        Assert.Equal(0, closed);
+        Assert.Equal(Vector2.One, content!.LocalScale);
+        Assert.Equal(1f, panel.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(0, game.Host.Tweens.Count);
+    }
 }

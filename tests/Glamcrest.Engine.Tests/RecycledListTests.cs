@@ -66,4 +66,44 @@ public class RecycledListTests
         Assert.Equal(400, list.View.ContentLength);
         game.Dispose();
     }
+
+    [Theory]
+    [InlineData(1, 0f, 0f, 0, 0.5f, 0f)]
+    [InlineData(1, 20f, 30f, 10, 0f, 1230f)]
+    [InlineData(1, 20f, 30f, 10, 0.3f, 930f)]
+    [InlineData(4, 0f, 0f, 41, 0.25f, 750f)]
+    [InlineData(1, 0f, 0f, 995, 0f, 99000f)]
+    [InlineData(1, 0f, 0f, 5000, 0.5f, 99000f)]
+    public void Scroll_to_with_spacing_padding_and_columns_lands_the_row_at_the_fraction(int columns, float spacing, float padding, int index, float fraction, float offset)
+    {
+        using var game = HeadlessGame.Start();
+        RecycledList? list = null;
+        game.Host.Screens.Register("S", scene =>
+        {
+            var canvas = Canvas.Create(scene, "Canvas");
+            var view = ScrollView.Create(canvas.Node, "List");
+            // 1000 units high, centred: its top edge is at frame y 167.
+            view.Node.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, 1000));
+            list = view.Node.AddComponent<RecycledList>();
+            list.Columns = columns;
+            list.CellSize = new Vector2(700f / columns - spacing, 100);
+            list.Spacing = new Vector2(spacing, spacing);
+            list.Padding = padding;
+            list.ItemCount = 1000;
+        });
+        game.Host.Screens.Load("S");
+        game.AdvanceFrames(2);
+
+        list!.ScrollTo(index, fraction);
+
+        Assert.Equal(offset, list.View.Offset, 1);
+        var shown = Math.Min(index, 999);
+        var cell = list.CellFor(shown);
+        Assert.NotNull(cell);
+        var line = shown / columns;
+        var expectedTop = 167 + padding + line * (100 + spacing) - offset;
+        Assert.Equal(expectedTop, cell.Rect!.FrameBounds().Y, 1);
+        game.AdvanceFrames(1);
+        Assert.Equal(offset, list.View.Offset, 1);
+    }
 }

@@ -83,6 +83,17 @@ public class TweenTests
     [InlineData(Ease.SmootherStep, 0.25f, 0.103515625f)]
     [InlineData(Ease.OutBack, 1f, 1f)]
     [InlineData(Ease.InBack, 0f, 0f)]
+    [InlineData(Ease.Default, 0.5f, 0.75f)]
+    [InlineData(Ease.InOutQuad, 0.25f, 0.125f)]
+    [InlineData(Ease.InOutQuad, 0.75f, 0.875f)]
+    [InlineData(Ease.OutCubic, 0.5f, 0.875f)]
+    [InlineData(Ease.InOutCubic, 0.25f, 0.0625f)]
+    [InlineData(Ease.InOutCubic, 0.75f, 0.9375f)]
+    [InlineData(Ease.InBack, 0.5f, -0.0876975f)]
+    [InlineData(Ease.OutBack, 0.5f, 1.0876975f)]
+    [InlineData(Ease.InOutBack, 0.25f, -0.0996818f)]
+    [InlineData(Ease.InOutBack, 0.5f, 0.5f)]
+    [InlineData(Ease.InOutBack, 0.75f, 1.0996818f)]
     public void Eases(Ease ease, float t, float expected) => Assert.Equal(expected, EaseFunctions.Apply(ease, t), 4);
 
     [Fact]
@@ -99,5 +110,98 @@ public class TweenTests
         Assert.Equal(20, path.Length, 3);
         Assert.Equal(new Vector2(10, 0), path.At(0.5f));
         Assert.Equal(new Vector2(10, 5), path.At(0.75f));
+    }
+
+    public static TheoryData<Ease> AllEases => new(Enum.GetValues<Ease>());
+
+    [Theory]
+    [MemberData(nameof(AllEases))]
+    public void Every_ease_starts_at_zero_ends_at_one_and_clamps_outside(Ease ease)
+    {
+        Assert.Equal(0f, EaseFunctions.Apply(ease, 0f), 5);
+        Assert.Equal(1f, EaseFunctions.Apply(ease, 1f), 5);
+        Assert.Equal(0f, EaseFunctions.Apply(ease, -0.5f), 5);
+        Assert.Equal(1f, EaseFunctions.Apply(ease, 1.5f), 5);
+    }
+
+    [Fact]
+    public void An_owned_tween_dies_with_its_owner_without_completing()
+    {
+        var (game, node) = Start();
+        using var _ = game;
+        var owner = node.AddComponent(new Probe());
+        var completed = false;
+        node.MoveLocalTo(new Vector2(10, 0), 1f, Ease.Linear).SetOwner(owner).OnComplete(() => completed = true);
+        game.AdvanceFrames(30);
+        owner.Destroy();
+        game.AdvanceFrames(1);
+        var x = node.LocalPosition.X;
+        game.AdvanceFrames(60);
+        Assert.InRange(x, 4.9f, 5.4f);
+        Assert.Equal(x, node.LocalPosition.X);
+        Assert.False(completed);
+        Assert.Equal(0, game.Host.Tweens.Count);
+    }
+
+    [Fact]
+    public void Killing_a_node_with_completion_finishes_each_of_its_tweens_once_and_leaves_children_alone()
+    {
+        var (game, node) = Start();
+        using var _ = game;
+        var child = node.AddChild("Child");
+        var completions = new List<string>();
+        node.MoveLocalTo(new Vector2(4, 0), 1f).OnComplete(() => completions.Add("move"));
+        node.ScaleTo(3f, 1f).SetDelay(2f).OnComplete(() => completions.Add("scale"));
+        var childTween = child.RotateTo(45, 1f).OnComplete(() => completions.Add("child"));
+        game.AdvanceFrames(10);
+
+        node.KillTweens(complete: true);
+        Assert.Equal(["move", "scale"], completions);
+        Assert.Equal(new Vector2(4, 0), node.LocalPosition);
+        Assert.Equal(new Vector2(3, 3), node.LocalScale);
+        Assert.True(childTween.IsActive);
+
+        node.KillTweens(complete: true);
+        game.AdvanceFrames(60);
+        Assert.Equal(["move", "scale", "child"], completions);
+    }
+
+    [Fact]
+    public void A_completion_can_chain_the_next_motion()
+    {
+        var (game, node) = Start();
+        using var _ = game;
+        node.MoveLocalTo(new Vector2(2, 0), 0.5f, Ease.Linear)
+            .OnComplete(() => node.MoveLocalTo(new Vector2(2, 2), 0.5f, Ease.Linear));
+        game.AdvanceFrames(45);
+        Assert.Equal(2f, node.LocalPosition.X, 4);
+        Assert.Equal(1f, node.LocalPosition.Y, 1);
+        game.AdvanceFrames(20);
+        Assert.Equal(new Vector2(2, 2), node.LocalPosition);
+    }
+
+    [Fact]
+    public void A_tween_whose_setter_throws_is_dropped_and_the_frame_goes_on()
+    {
+        var (game, node) = Start();
+        using var _ = game;
+        var probe = node.AddComponent(new Probe());
+        Log.ToStandardError = false;
+        var errors = new List<string>();
+        Log.Written += (level, msg) => { if (level == "error") { lock (errors) { errors.Add(msg); } } };
+        game.Host.Tweens.Value(0, 1, 1f, _ => throw new InvalidOperationException("bad setter"), node);
+        node.MoveLocalTo(new Vector2(1, 0), 0.5f, Ease.Linear);
+        game.AdvanceFrames(1);
+        probe.Calls.Clear();
+
+        game.AdvanceFrames(40);
+
+        Assert.Equal(new Vector2(1, 0), node.LocalPosition);
+        Assert.Contains("p.LateUpdate", probe.Calls);
+        Assert.Equal(0, game.Host.Tweens.Count);
+        lock (errors)
+        {
+            Assert.Contains(errors, e => e.Contains("bad setter", StringComparison.Ordinal));
+        }
     }
 }

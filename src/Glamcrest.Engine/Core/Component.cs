@@ -9,11 +9,13 @@ namespace Glamcrest.Engine.Core;
 /// <list type="number">
 /// <item><see cref="Awake"/> once, when the node is first active in a live scene;</item>
 /// <item><see cref="OnEnable"/> each time it becomes active and enabled;</item>
-/// <item><see cref="Start"/> once, at the start of the first frame's update phase after it was enabled;</item>
+/// <item><see cref="Start"/> once, before its first fixed step and update: on the frame it was enabled in when that
+/// happened before the frame's steps (a posted completion, an input handler), otherwise on the next frame;</item>
 /// <item>each frame: <see cref="FixedUpdate"/> per 0.02 s fixed step, then <see cref="Update"/>, then timed
 /// sequences resume, tweens advance, then <see cref="LateUpdate"/>;</item>
 /// <item><see cref="OnDisable"/> when disabled or deactivated (its timed sequences stop);</item>
-/// <item><see cref="OnDestroy"/> once, at the end of the frame it was destroyed in.</item>
+/// <item><see cref="OnDestroy"/> once, after <see cref="OnDisable"/>, at the end of the frame it was destroyed in
+/// (only if it woke).</item>
 /// </list>
 /// Within a phase components run in the order they were added.
 /// </summary>
@@ -37,7 +39,7 @@ public abstract class Component
                 return;
             }
             enabled = value;
-            if (!Node.ActiveInHierarchy || IsDestroyed)
+            if (Node is not { ActiveInHierarchy: true } || IsDestroyed)
             {
                 return;
             }

@@ -68,6 +68,11 @@ public sealed class Coroutine
                 Stop();
                 return;
             }
+            if (!IsRunning)
+            {
+                // The step stopped its own sequence (its owner was hidden, disabled or told to stop).
+                return;
+            }
             if (!moved)
             {
                 stack.Pop().Dispose();

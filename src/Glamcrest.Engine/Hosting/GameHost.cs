@@ -227,21 +227,21 @@ public sealed class GameHost : IDisposable
 
     private void ProcessDestroyed()
     {
-        if (destroyNodes.Count > 0)
+        // Destroy notices may destroy more; those go in this same pass.
+        while (destroyNodes.Count > 0 || destroyComponents.Count > 0)
         {
-            foreach (var node in destroyNodes.ToArray())
+            var nodes = destroyNodes.ToArray();
+            destroyNodes.Clear();
+            foreach (var node in nodes)
             {
                 node.DestroyNow();
             }
-            destroyNodes.Clear();
-        }
-        if (destroyComponents.Count > 0)
-        {
-            foreach (var c in destroyComponents.ToArray())
+            var doomed = destroyComponents.ToArray();
+            destroyComponents.Clear();
+            foreach (var c in doomed)
             {
                 c.DestroyComponent();
             }
-            destroyComponents.Clear();
         }
         var anyDead = false;
         for (var i = 0; i < components.Count; i++)

@@ -49,7 +49,16 @@ public sealed class TweenRunner
         var n = tweens.Count;
         for (var i = 0; i < n; i++)
         {
-            tweens[i].Advance(dt);
+            var tween = tweens[i];
+            try
+            {
+                tween.Advance(dt);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"tween on '{tween.Target?.Path}' failed: {e}");
+                tween.Kill();
+            }
         }
         tweens.RemoveAll(static t => !t.IsActive);
     }

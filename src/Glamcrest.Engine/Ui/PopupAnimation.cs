@@ -16,6 +16,9 @@ public static class PopupAnimation
 
     public static void Open(Node panel, Node? backdrop, Node? content)
     {
+        // A close still under way would fade the backdrop out and hide the panel when it ends.
+        panel.KillTweensIfLive();
+        backdrop?.KillTweensIfLive();
         var group = backdrop is null ? null : GroupOf(backdrop);
         if (group is not null)
         {

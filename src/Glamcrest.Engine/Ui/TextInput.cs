@@ -87,7 +87,7 @@ public sealed class TextInput : Component, IPointerClickHandler
             return;
         }
         var input = Host.Input;
-        if (input.PointerPressed && InputSystem.HitTest(Host.DrawList, input.PointerPosition) is { } hit && hit != Node && !hit.IsDescendantOf(Node))
+        if (input.PointerPressed && InputSystem.HitTest(Host.DrawList, input.PointerPosition) is var hit && (hit is null || hit != Node && !hit.IsDescendantOf(Node)))
         {
             EndEdit();
             return;
