@@ -15,6 +15,7 @@ internal sealed class ContentGenerator
     private readonly ContentSink app;
     private readonly ContentSink server;
     private readonly List<(string Path, string Purpose)> uiFiles = new();
+    private readonly List<(string Path, string Purpose)> configFiles = new();
     private readonly Catalogue catalogue = new();
     private readonly Dictionary<ItemSpec, Picture> fronts = new();
     private readonly Dictionary<ItemSpec, Picture> backs = new();
@@ -141,12 +142,14 @@ internal sealed class ContentGenerator
             server.Json($"export/{plan.Topic.File}", topic);
         }
 
-        var starter = new[]
+        // The starter pack grants the best pieces of two topics: a free piece would add nothing.
+        ItemSpec Premium(int topic, int position)
         {
-            catalogue.Plans.First(p => p.Topic.Id == TopicBook.Wedding).Offers.First(o => o.Key.Position == 0).Value.First(o => o.Item.Theme.Key == "wedding").Item,
-            catalogue.Plans.First(p => p.Topic.Id == TopicBook.Wedding).Offers.First(o => o.Key.Position == 35).Value.First().Item,
-            catalogue.Plans.First(p => p.Topic.Id == TopicBook.Victorian).Offers.First(o => o.Key.Position == 0).Value.First(o => o.Item.Theme.Key == "victorian").Item,
-        };
+            var plan = catalogue.Plans.First(p => p.Topic.Id == topic);
+            return plan.Offers.First(o => o.Key.Position == position).Value.Select(o => o.Item)
+                .Where(i => i.Theme.Key == plan.Topic.Theme && i.Price > 0).MaxBy(i => i.Level)!;
+        }
+        var starter = new[] { Premium(TopicBook.Wedding, 0), Premium(TopicBook.Wedding, 27), Premium(TopicBook.Victorian, 0) };
         var texts = new (string Name, string Key, JsonNode Node)[]
         {
             ("defaultTopicsData", "topics_data", catalogue.TopicsData()),
@@ -166,15 +169,21 @@ internal sealed class ContentGenerator
         var remote = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var (name, key, node) in texts)
         {
-            app.Json($"config/{name}.json", node);
+            Config(app, $"config/{name}.json", $"built-in text `{name}`" + (key.Length > 0 ? $" (remote key \"{key}\")" : ""), node);
             if (key.Length > 0) remote[key] = ContentSink.ToCompactJson(node);
         }
-        app.Json("config/competitor_names.json", new JsonArray(Names.Competitors().Select(n => (JsonNode)n).ToArray()));
-        app.Json("config/event_level_task.json", ConfigTexts.EventLevelTask());
-        server.Json("config/entrant_names.json", new JsonArray(Names.Entrants().Select(n => (JsonNode)n).ToArray()));
-        server.Json("config/avatar_keys.json", new JsonArray(ConfigTexts.AvatarKeys.Select(n => (JsonNode)n).ToArray()));
-        server.Json("config/event_templates.json", ConfigTexts.EventTemplates());
-        server.Json("remote_config.json", ConfigTexts.RemoteConfig(remote));
+        Config(app, "config/competitor_names.json", "the 200 competitor names (array of texts)", new JsonArray(Names.Competitors().Select(n => (JsonNode)n).ToArray()));
+        Config(app, "config/event_level_task.json", "the event-mode level task (one `LevelTask` object)", ConfigTexts.EventLevelTask());
+        Config(server, "config/entrant_names.json", "the 213 leaderboard entrant names (array of texts)", new JsonArray(Names.Entrants().Select(n => (JsonNode)n).ToArray()));
+        Config(server, "config/avatar_keys.json", "the nine leaderboard avatar keys (array of texts)", new JsonArray(ConfigTexts.AvatarKeys.Select(n => (JsonNode)n).ToArray()));
+        Config(server, "config/event_templates.json", "the events the schedule repeats (array of `EventModel` objects)", ConfigTexts.EventTemplates());
+        Config(server, "remote_config.json", "remote-configuration values: every registered default, JSON values as text", ConfigTexts.RemoteConfig(remote));
+    }
+
+    private void Config(ContentSink sink, string path, string purpose, JsonNode node)
+    {
+        sink.Json(path, node);
+        configFiles.Add(($"{(sink == app ? "app" : "server")}/{path}", purpose));
     }
 
     private static IReadOnlyCollection<ItemSpec> Look(Catalogue cat, TopicDef t, bool separates)
@@ -422,6 +431,12 @@ internal sealed class ContentGenerator
         lines.Add("items and thumbnails in `uploads/item/`, tab icons in `uploads/icon/`, topic covers in `uploads/topic/`,");
         lines.Add("task covers in `uploads/task/`, backgrounds in `uploads/background/`, event pictures in `uploads/event/`,");
         lines.Add("cross-promotion pictures in `uploads/moregame/`.");
+        lines.Add("");
+        lines.Add("## Configuration texts");
+        lines.Add("");
+        lines.Add("| Path | Content |");
+        lines.Add("|---|---|");
+        foreach (var (path, purpose) in configFiles) lines.Add($"| `{path}` | {purpose} |");
         lines.Add("");
         lines.Add("## Sounds");
         lines.Add("");

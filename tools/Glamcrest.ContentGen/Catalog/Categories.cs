@@ -59,7 +59,7 @@ internal static class Categories
     public static readonly (int Id, string Name, int Level)[] LevelGroups =
     {
         (1, "Basics", 0), (2, "Accessories", 2), (3, "Bags", 4), (4, "Blush", 6), (5, "Earrings", 8),
-        (6, "Eyebrows", 10), (7, "Glasses", 12), (8, "Necklaces", 15), (9, "Tattoos", 18), (10, "Flowers and masks", 20),
+        (6, "Eyebrows", 9), (7, "Glasses", 12), (8, "Necklaces", 15), (9, "Tattoos", 18), (10, "Flowers and masks", 20),
         (11, "Layers", 3),
     };
 

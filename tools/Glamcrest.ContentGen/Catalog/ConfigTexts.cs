@@ -84,7 +84,7 @@ internal static class ConfigTexts
             if (!prizes.ContainsKey(level)) prizes[level] = (banner, text, reward);
         }
         Put(3, "UNLOCK_DAILYSPIN", "Daily spin unlocked");
-        Put(5, "UNLOCK_EVENT_MODE", "Events unlocked");
+        Put(TopicBook.EventsOpen, "UNLOCK_EVENT_MODE", "Events unlocked");
         foreach (var g in Categories.LevelGroups)
         {
             var banner = g.Name switch
@@ -180,7 +180,7 @@ internal static class ConfigTexts
                 {
                     ["item_id"] = i.Id,
                     ["item_topic"] = i.Theme.Key,
-                    ["description"] = $"{i.Theme.Key switch { "wedding" => "Wedding", _ => "Victorian" }} {i.Category.Name.ToLowerInvariant()}",
+                    ["description"] = Caption(i),
                 }).ToArray()),
                 ["soft_currency"] = 3000,
                 ["hard_currency"] = 50,
@@ -195,6 +195,10 @@ internal static class ConfigTexts
             ["hard_data"] = Rows(hard, "stars"),
         };
     }
+
+    /// <summary>A starter-pack caption: the theme and the kind of piece, such as "Wedding dress".</summary>
+    private static string Caption(ItemSpec i) =>
+        $"{char.ToUpperInvariant(i.Theme.Key[0])}{i.Theme.Key[1..]} {(i.Category.Position == 0 ? "dress" : i.Category.Name.ToLowerInvariant())}";
 
     public static JsonObject EventLevelTask() => new()
     {

@@ -8,6 +8,9 @@ internal static class TopicBook
     public const int Wedding = 121;
     public const int Victorian = 124;
 
+    /// <summary>Trophies at which event mode opens: the road map announces it there and every event opens with it.</summary>
+    public const int EventsOpen = 5;
+
     public static readonly TopicDef[] All =
     {
         new(Tutorial, "date", "First Date", "Buổi hẹn đầu tiên", 0, false, new[] { "picnic", "garden", "gala" }, new[]
@@ -90,19 +93,19 @@ internal static class TopicBook
             ("Galaxy Gala", "Dạ tiệc thiên hà", "Silver, stars and a look from another planet.", "Bạc, sao trời và phong cách từ hành tinh khác."),
             ("Rocket Launch", "Phóng tên lửa", "Futuristic shine for the countdown.", "Ánh sáng tương lai cho giây phút đếm ngược."),
         }),
-        new(201, "halloween", "Halloween Night", "Đêm Halloween", 5, true, new[] { "rock", "victorian" }, new[]
+        new(201, "halloween", "Halloween Night", "Đêm Halloween", EventsOpen, true, new[] { "rock", "victorian" }, new[]
         {
             ("Spooky Party", "Tiệc ma quái", "Pumpkins, bats and a little bit of magic.", "Bí ngô, dơi và một chút phép thuật."),
         }),
-        new(202, "sakura", "Cherry Blossom Festival", "Lễ hội hoa anh đào", 3, true, new[] { "garden", "date" }, new[]
+        new(202, "sakura", "Cherry Blossom Festival", "Lễ hội hoa anh đào", EventsOpen, true, new[] { "garden", "date" }, new[]
         {
             ("Blossom Viewing", "Ngắm hoa anh đào", "Soft pinks under the falling petals.", "Sắc hồng dịu dàng dưới mưa cánh hoa."),
         }),
-        new(203, "valentine", "Valentine's Ball", "Vũ hội Valentine", 4, true, new[] { "date", "gala" }, new[]
+        new(203, "valentine", "Valentine's Ball", "Vũ hội Valentine", EventsOpen, true, new[] { "date", "gala" }, new[]
         {
             ("Heart to Heart", "Trái tim hòa nhịp", "Hearts, reds and roses for the sweetest night.", "Trái tim, sắc đỏ và hoa hồng cho đêm ngọt ngào nhất."),
         }),
-        new(204, "carnival", "Summer Carnival", "Lễ hội mùa hè", 6, true, new[] { "beach", "kpop" }, new[]
+        new(204, "carnival", "Summer Carnival", "Lễ hội mùa hè", EventsOpen, true, new[] { "beach", "kpop" }, new[]
         {
             ("Parade Queen", "Nữ hoàng diễu hành", "All the colours of summer in one look.", "Tất cả sắc màu mùa hè trong một bộ trang phục."),
         }),
