@@ -36,7 +36,7 @@ public static class GamePlayScreen
     public static void Build(Scene scene)
     {
         var contentRoot = scene.Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? scene.Host.Options.ContentRoot ?? "";
-        scene.CreateRoot(nameof(GameManager)).AddComponent<GameManager>();
+        GameManagerBuilder.Create(scene, contentRoot);
 
         // The world: the background behind both models, moved in frame pixels like the models.
         var backgroundRoot = scene.CreateRoot("Background");

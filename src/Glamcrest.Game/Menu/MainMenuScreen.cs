@@ -18,8 +18,8 @@ public static class MainMenuScreen
 
     public static void Build(Scene scene)
     {
-        scene.CreateRoot(nameof(GameManager)).AddComponent<GameManager>();
         var contentRoot = scene.Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? scene.Host.Options.ContentRoot;
+        GameManagerBuilder.Create(scene, contentRoot);
 
         var canvas = Canvas.Create(scene, "MainMenuCanvas");
         var root = canvas.Node;

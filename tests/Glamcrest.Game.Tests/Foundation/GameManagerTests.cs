@@ -34,6 +34,28 @@ public sealed partial class GameManagerTests : IDisposable
         return wallet;
     }
 
+    [Fact]
+    public void TheShippedAvatarsAreTheProfilesPicturesInIdOrderAndTheStoredOneIsShown()
+    {
+        var content = f.Folder.File("content");
+        foreach (var id in new[] { 0, 1, 2, 4 })
+        {
+            var path = Path.Combine(content, GameManagerBuilder.AvatarPicture(id));
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Engine.Rendering.ImageCodec.SavePng(path, 2, 2, Texture.Solid(2, 2, Engine.Core.Color.White).Pixels);
+        }
+        PlayerPrefs.SetInt(GameManager.AvatarIdKey, 2);
+        f.Add<FirebaseController>("Firebase", persistent: true);
+
+        var profile = GameManagerBuilder.Create(f.Game.Host.Screens.Active, content);
+        f.Game.AdvanceFrames(1);
+
+        // Avatar 3 is missing, so the list ends before it.
+        Assert.Equal([GameManagerBuilder.AvatarPicture(0), GameManagerBuilder.AvatarPicture(1), GameManagerBuilder.AvatarPicture(2)],
+            profile.sampleAvatars.Select(a => a.Name));
+        Assert.Same(profile.sampleAvatars[2], profile.playerAvatarChange);
+    }
+
     [GeneratedRegex("^Player[0-9]{6}$")]
     private static partial Regex DefaultNamePattern();
 
