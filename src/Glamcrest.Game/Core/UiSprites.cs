@@ -92,13 +92,14 @@ public static class UiSprites
     /// <summary>A shipped picture by content path, decoded once; null (the caller draws a stand-in) when missing.</summary>
     public static Sprite? Icon(string contentRoot, string path)
     {
-        if (Icons.TryGetValue(path, out var cached) && cached is not { Texture.IsDisposed: true })
+        var key = Path.Combine(contentRoot, path);
+        if (Icons.TryGetValue(key, out var cached) && cached is not { Texture.IsDisposed: true })
         {
             return cached;
         }
         var sprite = ContentFiles.ReadBytes(contentRoot, path) is { } bytes && Texture.Decode(bytes, path) is { } texture
             ? new Sprite(texture, null, new Vector2(0.5f, 0.5f), 100f, path)
             : null;
-        return Icons[path] = sprite;
+        return Icons[key] = sprite;
     }
 }
