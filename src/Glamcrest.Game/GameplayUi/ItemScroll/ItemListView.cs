@@ -344,8 +344,6 @@ public abstract class ItemListView<TModel, THolder> : Component
         hard.SetActive(item.price_unit != "1");
     }
 
-    protected static void LockSubmit(bool locked) => Screen?.LockSubmit(locked);
-
     protected static void StartHire(THolder row)
     {
         row.hireTime.Enabled = true;

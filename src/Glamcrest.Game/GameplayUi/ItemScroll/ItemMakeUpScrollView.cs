@@ -89,14 +89,14 @@ public sealed class ItemMakeUpScrollView : ItemListView<MyListItemMakeUpModel, M
     protected override void NormalTap(MyListItemMakeUpViewsHolder row, int key)
     {
         SelectItem(row.ItemIndex, key, row, false);
-        LockSubmit(false);
+        Screen?.LockSubmit(false);
     }
 
     protected override void BuyTap(MyListItemMakeUpViewsHolder row, int key)
     {
         ShowComfirmBuyPopup(row);
         SelectItem(row.ItemIndex, key, row, true);
-        LockSubmit(true);
+        Screen?.LockSubmit(true);
     }
 
     protected override void SelectedTap(MyListItemMakeUpViewsHolder row, int key)

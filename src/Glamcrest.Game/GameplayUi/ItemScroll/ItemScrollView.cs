@@ -68,7 +68,7 @@ public sealed class ItemScrollView : ItemListView<MyListItemModel, MyListItemVie
     protected override void NormalTap(MyListItemViewsHolder row, int key)
     {
         SelectItem(row.ItemIndex, key, row, true);
-        LockSubmit(false);
+        Screen?.LockSubmit(false);
     }
 
     protected override void BuyTap(MyListItemViewsHolder row, int key)
@@ -77,7 +77,7 @@ public sealed class ItemScrollView : ItemListView<MyListItemModel, MyListItemVie
         row.objPrice.SetActive(false);
         Screen?.ShowComfirmBuyPopup(row.ItemIndex, ItemAt(row));
         SelectItem(row.ItemIndex, key, row, false);
-        LockSubmit(true);
+        Screen?.LockSubmit(true);
     }
 
     protected override void SelectedTap(MyListItemViewsHolder row, int key)
