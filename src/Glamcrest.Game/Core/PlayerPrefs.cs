@@ -44,4 +44,6 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
     public static void DeleteAll() => Store.DeleteAll();
+
+    public static void Commit(Action<IPreferencesBatch> writes) => Store.Commit(writes);
 }

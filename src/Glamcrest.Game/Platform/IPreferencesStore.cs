@@ -36,4 +36,11 @@ public interface IPreferencesStore : IDisposable
     void DeleteKey(string key);
 
     void DeleteAll();
+
+    /// <summary>
+    /// Applies several writes as one: they reach the database in a single transaction, so a crash keeps all of them
+    /// or none. Readers see them together once the call returns (also when the disk refuses them: then they are kept
+    /// in memory and saved together later). One player action that writes keys that must agree goes through here.
+    /// </summary>
+    void Commit(Action<IPreferencesBatch> writes);
 }

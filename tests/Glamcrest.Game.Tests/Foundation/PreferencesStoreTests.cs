@@ -263,6 +263,53 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void ACommitReachesTheFileWholeOrNotAtAll()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("SOFT_CURRENCY_VALUE", 1000);
+            // Only the second key of the commit is refused: the first must not reach the file without it.
+            Execute(store, "CREATE TRIGGER refuse_owned BEFORE INSERT ON prefs WHEN NEW.key = 'ITEM_BOUGHT' BEGIN SELECT RAISE(ABORT, 'disk I/O error'); END;");
+            store.Commit(batch =>
+            {
+                batch.SetInt("SOFT_CURRENCY_VALUE", 700);
+                batch.SetIntList("ITEM_BOUGHT", [1487]);
+            });
+            Assert.Equal(700, store.GetInt("SOFT_CURRENCY_VALUE"));
+            Assert.Equal([1487], store.GetIntList("ITEM_BOUGHT"));
+            using (var onDisk = Open())
+            {
+                Assert.Equal(1000, onDisk.GetInt("SOFT_CURRENCY_VALUE"));
+                Assert.False(onDisk.HasKey("ITEM_BOUGHT"));
+            }
+            Execute(store, "DROP TRIGGER refuse_owned;");
+            store.SetInt("WIN_COUNTED", 2);
+        }
+        using var reopened = Open();
+        Assert.Equal(700, reopened.GetInt("SOFT_CURRENCY_VALUE"));
+        Assert.Equal([1487], reopened.GetIntList("ITEM_BOUGHT"));
+        Assert.Equal(2, reopened.GetInt("WIN_COUNTED"));
+    }
+
+    [Fact]
+    public void TheLastWriteOfAKeyInACommitWinsAndDeletesCount()
+    {
+        var read = RoundTrip(store =>
+        {
+            store.SetString("GONE", "x");
+            store.Commit(batch =>
+            {
+                batch.SetInt("A", 1);
+                batch.SetInt("A", 2);
+                batch.DeleteKey("GONE");
+                batch.SetStringList("L", ["a", "b"]);
+            });
+        }, store => (store.GetInt("A"), store.HasKey("GONE"), store.GetStringList("L")));
+        Assert.Equal((2, false), (read.Item1, read.Item2));
+        Assert.Equal(["a", "b"], read.Item3);
+    }
+
+    [Fact]
     public void ChangesStillRefusedAtCloseAreTriedOnceMore()
     {
         using (var store = Open())

@@ -50,16 +50,15 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
 
     public int GetInt(string key, int defaultValue = 0) => Read(key) is { Kind: ValueKind.Integer } e ? (int)e.Integer : defaultValue;
 
-    public void SetInt(string key, int value) => Write(key, new Entry(ValueKind.Integer, value, 0, null));
+    public void SetInt(string key, int value) => Write(key, Entry.OfInt(value));
 
     public float GetFloat(string key, float defaultValue = 0f) => Read(key) is { Kind: ValueKind.Real } e ? (float)e.Real : defaultValue;
 
-    // A float widens to a double exactly, so the stored REAL reads back as the very same float.
-    public void SetFloat(string key, float value) => Write(key, new Entry(ValueKind.Real, 0, value, null));
+    public void SetFloat(string key, float value) => Write(key, Entry.OfFloat(value));
 
     public string GetString(string key, string defaultValue = "") => Read(key) is { Kind: ValueKind.Text } e ? e.Text! : defaultValue;
 
-    public void SetString(string key, string value) => Write(key, new Entry(ValueKind.Text, 0, 0, value ?? ""));
+    public void SetString(string key, string value) => Write(key, Entry.OfString(value));
 
     public bool GetBool(string key, bool defaultValue = false) => Read(key) is { Kind: ValueKind.Integer } e ? e.Integer == 1 : defaultValue;
 
@@ -68,30 +67,29 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
     public List<int> GetIntList(string key) =>
         Read(key) is { Kind: ValueKind.IntList, List: int[] values } ? [.. values] : [];
 
-    public void SetIntList(string key, IReadOnlyList<int> values)
-    {
-        var copy = values.ToArray();
-        Write(key, new Entry(ValueKind.IntList, 0, 0, JsonSerializer.Serialize(copy), copy));
-    }
+    public void SetIntList(string key, IReadOnlyList<int> values) => Write(key, Entry.OfIntList(values));
 
     public List<string> GetStringList(string key) =>
         Read(key) is { Kind: ValueKind.TextList, List: string[] values } ? [.. values] : [];
 
-    public void SetStringList(string key, IReadOnlyList<string> values)
-    {
-        var copy = values.Select(static v => v ?? "").ToArray();
-        Write(key, new Entry(ValueKind.TextList, 0, 0, JsonSerializer.Serialize(copy), copy));
-    }
+    public void SetStringList(string key, IReadOnlyList<string> values) => Write(key, Entry.OfStringList(values));
 
     public bool HasKey(string key) => Read(key) is not null;
 
-    public void DeleteKey(string key)
+    public void DeleteKey(string key) => Write(key, null);
+
+    public void Commit(Action<IPreferencesBatch> writes)
     {
+        var batch = new Batch();
+        writes(batch);
         lock (gate)
         {
             ThrowIfDisposed();
-            cache[key] = null;
-            unsaved.Add(key);
+            foreach (var (key, entry) in batch.Changes)
+            {
+                cache[key] = entry;
+                unsaved.Add(key);
+            }
             Save();
         }
     }
@@ -157,7 +155,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
         }
     }
 
-    private void Write(string key, Entry entry)
+    private void Write(string key, Entry? entry)
     {
         lock (gate)
         {
@@ -168,12 +166,23 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
         }
     }
 
-    /// <summary>Writes every change not yet in the database; what the database refuses stays for the next try.</summary>
+    /// <summary>
+    /// Writes every change not yet in the database in one transaction; when the database refuses it, all of them stay
+    /// for the next try, so changes committed together never reach the file apart.
+    /// </summary>
     private void Save()
     {
-        foreach (var key in unsaved.ToArray())
+        if (unsaved.Count == 0)
         {
-            try
+            return;
+        }
+        SqliteTransaction? transaction = null;
+        try
+        {
+            transaction = connection.BeginTransaction();
+            upsert.Transaction = transaction;
+            delete.Transaction = transaction;
+            foreach (var key in unsaved)
             {
                 if (cache[key] is { } entry)
                 {
@@ -193,13 +202,32 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
                     deleteKey.Value = key;
                     delete.ExecuteNonQuery();
                 }
-                unsaved.Remove(key);
             }
-            catch (SqliteException e)
-            {
-                Log.Error($"preferences could not be saved to '{FilePath}' ({e.Message}); {unsaved.Count} change(s) kept in memory until a later save succeeds");
-                return;
-            }
+            transaction.Commit();
+            unsaved.Clear();
+        }
+        catch (SqliteException e)
+        {
+            TryRollback(transaction);
+            Log.Error($"preferences could not be saved to '{FilePath}' ({e.Message}); {unsaved.Count} change(s) kept in memory until a later save succeeds");
+        }
+        finally
+        {
+            upsert.Transaction = null;
+            delete.Transaction = null;
+            transaction?.Dispose();
+        }
+    }
+
+    private static void TryRollback(SqliteTransaction? transaction)
+    {
+        try
+        {
+            transaction?.Rollback();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            // A transaction SQLite already rolled back on its own (a full disk does) has nothing left to undo.
         }
     }
 
@@ -305,5 +333,45 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
         TextList = 4,
     }
 
-    private sealed record Entry(ValueKind Kind, long Integer, double Real, string? Text, Array? List = null);
+    private sealed record Entry(ValueKind Kind, long Integer, double Real, string? Text, Array? List = null)
+    {
+        public static Entry OfInt(int value) => new(ValueKind.Integer, value, 0, null);
+
+        // A float widens to a double exactly, so the stored REAL reads back as the very same float.
+        public static Entry OfFloat(float value) => new(ValueKind.Real, 0, value, null);
+
+        public static Entry OfString(string value) => new(ValueKind.Text, 0, 0, value ?? "");
+
+        public static Entry OfIntList(IReadOnlyList<int> values)
+        {
+            var copy = values.ToArray();
+            return new(ValueKind.IntList, 0, 0, JsonSerializer.Serialize(copy), copy);
+        }
+
+        public static Entry OfStringList(IReadOnlyList<string> values)
+        {
+            var copy = values.Select(static v => v ?? "").ToArray();
+            return new(ValueKind.TextList, 0, 0, JsonSerializer.Serialize(copy), copy);
+        }
+    }
+
+    /// <summary>Collects a commit's changes; the last write of a key wins.</summary>
+    private sealed class Batch : IPreferencesBatch
+    {
+        public Dictionary<string, Entry?> Changes { get; } = new(StringComparer.Ordinal);
+
+        public void SetInt(string key, int value) => Changes[key] = Entry.OfInt(value);
+
+        public void SetFloat(string key, float value) => Changes[key] = Entry.OfFloat(value);
+
+        public void SetString(string key, string value) => Changes[key] = Entry.OfString(value);
+
+        public void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
+
+        public void SetIntList(string key, IReadOnlyList<int> values) => Changes[key] = Entry.OfIntList(values);
+
+        public void SetStringList(string key, IReadOnlyList<string> values) => Changes[key] = Entry.OfStringList(values);
+
+        public void DeleteKey(string key) => Changes[key] = null;
+    }
 }
