@@ -18,6 +18,7 @@ internal static class Program
     public const int ExitBadArguments = 1;
     public const int ExitNoDisplay = 2;
     public const int ExitServerFailed = 3;
+    public const int ExitNoPreferences = 4;
     public const string ServerVariable = "GLAMCREST_SERVER";
 
     private static int Main(string[] args)
@@ -102,6 +103,12 @@ internal static class Program
 
     private static int Run(DesktopOptions options, AppPaths paths, Func<ServerEndpoints?> waitForServer, AnswerChannel? answers)
     {
+        // The store opens before the window, so a store that cannot open ends the run with its one line and no window.
+        using var preferences = options.Demo ? null : OpenPreferences(paths.DataFolder);
+        if (!options.Demo && preferences is null)
+        {
+            return ExitNoPreferences;
+        }
         BackKeyBackend backend;
         try
         {
@@ -113,11 +120,6 @@ internal static class Program
             return ExitNoDisplay;
         }
         using var host = new GameHost(backend, new SystemClock(), new SeededRandom(options.Seed), new HostOptions { TargetFps = 60, ContentRoot = paths.ContentRoot });
-        using var preferences = options.Demo ? null : OpenPreferences(paths.DataFolder);
-        if (!options.Demo && preferences is null)
-        {
-            return ExitBadArguments;
-        }
         if (preferences is null)
         {
             DemoScreen.Install(host);
@@ -160,16 +162,21 @@ internal static class Program
         return 0;
     }
 
-    /// <summary>The player's store; null, with the reason on standard error, when even a fresh one cannot be made.</summary>
+    /// <summary>The player's store; null, with the reason in one line on standard error, when it cannot be opened.</summary>
     private static SqlitePreferencesStore? OpenPreferences(string folder)
     {
         try
         {
             return new SqlitePreferencesStore(folder);
         }
-        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        catch (PreferencesUnavailableException e)
         {
-            Console.Error.WriteLine($"glamcrest: cannot open the preferences store in {folder}: {e.Message}");
+            Console.Error.WriteLine($"glamcrest: {e.Message}");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"glamcrest: the preferences store cannot be made in {folder}: {e.Message}");
             return null;
         }
     }

@@ -35,6 +35,9 @@ internal static class ServerApp
         {
             url = builder.Configuration["urls"];
             contentRoot = builder.Configuration["content"];
+            // A failed start (a busy port, a bad address) is reported by the caller in one line; the host's own
+            // report of it is the same failure with a stack trace.
+            builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.Critical);
         }
         else
         {

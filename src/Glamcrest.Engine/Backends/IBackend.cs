@@ -17,7 +17,7 @@ public interface IBackend : IDisposable
     /// <summary>Draws a frame's list.</summary>
     void Render(DrawList list);
 
-    /// <summary>Writes the last drawn frame to a PNG file; false when it cannot.</summary>
+    /// <summary>Writes the last drawn frame to a PNG file in a folder that exists; false when it cannot.</summary>
     bool Capture(string path, DrawList list);
 
     /// <summary>Seconds to wait before the next frame to hold the frame-rate target (0 headless).</summary>

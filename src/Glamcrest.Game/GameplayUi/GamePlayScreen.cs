@@ -47,6 +47,8 @@ public static class GamePlayScreen
         var backgroundPicture = pictureNode.AddComponent<SpriteRenderer>();
         backgroundPicture.SortingLayer = SortingLayers.DefaultLayer;
         backgroundPicture.SortingOrder = -100;
+        // The home screen's picture until the task's own background arrives, and kept when that one cannot be loaded.
+        backgroundPicture.Sprite = UiSprites.Picture(contentRoot, Menu.MainMenuScreen.BackgroundPicture);
         var rig = ModelBuilder.Build(scene);
 
         var canvas = Canvas.Create(scene, CanvasName, 10);

@@ -93,19 +93,6 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Draws the list again at the frame's own size into an off-screen target and saves it.</summary>
     public bool Capture(string path, DrawList list)
     {
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (dir is not null)
-            {
-                Directory.CreateDirectory(dir);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"capture folder for '{path}' cannot be made: {e.Message}");
-            return false;
-        }
         if (captureTarget.Id == 0)
         {
             captureTarget = Raylib_cs.Raylib.LoadRenderTexture((int)Frame.Width, (int)Frame.Height);

@@ -13,8 +13,12 @@ namespace Glamcrest.Game.Platform.Desktop;
 /// </summary>
 public sealed class LocalConsentService(GameHost host, string dataFolder, string region) : IConsentService
 {
-    /// <summary>The kept choice, relative to the data folder: "accepted" or "declined".</summary>
+    /// <summary>The kept choice, relative to the data folder: <see cref="Accepted"/> or <see cref="Declined"/>.</summary>
     public const string ChoiceFile = "consent_choice.txt";
+
+    public const string Accepted = "accepted";
+
+    public const string Declined = "declined";
 
     /// <summary>The region value of players that are never asked.</summary>
     public const string NoConsentRegion = "NONE";
@@ -23,8 +27,8 @@ public sealed class LocalConsentService(GameHost host, string dataFolder, string
 
     public bool RegionNeedsConsent => !string.Equals(region, NoConsentRegion, StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>The kept choice, or null before the player has chosen.</summary>
-    public string? Choice => ContentFiles.ReadText(dataFolder, ChoiceFile)?.Trim() is { Length: > 0 } c ? c : null;
+    /// <summary>The kept choice, or null before the player has chosen; a file holding anything else is no choice and asks again.</summary>
+    public string? Choice => ContentFiles.ReadText(dataFolder, ChoiceFile)?.Trim() is var c && c is Accepted or Declined ? c : null;
 
     public bool CanRequestAds => !RegionNeedsConsent || Choice is not null;
 
@@ -68,8 +72,8 @@ public sealed class LocalConsentService(GameHost host, string dataFolder, string
         AddText(panel, "Body", "We and our partners use data to show you advertising and to improve the game. "
             + "You can change your choice at any time from the privacy settings.", 28, false, new Vector2(0, 40), new Vector2(560, 220));
 
-        AddButton(panel, "Accept", "Accept", new Color(0.91f, 0.33f, 0.55f, 1f), new Vector2(140, -180), () => Choose("accepted", dismissed));
-        AddButton(panel, "Decline", "Decline", new Color(0.55f, 0.55f, 0.6f, 1f), new Vector2(-140, -180), () => Choose("declined", dismissed));
+        AddButton(panel, "Accept", "Accept", new Color(0.91f, 0.33f, 0.55f, 1f), new Vector2(140, -180), () => Choose(Accepted, dismissed));
+        AddButton(panel, "Decline", "Decline", new Color(0.55f, 0.55f, 0.6f, 1f), new Vector2(-140, -180), () => Choose(Declined, dismissed));
     }
 
     private void Choose(string choice, Action<string?> dismissed)
