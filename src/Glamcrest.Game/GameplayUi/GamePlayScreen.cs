@@ -26,6 +26,12 @@ public static class GamePlayScreen
     public const float MakeupRowSize = 128f;
     public const float MakeupPanelHeight = 236f;
 
+    /// <summary>Where the confirm-buy popups rest out of sight; the clothes one slides up to y 125.</summary>
+    public const float ConfirmBuyHiddenY = -130f;
+    public const float MakeupBuyHiddenY = -200f;
+
+    private static readonly Vector2 BuyButtonSize = new(170, 72);
+
     public static void Build(Scene scene)
     {
         var contentRoot = scene.Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? scene.Host.Options.ContentRoot ?? "";
@@ -309,58 +315,50 @@ public static class GamePlayScreen
 
     private static void BuildConfirmBuy(Node root, UIController ui, string contentRoot)
     {
-        var popup = root.AddChild("PopupComfirm");
-        popup.Rect!.Place(new Vector2(0, 0), new Vector2(12, -130), new Vector2(412, 236), new Vector2(0, 0.5f));
-        Widgets.Panel(popup, Theme.Cream, 30);
-        ui.popupComfirm = popup;
-        var close = ButtonNode(popup, "Close", "x", new Vector2(1, 1), new Vector2(-26, -26), new Vector2(44, 44), Theme.Violet, 26);
-        close.OnClick += ui.CloseComfirmAdsBuyPopup;
-        ui.descriptionText = Label(popup, "Description", "", 26, Theme.Ink, bold: true);
-        ui.descriptionText.Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(-14, -40), new Vector2(330, 50));
-
-        ui.objItemSoft = BuyBlock(popup, "ItemSoft", contentRoot, UiSprites.GemPicture, out ui.buttonBuy, out ui.priceBuyText);
-        ui.objItemHard = BuyBlock(popup, "ItemHard", contentRoot, UiSprites.StarPicture, out ui.buttonBuyHard, out ui.priceBuyTextHard);
-        HireBlock(popup, out ui.buttonHire, out ui.buttonHireDisable, out ui.hireText);
+        var popup = Widgets.Box(root, "PopupComfirm", Vector2.Zero, new Vector2(12, ConfirmBuyHiddenY), new Vector2(412, 236), new Vector2(0, 0.5f));
+        Widgets.Panel(popup, Theme.Cream, Theme.PanelRadius);
+        Widgets.IconButton(popup, "Close", "x", Vector2.One, new Vector2(-26, -26), 44).Button.OnClick += ui.CloseComfirmAdsBuyPopup;
+        var description = Widgets.Label(popup, "Description", "", Theme.LabelSize - 2, bold: true);
+        description.Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(-14, -40), new Vector2(330, 50));
+        ui.buyOffer = new BuyOffer(BuyBlocks(popup, description, contentRoot), ListKind.Clothes);
         popup.SetActive(false);
     }
 
     private static void BuildMakeupConfirmBuy(Node root, ItemMakeUpScrollView makeup, string contentRoot)
     {
-        var popup = root.AddChild("PopupAds");
-        popup.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, -200), new Vector2(560, 200));
-        Widgets.Panel(popup, Theme.Cream, 30);
-        makeup.popupAds = popup;
+        var popup = Widgets.Box(root, "PopupAds", new Vector2(0.5f, 0), new Vector2(0, MakeupBuyHiddenY), new Vector2(560, 200));
+        Widgets.Panel(popup, Theme.Cream, Theme.PanelRadius);
         makeup.popupShownY = MakeupPanelHeight + 120;
-        makeup.popupHiddenY = -200;
-        var close = ButtonNode(popup, "Close", "x", new Vector2(1, 1), new Vector2(-26, -26), new Vector2(44, 44), Theme.Violet, 26);
-        close.OnClick += () => makeup.ClosePopupAds(true);
-        var title = Label(popup, "Title", "Keep this look?", 28, Theme.Ink, bold: true);
+        makeup.popupHiddenY = MakeupBuyHiddenY;
+        Widgets.IconButton(popup, "Close", "x", Vector2.One, new Vector2(-26, -26), 44).Button.OnClick += () => makeup.ClosePopupAds(true);
+        var title = Widgets.Label(popup, "Title", "Keep this look?", Theme.LabelSize, bold: true);
         title.Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(420, 40));
-        makeup.objItemSoft = BuyBlock(popup, "ItemSoft", contentRoot, UiSprites.GemPicture, out makeup.buttonBuy, out makeup.priceBuyText);
-        makeup.objItemHard = BuyBlock(popup, "ItemHard", contentRoot, UiSprites.StarPicture, out makeup.buttonBuyHard, out makeup.priceBuyTextHard);
-        HireBlock(popup, out makeup.buttonHire, out makeup.buttonHireDisable, out makeup.hireText);
+        makeup.offer = new BuyOffer(BuyBlocks(popup, null, contentRoot), ListKind.MakeUp);
         popup.SetActive(false);
     }
 
-    private static Node BuyBlock(Node popup, string name, string contentRoot, string icon, out Button buy, out UiText price)
+    /// <summary>The two buy blocks (one shown, by the item's currency) on the left and the hire button on the right.</summary>
+    private static BuyPopupView BuyBlocks(Node popup, UiText? description, string contentRoot)
     {
-        var block = popup.AddChild(name);
-        block.Rect!.Place(new Vector2(0.25f, 0), new Vector2(0, 62), new Vector2(180, 80));
-        buy = ButtonNode(block, "Buy", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 72), Theme.Pink, 30);
-        Icon(buy.Node, "Icon", contentRoot, icon, 40, new Vector2(36, 0));
-        price = buy.Node.Child("Label")!.GetComponent<UiText>()!;
-        price.Node.Rect!.Fill(60, 0, 12, 0);
-        return block;
+        var soft = BuyBlock(popup, "ItemSoft", UiSprites.Icon(contentRoot, UiSprites.GemPicture));
+        var hard = BuyBlock(popup, "ItemHard", UiSprites.Icon(contentRoot, UiSprites.StarPicture));
+        var hireAt = new Vector2(0.75f, 0);
+        var hire = Widgets.PillButton(popup, "Hire", "Watch ad", hireAt, new Vector2(0, 70), BuyButtonSize, Theme.Violet, Theme.LabelSize);
+        var disabled = Widgets.PillButton(popup, "HireDisable", "No ad yet", hireAt, new Vector2(0, 70), BuyButtonSize, Theme.Disabled, 26);
+        disabled.Button.Interactable = false;
+        var hireText = Widgets.Label(popup, "HireText", UIController.HireLabel(), 20, Theme.Violet, bold: true);
+        hireText.Node.Rect!.Place(hireAt, new Vector2(0, 20), new Vector2(190, 30));
+        return new BuyPopupView(popup, description, soft.Node.Parent!, soft.Button, soft.Caption, hard.Node.Parent!, hard.Button, hard.Caption,
+            hire.Button, disabled.Node, hireText);
     }
 
-    private static void HireBlock(Node popup, out Button hire, out Node hireDisabled, out UiText hireText)
+    private static PillButtonView BuyBlock(Node popup, string name, Sprite? icon)
     {
-        hire = ButtonNode(popup, "Hire", "Watch ad", new Vector2(0.75f, 0), new Vector2(0, 70), new Vector2(170, 72), Theme.Violet, 28);
-        var disabled = ButtonNode(popup, "HireDisable", "No ad yet", new Vector2(0.75f, 0), new Vector2(0, 70), new Vector2(170, 72), new Color(0.7f, 0.68f, 0.72f), 26);
-        disabled.Interactable = false;
-        hireDisabled = disabled.Node;
-        hireText = Label(popup, "HireText", UIController.HireLabel(), 20, Theme.Violet, bold: true);
-        hireText.Node.Rect!.Place(new Vector2(0.75f, 0), new Vector2(0, 20), new Vector2(190, 30));
+        var block = Widgets.Box(popup, name, new Vector2(0.25f, 0), new Vector2(0, 62), new Vector2(180, 80));
+        var buy = Widgets.PillButton(block, "Buy", "", new Vector2(0.5f, 0.5f), Vector2.Zero, BuyButtonSize, fontSize: 30);
+        Widgets.Picture(buy.Node, "Icon", icon, new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(40, 40), Theme.Gold);
+        buy.Caption.Node.Rect!.Fill(60, 0, 12, 0);
+        return buy;
     }
 
     // ---- cards, countdown and popups ----

@@ -8,6 +8,7 @@ using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.GameplayUi;
+using Glamcrest.Game.Platform;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 
@@ -42,7 +43,7 @@ public sealed class GameController : Component
     public string rewardType = "SOFT";
     public bool isSpecialPlay;
     public bool isShowPopupTask;
-    public string currentTypeItemHire = "clothes";
+    public string currentTypeItemHire = ListKinds.ClothesText;
 
     /// <summary>The player's model transform and the background, moved in frame pixels.</summary>
     public Node transformPlayer = null!;
@@ -221,11 +222,14 @@ public sealed class GameController : Component
         }
     }
 
-    public void SetHireItem()
+    /// <summary>Stores the three hire lists in one transaction, so they always agree in length.</summary>
+    public void SetHireItem() => PlayerPrefs.Commit(WriteHireLists);
+
+    private void WriteHireLists(IPreferencesBatch batch)
     {
-        PlayerPrefs.SetIntList(PrefKeys.HireId, saveHireID);
-        PlayerPrefs.SetStringList(PrefKeys.HireTime, saveHireTime);
-        PlayerPrefs.SetIntList(PrefKeys.OldPrice, saveOldPrice);
+        batch.SetIntList(PrefKeys.HireId, saveHireID);
+        batch.SetStringList(PrefKeys.HireTime, saveHireTime);
+        batch.SetIntList(PrefKeys.OldPrice, saveOldPrice);
     }
 
     public void SetPriceSaveItem() => Wardrobe?.SetPrice(true);
@@ -283,29 +287,36 @@ public sealed class GameController : Component
 
     // ---- buying and hiring ----
 
-    /// <summary>Pays for an item (the caller has checked the balance), keeps it, and wears it again in make-up.</summary>
+    /// <summary>
+    /// Pays for an item (the caller has checked the balance), keeps it, and wears it again in make-up. The balance,
+    /// the owned items and the purchase counter are committed together; an item already owned is not paid again.
+    /// </summary>
     public void BuyItem(int itemIndex, Item item, string typeItem, string price_unit)
     {
+        if (item.price <= 0 || saveID.Contains(item.id))
+        {
+            return;
+        }
         PlayParticleAtOpenLayer(ParticleController.instance?.buyCompleteParticle, item);
         Sound?.PlaySFX(Sound.claim_gem);
+        saveID.Add(item.id);
+        var counter = Currencies.FromPriceUnit(price_unit) == Currency.Soft ? PrefKeys.BuyItemSoftCurrency : PrefKeys.BuyItemHardCurrency;
+        void Record(IPreferencesBatch batch)
+        {
+            batch.SetIntList(PrefKeys.ItemBought, saveID);
+            batch.SetInt(counter, PlayerPrefs.GetInt(counter) + 1);
+        }
         if (GameManager.instance is { } wallet)
         {
-            if (item.price_unit == "1")
-            {
-                wallet.softCurrencyChanged = wallet.softCurrency - item.price;
-            }
-            else
-            {
-                wallet.hardCurrencyChanged = wallet.hardCurrency - item.price;
-            }
+            wallet.Pay(item.UnitCurrency(), item.price, Record);
         }
-        saveID.Add(item.id);
+        else
+        {
+            PlayerPrefs.Commit(Record);
+        }
         Wardrobe?.SetPriceItem(itemIndex, 0);
         item.price = 0;
-        SetSaveItem();
         AfterPayment(itemIndex, typeItem);
-        var key = price_unit == "1" ? PrefKeys.BuyItemSoftCurrency : PrefKeys.BuyItemHardCurrency;
-        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + 1);
     }
 
     /// <summary>Hires the item being offered through a rewarded advertisement; only a watched advertisement hires.</summary>
@@ -328,14 +339,21 @@ public sealed class GameController : Component
             return;
         }
         var item = list[itemIndex];
+        if (item.price <= 0 || saveHireID.Contains(item.id) || saveID.Contains(item.id))
+        {
+            return;
+        }
         var hours = FirebaseController.instance?.hireTime ?? 12f;
         saveHireID.Add(item.id);
         saveHireTime.Add(ConvertDateToString(Host.Clock.LocalNow.AddHours(hours)));
         saveOldPrice.Add(item.price);
         item.price = -1;
-        SetHireItem();
+        PlayerPrefs.Commit(batch =>
+        {
+            WriteHireLists(batch);
+            batch.SetInt(PrefKeys.BuyItemAd, PlayerPrefs.GetInt(PrefKeys.BuyItemAd) + 1);
+        });
         AfterPayment(itemIndex, currentTypeItemHire);
-        PlayerPrefs.SetInt(PrefKeys.BuyItemAd, PlayerPrefs.GetInt(PrefKeys.BuyItemAd) + 1);
         var where = IsEventMode
             ? new TrackingParameter("event", Loader?.topic?.name ?? "")
             : new TrackingParameter("topic_value", Loader?.topic?.name ?? "");
@@ -362,7 +380,7 @@ public sealed class GameController : Component
 
     private static void RefreshRow(int itemIndex, string typeItem)
     {
-        if (typeItem == "clothes")
+        if (ListKinds.Parse(typeItem) == ListKind.Clothes)
         {
             if (Wardrobe?.OSAItem is { } clothes && clothes.HolderFor(itemIndex) is { } row)
             {
