@@ -8,6 +8,7 @@ using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 
@@ -20,7 +21,6 @@ namespace Glamcrest.Game.GameplayUi;
 /// </summary>
 public sealed class UIController : Component, ILoadingAdsOverlay
 {
-    public const string TutorialDoneKey = "IS_TUT_DONE";
 
     /// <summary>Fixed steps of 0.02 s in one countdown second.</summary>
     public const int StepsPerSecond = 50;
@@ -53,17 +53,20 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     /// <summary>The button that zooms to the face; put away with the preview button while the make-up panel is out.</summary>
     public Node btnMakeup = null!;
 
-    public Node popupComfirm = null!;
-    public Node objItemSoft = null!;
-    public Node objItemHard = null!;
-    public Button buttonBuy = null!;
-    public Button buttonBuyHard = null!;
-    public Button buttonHire = null!;
-    public Node buttonHireDisable = null!;
-    public UiText priceBuyText = null!;
-    public UiText priceBuyTextHard = null!;
-    public UiText descriptionText = null!;
-    public UiText hireText = null!;
+    /// <summary>The clothes list's confirm-buy popup and its one-tap offer; the members below are its nodes.</summary>
+    public BuyOffer buyOffer = null!;
+
+    public Node popupComfirm => buyOffer.View.Popup;
+    public Node objItemSoft => buyOffer.View.SoftBlock;
+    public Node objItemHard => buyOffer.View.HardBlock;
+    public Button buttonBuy => buyOffer.View.BuySoft;
+    public Button buttonBuyHard => buyOffer.View.BuyHard;
+    public Button buttonHire => buyOffer.View.Hire;
+    public Node buttonHireDisable => buyOffer.View.HireDisabled;
+    public UiText priceBuyText => buyOffer.View.PriceSoft;
+    public UiText priceBuyTextHard => buyOffer.View.PriceHard;
+    public UiText descriptionText => buyOffer.View.Description!;
+    public UiText hireText => buyOffer.View.HireText;
 
     public Node confirmSubmitPanel = null!;
     public Node confirmSubmitClose = null!;
@@ -80,8 +83,19 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     public Node loadingPurchasePanel = null!;
     public Node loadingAdPanel = null!;
     public Node waittingPanel = null!;
-    public Node playerInfo = null!;
-    public Node competitorInfo = null!;
+
+    /// <summary>The countdown on the waiting panel.</summary>
+    public UiText? timerText;
+
+    public InfoCardView playerCard = null!;
+    public InfoCardView competitorCard = null!;
+
+    public Node playerInfo => playerCard.Card;
+
+    public Node competitorInfo => competitorCard.Card;
+
+    /// <summary>The cover over the submit button while it is locked.</summary>
+    public Node? submitLock;
     public Node leftScore = null!;
     public Node rightScore = null!;
     public Node countingPanel = null!;
@@ -101,14 +115,9 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     public Node tutorialTop = null!;
     public Node topResult = null!;
 
-    private UiText? timerText;
-    private UiImage? playerAvatarImage;
-    private UiText? playerNameText;
-    private UiImage? competitorAvatarImage;
-    private UiText? competitorNameText;
 
     /// <summary>The gameplay tutorial is done once "IS_TUT_DONE" is stored as 1.</summary>
-    public static bool IsTutorialDone => PlayerPrefs.IsOpen && PlayerPrefs.GetInt(TutorialDoneKey) == 1;
+    public static bool IsTutorialDone => PlayerPrefs.IsOpen && PlayerPrefs.GetInt(PrefKeys.TutorialDone) == 1;
 
     private static SoundController? Sound => SoundController.instance;
 
@@ -121,11 +130,6 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     protected override void Start()
     {
         InitTypeItemScroll();
-        playerAvatarImage = playerInfo.Children[0].GetComponent<UiImage>();
-        playerNameText = playerInfo.Children[1].GetComponent<UiText>();
-        competitorAvatarImage = competitorInfo.Children[0].GetComponent<UiImage>();
-        competitorNameText = competitorInfo.Children[1].GetComponent<UiText>();
-        timerText = waittingPanel.Children[0].Children[0].GetComponent<UiText>();
         makeupScrollView ??= makeupTab.GetComponentInChildren<ScrollView>();
         ApplySafeArea();
         state_gameplay = STATE_GAMEPLAY.DressUp;
@@ -197,7 +201,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
             {
                 continue;
             }
-            var dressUp = type.category == "dress_up";
+            var dressUp = type.IsDressUp();
             var tab = createTab(dressUp ? dressUpTabStrip : makeupTabStrip, type);
             tab.Init(type, index);
             (dressUp ? typeButton : typeMakeupButton).Add(tab);
@@ -234,8 +238,8 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         }
         isMotion = true;
         listItemTab.SetActive(true);
-        listItemTab.AnchoredMoveTo(new Vector2(-163, AnchoredY(listItemTab)), 0.4f);
-        btnSubmit.AnchoredMoveTo(new Vector2(AnchoredX(btnSubmit), 65), 0.5f).OnComplete(() => isMotion = false);
+        listItemTab.AnchoredMoveTo(new Vector2(GamePlayLayout.ListShownX, AnchoredY(listItemTab)), 0.4f);
+        btnSubmit.AnchoredMoveTo(new Vector2(AnchoredX(btnSubmit), GamePlayLayout.SubmitShownY), 0.5f).OnComplete(() => isMotion = false);
     }
 
     public void HideListItem(bool isSubmit)
@@ -251,13 +255,13 @@ public sealed class UIController : Component, ILoadingAdsOverlay
             btnMakeup.SetActive(false);
             btnExit.SetActive(false);
         }
-        listItemTab.AnchoredMoveTo(new Vector2(250, AnchoredY(listItemTab)), 0.5f).OnComplete(() => listItemTab.SetActive(false));
-        btnSubmit.AnchoredMoveTo(new Vector2(AnchoredX(btnSubmit), -100), 0.5f).OnComplete(() =>
+        listItemTab.AnchoredMoveTo(new Vector2(GamePlayLayout.ListHiddenX, AnchoredY(listItemTab)), 0.5f).OnComplete(() => listItemTab.SetActive(false));
+        btnSubmit.AnchoredMoveTo(new Vector2(AnchoredX(btnSubmit), GamePlayLayout.SubmitHiddenY), 0.5f).OnComplete(() =>
         {
             isMotion = false;
             if (isSubmit)
             {
-                topBar.AnchoredMoveTo(new Vector2(AnchoredX(topBar), 200), 0.3f);
+                topBar.AnchoredMoveTo(new Vector2(AnchoredX(topBar), GamePlayLayout.TopBarHiddenY), 0.3f);
             }
         });
     }
@@ -268,14 +272,14 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         previewState = 0;
         btnPreview.SetActive(false);
         btnMakeup.SetActive(false);
-        makeupTab.AnchoredMoveTo(new Vector2(AnchoredX(makeupTab), 115), 0.5f);
-        btnBackMakeup.AnchoredMoveTo(new Vector2(0, AnchoredY(btnBackMakeup)), 0.5f);
+        makeupTab.AnchoredMoveTo(new Vector2(AnchoredX(makeupTab), GamePlayLayout.MakeupShownY), 0.5f);
+        btnBackMakeup.AnchoredMoveTo(new Vector2(GamePlayLayout.BackMakeupShownX, AnchoredY(btnBackMakeup)), 0.5f);
     }
 
     public void HideMakeUpTab()
     {
-        btnBackMakeup.AnchoredMoveTo(new Vector2(-300, AnchoredY(btnBackMakeup)), 0.5f);
-        makeupTab.AnchoredMoveTo(new Vector2(AnchoredX(makeupTab), -320), 0.5f).OnComplete(() =>
+        btnBackMakeup.AnchoredMoveTo(new Vector2(GamePlayLayout.BackMakeupHiddenX, AnchoredY(btnBackMakeup)), 0.5f);
+        makeupTab.AnchoredMoveTo(new Vector2(AnchoredX(makeupTab), GamePlayLayout.MakeupHiddenY), 0.5f).OnComplete(() =>
         {
             makeupTab.SetActive(false);
             if (IsTutorialDone)
@@ -290,7 +294,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         if (GameController.instance?.transformPlayer is { } model)
         {
             model.ScaleTo(Vector2.One, 0.5f);
-            model.MoveLocalTo(new Vector2(0, 30), 0.5f);
+            model.MoveLocalTo(GamePlayLayout.ModelDressUpPosition, 0.5f);
         }
     }
 
@@ -308,7 +312,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
             case 2:
                 previewState = 0;
                 ShowTapList();
-                MoveBackground(background, -100, () => previewState = 1);
+                MoveBackground(background, GamePlayLayout.BackgroundListShiftX, () => previewState = 1);
                 break;
         }
     }
@@ -346,17 +350,14 @@ public sealed class UIController : Component, ILoadingAdsOverlay
 
     public void NotFullDressedNotice() => ShowPanel(noticePopup);
 
-    /// <summary>Locks or unlocks submit: the button turns non-interactable and its lock overlay (second child) shows.</summary>
+    /// <summary>Locks or unlocks submit: the button turns non-interactable and its lock cover shows.</summary>
     public void LockSubmit(bool locked)
     {
         if (btnSubmit.GetComponent<Button>() is { } button)
         {
             button.Interactable = !locked;
         }
-        if (btnSubmit.Children.Count > 1)
-        {
-            btnSubmit.Children[1].SetActive(locked);
-        }
+        submitLock?.SetActive(locked);
     }
 
     /// <summary>After submission: the two cards pop in, then the countdown to grading runs.</summary>
@@ -364,8 +365,8 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     {
         if (GameManager.instance is { } profile)
         {
-            FillCard(competitorAvatarImage, competitorNameText, profile.competitorAvatar, profile.competitorName);
-            FillCard(playerAvatarImage, playerNameText, profile.playerAvatar, profile.playerName);
+            FillCard(competitorCard, profile.competitorAvatar, profile.competitorName);
+            FillCard(playerCard, profile.playerAvatar, profile.playerName);
         }
         yield return Wait.Seconds(1);
         foreach (var card in new[] { playerInfo, competitorInfo })
@@ -388,46 +389,11 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     {
         isShowComfirmBuyPopup = true;
         popupComfirm.SetActive(true);
-        popupComfirm.AnchoredMoveTo(new Vector2(AnchoredX(popupComfirm), 125), 0.5f);
+        popupComfirm.AnchoredMoveTo(new Vector2(AnchoredX(popupComfirm), GamePlayLayout.ConfirmBuyShownY), 0.5f);
         btnSubmit.SetActive(false);
         btnPreview.SetActive(false);
 
-        var price = item.price;
-        var soft = item.price_unit == "1";
-        Button buy;
-        UiText priceLabel;
-        if (soft)
-        {
-            descriptionText.Text = "This item costs " + Decimal(price) + " gems";
-            objItemSoft.SetActive(true);
-            objItemHard.SetActive(false);
-            hireText.Text = HireLabel();
-            buy = buttonBuy;
-            priceLabel = priceBuyText;
-        }
-        else
-        {
-            descriptionText.Text = "This item costs " + Decimal(price) + " stars.";
-            objItemHard.SetActive(true);
-            objItemSoft.SetActive(false);
-            buttonBuyHard.Interactable = true;
-            buy = buttonBuyHard;
-            priceLabel = priceBuyTextHard;
-        }
-        priceLabel.Text = Decimal(price);
-        buy.RemoveAllListeners();
-        buy.OnClick += () => BuyClothes(id, item, price, soft);
-
-        if (ItemController.instance is { } wardrobe)
-        {
-            wardrobe.currentID = id;
-        }
-        SetUpHireButton(buttonHire, buttonHireDisable, () =>
-        {
-            GameController.instance?.WatchAds("clothes");
-            buttonHire.Interactable = false;
-            CloseComfirmAdsBuyPopup();
-        });
+        buyOffer.Show(id, item, CloseComfirmAdsBuyPopup);
     }
 
     public void CloseComfirmAdsBuyPopup()
@@ -438,7 +404,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         }
         PlaySound(Sound?.close_popup);
         buttonHire.Interactable = true;
-        popupComfirm.AnchoredMoveTo(new Vector2(AnchoredX(popupComfirm), -130), 0.5f);
+        popupComfirm.AnchoredMoveTo(new Vector2(AnchoredX(popupComfirm), GamePlayLayout.ConfirmBuyHiddenY), 0.5f);
         btnSubmit.SetActive(true);
         btnPreview.SetActive(true);
     }
@@ -495,44 +461,16 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         return true;
     }
 
-    private void BuyClothes(int id, Item item, int price, bool soft)
-    {
-        if (!CanAfford(price, soft))
-        {
-            return;
-        }
-        GameController.instance?.BuyItem(id, item, "clothes", item.price_unit);
-        CloseComfirmAdsBuyPopup();
-        LogBuy(item, soft);
-    }
-
     // ---- popups ----
 
-    /// <summary>The standard popup opening: the panel is the backdrop, its first child the content.</summary>
-    public void ShowPanel(Node panel)
-    {
-        PlaySound(Sound?.open_popup);
-        PopupAnimation.Open(panel, panel, panel.Children.Count > 0 ? panel.Children[0] : null);
-    }
+    public void ShowPanel(Node panel) => PopupMotion.Open(panel);
 
-    public void ClosePanel(Node panel)
-    {
-        PlaySound(Sound?.close_popup);
-        PopupAnimation.Close(panel, panel, panel.Children.Count > 0 ? panel.Children[0] : null);
-    }
+    public void ClosePanel(Node panel) => PopupMotion.Close(panel);
 
     /// <summary>The in-match shop; the section to show (<paramref name="isMoveGem"/>) is for the shop itself.</summary>
-    public void ShowShopPanel(bool isMoveGem)
-    {
-        PlaySound(Sound?.open_popup);
-        PopupAnimation.Open(shopPanel, shopPanel, shopPanel.Children.Count > 0 ? shopPanel.Children[0] : null);
-    }
+    public void ShowShopPanel(bool isMoveGem) => PopupMotion.Open(shopPanel);
 
-    public void CloseShopPanel()
-    {
-        PlaySound(Sound?.close_popup);
-        PopupAnimation.Close(shopPanel, shopPanel, shopPanel.Children.Count > 0 ? shopPanel.Children[0] : null);
-    }
+    public void CloseShopPanel() => PopupMotion.Close(shopPanel);
 
     public void ShowCongratulationPanel(int value1, string typeCurrency)
     {
@@ -572,9 +510,9 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     /// <summary>Lays out the top of the screen at once.</summary>
     public void ApplySafeArea()
     {
-        SetAnchoredY(topBar, 110);
-        SetTopOffset(itemList, 75);
-        SetAnchoredY(tutorialTop, -50);
+        SetAnchoredY(topBar, GamePlayLayout.TopBarShownY);
+        SetTopOffset(itemList, GamePlayLayout.ListTopInset);
+        SetAnchoredY(tutorialTop, GamePlayLayout.TutorialTopY);
         SetAnchoredY(topResult, 0);
     }
 
@@ -596,16 +534,13 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         }
     }
 
-    private static void FillCard(UiImage? avatar, UiText? name, Sprite? picture, string text)
+    private static void FillCard(InfoCardView card, Sprite? picture, string text)
     {
-        if (avatar is not null && picture is not null)
+        if (picture is not null)
         {
-            avatar.Sprite = picture;
+            card.Avatar.Sprite = picture;
         }
-        if (name is not null)
-        {
-            name.Text = text;
-        }
+        card.Name.Text = text;
     }
 
     private static void MoveBackground(Node? background, float x, Action done)
