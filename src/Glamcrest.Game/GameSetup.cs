@@ -47,6 +47,12 @@ public sealed class GameSetup
 
     public string PackageId { get; init; } = DefaultPackageId;
 
+    /// <summary>Where an app's store page is, by package identifier; a setting of the build.</summary>
+    public string StorePageBase { get; init; } = "https://glamcrest.example/store/";
+
+    /// <summary>The store page of the app with the package identifier.</summary>
+    public string StorePage(string package) => StorePageBase + Uri.EscapeDataString(package);
+
     /// <summary>The game's short share link, a setting of the build.</summary>
     public string ShareLink { get; init; } = "https://glamcrest.app/play";
 

@@ -7,6 +7,7 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.GameplayUi.ItemScroll;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.ScreenKit;
+using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.GameplayUi;
 
@@ -385,8 +386,6 @@ public static class GamePlayScreen
         ui.rightScore = Hidden(root, "RightScore");
         ui.countingPanel = Hidden(root, "CountingPanel");
         ui.winnersObject = Hidden(root, "WinnersObject");
-        ui.bottomButton = Hidden(root, "BottomButton");
-        ui.TakePhotoEffect = Hidden(root, "TakePhotoEffect");
     }
 
     private static Node InfoCard(Node root, string name, Vector2 anchor, Vector2 position, Color accent)
@@ -452,13 +451,30 @@ public static class GamePlayScreen
         ui.popupTaskCover.RaycastTarget = false;
 
         ui.popupResult = Hidden(root, "PopupResult");
-        ui.rateUsOp1 = Hidden(root, "RateUsOp1");
-        ui.rateUsOp2 = Hidden(root, "RateUsOp2");
-        ui.attentionPopup = Hidden(root, "AttentionPopup");
-        ui.successFailPopup = Hidden(root, "SuccessFailPopup");
+        BuildShareAndRating(root, ui);
 
         ui.loadingPurchasePanel = Waiting(root, "LoadingPurchasePanel", "Connecting to the store...");
         ui.loadingAdPanel = Waiting(root, "LoadingAdPanel", "Loading ad...");
+    }
+
+    /// <summary>The result screen's camera and share row with its popups, and the two rate-us dialogs.</summary>
+    private static void BuildShareAndRating(Node root, UIController ui)
+    {
+        var share = SharePanels.Build(root);
+        root.AddComponent<SocialShare>().Bind(share);
+        ui.bottomButton = share.BottomButton;
+        ui.TakePhotoEffect = share.Flash.Node;
+        ui.attentionPopup = share.Attention.Panel;
+        ui.successFailPopup = share.SuccessFail.Panel;
+
+        var setup = root.Host?.Services.Find<GameSetup>();
+        var storePage = setup?.StorePage(setup.PackageId) ?? "";
+        var askFirst = RateUsPanels.Build(root, "RateUsOp1", withStars: false);
+        askFirst.Dialog.AddComponent<RateUsController>().Bind(askFirst, onGameplay: true, storePage);
+        var starsFirst = RateUsPanels.Build(root, "RateUsOp2", withStars: true);
+        starsFirst.Dialog.AddComponent<RateUsController>().Bind(starsFirst, onGameplay: true, storePage);
+        ui.rateUsOp1 = askFirst.Dialog;
+        ui.rateUsOp2 = starsFirst.Dialog;
     }
 
     private static Node Popup(Node root, string name, string title, string text, out Node content, out Button ok)

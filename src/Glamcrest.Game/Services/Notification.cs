@@ -12,7 +12,6 @@ namespace Glamcrest.Game.Services;
 /// </summary>
 public sealed class Notification : Component
 {
-    public const string FirstTimePlayKey = "FIRST_TIME_PLAY";
     public const string ChannelPrefix = "Mobile";
     public const string ChannelName = "Default Channel";
     public const string ChannelDescription = "Generic notifications";
@@ -38,7 +37,7 @@ public sealed class Notification : Component
             yield return Wait.Frame;
             answer = service.RequestPermission();
         }
-        if (answer != NotificationPermission.Allowed || PlayerPrefs.GetBool(FirstTimePlayKey))
+        if (answer != NotificationPermission.Allowed || PlayerPrefs.GetBool(PrefKeys.FirstTimePlay))
         {
             yield break;
         }
@@ -56,23 +55,23 @@ public sealed class Notification : Component
         var config = FirebaseController.instance;
         PlayerPrefs.Commit(batch =>
         {
-            if (PlayerPrefs.GetInt(LogTrackingEvent.FirstJoinKey) == 0)
+            if (PlayerPrefs.GetInt(PrefKeys.FirstTimeJoinGame) == 0)
             {
                 var utc = new DateTimeOffset(Host.Clock.UtcNow).ToUnixTimeSeconds();
-                batch.SetInt(LogTrackingEvent.FirstJoinKey, (int)(utc - utc % 86400));
+                batch.SetInt(PrefKeys.FirstTimeJoinGame, (int)(utc - utc % 86400));
             }
             // Without a configuration a missing balance already reads as the built-in start.
             if (config is null)
             {
                 return;
             }
-            if (!PlayerPrefs.HasKey(GameManager.SoftCurrencyKey))
+            if (!PlayerPrefs.HasKey(PrefKeys.SoftCurrency))
             {
-                batch.SetInt(GameManager.SoftCurrencyKey, config.init_softCurrency);
+                batch.SetInt(PrefKeys.SoftCurrency, config.init_softCurrency);
             }
-            if (!PlayerPrefs.HasKey(GameManager.HardCurrencyKey))
+            if (!PlayerPrefs.HasKey(PrefKeys.HardCurrency))
             {
-                batch.SetInt(GameManager.HardCurrencyKey, config.init_hardCurrency);
+                batch.SetInt(PrefKeys.HardCurrency, config.init_hardCurrency);
             }
         });
         Node.SurviveScreenChanges();
@@ -93,6 +92,6 @@ public sealed class Notification : Component
             .Select(r => new ScheduledNotification(channelId, NotificationMessages.Title, r.Text, now.AddHours(24 * r.Days)))
             .ToList();
         Host.Services.Find<INotificationService>()?.Schedule(reminders);
-        PlayerPrefs.SetBool(FirstTimePlayKey, true);
+        PlayerPrefs.SetBool(PrefKeys.FirstTimePlay, true);
     }
 }

@@ -75,9 +75,9 @@ public sealed class NotificationTests
             game.Game.Advance(3);
 
             var expectedMidnight = new DateTimeOffset(DateTime.SpecifyKind(LateEvening.ToUniversalTime().Date, DateTimeKind.Utc)).ToUnixTimeSeconds();
-            Assert.Equal(expectedMidnight, PlayerPrefs.GetInt(LogTrackingEvent.FirstJoinKey));
-            Assert.True(PlayerPrefs.GetBool(Notification.FirstTimePlayKey));
-            Assert.Equal(1000, PlayerPrefs.GetInt(GameManager.SoftCurrencyKey, -1));
+            Assert.Equal(expectedMidnight, PlayerPrefs.GetInt(PrefKeys.FirstTimeJoinGame));
+            Assert.True(PlayerPrefs.GetBool(PrefKeys.FirstTimePlay));
+            Assert.Equal(1000, PlayerPrefs.GetInt(PrefKeys.SoftCurrency, -1));
             var entries = schedule.Read();
             Assert.Equal(NotificationMessages.Reminders.Select(r => r.Text), entries.Select(e => e.Notification.Text));
             var days = entries.Select(e => (e.Notification.FireTime - LateEvening).TotalDays).Select(d => (int)Math.Round(d)).ToList();
@@ -102,11 +102,11 @@ public sealed class NotificationTests
         var (game, schedule, service) = Start(data, NotificationPermission.Refused);
         using (game)
         {
-            PlayerPrefs.SetInt(GameManager.SoftCurrencyKey, 1450);
+            PlayerPrefs.SetInt(PrefKeys.SoftCurrency, 1450);
             game.Add<Notification>("Notification", persistent: true);
             game.Game.Advance(5);
             Assert.Empty(schedule.Read());
-            Assert.Equal(0, PlayerPrefs.GetInt(LogTrackingEvent.FirstJoinKey));
+            Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.FirstTimeJoinGame));
 
             service.Answer = NotificationPermission.Pending;
             var later = game.Add<Notification>("Later", persistent: true);
@@ -114,8 +114,8 @@ public sealed class NotificationTests
             service.Answer = NotificationPermission.Allowed;
             game.Game.Advance(4);
             Assert.Equal(8, schedule.Read().Count);
-            Assert.Equal(1450, PlayerPrefs.GetInt(GameManager.SoftCurrencyKey));
-            Assert.NotEqual(0, PlayerPrefs.GetInt(LogTrackingEvent.FirstJoinKey));
+            Assert.Equal(1450, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+            Assert.NotEqual(0, PlayerPrefs.GetInt(PrefKeys.FirstTimeJoinGame));
             Assert.False(later.IsDestroyed);
         }
     }
