@@ -35,7 +35,7 @@ public static class PicturesFolder
                 value = home + value["$HOME".Length..];
             }
             // The file's own rule: a path relative to home or absolute; "$HOME/" alone means pictures are off.
-            return Path.IsPathRooted(value) && Path.GetFullPath(value) != Path.GetFullPath(home) ? value : null;
+            return Path.IsPathRooted(value) && Path.TrimEndingDirectorySeparator(Path.GetFullPath(value)) != Path.TrimEndingDirectorySeparator(Path.GetFullPath(home)) ? value : null;
         }
         return null;
     }
