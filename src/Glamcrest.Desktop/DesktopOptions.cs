@@ -18,6 +18,7 @@ public sealed record DesktopOptions
           --window WxH      initial window size in pixels (default 540x960, shrunk to fit the monitor)
           --demo            show the engine's demo screen instead of the game
           --match TASK      open the match of task TASK straight after start-up (development)
+          --notify-due      post the reminders whose time has come and exit, without a window (for a timer)
           --help            show this text
         """;
 
@@ -37,6 +38,9 @@ public sealed record DesktopOptions
 
     /// <summary>Shows the engine demo instead of the game.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>Post the due reminders and exit.</summary>
+    public bool NotifyDue { get; init; }
 
     /// <summary>The task whose match opens straight after start-up, skipping the menu (a development entry).</summary>
     public int? MatchTaskId { get; init; }
@@ -69,6 +73,9 @@ public sealed record DesktopOptions
                     continue;
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    continue;
+                case "--notify-due":
+                    options = options with { NotifyDue = true };
                     continue;
                 case "--demo":
                     options = options with { Demo = true };

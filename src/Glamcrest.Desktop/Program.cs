@@ -21,6 +21,9 @@ internal static class Program
     public const int ExitNoPreferences = 4;
     public const string ServerVariable = "GLAMCREST_SERVER";
 
+    /// <summary>Where the embedded server keeps the help-desk requests it takes, inside the data folder.</summary>
+    public const string HelpDeskFolderName = "helpdesk";
+
     private static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -34,6 +37,10 @@ internal static class Program
         {
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
+        }
+        if (options.NotifyDue)
+        {
+            return PostDueReminders(options);
         }
         // raylib aborts the whole process when it finds no display, so ask first.
         if (!RaylibBackend.HasDisplay())
@@ -68,7 +75,8 @@ internal static class Program
         if (serverUrl is null && !options.Demo)
         {
             var serverContent = DesktopPaths.FindContent(AppContext.BaseDirectory, "server") ?? "";
-            serverStart = Task.Run(() => GameServerHost.StartAsync(new GameServerOptions { ContentRoot = serverContent }));
+            var helpDesk = Path.Combine(paths.DataFolder, HelpDeskFolderName);
+            serverStart = Task.Run(() => GameServerHost.StartAsync(new GameServerOptions { ContentRoot = serverContent, HelpDeskFolder = helpDesk }));
         }
         try
         {
@@ -179,6 +187,15 @@ internal static class Program
             Console.Error.WriteLine($"glamcrest: the preferences store cannot be made in {folder}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>"--notify-due": posts the reminders that fell due and exits; no window, no server.</summary>
+    private static int PostDueReminders(DesktopOptions options)
+    {
+        var paths = DesktopPaths.Resolve("", options.DataDir, Environment.GetEnvironmentVariable);
+        var posted = GameStartup.NotificationsFor(paths.DataFolder).PostDue(DateTime.Now);
+        Console.WriteLine($"glamcrest: {posted} reminder(s) posted");
+        return 0;
     }
 
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;

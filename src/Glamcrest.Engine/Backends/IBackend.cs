@@ -20,6 +20,9 @@ public interface IBackend : IDisposable
     /// <summary>Writes the last drawn frame to a PNG file in a folder that exists; false when it cannot.</summary>
     bool Capture(string path, DrawList list);
 
+    /// <summary>Puts a text on the system clipboard (kept in memory when headless).</summary>
+    void SetClipboardText(string text);
+
     /// <summary>Seconds to wait before the next frame to hold the frame-rate target (0 headless).</summary>
     void WaitForNextFrame();
 }

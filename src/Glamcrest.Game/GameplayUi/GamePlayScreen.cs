@@ -7,6 +7,7 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.GameplayUi.ItemScroll;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.ScreenKit;
+using Glamcrest.Game.Services;
 using static Glamcrest.Game.GameplayUi.GamePlayLayout;
 
 namespace Glamcrest.Game.GameplayUi;
@@ -371,8 +372,6 @@ public static class GamePlayScreen
         ui.rightScore = Widgets.Hidden(root, "RightScore");
         ui.countingPanel = Widgets.Hidden(root, "CountingPanel");
         ui.winnersObject = Widgets.Hidden(root, "WinnersObject");
-        ui.bottomButton = Widgets.Hidden(root, "BottomButton");
-        ui.TakePhotoEffect = Widgets.Hidden(root, "TakePhotoEffect");
     }
 
     private static InfoCardView InfoCard(Node root, string name, Vector2 anchor, Vector2 position, Color accent)
@@ -429,16 +428,33 @@ public static class GamePlayScreen
         ui.popupTaskCover.Color = Color.White;
 
         ui.popupResult = Widgets.Hidden(root, "PopupResult");
-        ui.rateUsOp1 = Widgets.Hidden(root, "RateUsOp1");
-        ui.rateUsOp2 = Widgets.Hidden(root, "RateUsOp2");
-        ui.attentionPopup = Widgets.Hidden(root, "AttentionPopup");
-        ui.successFailPopup = Widgets.Hidden(root, "SuccessFailPopup");
+        BuildShareAndRating(root, ui);
 
         ui.loadingPurchasePanel = Widgets.Waiting(root, "LoadingPurchasePanel", "Connecting to the store...");
         ui.loadingAdPanel = Widgets.Waiting(root, "LoadingAdPanel", "Loading ad...");
     }
 
     /// <summary>A popup whose OK button only closes it.</summary>
+    /// <summary>The result screen's camera and share row with its popups, and the two rate-us dialogs.</summary>
+    private static void BuildShareAndRating(Node root, UIController ui)
+    {
+        var share = SharePanels.Build(root);
+        root.AddComponent<SocialShare>().Bind(share);
+        ui.bottomButton = share.BottomButton;
+        ui.TakePhotoEffect = share.Flash.Node;
+        ui.attentionPopup = share.Attention.Panel;
+        ui.successFailPopup = share.SuccessFail.Panel;
+
+        var setup = root.Host?.Services.Find<GameSetup>();
+        var storePage = setup?.StorePage(setup.PackageId) ?? "";
+        var askFirst = RateUsPanels.Build(root, "RateUsOp1", withStars: false);
+        askFirst.Dialog.AddComponent<RateUsController>().Bind(askFirst, onGameplay: true, storePage);
+        var starsFirst = RateUsPanels.Build(root, "RateUsOp2", withStars: true);
+        starsFirst.Dialog.AddComponent<RateUsController>().Bind(starsFirst, onGameplay: true, storePage);
+        ui.rateUsOp1 = askFirst.Dialog;
+        ui.rateUsOp2 = starsFirst.Dialog;
+    }
+
     private static Node ClosingPopup(Node root, UIController ui, string name, string title, string text)
     {
         var popup = Widgets.Popup(root, name, title, text);

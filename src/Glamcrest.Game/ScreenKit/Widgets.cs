@@ -204,4 +204,20 @@ public static class Widgets
         node.SetActive(false);
         return node;
     }
+
+    /// <summary>A one-line text field on a white plate, with a grey placeholder while empty.</summary>
+    public static TextInput TextField(Node parent, string name, string placeholder, int maxLength, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var node = Box(parent, name, anchor, position, size);
+        Panel(node, Color.White, Theme.TileRadius);
+        var hint = Label(node, "Placeholder", placeholder, Theme.LabelSize, Theme.Muted);
+        hint.Node.Rect!.Fill(18, 0, 18, 0);
+        var text = Label(node, "Text", "", Theme.LabelSize, Theme.Ink);
+        text.Node.Rect!.Fill(18, 0, 18, 0);
+        var input = node.AddComponent<TextInput>();
+        input.Label = text;
+        input.Placeholder = hint;
+        input.MaxLength = maxLength;
+        return input;
+    }
 }

@@ -118,6 +118,8 @@ public sealed class RaylibBackend : IBackend
         return ok;
     }
 
+    public void SetClipboardText(string text) => Raylib_cs.Raylib.SetClipboardText(text);
+
     public void WaitForNextFrame()
     {
         // raylib holds the frame-rate target inside EndDrawing.
