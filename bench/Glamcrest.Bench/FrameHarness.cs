@@ -32,7 +32,7 @@ public static class FrameHarness
         }
         var scene = new FrameHarnessScene(count, seed: 11);
         // Frame rate 0: no cap, so the times are the work of a frame and not the wait for the next.
-        using var host = new GameHost(new RaylibBackend(new WindowOptions("Glamcrest frame harness", 540, 960, TargetFps: 0)), new SystemClock(), new SeededRandom(1));
+        using var host = new GameHost(new RaylibBackend(new WindowOptions("Glamcrest frame harness", 540, 960)), new SystemClock(), new SeededRandom(1));
         host.Screens.Register("Harness", s => Build(s, scene));
         host.Screens.Load("Harness");
         var engine = Measure(frames, () => host.RunFrame(1f / 60f));

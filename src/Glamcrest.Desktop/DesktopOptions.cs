@@ -18,6 +18,8 @@ public sealed record DesktopOptions
           --window WxH      initial window size in pixels (default 540x960, shrunk to fit the monitor)
           --demo            show the engine's demo screen instead of the game
           --match TASK      open the match of task TASK straight after start-up (development)
+          --msaa            smooth edges with 4x multisampling (costly on a software renderer)
+          --log-frames FILE write one line of frame figures a second to FILE (F10 shows them in the window)
           --help            show this text
         """;
 
@@ -37,6 +39,12 @@ public sealed record DesktopOptions
 
     /// <summary>Shows the engine demo instead of the game.</summary>
     public bool Demo { get; init; }
+
+    /// <summary>Asks the window for 4x multisampling.</summary>
+    public bool Multisampling { get; init; }
+
+    /// <summary>File that gets one line of frame figures a second, or null.</summary>
+    public string? FrameLog { get; init; }
 
     /// <summary>The task whose match opens straight after start-up, skipping the menu (a development entry).</summary>
     public int? MatchTaskId { get; init; }
@@ -73,9 +81,12 @@ public sealed record DesktopOptions
                 case "--demo":
                     options = options with { Demo = true };
                     continue;
+                case "--msaa":
+                    options = options with { Multisampling = true };
+                    continue;
             }
 
-            if (name is not ("--data-dir" or "--server" or "--seed" or "--window" or "--match"))
+            if (name is not ("--data-dir" or "--server" or "--seed" or "--window" or "--match" or "--log-frames"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -116,6 +127,14 @@ public sealed record DesktopOptions
                         return null;
                     }
                     options = options with { Seed = seed };
+                    break;
+                case "--log-frames":
+                    if (value.Trim().Length == 0)
+                    {
+                        error = "--log-frames needs a file";
+                        return null;
+                    }
+                    options = options with { FrameLog = value };
                     break;
                 case "--match":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var task))

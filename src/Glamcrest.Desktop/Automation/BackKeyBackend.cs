@@ -32,7 +32,7 @@ public sealed class BackKeyBackend(IBackend inner) : IBackend
 
     public bool Capture(string path, DrawList list) => inner.Capture(path, list);
 
-    public void WaitForNextFrame() => inner.WaitForNextFrame();
+    public long TextureBytes => inner.TextureBytes;
 
     public void Dispose() => inner.Dispose();
 }

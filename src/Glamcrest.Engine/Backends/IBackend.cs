@@ -20,6 +20,6 @@ public interface IBackend : IDisposable
     /// <summary>Writes the last drawn frame to a PNG file; false when it cannot.</summary>
     bool Capture(string path, DrawList list);
 
-    /// <summary>Seconds to wait before the next frame to hold the frame-rate target (0 headless).</summary>
-    void WaitForNextFrame();
+    /// <summary>Bytes of pictures held on the GPU (0 headless).</summary>
+    long TextureBytes { get; }
 }

@@ -40,9 +40,7 @@ public sealed class HeadlessBackend : IBackend
 
     public bool Capture(string path, DrawList list) => SoftwareCapture.Write(path, list);
 
-    public void WaitForNextFrame()
-    {
-    }
+    public long TextureBytes => 0;
 
     public void Dispose()
     {

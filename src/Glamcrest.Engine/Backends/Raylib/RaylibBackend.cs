@@ -9,19 +9,22 @@ namespace Glamcrest.Engine.Backends.Raylib;
 
 /// <summary>
 /// The game window: a resizable portrait window with the 750 x 1334 frame letterboxed inside, the mouse as the
-/// touch, Escape as the back key and window focus as app focus.
+/// touch, Escape as the back key and window focus as app focus. The host paces the frames: a frame it leaves
+/// undrawn still reads the window's events here.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
     private readonly RaylibRenderer renderer;
     private readonly IAudioDevice audio;
     private RenderTexture2D captureTarget;
+    private bool eventsRead;
+    private Vector2 surfaceSize;
 
     /// <summary>Opens the window; call <see cref="HasDisplay"/> first, raylib aborts the process without one.</summary>
     public RaylibBackend(WindowOptions options)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.SetConfigFlags(options.Multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
@@ -32,7 +35,8 @@ public sealed class RaylibBackend : IBackend
         FitToMonitor(options.Width, options.Height);
         Raylib_cs.Raylib.SetWindowMinSize(240, 400);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
+        // The host holds the frame rate; raylib must not wait inside EndDrawing as well.
+        Raylib_cs.Raylib.SetTargetFPS(0);
         audio = OpenAudio();
     }
 
@@ -40,13 +44,24 @@ public sealed class RaylibBackend : IBackend
 
     public IAudioDevice Audio => audio;
 
+    public long TextureBytes => renderer.TextureBytes;
+
     /// <summary>Whether an X11 or Wayland display is there to open a window on.</summary>
     public static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public InputSnapshot Poll()
     {
-        renderer.FitTo(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        // EndDrawing reads the events of a drawn frame; an undrawn one reads them here.
+        if (!eventsRead)
+        {
+            Raylib_cs.Raylib.PollInputEvents();
+        }
+        eventsRead = false;
+        var size = new Vector2(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        var resized = size != surfaceSize;
+        surfaceSize = size;
+        renderer.FitTo((int)size.X, (int)size.Y);
         var mouse = Raylib_cs.Raylib.GetMousePosition() * DpiScale();
         var snapshot = new InputSnapshot
         {
@@ -55,6 +70,8 @@ public sealed class RaylibBackend : IBackend
             Wheel = Raylib_cs.Raylib.GetMouseWheelMove(),
             BackPressed = Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape),
             Focused = Raylib_cs.Raylib.IsWindowFocused(),
+            Minimised = Raylib_cs.Raylib.IsWindowMinimized() || Raylib_cs.Raylib.IsWindowHidden(),
+            Resized = resized,
             CloseRequested = Raylib_cs.Raylib.WindowShouldClose(),
             Backspace = Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib_cs.Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace),
             Enter = Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.KpEnter),
@@ -88,6 +105,7 @@ public sealed class RaylibBackend : IBackend
         renderer.Clear(list, new Raylib_cs.Color(12, 10, 16, 255));
         renderer.Draw(list);
         Raylib_cs.Raylib.EndDrawing();
+        eventsRead = true;
     }
 
     /// <summary>Draws the list again at the frame's own size into an off-screen target and saves it.</summary>
@@ -129,11 +147,6 @@ public sealed class RaylibBackend : IBackend
             Log.Warn($"capture to '{path}' failed");
         }
         return ok;
-    }
-
-    public void WaitForNextFrame()
-    {
-        // raylib holds the frame-rate target inside EndDrawing.
     }
 
     public void Dispose()
