@@ -121,4 +121,15 @@ public class FramePacingTests
         game.AdvanceFrames(1);
         Assert.False(game.DrawList.Contains("Figures"));
     }
+
+    [Fact]
+    public void A_long_wait_ends_as_soon_as_work_is_posted_from_another_thread()
+    {
+        var queue = new MainLoopQueue();
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        using var poster = Task.Delay(50).ContinueWith(_ => queue.Post(() => { }));
+        queue.WaitForPost(TimeSpan.FromSeconds(30));
+        Assert.Equal(1, queue.Count);
+        Assert.True(started.Elapsed < TimeSpan.FromSeconds(10), $"woke after {started.Elapsed}");
+    }
 }
