@@ -104,13 +104,14 @@ public sealed record DesktopOptions
 
             switch (name)
             {
-                case "--data-dir":
+                case "--data-dir" or "--log-frames":
+                    var isFolder = name == "--data-dir";
                     if (value.Trim().Length == 0)
                     {
-                        error = "--data-dir needs a folder";
+                        error = $"{name} needs a {(isFolder ? "folder" : "file")}";
                         return null;
                     }
-                    options = options with { DataDir = value };
+                    options = isFolder ? options with { DataDir = value } : options with { FrameLog = value };
                     break;
                 case "--server":
                     if (!IsServerUrl(value))
@@ -127,14 +128,6 @@ public sealed record DesktopOptions
                         return null;
                     }
                     options = options with { Seed = seed };
-                    break;
-                case "--log-frames":
-                    if (value.Trim().Length == 0)
-                    {
-                        error = "--log-frames needs a file";
-                        return null;
-                    }
-                    options = options with { FrameLog = value };
                     break;
                 case "--match":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var task))
