@@ -68,21 +68,13 @@ public sealed class RaylibBackend : IBackend
             Pointer = (mouse - renderer.Offset) / renderer.Scale,
             PointerDown = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left),
             Wheel = Raylib_cs.Raylib.GetMouseWheelMove(),
-            BackPressed = Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape),
             Focused = Raylib_cs.Raylib.IsWindowFocused(),
             Minimised = Raylib_cs.Raylib.IsWindowMinimized() || Raylib_cs.Raylib.IsWindowHidden(),
             Resized = resized,
             CloseRequested = Raylib_cs.Raylib.WindowShouldClose(),
-            Backspace = Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib_cs.Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace),
-            Enter = Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.KpEnter),
+            Backspace = Raylib_cs.Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace),
         };
-        for (var n = 1; n <= 12; n++)
-        {
-            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F1 + (n - 1)))
-            {
-                snapshot.FunctionKeys |= 1 << n;
-            }
-        }
+        ReadPressedKeys(ref snapshot);
         var cp = Raylib_cs.Raylib.GetCharPressed();
         if (cp != 0)
         {
@@ -158,6 +150,32 @@ public sealed class RaylibBackend : IBackend
         renderer.Dispose();
         audio.Dispose();
         Raylib_cs.Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Reads the keys pressed since the last poll from raylib's queue, which also holds a key pressed and
+    /// released within one poll (a quick tap that the key state alone misses).
+    /// </summary>
+    private static void ReadPressedKeys(ref InputSnapshot snapshot)
+    {
+        for (var key = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed())
+        {
+            switch (key)
+            {
+                case KeyboardKey.Escape:
+                    snapshot.BackPressed = true;
+                    break;
+                case KeyboardKey.Backspace:
+                    snapshot.Backspace = true;
+                    break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter:
+                    snapshot.Enter = true;
+                    break;
+                case >= KeyboardKey.F1 and <= KeyboardKey.F12:
+                    snapshot.FunctionKeys |= 1 << (key - KeyboardKey.F1 + 1);
+                    break;
+            }
+        }
     }
 
     private static void FitToMonitor(int width, int height)
