@@ -34,12 +34,16 @@ public static class GameplayFrameBenchmark
 
         var times = new double[frames];
         session.RunFrames(WarmUpFrames);
+        var collections = GC.CollectionCount(0);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             host.RunFrame(GameplaySession.Step);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        collections = GC.CollectionCount(0) - collections;
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Array.Sort(times);
         if (shot is not null)
         {
@@ -47,6 +51,7 @@ public static class GameplayFrameBenchmark
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"gameplay screen, task {taskId}, {worn} items worn, {host.DrawList.Items.Count} draw items, {frames} frames at 540x960"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median {Percentile(times, 0.5):F3} ms, p99 {Percentile(times, 0.99):F3} ms (target: median under 8 ms, p99 under 12 ms)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{allocated / frames} bytes allocated a frame, {collections} collections"));
         return 0;
     }
 

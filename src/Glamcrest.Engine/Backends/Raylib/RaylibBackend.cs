@@ -14,6 +14,9 @@ namespace Glamcrest.Engine.Backends.Raylib;
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
+    /// <summary>Frames in each of a music stream's two buffers (about 0.09 s at 44.1 or 48 kHz).</summary>
+    private const int MusicBufferFrames = 4096;
+
     private readonly RaylibRenderer renderer;
     private readonly IAudioDevice audio;
     private RenderTexture2D captureTarget;
@@ -207,6 +210,9 @@ public sealed class RaylibBackend : IBackend
         Raylib_cs.Raylib.InitAudioDevice();
         if (Raylib_cs.Raylib.IsAudioDeviceReady())
         {
+            // Music streams refill once a frame; buffers of about 0.2 s carry them over the slower frames of a
+            // minimised window and over a stalled frame without a gap.
+            Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
             return new RaylibAudioDevice();
         }
         Log.Info("no audio device: the game runs silently");
