@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.GameplayUi;
 using Glamcrest.Game.Match;
 
@@ -7,8 +8,9 @@ namespace Glamcrest.Bench;
 
 /// <summary>
 /// Frame times of the gameplay screen with a fully dressed model, in an uncapped 540 x 960 window: the real
-/// start-up opens a match for one task, every offered clothes category gets its first free item, then frames
-/// are timed. Prints the median and 99th percentile.
+/// start-up opens a match for one task, every offered clothes and make-up category gets its first free item
+/// (a top and a bottom instead of a dress when the look offers both), then frames are timed. Prints the median
+/// and 99th percentile; optionally saves the dressed frame as a PNG to look at.
 /// </summary>
 public static class GameplayFrameBenchmark
 {
@@ -18,6 +20,7 @@ public static class GameplayFrameBenchmark
     {
         var taskId = GameplaySession.Argument(args, 0, 1011);
         var frames = GameplaySession.Argument(args, 1, 1000);
+        var shot = args.Length > 2 ? args[2] : null;
         using var session = GameplaySession.Open("gameplay", taskId, out var failure);
         if (session is null)
         {
@@ -25,37 +28,51 @@ public static class GameplayFrameBenchmark
         }
         var host = session.Host;
         var worn = DressFully();
+        // The topic's card opens over the screen; the player closes it before dressing up.
+        UIController.instance!.ClosePanel(UIController.instance.popupTask);
         session.RunUntil(() => false, 3);
 
         var times = new double[frames];
         session.RunFrames(WarmUpFrames);
+        var collections = GC.CollectionCount(0);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             host.RunFrame(GameplaySession.Step);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        collections = GC.CollectionCount(0) - collections;
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Array.Sort(times);
+        if (shot is not null)
+        {
+            host.Capture(shot);
+        }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"gameplay screen, task {taskId}, {worn} items worn, {host.DrawList.Items.Count} draw items, {frames} frames at 540x960"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median {Percentile(times, 0.5):F3} ms, p99 {Percentile(times, 0.99):F3} ms (target: median under 16.7 ms)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median {Percentile(times, 0.5):F3} ms, p99 {Percentile(times, 0.99):F3} ms (target: median under 8 ms, p99 under 12 ms)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{allocated / frames} bytes allocated a frame, {collections} collections"));
         return 0;
     }
 
-    /// <summary>Puts the first free item of every offered clothes category on the player.</summary>
+    /// <summary>Puts the first free item of every offered clothes and make-up category on the player.</summary>
     private static int DressFully()
     {
         var ui = UIController.instance!;
         var wardrobe = ItemController.instance!;
+        var tabs = ui.typeButton.Concat(ui.typeMakeupButton).ToList();
+        var free = tabs.ToDictionary(t => t.typeIndex, t => wardrobe.ListAt(t.typeIndex)?.FindIndex(i => i.price == 0) ?? -1);
+        var separates = free.GetValueOrDefault((int)TypeIndex.Top, -1) >= 0 && free.GetValueOrDefault((int)TypeIndex.Bottom, -1) >= 0;
         var worn = 0;
-        foreach (var tab in ui.typeButton)
+        foreach (var tab in tabs)
         {
-            wardrobe.ChangeType(tab.typeIndex);
-            var index = wardrobe.OpenList()?.FindIndex(i => i.price == 0) ?? -1;
-            if (index >= 0 && tab.typeIndex != (int)Game.Core.Records.TypeIndex.Top && tab.typeIndex != (int)Game.Core.Records.TypeIndex.Bottom)
+            if (free[tab.typeIndex] < 0 || tab.typeIndex == (int)(separates ? TypeIndex.DressSet : TypeIndex.Top) || !separates && tab.typeIndex == (int)TypeIndex.Bottom)
             {
-                wardrobe.SelectOnClick(index, null);
-                worn++;
+                continue;
             }
+            wardrobe.ChangeType(tab.typeIndex);
+            wardrobe.SelectOnClick(free[tab.typeIndex], null);
+            worn++;
         }
         return worn;
     }

@@ -29,7 +29,7 @@ public sealed class GameplaySession : IDisposable
         File.WriteAllText(Path.Combine(dataFolder, LocalConsentService.ChoiceFile), "accepted");
         preferences = new SqlitePreferencesStore(dataFolder);
         preferences.SetInt(PrefKeys.TutorialDone, 1);
-        Host = new GameHost(new RaylibBackend(new WindowOptions(title, 540, 960, TargetFps: 0)), new SystemClock(), new SeededRandom(7), new HostOptions { ContentRoot = content });
+        Host = new GameHost(new RaylibBackend(new WindowOptions(title, 540, 960)), new SystemClock(), new SeededRandom(7), new HostOptions { ContentRoot = content });
         GameStartup.Install(Host, new GameSetup
         {
             Paths = new AppPaths(content, dataFolder, Path.Combine(dataFolder, "cache")),

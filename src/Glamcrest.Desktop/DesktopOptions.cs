@@ -19,6 +19,8 @@ public sealed record DesktopOptions
           --demo            show the engine's demo screen instead of the game
           --match TASK      open the match of task TASK straight after start-up (development)
           --notify-due      post the reminders whose time has come and exit, without a window (for a timer)
+          --msaa            smooth edges with 4x multisampling (costly on a software renderer)
+          --log-frames FILE write one line of frame figures a second to FILE (F10 shows them in the window)
           --help            show this text
         """;
 
@@ -41,6 +43,11 @@ public sealed record DesktopOptions
 
     /// <summary>Post the due reminders and exit.</summary>
     public bool NotifyDue { get; init; }
+    /// <summary>Asks the window for 4x multisampling.</summary>
+    public bool Multisampling { get; init; }
+
+    /// <summary>File that gets one line of frame figures a second, or null.</summary>
+    public string? FrameLog { get; init; }
 
     /// <summary>The task whose match opens straight after start-up, skipping the menu (a development entry).</summary>
     public int? MatchTaskId { get; init; }
@@ -80,9 +87,12 @@ public sealed record DesktopOptions
                 case "--demo":
                     options = options with { Demo = true };
                     continue;
+                case "--msaa":
+                    options = options with { Multisampling = true };
+                    continue;
             }
 
-            if (name is not ("--data-dir" or "--server" or "--seed" or "--window" or "--match"))
+            if (name is not ("--data-dir" or "--server" or "--seed" or "--window" or "--match" or "--log-frames"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -100,13 +110,14 @@ public sealed record DesktopOptions
 
             switch (name)
             {
-                case "--data-dir":
+                case "--data-dir" or "--log-frames":
+                    var isFolder = name == "--data-dir";
                     if (value.Trim().Length == 0)
                     {
-                        error = "--data-dir needs a folder";
+                        error = $"{name} needs a {(isFolder ? "folder" : "file")}";
                         return null;
                     }
-                    options = options with { DataDir = value };
+                    options = isFolder ? options with { DataDir = value } : options with { FrameLog = value };
                     break;
                 case "--server":
                     if (!IsServerUrl(value))

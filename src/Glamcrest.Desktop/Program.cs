@@ -120,7 +120,7 @@ internal static class Program
         BackKeyBackend backend;
         try
         {
-            backend = new BackKeyBackend(new RaylibBackend(new WindowOptions("Glamcrest", options.Width, options.Height, TargetFps: 60)));
+            backend = new BackKeyBackend(new RaylibBackend(new WindowOptions("Glamcrest", options.Width, options.Height, options.Multisampling)));
         }
         catch (InvalidOperationException e)
         {
@@ -128,6 +128,17 @@ internal static class Program
             return ExitNoDisplay;
         }
         using var host = new GameHost(backend, new SystemClock(), new SeededRandom(options.Seed), new HostOptions { TargetFps = 60, ContentRoot = paths.ContentRoot });
+        var logError = "";
+        using var frameLog = options.FrameLog is { } logPath ? FrameLogFile.Open(logPath, out logError) : null;
+        if (options.FrameLog is not null && frameLog is null)
+        {
+            Console.Error.WriteLine($"glamcrest: {logError}");
+            return ExitBadArguments;
+        }
+        if (frameLog is not null)
+        {
+            host.FrameStats.SecondCompleted += frameLog.Write;
+        }
         if (preferences is null)
         {
             DemoScreen.Install(host);

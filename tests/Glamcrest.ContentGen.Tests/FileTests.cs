@@ -48,13 +48,29 @@ public sealed class FileTests
             foreach (var (path, local) in NamedPaths(JsonNode.Parse(File.ReadAllText(file)), true))
             {
                 var relative = FileOf(path);
-                Assert.True(File.Exists(Path.Combine(content.Server, "resources", relative)), $"{file}: {path} missing on the server");
+                Assert.True(ServedByTheServer(relative), $"{file}: {path} missing on the server");
                 if (local)
                     Assert.True(File.Exists(Path.Combine(content.App, relative)), $"{file}: {path} missing in the app");
                 checkedPaths++;
             }
         }
         Assert.True(checkedPaths > 1000);
+    }
+
+    /// <summary>What the server holds itself, or a shared picture it serves from the app's folder.</summary>
+    private bool ServedByTheServer(string relative) =>
+        File.Exists(Path.Combine(content.Server, "resources", relative))
+        || relative.StartsWith("uploads/", StringComparison.Ordinal) && File.Exists(Path.Combine(content.App, relative));
+
+    [Fact]
+    public void NoPictureIsStoredTwice()
+    {
+        var resources = Path.Combine(content.Server, "resources");
+        var copies = Directory.GetFiles(resources, "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(resources, f))
+            .Where(relative => File.Exists(Path.Combine(content.App, relative)))
+            .ToList();
+        Assert.Empty(copies);
     }
 
     [Fact]

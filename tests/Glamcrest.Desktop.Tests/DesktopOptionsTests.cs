@@ -15,12 +15,14 @@ public class DesktopOptionsTests
         Assert.Null(o.Server);
         Assert.Null(o.Seed);
         Assert.Null(o.MatchTaskId);
+        Assert.False(o.Multisampling);
+        Assert.Null(o.FrameLog);
     }
 
     [Fact]
     public void EveryOptionIsRead()
     {
-        var o = DesktopOptions.Parse(["--automation", "--data-dir", "/tmp/g", "--server=http://127.0.0.1:5080", "--seed", "-42", "--window", "600x1000", "--match=1011"], out _);
+        var o = DesktopOptions.Parse(["--automation", "--data-dir", "/tmp/g", "--server=http://127.0.0.1:5080", "--seed", "-42", "--window", "600x1000", "--match=1011", "--msaa", "--log-frames", "/tmp/f.log"], out _);
 
         Assert.NotNull(o);
         Assert.True(o.Automation);
@@ -29,6 +31,8 @@ public class DesktopOptionsTests
         Assert.Equal(-42, o.Seed);
         Assert.Equal((600, 1000), (o.Width, o.Height));
         Assert.Equal(1011, o.MatchTaskId);
+        Assert.True(o.Multisampling);
+        Assert.Equal("/tmp/f.log", o.FrameLog);
     }
 
     [Theory]
@@ -41,6 +45,7 @@ public class DesktopOptionsTests
     [InlineData("--server ftp://example.org", "--server needs an absolute http or https address")]
     [InlineData("--server localhost:5080", "--server needs an absolute http or https address")]
     [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--log-frames", "--log-frames needs a value")]
     [InlineData("--match", "--match needs a value")]
     [InlineData("--match first", "--match needs a task id")]
     [InlineData("--match -5", "--match needs a task id")]

@@ -37,6 +37,31 @@ public sealed class ContentEndpointTests : IDisposable
     }
 
     [Theory]
+    // Only in the app's folder: served from there.
+    [InlineData("uploads/item/shared.png", "app")]
+    // In both: the server's own copy wins.
+    [InlineData("uploads/item/dress_01.png", "server")]
+    // App files outside its pictures stay unserved.
+    [InlineData("tasks.json", null)]
+    [InlineData("uploads/item/missing.png", null)]
+    public async Task Resources_fall_back_to_the_apps_shared_pictures_only(string path, string? servedFrom)
+    {
+        byte[] appCopy = [.. TestContent.PngBytes, 7];
+        content.WithApp("uploads/item/shared.png", appCopy)
+            .WithApp("uploads/item/dress_01.png", appCopy)
+            .WithApp("tasks.json", appCopy);
+        await using var server = await content.StartAsync();
+
+        using var response = await Http.GetAsync(server.ResourceBase + path);
+
+        Assert.Equal(servedFrom is null ? 404 : 200, (int)response.StatusCode);
+        if (servedFrom is not null)
+        {
+            Assert.Equal(servedFrom == "app" ? appCopy : TestContent.PngBytes, await response.Content.ReadAsByteArrayAsync());
+        }
+    }
+
+    [Theory]
     [InlineData("export/tasks.json", 200)]
     [InlineData("resources/uploads/item/dress_01.png", 200)]
     [InlineData("resources/uploads/item/missing.png", 404)]
@@ -89,6 +114,9 @@ public sealed class ContentEndpointTests : IDisposable
             "/resources/%2e%2e/remote_config.json",
             "/resources/uploads/%2e%2e/%2e%2e/remote_config.json",
             "/resources/uploads/item/..%2F..%2F..%2Fremote_config.json",
+            // Out of the app's shared pictures, which lie beside the outside file's folder.
+            "/resources/uploads/..%2F..%2Foutside.txt",
+            "/resources/uploads/%2e%2e/%2e%2e/outside.txt",
             "/resources/..%2F..%2Foutside.txt",
             "/resources/%2e%2e/%2e%2e/outside.txt",
             "/resources/ROOT/remote_config.json",

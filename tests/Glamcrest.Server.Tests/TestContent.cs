@@ -60,6 +60,15 @@ internal sealed class TestContent : IDisposable
         return this;
     }
 
+    /// <summary>Writes a file into the app's content folder beside the server's.</summary>
+    public TestContent WithApp(string relativePath, byte[] bytes)
+    {
+        var path = Path.Combine(Parent, "app", relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+        return this;
+    }
+
     public TestContent Without(string relativePath)
     {
         File.Delete(Path.Combine(Root, relativePath));

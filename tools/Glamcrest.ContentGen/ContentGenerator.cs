@@ -78,12 +78,15 @@ internal sealed class ContentGenerator
         }
     }
 
-    /// <summary>A picture named by a catalogue: shipped with the app when local, always on the server.</summary>
+    /// <summary>
+    /// A picture named by a catalogue: shipped with the app when local, otherwise held by the server alone.
+    /// The server serves the app's pictures from the app's folder, so none is stored twice.
+    /// </summary>
     private void Upload(string catalogPath, byte[] png, bool local)
     {
         var file = Paths.FileOf(catalogPath);
         if (local) app.Bytes(file, png);
-        server.Bytes(Path.Combine("resources", file), png);
+        else server.Bytes(Path.Combine("resources", file), png);
     }
 
     private void WriteItems()
@@ -431,6 +434,10 @@ internal sealed class ContentGenerator
         lines.Add("items and thumbnails in `uploads/item/`, tab icons in `uploads/icon/`, topic covers in `uploads/topic/`,");
         lines.Add("task covers in `uploads/task/`, backgrounds in `uploads/background/`, event pictures in `uploads/event/`,");
         lines.Add("cross-promotion pictures in `uploads/moregame/`.");
+        lines.Add("");
+        lines.Add("Each picture is stored once: those shipped with the app are in `content/app/uploads/`, and the server");
+        lines.Add("serves them from there (its `resources/uploads/` path falls back to the `app` folder beside its own);");
+        lines.Add("`content/server/resources/` holds only the pictures the app does not ship (event topics and their covers).");
         lines.Add("");
         lines.Add("## Configuration texts");
         lines.Add("");

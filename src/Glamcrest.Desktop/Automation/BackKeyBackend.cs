@@ -34,7 +34,7 @@ public sealed class BackKeyBackend(IBackend inner) : IBackend
 
     public void SetClipboardText(string text) => inner.SetClipboardText(text);
 
-    public void WaitForNextFrame() => inner.WaitForNextFrame();
+    public long TextureBytes => inner.TextureBytes;
 
     public void Dispose() => inner.Dispose();
 }

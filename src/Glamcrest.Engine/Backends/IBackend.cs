@@ -23,6 +23,6 @@ public interface IBackend : IDisposable
     /// <summary>Puts a text on the system clipboard (kept in memory when headless).</summary>
     void SetClipboardText(string text);
 
-    /// <summary>Seconds to wait before the next frame to hold the frame-rate target (0 headless).</summary>
-    void WaitForNextFrame();
+    /// <summary>Bytes of pictures held on the GPU (0 headless).</summary>
+    long TextureBytes { get; }
 }

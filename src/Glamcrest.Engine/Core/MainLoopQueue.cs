@@ -6,11 +6,31 @@ namespace Glamcrest.Engine.Core;
 public sealed class MainLoopQueue
 {
     private readonly ConcurrentQueue<Action> pending = new();
+    private readonly object gate = new();
 
     public int Count => pending.Count;
 
     /// <summary>Safe from any thread.</summary>
-    public void Post(Action action) => pending.Enqueue(action);
+    public void Post(Action action)
+    {
+        pending.Enqueue(action);
+        lock (gate)
+        {
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>Blocks until something is posted or the time is up; returns at once when work is waiting.</summary>
+    internal void WaitForPost(TimeSpan timeout)
+    {
+        lock (gate)
+        {
+            if (pending.IsEmpty)
+            {
+                Monitor.Wait(gate, timeout);
+            }
+        }
+    }
 
     /// <summary>Runs everything posted so far; work posted while draining waits for the next frame.</summary>
     internal void Drain()

@@ -2,6 +2,7 @@ using Glamcrest.Engine.Audio;
 using Glamcrest.Engine.Backends;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
+using Glamcrest.Engine.Diagnostics;
 using Glamcrest.Engine.Input;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
@@ -13,7 +14,8 @@ namespace Glamcrest.Engine.Hosting;
 /// <summary>
 /// The main loop. Each frame: run completions posted from other threads, read input, start new components,
 /// run fixed steps of 0.02 s from an accumulator, update, resume timed sequences, advance tweens, late update,
-/// resume end-of-frame waits, remove destroyed objects, switch screens, then draw.
+/// resume end-of-frame waits, remove destroyed objects, switch screens, then draw. In the window the
+/// <see cref="FramePacer"/> holds the frame rate and leaves frames that would look the same undrawn.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -21,6 +23,9 @@ public sealed class GameHost : IDisposable
     private readonly List<Node> destroyNodes = [];
     private readonly List<Component> destroyComponents = [];
     private readonly DrawContext drawContext;
+    private readonly FramePacer pacer;
+    private InputSnapshot window;
+    private FrameOverlay? frameOverlay;
     private double lastClock;
     private bool running;
 
@@ -33,6 +38,7 @@ public sealed class GameHost : IDisposable
         Audio = new AudioSystem(backend.Audio);
         Screens = new ScreenManager(this);
         drawContext = new DrawContext(Layers, Camera);
+        pacer = new FramePacer(Options.TargetFps);
         lastClock = clock.RunningSeconds;
     }
 
@@ -65,6 +71,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The last drawn frame.</summary>
     public DrawList DrawList { get; } = new();
 
+    /// <summary>Frame times and counts, second by second.</summary>
+    public FrameStats FrameStats { get; } = new();
+
     /// <summary>Services the game registers for its components (one instance per type).</summary>
     public ServiceRegistry Services { get; } = new();
 
@@ -75,22 +84,50 @@ public sealed class GameHost : IDisposable
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Runs frames until the window closes or the game quits.</summary>
+    /// <summary>Runs frames until the window closes or the game quits, at the target rate.</summary>
     public void Run()
     {
         running = true;
         while (running && !QuitRequested)
         {
-            var now = Clock.RunningSeconds;
-            var delta = now - lastClock;
-            lastClock = now;
-            RunFrame((float)delta);
-            Backend.WaitForNextFrame();
+            var start = Clock.RunningSeconds;
+            var delta = start - lastClock;
+            lastClock = start;
+            Step((float)delta);
+            var show = Backend.IsHeadless || pacer.ShouldShow(start, window, DrawList);
+            if (show)
+            {
+                Backend.Render(DrawList);
+            }
+            Record(start, show);
+            WaitUntil(start + pacer.FrameLength(window, busy: MainLoop.Count > 0));
         }
     }
 
-    /// <summary>One frame of the loop with a given frame time.</summary>
+    /// <summary>One frame of the loop with a given frame time, always drawn.</summary>
     public void RunFrame(float delta)
+    {
+        var start = Clock.RunningSeconds;
+        Step(delta);
+        Backend.Render(DrawList);
+        Record(start, shown: true);
+    }
+
+    /// <summary>Shows or hides the frame-time overlay (also F10).</summary>
+    public void ToggleFrameOverlay()
+    {
+        if (frameOverlay is null)
+        {
+            frameOverlay = FrameOverlay.Create(this);
+        }
+        else
+        {
+            frameOverlay.Node.SetActive(!frameOverlay.Node.ActiveSelf);
+        }
+    }
+
+    /// <summary>Everything of a frame but putting it on screen.</summary>
+    private void Step(float delta)
     {
         Time.DeltaTime = Math.Clamp(delta, 0f, GameTime.MaxFrameDelta);
         Time.Time += Time.DeltaTime;
@@ -98,18 +135,22 @@ public sealed class GameHost : IDisposable
 
         MainLoop.Drain();
 
-        var snapshot = Backend.Poll();
-        if (snapshot.CloseRequested)
+        window = Backend.Poll();
+        if (window.CloseRequested)
         {
             QuitRequested = true;
         }
         try
         {
-            Input.Process(snapshot, DrawList);
+            Input.Process(window, DrawList);
         }
         catch (Exception e)
         {
             Log.Error($"input handler failed: {e}");
+        }
+        if (Input.FunctionKey(FrameOverlay.FunctionKey))
+        {
+            ToggleFrameOverlay();
         }
 
         StartNewComponents();
@@ -134,7 +175,27 @@ public sealed class GameHost : IDisposable
         Audio.Device.Update();
 
         Draw();
-        Backend.Render(DrawList);
+    }
+
+    private void Record(double start, bool shown) =>
+        FrameStats.Record(start, Clock.RunningSeconds - start, shown, DrawList.Items.Count, Backend.TextureBytes);
+
+    /// <summary>Sleeps out the rest of a frame; a long wait (minimised) ends early when work is posted.</summary>
+    private void WaitUntil(double deadline)
+    {
+        var remaining = deadline - Clock.RunningSeconds;
+        if (remaining <= 0)
+        {
+            return;
+        }
+        if (remaining > 1.0 / Math.Max(1, Options.TargetFps))
+        {
+            MainLoop.WaitForPost(TimeSpan.FromSeconds(remaining));
+        }
+        else
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(remaining));
+        }
     }
 
     /// <summary>Rebuilds the draw list from the current scenes.</summary>

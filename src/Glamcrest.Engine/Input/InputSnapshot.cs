@@ -10,6 +10,13 @@ public struct InputSnapshot
     public float Wheel;
     public bool BackPressed;
     public bool Focused;
+
+    /// <summary>The window is minimised or hidden: nothing drawn can be seen.</summary>
+    public bool Minimised;
+
+    /// <summary>The window's drawing surface changed size since the last frame.</summary>
+    public bool Resized;
+
     public bool CloseRequested;
 
     /// <summary>Characters typed this frame, or null.</summary>

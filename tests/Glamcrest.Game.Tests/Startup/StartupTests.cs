@@ -38,7 +38,7 @@ public sealed class StartupTests
         var changes = new List<string>();
         world.Host.Screens.Changed += (_, current) => changes.Add(current.Name);
 
-        world.Game.Advance(LoadingAnimation.Duration + 1);
+        world.Game.Advance(LoadingAnimation.MinimumDuration + 1);
         var loading = Loading.instance!;
         Assert.True(loading.isAnimDone && loading.isATTDone);
         Assert.False(loading.isConsentDone);
@@ -65,17 +65,31 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void The_menu_opens_right_after_the_short_minimum_once_it_is_prepared()
+    {
+        using var world = World();
+        GameStartup.Install(world.Host, world.Setup(remote: new HttpRemoteConfigService(new StalledWeb(), "http://127.0.0.1:9/config", world.DataFolder)));
+        world.Game.Advance(LoadingAnimation.MinimumDuration / 2);
+        var fill = world.Game.Find("LoadingCanvas/ProgressTrack/ProgressFill")!.GetComponent<UiImage>()!;
+        Assert.Equal("Loading", world.Host.Screens.Active.Name);
+        Assert.InRange(fill.FillAmount, 0.01f, 0.99f);
+
+        world.Game.Advance(LoadingAnimation.MinimumDuration / 2 + 0.1);
+        Assert.Equal("MainMenu", world.Host.Screens.Active.Name);
+    }
+
+    [Fact]
     public void A_stalled_configuration_does_not_hold_the_menu_and_applies_its_defaults_at_the_limit()
     {
         using var world = World();
         GameStartup.Install(world.Host, world.Setup(remote: new HttpRemoteConfigService(new StalledWeb(), "http://127.0.0.1:9/config", world.DataFolder)));
-        world.Game.Advance(LoadingAnimation.Duration + 0.5);
+        world.Game.Advance(LoadingAnimation.MinimumDuration + 0.5);
         Assert.Equal("MainMenu", world.Host.Screens.Active.Name);
         var config = FirebaseController.instance!;
         Assert.False(config.isInitialize);
         Assert.NotEmpty(config.timeAPIUrl);
 
-        world.Game.Advance(FirebaseController.FetchTimeLimitSeconds - LoadingAnimation.Duration - 1);
+        world.Game.Advance(FirebaseController.FetchTimeLimitSeconds - LoadingAnimation.MinimumDuration - 1);
         Assert.False(config.isInitialize);
         world.Game.Advance(1);
         Assert.True(config.isInitialize);
@@ -87,7 +101,7 @@ public sealed class StartupTests
     {
         using var world = World();
         GameStartup.Install(world.Host, world.Setup(region: "EEA", remote: new HttpRemoteConfigService(new StalledWeb(), "x", world.DataFolder)));
-        world.Game.Advance(LoadingAnimation.Duration + 1);
+        world.Game.Advance(LoadingAnimation.MinimumDuration + 1);
         Assert.Equal("Loading", world.Host.Screens.Active.Name);
         var accept = world.Game.Find("ConsentForm/Panel/Accept");
         Assert.NotNull(accept);

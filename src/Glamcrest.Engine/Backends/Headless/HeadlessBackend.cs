@@ -45,9 +45,7 @@ public sealed class HeadlessBackend : IBackend
 
     public void SetClipboardText(string text) => ClipboardText = text;
 
-    public void WaitForNextFrame()
-    {
-    }
+    public long TextureBytes => 0;
 
     public void Dispose()
     {

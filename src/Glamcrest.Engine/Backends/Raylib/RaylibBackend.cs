@@ -9,19 +9,25 @@ namespace Glamcrest.Engine.Backends.Raylib;
 
 /// <summary>
 /// The game window: a resizable portrait window with the 750 x 1334 frame letterboxed inside, the mouse as the
-/// touch, Escape as the back key and window focus as app focus.
+/// touch, Escape as the back key and window focus as app focus. The host paces the frames: a frame it leaves
+/// undrawn still reads the window's events here.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
+    /// <summary>Frames in each of a music stream's two buffers (about 0.09 s at 44.1 or 48 kHz).</summary>
+    private const int MusicBufferFrames = 4096;
+
     private readonly RaylibRenderer renderer;
     private readonly IAudioDevice audio;
     private RenderTexture2D captureTarget;
+    private bool eventsRead;
+    private Vector2 surfaceSize;
 
     /// <summary>Opens the window; call <see cref="HasDisplay"/> first, raylib aborts the process without one.</summary>
     public RaylibBackend(WindowOptions options)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.SetConfigFlags(options.Multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
@@ -32,7 +38,8 @@ public sealed class RaylibBackend : IBackend
         FitToMonitor(options.Width, options.Height);
         Raylib_cs.Raylib.SetWindowMinSize(240, 400);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
+        // The host holds the frame rate; raylib must not wait inside EndDrawing as well.
+        Raylib_cs.Raylib.SetTargetFPS(0);
         audio = OpenAudio();
     }
 
@@ -40,32 +47,37 @@ public sealed class RaylibBackend : IBackend
 
     public IAudioDevice Audio => audio;
 
+    public long TextureBytes => renderer.TextureBytes;
+
     /// <summary>Whether an X11 or Wayland display is there to open a window on.</summary>
     public static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public InputSnapshot Poll()
     {
-        renderer.FitTo(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        // EndDrawing reads the events of a drawn frame; an undrawn one reads them here.
+        if (!eventsRead)
+        {
+            Raylib_cs.Raylib.PollInputEvents();
+        }
+        eventsRead = false;
+        var size = new Vector2(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
+        var resized = size != surfaceSize;
+        surfaceSize = size;
+        renderer.FitTo((int)size.X, (int)size.Y);
         var mouse = Raylib_cs.Raylib.GetMousePosition() * DpiScale();
         var snapshot = new InputSnapshot
         {
             Pointer = (mouse - renderer.Offset) / renderer.Scale,
             PointerDown = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left),
             Wheel = Raylib_cs.Raylib.GetMouseWheelMove(),
-            BackPressed = Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape),
             Focused = Raylib_cs.Raylib.IsWindowFocused(),
+            Minimised = Raylib_cs.Raylib.IsWindowMinimized() || Raylib_cs.Raylib.IsWindowHidden(),
+            Resized = resized,
             CloseRequested = Raylib_cs.Raylib.WindowShouldClose(),
-            Backspace = Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib_cs.Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace),
-            Enter = Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.KpEnter),
+            Backspace = Raylib_cs.Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace),
         };
-        for (var n = 1; n <= 12; n++)
-        {
-            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F1 + (n - 1)))
-            {
-                snapshot.FunctionKeys |= 1 << n;
-            }
-        }
+        ReadPressedKeys(ref snapshot);
         var cp = Raylib_cs.Raylib.GetCharPressed();
         if (cp != 0)
         {
@@ -88,6 +100,7 @@ public sealed class RaylibBackend : IBackend
         renderer.Clear(list, new Raylib_cs.Color(12, 10, 16, 255));
         renderer.Draw(list);
         Raylib_cs.Raylib.EndDrawing();
+        eventsRead = true;
     }
 
     /// <summary>Draws the list again at the frame's own size into an off-screen target and saves it.</summary>
@@ -120,11 +133,6 @@ public sealed class RaylibBackend : IBackend
 
     public void SetClipboardText(string text) => Raylib_cs.Raylib.SetClipboardText(text);
 
-    public void WaitForNextFrame()
-    {
-        // raylib holds the frame-rate target inside EndDrawing.
-    }
-
     public void Dispose()
     {
         if (captureTarget.Id != 0)
@@ -134,6 +142,32 @@ public sealed class RaylibBackend : IBackend
         renderer.Dispose();
         audio.Dispose();
         Raylib_cs.Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// Reads the keys pressed since the last poll from raylib's queue, which also holds a key pressed and
+    /// released within one poll (a quick tap that the key state alone misses).
+    /// </summary>
+    private static void ReadPressedKeys(ref InputSnapshot snapshot)
+    {
+        for (var key = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed())
+        {
+            switch (key)
+            {
+                case KeyboardKey.Escape:
+                    snapshot.BackPressed = true;
+                    break;
+                case KeyboardKey.Backspace:
+                    snapshot.Backspace = true;
+                    break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter:
+                    snapshot.Enter = true;
+                    break;
+                case >= KeyboardKey.F1 and <= KeyboardKey.F12:
+                    snapshot.FunctionKeys |= 1 << (key - KeyboardKey.F1 + 1);
+                    break;
+            }
+        }
     }
 
     private static void FitToMonitor(int width, int height)
@@ -165,6 +199,9 @@ public sealed class RaylibBackend : IBackend
         Raylib_cs.Raylib.InitAudioDevice();
         if (Raylib_cs.Raylib.IsAudioDeviceReady())
         {
+            // Music streams refill once a frame; buffers of about 0.2 s carry them over the slower frames of a
+            // minimised window and over a stalled frame without a gap.
+            Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
             return new RaylibAudioDevice();
         }
         Log.Info("no audio device: the game runs silently");

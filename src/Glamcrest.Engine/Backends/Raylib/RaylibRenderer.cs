@@ -33,6 +33,9 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>Size of the target in pixels.</summary>
     public Vector2 TargetSize { get; private set; }
 
+    /// <summary>Bytes of the pictures uploaded so far and still held (font atlases and mask buffers aside).</summary>
+    public long TextureBytes { get; private set; }
+
     /// <summary>Fits the 750 x 1334 frame into a target of this size, centred.</summary>
     public void FitTo(int width, int height)
     {
@@ -112,6 +115,7 @@ internal sealed class RaylibRenderer : IDisposable
             Raylib_cs.Raylib.UnloadTexture(g.Texture);
         }
         uploaded.Clear();
+        TextureBytes = 0;
         fonts.Dispose();
         shaders.Dispose();
         EngineTexture.ReleaseGpu = null;
@@ -276,6 +280,7 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib_cs.Raylib.SetTextureWrap(created, TextureWrap.Clamp);
         var handle = new GpuTexture(created, texture.Version);
         uploaded.Add(handle);
+        TextureBytes += handle.Bytes;
         texture.GpuHandle = handle;
         return created;
     }
@@ -286,6 +291,7 @@ internal sealed class RaylibRenderer : IDisposable
         {
             Raylib_cs.Raylib.UnloadTexture(g.Texture);
             uploaded.Remove(g);
+            TextureBytes -= g.Bytes;
             texture.GpuHandle = null;
         }
     }
@@ -298,5 +304,7 @@ internal sealed class RaylibRenderer : IDisposable
         public Texture2D Texture { get; } = texture;
 
         public int Version { get; set; } = version;
+
+        public long Bytes => (long)Texture.Width * Texture.Height * 4;
     }
 }
