@@ -24,7 +24,10 @@ public static class LoadingScreen
         tracking.AddComponent<AnalyticsOverlay>();
         tracking.SurviveScreenChanges();
         var firebase = scene.CreateRoot(nameof(FirebaseController)).AddComponent<FirebaseController>();
-        var notification = scene.CreateRoot(nameof(Notification)).AddComponent<Notification>();
+        // Kept beyond the loading screen: the configuration that switches it on may arrive after the menu opened.
+        var notificationRoot = scene.CreateRoot(nameof(Notification));
+        notificationRoot.SurviveScreenChanges();
+        var notification = notificationRoot.AddComponent<Notification>();
         notification.Enabled = false;
         firebase.notification = notification;
         var reminders = scene.CreateRoot(nameof(DueReminders));
