@@ -55,6 +55,10 @@ public sealed class ItemController : Component
 
     private static List<Types> CatalogueTypes => Loader?.taskData?.types ?? [];
 
+    private ModelDresser? dresser;
+
+    private ModelDresser Dresser => dresser ??= new ModelDresser(player, () => CatalogueTypes);
+
     private static bool IsMakeupState => UIController.instance?.state_gameplay == STATE_GAMEPLAY.Makeup;
 
 
@@ -341,14 +345,14 @@ public sealed class ItemController : Component
                     }
                     if (shoesMask is { Enabled: true })
                     {
-                        ShoesOrder(DressSetOrder + 1);
+                        Dresser.ShoesOrder(Dresser.DressSetOrder + 1);
                         layer.MaskInteraction = MaskInteraction.VisibleInsideMask;
                     }
                     isBottomOrDressHasMask = true;
                 }
                 else
                 {
-                    ShoesOrder(OrderAt(ModelStack.ShoesPosition));
+                    Dresser.ShoesOrder(Dresser.OrderAt(ModelStack.ShoesPosition));
                     layer.MaskInteraction = MaskInteraction.None;
                     isBottomOrDressHasMask = false;
                     ShowBack(back, item, top);
@@ -361,13 +365,13 @@ public sealed class ItemController : Component
                     shoesMask.Enabled = true;
                     if (isBottomOrDressHasMask)
                     {
-                        ShoesOrder(DressSetOrder + 1);
-                        SetMasked(true);
+                        Dresser.ShoesOrder(Dresser.DressSetOrder + 1);
+                        Dresser.SetMasked(true);
                     }
                     else
                     {
-                        ShoesOrder(OrderAt(ModelStack.ShoesPosition));
-                        SetMasked(false);
+                        Dresser.ShoesOrder(Dresser.OrderAt(ModelStack.ShoesPosition));
+                        Dresser.SetMasked(false);
                     }
                 }
                 else
@@ -377,8 +381,8 @@ public sealed class ItemController : Component
                     {
                         shoesMask.Enabled = false;
                     }
-                    ShoesOrder(OrderAt(ModelStack.ShoesPosition));
-                    SetMasked(false);
+                    Dresser.ShoesOrder(Dresser.OrderAt(ModelStack.ShoesPosition));
+                    Dresser.SetMasked(false);
                 }
                 break;
             case TypeIndex.Hair:
@@ -420,13 +424,13 @@ public sealed class ItemController : Component
         }
         if (item.thumb_top == LoadDataController.NoThumbTopHead || image is null)
         {
-            SetHatMask(false);
+            Dresser.SetHatMask(false);
             return;
         }
         ReplaceMask(hatMask!, LoadDataController.LoadMask(image));
         ReplaceMask(player.hatMaskChild, LoadDataController.LoadMask(image));
         hatMask!.Node.LocalPosition = child.Node.LocalPosition;
-        SetHatMask(true);
+        Dresser.SetHatMask(true);
     }
 
     /// <summary>Dresses and the top-and-bottom pair exclude each other: opening one puts the other back to default.</summary>
@@ -440,7 +444,7 @@ public sealed class ItemController : Component
         {
             dress.Node.SetActive(false);
             models?.ResetLayer(player, (int)TypeIndex.DressSet);
-            ResetMaskedGarment((int)TypeIndex.DressSet, false);
+            Dresser.ResetMaskedGarment((int)TypeIndex.DressSet, false);
             idItemSelected[IdAt((int)TypeIndex.DressSet)] = 0;
             typeSprite[(int)TypeIndex.Top].Node.SetActive(true);
             typeSprite[(int)TypeIndex.Bottom].Node.SetActive(true);
@@ -453,7 +457,7 @@ public sealed class ItemController : Component
                 typeSprite[p].Node.SetActive(false);
                 idItemSelected[IdAt(p)] = 0;
                 models?.ResetLayer(player, p);
-                ResetMaskedGarment(p, false);
+                Dresser.ResetMaskedGarment(p, false);
             }
         }
     }
@@ -558,13 +562,13 @@ public sealed class ItemController : Component
             case TypeIndex.Top:
             case TypeIndex.Bottom:
                 models?.ResetLayer(player, position);
-                ResetMaskedGarment(position, true);
+                Dresser.ResetMaskedGarment(position, true);
                 if (position != (int)TypeIndex.Top && isBottomOrDressHasMask)
                 {
                     // The default garment does not tuck into boots: the shoes go back under it.
                     isBottomOrDressHasMask = false;
-                    ShoesOrder(OrderAt(ModelStack.ShoesPosition));
-                    SetMasked(false);
+                    Dresser.ShoesOrder(Dresser.OrderAt(ModelStack.ShoesPosition));
+                    Dresser.SetMasked(false);
                 }
                 break;
             case TypeIndex.Shoes:
@@ -575,7 +579,7 @@ public sealed class ItemController : Component
                 }
                 if (isBottomOrDressHasMask)
                 {
-                    SetMasked(false);
+                    Dresser.SetMasked(false);
                 }
                 ReplaceSprite(player.ShoesThumb, null);
                 player.ShoesThumb.Node.SetActive(false);
@@ -595,7 +599,7 @@ public sealed class ItemController : Component
         ItemTakenOff?.Invoke(subTypeItem.data.id);
         if (subTypeItem.data.id == HatTypeID)
         {
-            SetHatMask(false);
+            Dresser.SetHatMask(false);
             ReplaceMask(hatMask!, null);
             ReplaceMask(player.hatMaskChild, null);
         }
@@ -631,94 +635,13 @@ public sealed class ItemController : Component
     // ---- layers ----
 
     /// <summary>Drawing orders of every layer of both models, the accessory child layers and the two masks.</summary>
-    public void SetOrderLayerItem()
-    {
-        var competitor = ModelController.instance?.competitor;
-        var types = CatalogueTypes;
-        for (var i = 0; i < types.Count && i < typeSprite.Count; i++)
-        {
-            var order = types[i].order_layer;
-            player.layerOrders[i].SetOrderLayer(order, ModelBuilder.PlayerLayer);
-            competitor?.layerOrders[i].SetOrderLayer(order, ModelBuilder.CompetitorLayer);
-            if (i == (int)TypeIndex.Accessory)
-            {
-                player.subTypeController.Init(types[i].id, 0);
-                competitor?.subTypeController.Init(types[i].id, 1);
-            }
-            else if (types[i].IsMakeUp() || i == (int)TypeIndex.Skin)
-            {
-                // Face pieces and skin lie on the body itself, each model on its own drawing layer.
-                continue;
-            }
-            else
-            {
-                SetBackOrder(player, i, -order, ModelBuilder.PlayerLayer);
-                if (competitor is not null)
-                {
-                    SetBackOrder(competitor, i, -order, ModelBuilder.CompetitorLayer);
-                }
-            }
-        }
-        foreach (var model in competitor is null ? new[] { player } : new[] { player, competitor })
-        {
-            SetShoesMaskRange(model, DressSetOrder + 1, BottomOrder - 1);
-            var hair = OrderAt((int)TypeIndex.Hair);
-            SetRange(model.hatMask, model.layerName, hair + 1, hair - 1);
-            SetRange(model.hatMaskChild, model.layerName, 1 - hair, -hair - 1);
-            model.Layer((int)TypeIndex.Top).Node.SetActive(false);
-            model.Layer((int)TypeIndex.Bottom).Node.SetActive(false);
-        }
-    }
+    public void SetOrderLayerItem() => Dresser.SetOrderLayerItem(ModelController.instance?.competitor);
 
     /// <summary>At submit: the shoes mask covers just the shown dress or bottom, and layers 0 to 7 mask their own pictures.</summary>
-    public void SetShoesMask()
-    {
-        var dress = typeSprite[(int)TypeIndex.DressSet];
-        if (dress.Node.ActiveSelf)
-        {
-            SetShoesMaskRange(player, DressSetOrder, DressSetOrder - 1);
-        }
-        else if (typeSprite[(int)TypeIndex.Bottom].Node.ActiveSelf)
-        {
-            SetShoesMaskRange(player, BottomOrder, BottomOrder - 1);
-        }
-        for (var i = 0; i < ModelBuilder.MaskedLayers; i++)
-        {
-            if (player.layerOrders[i].itemMask is { } mask)
-            {
-                mask.Sprite = typeSprite[i].Sprite;
-            }
-        }
-    }
+    public void SetShoesMask() => Dresser.SetShoesMask();
 
     /// <summary>The result scene puts the player's pictures on one drawing layer ("DressUp" for a win, "PlayerLose" for a loss).</summary>
-    public void SetOrderLayerResultScene(string layerName)
-    {
-        for (var i = 0; i < typeSprite.Count && i < ModelBuilder.Positions; i++)
-        {
-            if (i == (int)TypeIndex.Accessory)
-            {
-                player.subTypeController.ChangeOrderLayer(layerName);
-                continue;
-            }
-            // Past the first twenty positions only make-up and skin move as plain layers.
-            if (i >= (int)TypeIndex.Jacket && !IsMakeupCategory(i) && i != (int)TypeIndex.Skin)
-            {
-                continue;
-            }
-            player.layerOrders[i].ChangeOrderLayer(layerName);
-            player.Back(i).SortingLayer = layerName;
-        }
-        player.ShoesThumb.SortingLayer = layerName;
-        player.shoesMask.FrontSortingLayer = player.shoesMask.BackSortingLayer = layerName;
-        player.hatMask.FrontSortingLayer = player.hatMask.BackSortingLayer = layerName;
-        player.hatMaskChild.FrontSortingLayer = player.hatMaskChild.BackSortingLayer = layerName;
-        player.modelSprite.SortingLayer = layerName;
-        if (player.shadow is not null)
-        {
-            player.shadow.SortingLayer = layerName == ModelBuilder.PlayerLayer ? SortingLayers.DefaultLayer : layerName;
-        }
-    }
+    public void SetOrderLayerResultScene(string layerName) => Dresser.SetOrderLayerResultScene(layerName);
 
     // ---- pictures ----
 
@@ -781,66 +704,6 @@ public sealed class ItemController : Component
         ReplaceSprite(back, show ? top : null);
         back.Node.SetActive(show);
     }
-
-    private void ResetMaskedGarment(int position, bool hideBack)
-    {
-        typeSprite[position].MaskInteraction = MaskInteraction.None;
-        if (hideBack)
-        {
-            ReplaceSprite(player.Back(position), null);
-            player.Back(position).Node.SetActive(false);
-        }
-    }
-
-    private void SetMasked(bool masked)
-    {
-        var interaction = masked ? MaskInteraction.VisibleInsideMask : MaskInteraction.None;
-        typeSprite[(int)TypeIndex.Bottom].MaskInteraction = interaction;
-        typeSprite[(int)TypeIndex.DressSet].MaskInteraction = interaction;
-    }
-
-    private void SetHatMask(bool on)
-    {
-        hatMask!.Enabled = on;
-        player.hatMaskChild.Enabled = on;
-        var interaction = on ? MaskInteraction.VisibleInsideMask : MaskInteraction.None;
-        typeSprite[(int)TypeIndex.Hair].MaskInteraction = interaction;
-        player.Back((int)TypeIndex.Hair).MaskInteraction = interaction;
-    }
-
-    private void ShoesOrder(int order)
-    {
-        var shoes = player.layerOrders[ModelStack.ShoesPosition];
-        shoes.SetOrderLayer(order, player.layerName);
-    }
-
-    private static void SetShoesMaskRange(ModelStack model, int front, int back) => SetRange(model.shoesMask, model.layerName, front, back);
-
-    private static void SetRange(SpriteMask mask, string layer, int front, int back)
-    {
-        mask.IsCustomRange = true;
-        mask.FrontSortingLayer = layer;
-        mask.FrontSortingOrder = front;
-        mask.BackSortingLayer = layer;
-        mask.BackSortingOrder = back;
-    }
-
-    private static void SetBackOrder(ModelStack model, int position, int order, string layer)
-    {
-        var back = model.Back(position);
-        back.SortingOrder = order;
-        back.SortingLayer = layer;
-        if (position == ModelStack.ShoesPosition)
-        {
-            model.ShoesThumb.SortingOrder = order;
-        }
-    }
-
-    private static int OrderAt(int position) => position < CatalogueTypes.Count ? CatalogueTypes[position].order_layer : 0;
-
-    private static int DressSetOrder => OrderAt((int)TypeIndex.DressSet);
-
-    private static int BottomOrder => OrderAt((int)TypeIndex.Bottom);
 
     private static void PlaySound(Engine.Audio.AudioClip? clip) => SoundController.instance?.PlaySFX(clip);
 }
