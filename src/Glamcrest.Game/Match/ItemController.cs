@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
@@ -12,8 +11,8 @@ using Glamcrest.Game.Services;
 namespace Glamcrest.Game.Match;
 
 /// <summary>
-/// The wardrobe of one match: the items offered per category, their prices for this match, what is chosen,
-/// and putting the chosen pictures on the player's model.
+/// The wardrobe of one match: choosing, putting on and taking off items. What is offered, priced and chosen is
+/// kept in its <see cref="WardrobeState"/>; the model's drawing orders and masks are its <see cref="ModelDresser"/>'s.
 /// </summary>
 public sealed class ItemController : Component
 {
@@ -25,11 +24,14 @@ public sealed class ItemController : Component
 
     public static ItemController? instance;
 
-    public Dictionary<int, List<Item>> itemData = [];
-    public Dictionary<int, int> idItemSelected = [];
-    public int typeIndex;
-    public int typeID;
-    public int currentID;
+    /// <summary>What is offered, chosen and open in this match; the members below are its parts.</summary>
+    public readonly WardrobeState state = new();
+
+    public Dictionary<int, List<Item>> itemData => state.itemData;
+    public Dictionary<int, int> idItemSelected => state.idItemSelected;
+    public int typeIndex { get => state.typeIndex; set => state.typeIndex = value; }
+    public int typeID { get => state.typeID; set => state.typeID = value; }
+    public int currentID { get => state.currentID; set => state.currentID = value; }
     public bool isLoadDone;
     public bool isFirstType;
     public bool isFirstMakeup;
@@ -90,129 +92,22 @@ public sealed class ItemController : Component
     // ---- the wardrobe ----
 
     /// <summary>Offered items per category: the topic's lists filtered by removal, model and level, then ordered.</summary>
-    public void BuildWardrobe()
-    {
-        itemData.Clear();
-        idItemSelected.Clear();
-        foreach (var type in Loader?.itemData.types ?? [])
-        {
-            itemData[type.type] = type.items;
-        }
-        foreach (var t in CatalogueTypes)
-        {
-            idItemSelected[t.id] = 0;
-        }
-        var removed = RemovedIds(FirebaseController.instance?.removedItem ?? "");
-        var trophies = PlayerPrefs.GetInt(PrefKeys.WinCounted);
-        foreach (var list in itemData.Values)
-        {
-            list.RemoveAll(i => removed.Contains(i.id) || !i.models.Contains(1) || i.level_unlock > trophies);
-        }
-        if (UIController.IsTutorialDone)
-        {
-            Shuffle();
-        }
-        else
-        {
-            foreach (var position in new[] { TypeIndex.DressSet, TypeIndex.Shoes, TypeIndex.Hair, TypeIndex.Lips, TypeIndex.Eyes })
-            {
-                if (ListAt((int)position) is { } list)
-                {
-                    // Stable, so equal prices keep catalogue order.
-                    var sorted = list.OrderByDescending(i => i.price).ToList();
-                    list.Clear();
-                    list.AddRange(sorted);
-                }
-            }
-        }
-    }
+    public void BuildWardrobe() => state.Build(Loader?.itemData.types ?? [], CatalogueTypes, FirebaseController.instance?.removedItem ?? "",
+        PlayerPrefs.GetInt(PrefKeys.WinCounted), UIController.IsTutorialDone, Shuffle);
 
     /// <summary>
     /// New random order for every category but Skin and Accessory; during the first matches free items are
     /// promoted to the front of each list.
     /// </summary>
-    public void Shuffle()
-    {
-        var sort = FirebaseController.instance?.sortItemData ?? new SortItemData();
-        var played = PlayerPrefs.GetInt(PrefKeys.MatchPlayedCount);
-        var skin = IdAt((int)TypeIndex.Skin);
-        var accessory = IdAt((int)TypeIndex.Accessory);
-        foreach (var (id, list) in itemData)
-        {
-            if (id == skin || id == accessory)
-            {
-                continue;
-            }
-            var shuffled = Shuffled(list);
-            if (played < sort.level)
-            {
-                var front = shuffled.Where(i => i.price == 0).Take(sort.itemCount).ToList();
-                var rest = Shuffled(shuffled.Except(front).ToList());
-                shuffled = [.. front, .. rest];
-            }
-            list.Clear();
-            list.AddRange(shuffled);
-        }
-    }
-
-    private List<Item> Shuffled(List<Item> source)
-    {
-        var remaining = new List<Item>(source);
-        var result = new List<Item>(remaining.Count);
-        while (remaining.Count > 0)
-        {
-            var k = Host.Random.Range(0, remaining.Count);
-            result.Add(remaining[k]);
-            remaining.RemoveAt(k);
-        }
-        return result;
-    }
-
-    private static HashSet<int> RemovedIds(string text)
-    {
-        var ids = new HashSet<int>();
-        foreach (var part in text.Split(','))
-        {
-            if (int.TryParse(part.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
-            {
-                ids.Add(id);
-            }
-        }
-        return ids;
-    }
+    public void Shuffle() => state.Shuffle(Host.Random, FirebaseController.instance?.sortItemData ?? new SortItemData(),
+        PlayerPrefs.GetInt(PrefKeys.MatchPlayedCount), IdAt((int)TypeIndex.Skin), IdAt((int)TypeIndex.Accessory));
 
     // ---- prices ----
 
     /// <summary>Owned items become free (and unlocked) when <paramref name="isBuy"/>; hired items are marked -1.</summary>
-    public void SetPrice(bool isBuy)
-    {
-        var game = GameController.instance;
-        var owned = game?.saveID ?? [];
-        var hired = game?.saveHireID ?? [];
-        foreach (var list in itemData.Values)
-        {
-            foreach (var item in list)
-            {
-                if (isBuy && owned.Contains(item.id))
-                {
-                    item.price = 0;
-                    item.level_unlock = 0;
-                }
-                if (hired.Contains(item.id))
-                {
-                    item.price = -1;
-                }
-            }
-        }
-    }
+    public void SetPrice(bool isBuy) => state.SetPrice(GameController.instance?.saveID ?? [], GameController.instance?.saveHireID ?? [], isBuy);
 
-    public void SetPriceItem(int index, int price)
-    {
-        if (OpenList() is { } list && index >= 0 && index < list.Count)
-        {
-            list[index].price = price;
-        }
-    }
+    public void SetPriceItem(int index, int price) => state.SetPriceItem(index, price);
 
     // ---- queries ----
 
@@ -247,7 +142,7 @@ public sealed class ItemController : Component
 
     public List<Item>? ListAt(int position) => itemData.GetValueOrDefault(IdAt(position));
 
-    public List<Item>? OpenList() => itemData.GetValueOrDefault(typeID);
+    public List<Item>? OpenList() => state.OpenList();
 
     private int Selected(int position) => idItemSelected.GetValueOrDefault(IdAt(position));
 
