@@ -3,9 +3,11 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.GameplayUi.ItemScroll;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.Progression;
 
 namespace Glamcrest.Game.GameplayUi;
 
@@ -70,6 +72,17 @@ public static class GamePlayScreen
         clothes.lockItemToolTips = tip;
         makeup.lockItemToolTips = tip;
 
+        var grading = GradingBuilder.Build(root, rig);
+        ui.leftScore = grading.playerBadge.group.Node;
+        ui.rightScore = grading.competitorBadge.group.Node;
+        ui.countingPanel = grading.countingPanel.Node;
+        ui.winnersObject = grading.winnersObject;
+        BuildBottomButton(root, ui);
+        var result = PopupResultBuilder.Build(root, contentRoot);
+        ui.popupResult = result.Node;
+        // Added after every popup, so the currency flies over them.
+        result.flights = CurrencyFlightsBuilder.Build(root, ui.topBar.Child("SoftCurrency")!.Child("Icon")!, ui.topBar.Child("HardCurrency")!.Child("Icon")!, contentRoot);
+
         // Over everything until the match intro is over; the match flow lifts it.
         var blocker = root.AddChild("TouchBlocker");
         blocker.Rect!.Fill();
@@ -82,6 +95,16 @@ public static class GamePlayScreen
         wardrobe.OSAMakeUp = makeup;
         var game = controllers.AddComponent<GameController>();
         game.transformPlayer = rig.player.Node;
+        controllers.AddComponent<WinRateController>();
+        var scores = controllers.AddComponent<ScoreController>();
+        scores.playerScoreText = grading.playerBadge.counting;
+        scores.competitorScoreText = grading.competitorBadge.counting;
+        controllers.AddComponent<CompetitorModel>().model = rig.competitor;
+        var anim = controllers.AddComponent<GradingScoreAnim>();
+        anim.view = grading;
+        anim.popupResult = result;
+        anim.playerHead = rig.player.modelSprite;
+        anim.competitorHead = rig.competitor.modelSprite;
         game.touchBlocker = blocker;
         game.background = background;
         game.backgroundPicture = backgroundPicture;
@@ -388,12 +411,18 @@ public static class GamePlayScreen
         waiting.SetActive(false);
         ui.waittingPanel = waiting;
 
-        ui.leftScore = Hidden(root, "LeftScore");
-        ui.rightScore = Hidden(root, "RightScore");
-        ui.countingPanel = Hidden(root, "CountingPanel");
-        ui.winnersObject = Hidden(root, "WinnersObject");
-        ui.bottomButton = Hidden(root, "BottomButton");
         ui.TakePhotoEffect = Hidden(root, "TakePhotoEffect");
+    }
+
+    /// <summary>What the match offers once its result is paid: the way home.</summary>
+    private static void BuildBottomButton(Node root, UIController ui)
+    {
+        var bottom = root.AddChild("BottomButton");
+        bottom.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(360, 110));
+        var home = ButtonNode(bottom, "Home", "Home", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320, 96), Pink, 40);
+        home.OnClick += () => GameController.instance?.ReturnHome(false);
+        bottom.SetActive(false);
+        ui.bottomButton = bottom;
     }
 
     private static Node InfoCard(Node root, string name, Vector2 anchor, Vector2 position, Color accent)
@@ -458,7 +487,6 @@ public static class GamePlayScreen
         ui.popupTaskCover.PreserveAspect = true;
         ui.popupTaskCover.RaycastTarget = false;
 
-        ui.popupResult = Hidden(root, "PopupResult");
         ui.rateUsOp1 = Hidden(root, "RateUsOp1");
         ui.rateUsOp2 = Hidden(root, "RateUsOp2");
         ui.attentionPopup = Hidden(root, "AttentionPopup");
@@ -469,7 +497,7 @@ public static class GamePlayScreen
     }
 
     /// <summary>A standard popup: the panel is the dim backdrop, its first child the card with a title, a text and an OK button.</summary>
-    private static Node Popup(Node root, string name, string title, string text, out Node content, out Button ok)
+    internal static Node Popup(Node root, string name, string title, string text, out Node content, out Button ok)
     {
         var panel = root.AddChild(name);
         panel.Rect!.Fill();
@@ -501,7 +529,7 @@ public static class GamePlayScreen
         return panel;
     }
 
-    private static Node Bubble(Node root, string name, string text)
+    internal static Node Bubble(Node root, string name, string text)
     {
         var bubble = root.AddChild(name);
         bubble.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 90));
@@ -511,7 +539,7 @@ public static class GamePlayScreen
         return bubble;
     }
 
-    private static Node Hidden(Node root, string name)
+    internal static Node Hidden(Node root, string name)
     {
         var node = root.AddChild(name);
         node.Rect!.Fill();
@@ -521,7 +549,7 @@ public static class GamePlayScreen
 
     // ---- widgets ----
 
-    private static Button ButtonNode(Node parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color, float fontSize)
+    internal static Button ButtonNode(Node parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color, float fontSize)
     {
         var node = parent.AddChild(name);
         node.Rect!.Place(anchor, position, size);
@@ -530,7 +558,7 @@ public static class GamePlayScreen
         return node.AddComponent<Button>();
     }
 
-    private static UiText Label(Node parent, string name, string text, float size, Color color, bool bold = false)
+    internal static UiText Label(Node parent, string name, string text, float size, Color color, bool bold = false)
     {
         var node = parent.AddChild(name);
         node.Rect!.Fill();
@@ -545,7 +573,7 @@ public static class GamePlayScreen
         return label;
     }
 
-    private static Node Icon(Node parent, string name, string contentRoot, string path, float size, Vector2 position)
+    internal static Node Icon(Node parent, string name, string contentRoot, string path, float size, Vector2 position)
     {
         var node = parent.AddChild(name);
         node.Rect!.Place(new Vector2(0, 0.5f), position, new Vector2(size, size));
