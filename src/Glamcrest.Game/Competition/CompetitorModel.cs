@@ -103,7 +103,7 @@ public sealed class CompetitorModel : Component
     public void NormalRandom()
     {
         var types = CatalogueTypes;
-        var wins = PlayerPrefs.GetInt(GameManager.WinCountedKey);
+        var wins = PlayerPrefs.GetInt(PrefKeys.WinCounted);
         var config = FirebaseController.instance;
         var eventFactor = GameManager.instance?.levelTask.randomFactor ?? 0f;
         var factor = GameController.CurrentLevelTask()?.randomFactor ?? 0f;

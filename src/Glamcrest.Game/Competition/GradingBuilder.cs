@@ -3,7 +3,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
-using Glamcrest.Game.GameplayUi;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Match;
 
 namespace Glamcrest.Game.Competition;
@@ -21,9 +21,9 @@ public static class GradingBuilder
     {
         var panel = root.AddChild("CountingPanel");
         panel.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, BadgeY), new Vector2(Frame.Width - 40, 150));
-        UiSprites.Panel(panel, new Color(1f, 1f, 1f, 0.55f), 40).RaycastTarget = false;
+        Widgets.Panel(panel, new Color(1f, 1f, 1f, 0.55f), 40).RaycastTarget = false;
         var panelGroup = panel.AddComponent<CanvasGroup>();
-        GamePlayScreen.Label(panel, "Vs", "VS", 44, GamePlayScreen.Pink, bold: true).Node.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 70));
+        Widgets.Label(panel, "Vs", "VS", 44, Theme.Pink, bold: true).Node.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 70));
         panel.SetActive(false);
 
         var player = Badge(root, "LeftScore", -BadgeX, PlayerColor);
@@ -31,8 +31,8 @@ public static class GradingBuilder
 
         var winners = root.AddChild("WinnersObject");
         winners.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, BadgeY), new Vector2(520, 110));
-        UiSprites.Panel(winners, GamePlayScreen.Pink, 55).RaycastTarget = false;
-        var winnersText = GamePlayScreen.Label(winners, "Text", "", 52, Color.White, bold: true);
+        Widgets.Panel(winners, Theme.Pink, 55).RaycastTarget = false;
+        var winnersText = Widgets.Label(winners, "Text", "", 52, Color.White, bold: true);
         winnersText.Node.Rect!.Fill(16, 0, 16, 0);
         winners.SetActive(false);
 
@@ -48,9 +48,9 @@ public static class GradingBuilder
     {
         var badge = root.AddChild(name);
         badge.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(x, BadgeY), BadgeSize);
-        UiSprites.Panel(badge, color, 40).RaycastTarget = false;
+        Widgets.Panel(badge, color, 40).RaycastTarget = false;
         var group = badge.AddComponent<CanvasGroup>();
-        var label = GamePlayScreen.Label(badge, "Score", "00", 64, Color.White, bold: true);
+        var label = Widgets.Label(badge, "Score", "00", 64, Color.White, bold: true);
         label.Node.Rect!.Fill(10, 6, 10, 6);
         var counting = label.Node.AddComponent<Counting>();
         counting.text = label;

@@ -8,6 +8,7 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.GameplayUi;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Progression;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 
@@ -19,10 +20,7 @@ namespace Glamcrest.Game.Competition;
 /// </summary>
 public sealed class PopupResult : Component
 {
-    public const string EarnSoftKey = "EARN_XXX_SOFT_CURRENCY";
-    public const string EarnHardKey = "EARN_XXX_HARD_CURRENCY";
-
-    /// <summary>Count-up steps of the reward label.</summary>
+        /// <summary>Count-up steps of the reward label.</summary>
     public const int IncreaseSteps = 20;
     public const float CountStep = 0.02f;
     public const float CountInterval = 0.05f;
@@ -47,7 +45,7 @@ public sealed class PopupResult : Component
 
     private static FirebaseController? Config => FirebaseController.instance;
 
-    private static bool IsSoft => GameController.instance?.rewardType != GameManager.HardCurrencyType;
+    private static bool IsSoft => Currencies.FromType(GameController.instance?.rewardType) == Currency.Soft;
 
     protected override void Awake() => instance ??= this;
 
@@ -259,11 +257,11 @@ public sealed class PopupResult : Component
         if (rewardCurrency > 0)
         {
             var soft = IsSoft;
-            var key = soft ? EarnSoftKey : EarnHardKey;
+            var key = soft ? PrefKeys.EarnSoftCurrency : PrefKeys.EarnHardCurrency;
             var amount = rewardCurrency;
             var eventMode = LoadDataController.instance?.isEventMode == true;
             flights.Pay(soft ? view.rewardSoftIcon : view.rewardHardIcon, eventMode ? "event_reward" : "normal_reward",
-                soft ? GameManager.SoftCurrencyType : GameManager.HardCurrencyType, amount,
+                soft ? Currency.Soft : Currency.Hard, amount,
                 batch => batch.SetInt(key, PlayerPrefs.GetInt(key) + amount));
             Sound?.PlaySFX(Sound.claim_gem);
             yield return Wait.Seconds(1.3f);
@@ -276,13 +274,12 @@ public sealed class PopupResult : Component
     /// <summary>The popup shrinks away, then <see cref="HidePopup"/>.</summary>
     private void HideResult()
     {
-        Sound?.PlaySFX(Sound.close_popup);
-        PopupAnimation.Close(view.panel, view.panel, view.content, HidePopup);
+        PopupMotion.Close(view.panel, HidePopup);
     }
 
     public void HidePopup()
     {
-        var wins = PlayerPrefs.GetInt(GameManager.WinCountedKey);
+        var wins = PlayerPrefs.GetInt(PrefKeys.WinCounted);
         if (isWin && wins == (Config?.levelShowRatePanel ?? 3))
         {
             RatePrompt.Request(Config?.optionShowRating == 1 ? 1 : 2);

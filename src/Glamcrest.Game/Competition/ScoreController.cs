@@ -14,10 +14,6 @@ namespace Glamcrest.Game.Competition;
 /// </summary>
 public sealed class ScoreController : Component
 {
-    public const string CollectPointsKey = "COLLECT_XXX_POINTS";
-    public const string HighestScoreKey = "HIGHEST_SCORE";
-    public const string UseLipstickKey = "USE_LIPSTICK_IN_XXX_MATCH";
-
     /// <summary>A category's score is its base score times the topic's factor times this.</summary>
     public const float ScoreScale = 20f;
 
@@ -131,7 +127,7 @@ public sealed class ScoreController : Component
         }
         if (Worn(TypeIndex.Lips))
         {
-            PlayerPrefs.SetInt(UseLipstickKey, PlayerPrefs.GetInt(UseLipstickKey) + 1);
+            PlayerPrefs.SetInt(PrefKeys.UseLipstick, PlayerPrefs.GetInt(PrefKeys.UseLipstick) + 1);
         }
         var dressShown = wardrobe is not null && wardrobe.typeSprite.Count > 0 && wardrobe.typeSprite[(int)TypeIndex.DressSet].Node.ActiveSelf;
         if (dressShown)
@@ -161,10 +157,10 @@ public sealed class ScoreController : Component
         }
 
         var total = (int)playerScore;
-        PlayerPrefs.SetInt(CollectPointsKey, PlayerPrefs.GetInt(CollectPointsKey) + total);
-        if (total >= PlayerPrefs.GetInt(HighestScoreKey))
+        PlayerPrefs.SetInt(PrefKeys.CollectPoints, PlayerPrefs.GetInt(PrefKeys.CollectPoints) + total);
+        if (total >= PlayerPrefs.GetInt(PrefKeys.HighestScore))
         {
-            PlayerPrefs.SetInt(HighestScoreKey, total);
+            PlayerPrefs.SetInt(PrefKeys.HighestScore, total);
         }
         if (Loader?.isEventMode == true && GameController.instance?.isSpecialPlay != true)
         {

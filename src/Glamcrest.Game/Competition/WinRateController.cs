@@ -10,7 +10,6 @@ namespace Glamcrest.Game.Competition;
 /// </summary>
 public sealed class WinRateController : Component
 {
-    public const string CURRENT_WIN_PROBABILITY = "CURRENT_WIN_PROBABILITY";
     public const int DefaultWinProbability = 20;
 
     public static WinRateController? instance;
@@ -23,7 +22,7 @@ public sealed class WinRateController : Component
 
     protected override void Start()
     {
-        currentWinProbability = PlayerPrefs.GetInt(CURRENT_WIN_PROBABILITY, DefaultWinProbability);
+        currentWinProbability = PlayerPrefs.GetInt(PrefKeys.CurrentWinProbability, DefaultWinProbability);
         isDefinitelyWin = CalculatorWinProbability();
     }
 
@@ -39,7 +38,7 @@ public sealed class WinRateController : Component
     public bool CalculatorWinProbability()
     {
         var r = Host.Random.Range(0, 101);
-        var wins = PlayerPrefs.GetInt(GameManager.WinCountedKey);
+        var wins = PlayerPrefs.GetInt(PrefKeys.WinCounted);
         if (wins < (FirebaseController.instance?.level_win ?? 3))
         {
             return true;
@@ -50,12 +49,12 @@ public sealed class WinRateController : Component
     public void AddMoreWinProbability()
     {
         currentWinProbability += GameController.CurrentLevelTask()?.winWeight ?? 0;
-        PlayerPrefs.SetInt(CURRENT_WIN_PROBABILITY, currentWinProbability);
+        PlayerPrefs.SetInt(PrefKeys.CurrentWinProbability, currentWinProbability);
     }
 
     public void ResetWinProbability()
     {
         currentWinProbability = GameController.CurrentLevelTask()?.winProbility ?? DefaultWinProbability;
-        PlayerPrefs.SetInt(CURRENT_WIN_PROBABILITY, currentWinProbability);
+        PlayerPrefs.SetInt(PrefKeys.CurrentWinProbability, currentWinProbability);
     }
 }

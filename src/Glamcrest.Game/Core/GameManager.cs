@@ -15,17 +15,7 @@ namespace Glamcrest.Game.Core;
 /// </summary>
 public sealed class GameManager : Component
 {
-    public const string SoftCurrencyKey = "SOFT_CURRENCY_VALUE";
-    public const string HardCurrencyKey = "HARD_CURRENCY_VALUE";
-    public const string WinCountedKey = "WIN_COUNTED";
-    public const string AvatarIdKey = "AVATAR_ID";
-    public const string PlayerNameKey = "PLAYER_NAME";
-    public const string SaveCollectedRewardKey = "SAVE_COLLECTED_REWARD";
-    public const string FirstTimePlayGameKey = "FIRST_TIME_PLAYGAME";
 
-    /// <summary>The reward and price types of the configuration: soft currency (gems) and hard currency (stars).</summary>
-    public const string SoftCurrencyType = "SOFT";
-    public const string HardCurrencyType = "HARD";
 
     /// <summary>Height of the 750 x 1334 reference layout the safe area is measured in.</summary>
     public const float ReferenceHeight = 1334f;
@@ -66,10 +56,8 @@ public sealed class GameManager : Component
         get => softCurrency;
         set
         {
-            softCurrency = value;
-            SoftCurrencyUpdated?.Invoke(value);
-            PlayerPrefs.SetInt(SoftCurrencyKey, value);
-            SetUserProperty("cur_gem", PlayerPrefs.GetInt(SoftCurrencyKey));
+            PlayerPrefs.SetInt(PrefKeys.SoftCurrency, value);
+            ShowBalance(Currency.Soft, value);
         }
     }
 
@@ -78,11 +66,41 @@ public sealed class GameManager : Component
         get => hardCurrency;
         set
         {
+            PlayerPrefs.SetInt(PrefKeys.HardCurrency, value);
+            ShowBalance(Currency.Hard, value);
+        }
+    }
+
+    /// <summary>
+    /// Takes a price from a balance in the same transaction as the writes that record what was paid for (the
+    /// owned item, its counters), so a crash never keeps one without the other; the wallet shows the new balance
+    /// once they are committed.
+    /// </summary>
+    public void Pay(Currency currency, int price, Action<IPreferencesBatch> alongside)
+    {
+        var hard = currency == Currency.Hard;
+        var value = (hard ? hardCurrency : softCurrency) - price;
+        PlayerPrefs.Commit(batch =>
+        {
+            batch.SetInt(hard ? PrefKeys.HardCurrency : PrefKeys.SoftCurrency, value);
+            alongside(batch);
+        });
+        ShowBalance(hard ? Currency.Hard : Currency.Soft, value);
+    }
+
+    private void ShowBalance(Currency currency, int value)
+    {
+        if (currency == Currency.Hard)
+        {
             hardCurrency = value;
             HardCurrencyUpdated?.Invoke(value);
-            PlayerPrefs.SetInt(HardCurrencyKey, value);
-            SetUserProperty("cur_gem", PlayerPrefs.GetInt(HardCurrencyKey));
         }
+        else
+        {
+            softCurrency = value;
+            SoftCurrencyUpdated?.Invoke(value);
+        }
+        SetUserProperty("cur_gem", value);
     }
 
     /// <summary>Shows a trophy count; the match flow writes "WIN_COUNTED" itself.</summary>
@@ -93,7 +111,7 @@ public sealed class GameManager : Component
         {
             trophies = value;
             TrophiesUpdated?.Invoke(value);
-            SetUserProperty("cur_trophy", PlayerPrefs.GetInt(WinCountedKey));
+            SetUserProperty("cur_trophy", PlayerPrefs.GetInt(PrefKeys.WinCounted));
         }
     }
 
@@ -111,13 +129,13 @@ public sealed class GameManager : Component
     /// Stores a reward in the wallet at once, together with the writes that belong to it, in one commit; the
     /// counters keep the old number until <see cref="ShowCurrency"/> (a currency flight's landing).
     /// </summary>
-    public void CreditCurrency(string type, int amount, Action<IPreferencesBatch>? with = null)
+    public void CreditCurrency(Currency type, int amount, Action<IPreferencesBatch>? with = null)
     {
-        var soft = type == SoftCurrencyType;
+        var soft = type != Currency.Hard;
         var value = (soft ? softCurrency : hardCurrency) + amount;
         PlayerPrefs.Commit(batch =>
         {
-            batch.SetInt(soft ? SoftCurrencyKey : HardCurrencyKey, value);
+            batch.SetInt(soft ? PrefKeys.SoftCurrency : PrefKeys.HardCurrency, value);
             with?.Invoke(batch);
         });
         if (soft)
@@ -131,9 +149,9 @@ public sealed class GameManager : Component
     }
 
     /// <summary>Shows a currency's balance on every counter.</summary>
-    public void ShowCurrency(string type)
+    public void ShowCurrency(Currency type)
     {
-        if (type == SoftCurrencyType)
+        if (type != Currency.Hard)
         {
             softCurrencyChanged = softCurrency;
         }
@@ -146,18 +164,18 @@ public sealed class GameManager : Component
     /// <summary>Reloads name, balances and trophies from the store, so keys written by other code show.</summary>
     public void GetValue()
     {
-        playerName = PlayerPrefs.GetString(PlayerNameKey, defaultName);
+        playerName = PlayerPrefs.GetString(PrefKeys.PlayerName, defaultName);
         var config = FirebaseController.instance;
-        softCurrencyChanged = PlayerPrefs.GetInt(SoftCurrencyKey, config?.init_softCurrency ?? 0);
-        hardCurrencyChanged = PlayerPrefs.GetInt(HardCurrencyKey, config?.init_hardCurrency ?? 0);
-        trophiesChanged = PlayerPrefs.GetInt(WinCountedKey);
+        softCurrencyChanged = PlayerPrefs.GetInt(PrefKeys.SoftCurrency, config?.init_softCurrency ?? 0);
+        hardCurrencyChanged = PlayerPrefs.GetInt(PrefKeys.HardCurrency, config?.init_hardCurrency ?? 0);
+        trophiesChanged = PlayerPrefs.GetInt(PrefKeys.WinCounted);
     }
 
     /// <summary>Records a level whose reward was collected; repeats are kept.</summary>
     public void SaveCollectedReward(int level)
     {
         saveCollectedReward.Add(level);
-        PlayerPrefs.SetIntList(SaveCollectedRewardKey, saveCollectedReward);
+        PlayerPrefs.SetIntList(PrefKeys.SaveCollectedReward, saveCollectedReward);
     }
 
     public bool FindCollectedReward(int level) => saveCollectedReward.Contains(level);
@@ -183,13 +201,13 @@ public sealed class GameManager : Component
         {
             return;
         }
-        if (PlayerPrefs.GetInt(FirstTimePlayGameKey) != 0)
+        if (PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) != 0)
         {
             ShowUpdateNotice();
         }
         levelUnlock.AddRange(ParseThresholds(FirebaseController.instance?.avatarLevelUnlock ?? ""));
-        saveCollectedReward = PlayerPrefs.GetIntList(SaveCollectedRewardKey);
-        var avatarId = PlayerPrefs.GetInt(AvatarIdKey);
+        saveCollectedReward = PlayerPrefs.GetIntList(PrefKeys.SaveCollectedReward);
+        var avatarId = PlayerPrefs.GetInt(PrefKeys.AvatarId);
         if (avatarId >= 0 && avatarId < sampleAvatars.Count)
         {
             playerAvatarChange = sampleAvatars[avatarId];
@@ -200,9 +218,9 @@ public sealed class GameManager : Component
             playerAvatarChange = sampleAvatars[0];
         }
         defaultName = "Player" + Host.Random.Range(100000, 999999).ToString(CultureInfo.InvariantCulture);
-        if (PlayerPrefs.GetString(PlayerNameKey).Length == 0)
+        if (PlayerPrefs.GetString(PrefKeys.PlayerName).Length == 0)
         {
-            PlayerPrefs.SetString(PlayerNameKey, defaultName);
+            PlayerPrefs.SetString(PrefKeys.PlayerName, defaultName);
         }
         GetValue();
     }

@@ -22,9 +22,9 @@ public sealed class CurrencyFlights : Component
     /// Flies <paramref name="value"/> of a currency from <paramref name="from"/> to its bar. The wallet holds it
     /// (with <paramref name="with"/> in the same commit) from this call on; the bar shows it on landing.
     /// </summary>
-    public void Pay(Node from, string placement, string type, int value, Action<IPreferencesBatch>? with = null)
+    public void Pay(Node from, string placement, Currency type, int value, Action<IPreferencesBatch>? with = null)
     {
-        var soft = type == GameManager.SoftCurrencyType;
+        var soft = type != Currency.Hard;
         var flight = soft ? softFlight : hardFlight;
         if (flight.Animation)
         {

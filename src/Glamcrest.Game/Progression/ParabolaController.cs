@@ -24,7 +24,7 @@ public sealed class ParabolaController : Component
     public bool Animation;
     public float animationTime;
     public ParticleEmitter? curParticleSystem;
-    public string typeCurrency = GameManager.SoftCurrencyType;
+    public Currency typeCurrency = Currency.Soft;
     public int valueCurrency;
 
     private Vector2 start;
@@ -53,7 +53,7 @@ public sealed class ParabolaController : Component
     /// Starts the flight: stores the amount in the wallet (with <paramref name="with"/>, the writes that go with
     /// this reward, in the same commit) and reports the currency source.
     /// </summary>
-    public void FollowParabola(string placement, string type, int value, Action<IPreferencesBatch>? with = null)
+    public void FollowParabola(string placement, Currency type, int value, Action<IPreferencesBatch>? with = null)
     {
         typeCurrency = type;
         valueCurrency = value;
@@ -66,7 +66,7 @@ public sealed class ParabolaController : Component
         Node.WorldPosition = start;
         Animation = true;
         GameManager.instance?.CreditCurrency(type, value, with);
-        LogTrackingEvent.instance?.LogSource(type == GameManager.HardCurrencyType ? "star" : "gem", placement, value);
+        LogTrackingEvent.instance?.LogSource(type == Currency.Hard ? "star" : "gem", placement, value);
     }
 
     protected override void Update()
