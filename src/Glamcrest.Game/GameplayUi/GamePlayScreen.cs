@@ -402,7 +402,7 @@ public static class GamePlayScreen
     /// <summary>What the match offers once its result is paid: the way home, under the camera and share buttons.</summary>
     private static void BuildHomeButton(UIController ui)
     {
-        var home = Widgets.PillButton(ui.bottomButton, "Home", "Home", Bottom, new Vector2(0, -70), new Vector2(320, 96), Theme.Pink, 40);
+        var home = Widgets.PillButton(ui.bottomButton, "Home", "Home", Bottom, new Vector2(0, 55), new Vector2(320, 96), Theme.Pink, 40);
         home.Button.OnClick += () => GameController.instance?.ReturnHome(false);
     }
 
