@@ -110,6 +110,8 @@ public class NewPlayerEndToEndTests
                 var share = int.Parse(Text(app, $"{Canvas}/PopupResult/Content/Reward/Value")[1..], CultureInfo.InvariantCulture);
                 app.Ok($"tap {Canvas}/PopupResult/Content/BtnClose");
                 app.Ok($"until {Canvas}/BottomButton/Home shown 10");
+                // The row pops in over 0.3 s.
+                app.Ok("wait 0.5");
                 MatchApp.Shot(app, "new_12_after_loss.png");
                 var paid = Pref(app, "SOFT_CURRENCY_VALUE") - softAfterBuy + (Pref(app, "HARD_CURRENCY_VALUE") - hardAfterFirst);
                 Assert.Equal(share, paid);
