@@ -4,6 +4,7 @@ using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Progression;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Menu;
@@ -40,8 +41,8 @@ public static class MainMenuScreen
             image.RaycastTarget = false;
         }
 
-        AddCounter(root, contentRoot, "SoftCurrency", WalletCounter.SoftCurrency, UiSprites.GemPicture, new Vector2(-240, -60));
-        AddCounter(root, contentRoot, "HardCurrency", WalletCounter.HardCurrency, UiSprites.StarPicture, new Vector2(0, -60));
+        var soft = AddCounter(root, contentRoot, "SoftCurrency", WalletCounter.SoftCurrency, UiSprites.GemPicture, new Vector2(-240, -60));
+        var hard = AddCounter(root, contentRoot, "HardCurrency", WalletCounter.HardCurrency, UiSprites.StarPicture, new Vector2(0, -60));
         AddCounter(root, contentRoot, "Trophies", WalletCounter.Trophies, UiSprites.TrophyPicture, new Vector2(240, -60));
 
         var play = AddButton(root, "Play", "Play", Pink, new Vector2(0, -250), new Vector2(420, 120), 52);
@@ -49,6 +50,8 @@ public static class MainMenuScreen
 
         var privacy = AddButton(root, "PrivacyOptions", "Privacy options", new Color(0.55f, 0.52f, 0.6f, 0.9f), new Vector2(0, -560), new Vector2(360, 80), 30);
         privacy.Node.AddComponent<ChangeCMPButton>();
+
+        ProgressionHome.Build(root, contentRoot, soft, hard);
     }
 
     private static Button AddButton(Node root, string name, string caption, Color color, Vector2 at, Vector2 size, float fontSize)
@@ -66,7 +69,7 @@ public static class MainMenuScreen
         return button;
     }
 
-    private static void AddCounter(Node root, string contentRoot, string name, WalletCounter counter, string icon, Vector2 at)
+    private static Node AddCounter(Node root, string contentRoot, string name, WalletCounter counter, string icon, Vector2 at)
     {
         var pill = root.AddChild(name);
         pill.Rect!.Place(new Vector2(0.5f, 1f), at, new Vector2(220, 76));
@@ -93,5 +96,6 @@ public static class MainMenuScreen
         var label = value.AddComponent<WalletLabel>();
         label.Counter = counter;
         label.Label = text;
+        return pill;
     }
 }
