@@ -29,10 +29,10 @@ public static class DailyMissionPanel
         secret.Rect!.Place(Centre, new Vector2(0, -420), new Vector2(620, 190));
         UiSprites.Panel(secret, new Color(0.99f, 0.9f, 0.95f, 1f), 30).RaycastTarget = false;
         Label(secret, "Caption", "Secret match", new Vector2(-150, 55), new Vector2(300, 50), 32, Ink, bold: true, TextAlign.MiddleLeft);
-        var reward = Label(secret, "Reward", "", new Vector2(190, 55), new Vector2(140, 50), 32, Ink, bold: true, TextAlign.MiddleRight);
+        var reward = Label(secret, "Reward", "", new Vector2(160, 55), new Vector2(140, 50), 32, Ink, bold: true, TextAlign.MiddleRight);
         var icon = Picture(secret, "Icon", CurrencyIcon(contentRoot, RewardPayout.Hard), new Vector2(270, 55), new Vector2(48, 48));
-        var bar = Bar(secret, "SpecialBar", new Vector2(-70, -35), new Vector2(420, 34));
-        var progress = Label(bar.Node.Parent!, "Text", "0/0", Vector2.Zero, new Vector2(420, 34), 24, Ink, bold: true);
+        var bar = Bar(secret, "SpecialBar", new Vector2(-80, -35), new Vector2(380, 34));
+        var progress = Label(bar.Node.Parent!, "Text", "0/0", Vector2.Zero, new Vector2(380, 34), 24, Ink, bold: true);
         var play = Pill(secret, "SpecialButton", "Play", new Vector2(215, -35), new Vector2(170, 76), Grey, 34);
 
         var noConnection = Overlay(card, "NoConnection", "No connection", "Connect to the internet to get your new missions.");
