@@ -1,4 +1,5 @@
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Progression;
 using Glamcrest.Game.Tests.Startup;
@@ -51,10 +52,16 @@ public sealed class HomeProgressionTests
         Assert.Equal(before + row.Mission.rewardValue, PlayerPrefs.GetInt(GameManager.SoftCurrencyKey));
     }
 
-    [Fact]
-    public void ClaimingEveryTaskArmsTheSecretMatchOnceAndItsStartUsesTheSetUp()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClaimingEveryTaskArmsTheSecretMatchWhichStartsAJoinedEventOrElseANormalMatch(bool joined)
     {
         using var world = new HomeWorld();
+        Assert.True(world.Game.AdvanceUntil(() => LoadDataController.instance!.taskData is not null, 5));
+        var eventTopic = LoadDataController.instance!.taskData!.tasks.First(t => t.category_id != 2).require_topic;
+        FirebaseController.instance!.eventModeData = new EventMode { current = [new EventModel { event_id = 9, topic_id = eventTopic }] };
+        PlayerPrefs.SetBool(DailyMissionController.ExistsTopicPrefix + eventTopic, joined);
         var missions = DailyMissionController.instance!;
         foreach (var mission in missions.missionDayData!.missions)
         {
@@ -76,6 +83,9 @@ public sealed class HomeProgressionTests
         Assert.True(PlayerPrefs.GetBool(DailyMissionSchedule.SPECIAL_DONE));
         Assert.Equal(missions.missionDayData.rewardValue, PlayerPrefs.GetInt(GameController.SpecialRewardValueKey));
         Assert.True(missions.View.NewMissions.ActiveSelf);
+        world.Game.AdvanceFrames(3);
+        Assert.Equal(1, world.GamePlayOpened);
+        Assert.Equal(joined, LoadDataController.instance.isEventMode);
     }
 
     [Fact]

@@ -51,6 +51,7 @@ internal sealed class HomeWorld : IDisposable
         {
             var core = scene.CreateRoot("Core");
             core.AddComponent<FirebaseController>();
+            core.AddComponent<LoadDataController>();
             var time = core.AddComponent<WorldTime>();
             if (trusted)
             {
@@ -58,9 +59,13 @@ internal sealed class HomeWorld : IDisposable
             }
             MainMenuScreen.Build(scene);
         });
+        Game.Host.Screens.Register(GameStartup.GamePlayScreenName, _ => GamePlayOpened++);
         Game.Host.Screens.Load("MainMenu");
         Game.AdvanceFrames(3);
     }
+
+    /// <summary>How often a match screen was opened (the test's stand-in for the match builds nothing).</summary>
+    public int GamePlayOpened { get; private set; }
 
     public static string ContentRoot { get; } = FindContent();
 
