@@ -19,16 +19,26 @@ public sealed class PreferencesCrashTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    /// <summary>The crash writer, built next to the tests.</summary>
+    internal static string Writer
+    {
+        get
+        {
+            var writer = Path.Combine(AppContext.BaseDirectory, "Glamcrest.PrefsCrashWriter.dll");
+            Assert.True(File.Exists(writer), $"the crash writer is not built next to the tests ({writer})");
+            return writer;
+        }
+    }
+
     [Fact]
     public void EveryReturnedWriteSurvivesAKill()
     {
-        var writer = Path.Combine(AppContext.BaseDirectory, "Glamcrest.PrefsCrashWriter.dll");
-        Assert.True(File.Exists(writer), $"the crash writer is not built next to the tests ({writer})");
+        var writer = Writer;
         var random = new Random(20240611);
         var confirmed = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            confirmed = RunAndKill(writer, confirmed + 1, random.Next(0, 40)) ?? confirmed;
+            confirmed = RunAndKill(writer, folder, confirmed + 1, random.Next(0, 40)) ?? confirmed;
 
             using (var connection = new SqliteConnection($"Data Source={folder.File("prefs.db")};Pooling=False"))
             {
@@ -48,7 +58,7 @@ public sealed class PreferencesCrashTests : IDisposable
     }
 
     /// <summary>Starts the writer, lets it write for a few milliseconds, kills it; returns the last confirmed value.</summary>
-    private int? RunAndKill(string writer, int start, int millisecondsAfterFirstWrite)
+    internal static int? RunAndKill(string writer, TempFolder folder, int start, int millisecondsAfterFirstWrite, bool claims = false)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -59,6 +69,10 @@ public sealed class PreferencesCrashTests : IDisposable
         info.ArgumentList.Add(writer);
         info.ArgumentList.Add(folder.Path);
         info.ArgumentList.Add(start.ToString(CultureInfo.InvariantCulture));
+        if (claims)
+        {
+            info.ArgumentList.Add("claims");
+        }
         using var process = Process.Start(info)!;
         int? last = null;
         var firstWrite = new ManualResetEventSlim();
