@@ -1,36 +1,59 @@
 using System.Globalization;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Hosting;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Match;
 using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Game.Progression;
 using Glamcrest.PrefsCrashWriter;
 
-// Writes "v<i>" = i for i = start, start + 1, ... into the store in a folder, printing "ok <i>" after each write
-// has returned, until it is killed. With "claims" it instead finishes and claims daily task i and road-map prize i
-// through the game's own claim code. The crash tests kill it at random moments and check what survived.
+// Writes into the store in a folder, printing "ok <i>" after each write has returned, until it is killed. The
+// crash tests kill it at random moments and check what survived.
+//   values:    "v<i>" = i for i = start, start + 1, ...
+//   purchases: buys item i for 1 gem through the match's purchase, for i = start, start + 1, ...
+//   claims:    finishes and claims daily task i and road-map prize i through the game's claim code
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Glamcrest.PrefsCrashWriter <folder> <start> [claims]");
+    Console.Error.WriteLine("usage: Glamcrest.PrefsCrashWriter <folder> <start> [values|purchases|claims]");
     return 2;
 }
 Log.ToStandardError = false;
 var start = int.Parse(args[1], CultureInfo.InvariantCulture);
-var claims = args.Length > 2 && args[2] == "claims";
 using var store = new SqlitePreferencesStore(args[0]);
-PlayerPrefs.Store = store;
-Console.Out.WriteLine("ready");
-for (var i = start; ; i++)
+if (args.Length > 2 && args[2] == "purchases")
 {
-    if (claims)
+    PlayerPrefs.Store = store;
+    using var game = HeadlessGame.Start();
+    var root = game.Host.Screens.Persistent.CreateRoot("Shop");
+    var wallet = root.AddComponent<GameManager>();
+    wallet.GetValue();
+    var match = root.AddComponent<GameController>();
+    match.GetSaveItem();
+    Console.Out.WriteLine("ready");
+    for (var i = start; wallet.softCurrency > 0; i++)
+    {
+        match.BuyItem(0, new Item { id = i, price = 1, price_unit = Currencies.SoftPriceUnit }, ListKinds.ClothesText, Currencies.SoftPriceUnit);
+        Console.Out.WriteLine("ok " + i.ToString(CultureInfo.InvariantCulture));
+    }
+    return 0;
+}
+if (args.Length > 2 && args[2] == "claims")
+{
+    PlayerPrefs.Store = store;
+    Console.Out.WriteLine("ready");
+    for (var i = start; ; i++)
     {
         var mission = ClaimPlan.Mission(i);
         store.SetInt(mission.missionType, 1);
         DailyMissionSchedule.Claim(mission);
         RoadMapTrack.Claim(ClaimPlan.Prize(i), int.MaxValue);
+        Console.Out.WriteLine("ok " + i.ToString(CultureInfo.InvariantCulture));
     }
-    else
-    {
-        store.SetInt("v" + i.ToString(CultureInfo.InvariantCulture), i);
-    }
+}
+Console.Out.WriteLine("ready");
+for (var i = start; ; i++)
+{
+    store.SetInt("v" + i.ToString(CultureInfo.InvariantCulture), i);
     Console.Out.WriteLine("ok " + i.ToString(CultureInfo.InvariantCulture));
 }

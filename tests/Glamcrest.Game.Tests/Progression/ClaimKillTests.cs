@@ -29,7 +29,7 @@ public sealed class ClaimKillTests : IDisposable
         var confirmed = -1;
         for (var round = 0; round < Rounds; round++)
         {
-            confirmed = PreferencesCrashTests.RunAndKill(PreferencesCrashTests.Writer, folder, confirmed + 1, random.Next(0, 40), claims: true) ?? confirmed;
+            confirmed = PreferencesCrashTests.RunAndKill(folder, confirmed + 1, random.Next(0, 40), "claims") ?? confirmed;
 
             using var store = new SqlitePreferencesStore(folder.Path);
             PlayerPrefs.Store = store;
