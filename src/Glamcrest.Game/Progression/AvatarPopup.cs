@@ -2,8 +2,8 @@ using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Tweens;
-using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Progression;
 
@@ -21,7 +21,7 @@ public sealed class AvatarPopup : Component
     protected override void Awake()
     {
         instance = this;
-        View.Popup.Close.OnClick += ClosePanel;
+        View.Close.Button.OnClick += ClosePanel;
     }
 
     protected override void OnDestroy()
@@ -39,15 +39,14 @@ public sealed class AvatarPopup : Component
         panel.SetAsLastSibling();
         View.Popup.Content.LocalScale = Vector2.Zero;
         panel.SetActive(true);
-        panel.GetComponent<CanvasGroup>()!.Alpha = 1f;
-        ProgressionSounds.Play(s => s.open_popup);
+        SoundController.instance?.PlaySFX(SoundController.instance.open_popup);
         View.Grid.Offset = 0;
         View.Popup.Content.ScaleTo(Vector2.One, 0.4f, Ease.OutBack);
     }
 
     public void ClosePanel()
     {
-        ProgressionSounds.Play(s => s.close_popup);
+        SoundController.instance?.PlaySFX(SoundController.instance.close_popup);
         var panel = View.Popup.Panel;
         View.Popup.Content.ScaleTo(Vector2.Zero, 0.4f, Ease.InBack).OnComplete(() => panel.SetActive(false));
     }
@@ -63,7 +62,7 @@ public sealed class AvatarPopup : Component
         var profile = GameManager.instance;
         var avatars = profile?.sampleAvatars ?? [];
         var thresholds = profile?.levelUnlock ?? [];
-        var wins = PlayerPrefs.GetInt(GameManager.WinCountedKey);
+        var wins = PlayerPrefs.GetInt(PrefKeys.WinCounted);
         for (var i = 0; i < avatars.Count; i++)
         {
             var view = View.CreateElement(View.Grid.Content, i);
@@ -84,7 +83,7 @@ public sealed class AvatarPopup : Component
         View.Description.Node.SetActive(next is not null);
         View.Description.Text = next ?? "";
         ClearSelectedAvatar();
-        var chosen = PlayerPrefs.GetInt(GameManager.AvatarIdKey);
+        var chosen = PlayerPrefs.GetInt(PrefKeys.AvatarId);
         if (chosen >= 0 && chosen < elements.Count)
         {
             elements[chosen].MarkSelected();
@@ -107,7 +106,7 @@ public sealed class AvatarPopup : Component
         {
             profile.playerAvatarChange = profile.sampleAvatars[element.avatarID];
         }
-        PlayerPrefs.SetInt(GameManager.AvatarIdKey, element.avatarID);
+        PlayerPrefs.SetInt(PrefKeys.AvatarId, element.avatarID);
         element.MarkSelected();
     }
 

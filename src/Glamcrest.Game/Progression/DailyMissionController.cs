@@ -2,10 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Tweens;
-using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Menu;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Progression;
@@ -16,9 +16,9 @@ namespace Glamcrest.Game.Progression;
 /// </summary>
 public sealed class DailyMissionController : Component
 {
-    public const string ExistsTopicPrefix = "EXISTS_TOPIC_";
-    public static readonly Color SecretActive = new(0.91f, 0.33f, 0.55f, 1f);
-    public static readonly Color SecretDisabled = new(0.62f, 0.6f, 0.66f, 1f);
+    public const string START_MISSION_TIME = PrefKeys.StartMissionTime;
+    public const string MISSION_DAY_KEY = PrefKeys.MissionDay;
+    public const string SPECIAL_DONE = PrefKeys.SpecialMissionDone;
 
     public static DailyMissionController? instance;
 
@@ -44,8 +44,8 @@ public sealed class DailyMissionController : Component
     protected override void Awake()
     {
         instance = this;
-        View.Popup.Close.OnClick += Close;
-        View.SpecialButton.OnClick += ClaimSpecialMission;
+        View.Close.Button.OnClick += Close;
+        View.SpecialButton.Button.OnClick += ClaimSpecialMission;
     }
 
     protected override void Start()
@@ -86,8 +86,7 @@ public sealed class DailyMissionController : Component
     /// <summary>Opens the panel with the popup motion, re-reads the clock and retries a missing connection.</summary>
     public void Open()
     {
-        PopupAnimation.Open(View.Popup.Panel, View.Popup.Panel, View.Popup.Content);
-        ProgressionSounds.Play(s => s.open_popup);
+        PopupMotion.Open(View.Popup.Panel);
         LogTrackingEvent.instance?.LogEvent("dailytask_popup_open");
         if (View.NoConnection.ActiveSelf)
         {
@@ -99,13 +98,8 @@ public sealed class DailyMissionController : Component
         }
     }
 
-    public void Close()
-    {
-        SoundClosePanel();
-        PopupAnimation.Close(View.Popup.Panel, View.Popup.Panel, View.Popup.Content);
-    }
-
-    public void SoundClosePanel() => ProgressionSounds.Play(s => s.close_popup);
+    /// <summary>Closes with the close sound and motion (the Part's SoundClosePanel and DeactivePanel in one).</summary>
+    public void Close() => PopupMotion.Close(View.Popup.Panel);
 
     public void DeactivePanel() => View.Popup.Panel.SetActive(false);
 
@@ -162,9 +156,10 @@ public sealed class DailyMissionController : Component
             missionObjects.Add(row);
         }
         View.SpecialReward.Text = set.rewardValue.ToString(CultureInfo.InvariantCulture);
-        View.SpecialIcon.Sprite = ProgressionWidgets.CurrencyIcon(ContentRoot, set.rewardType);
+        View.SpecialIcon.Sprite = CurrencyIcons.Of(ContentRoot, RewardPayout.Of(set.rewardType));
+        View.SpecialIcon.Color = Color.White;
         UpdateSpecialProgress();
-        View.NewMissions.SetActive(PlayerPrefs.GetBool(DailyMissionSchedule.SPECIAL_DONE));
+        View.NewMissions.SetActive(PlayerPrefs.GetBool(PrefKeys.SpecialMissionDone));
     }
 
     public void Claim(MissionObject row)
@@ -173,7 +168,7 @@ public sealed class DailyMissionController : Component
         {
             return;
         }
-        RewardFlight.instance?.Fly(row.View.Icon.Node, mission.rewardType, mission.rewardValue, "daily_mission");
+        RewardFlight.instance?.Fly(row.View.Icon.Node, RewardPayout.Of(mission.rewardType), mission.rewardValue, "daily_mission");
         ProgressionSounds.Play(s => s.claim_gem);
         row.MarkClaimed();
         UpdateSpecialProgress();
@@ -189,15 +184,15 @@ public sealed class DailyMissionController : Component
         View.SpecialProgress.Text = currentSpecialProgress.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
         var armed = total > 0 && currentSpecialProgress >= total;
         View.SpecialBar.Node.Parent!.SetActive(!armed);
-        View.SpecialButton.Interactable = armed;
-        View.SpecialLook.Color = armed ? SecretActive : SecretDisabled;
+        View.SpecialButton.Button.Interactable = armed;
+        View.SpecialButton.Plate.Color = armed ? Theme.Pink : Theme.Disabled;
         if (!armed)
         {
             return;
         }
-        if (PlayerPrefs.GetBool(DailyMissionSchedule.FirstUnlockKey, true))
+        if (PlayerPrefs.GetBool(PrefKeys.FirstUnlockDaily, true))
         {
-            PlayerPrefs.SetBool(DailyMissionSchedule.FirstUnlockKey, false);
+            PlayerPrefs.SetBool(PrefKeys.FirstUnlockDaily, false);
             LogTrackingEvent.instance?.LogEvent("dailytask_unlocked_secret_mode", [DayParameter]);
             var button = View.SpecialButton.Node;
             button.LocalScale = Vector2.Zero;
@@ -207,7 +202,7 @@ public sealed class DailyMissionController : Component
 
     public void ClaimSpecialMission()
     {
-        if (missionDayData is not { } set || !DailyMissionSchedule.AllClaimed(set) || PlayerPrefs.GetBool(DailyMissionSchedule.SPECIAL_DONE))
+        if (missionDayData is not { } set || !DailyMissionSchedule.AllClaimed(set) || PlayerPrefs.GetBool(PrefKeys.SpecialMissionDone))
         {
             return;
         }
@@ -215,7 +210,7 @@ public sealed class DailyMissionController : Component
         View.NewMissions.SetActive(true);
         LogTrackingEvent.instance?.LogEvent("dailytask_play_secret_mode", [DayParameter]);
         var joined = FirebaseController.instance?.eventModeData?.current
-            .FirstOrDefault(e => PlayerPrefs.GetBool(ExistsTopicPrefix + e.topic_id.ToString(CultureInfo.InvariantCulture)));
+            .FirstOrDefault(e => PlayerPrefs.GetBool(PrefKeys.ExistsTopicPrefix + e.topic_id.ToString(CultureInfo.InvariantCulture)));
         if (joined is not null)
         {
             MenuPlayButton.StartEventGame(Host, joined);
@@ -230,7 +225,7 @@ public sealed class DailyMissionController : Component
     public void RefeshClock()
     {
         var now = Trusted ? TrustedNow : LocalNow;
-        remainTime = Math.Clamp(PlayerPrefs.GetInt(DailyMissionSchedule.START_MISSION_TIME) + (double)DailyMissionSchedule.SetSeconds - now, 0, DailyMissionSchedule.SetSeconds);
+        remainTime = Math.Clamp(PlayerPrefs.GetInt(PrefKeys.StartMissionTime) + (double)DailyMissionSchedule.SetSeconds - now, 0, DailyMissionSchedule.SetSeconds);
         View.Countdown.Text = DailyMissionSchedule.Clock(remainTime);
     }
 

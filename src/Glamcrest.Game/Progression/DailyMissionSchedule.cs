@@ -9,13 +9,6 @@ namespace Glamcrest.Game.Progression;
 /// </summary>
 public static class DailyMissionSchedule
 {
-    public const string START_MISSION_TIME = "START_MISSION_TIME";
-    public const string MISSION_DAY_KEY = "MISSION_DAY";
-    public const string SPECIAL_DONE = "SPECIAL_MISSION_DONE";
-    public const string FirstUnlockKey = "IS_FIRST_UNLOCK_DAILY";
-    public const string ClaimSuffix = "_CLAIM";
-    public const string WinRowType = "WIN_XXX_MATCHES_IN_A_ROW";
-
     /// <summary>A set lasts 16 hours.</summary>
     public const int SetSeconds = 57600;
 
@@ -26,7 +19,7 @@ public static class DailyMissionSchedule
     /// </summary>
     public static MissionCheck Check(DailyMissionData data, bool trusted, long trustedNow, long localNow)
     {
-        var deadline = (long)PlayerPrefs.GetInt(START_MISSION_TIME) + SetSeconds;
+        var deadline = (long)PlayerPrefs.GetInt(PrefKeys.StartMissionTime) + SetSeconds;
         if (!trusted)
         {
             return localNow >= deadline
@@ -37,7 +30,7 @@ public static class DailyMissionSchedule
         {
             return new MissionCheck(MissionCheckOutcome.Continued, CurrentDay(data), Remain(deadline - trustedNow));
         }
-        var day = PlayerPrefs.GetInt(MISSION_DAY_KEY, 0);
+        var day = PlayerPrefs.GetInt(PrefKeys.MissionDay, 0);
         if (day >= data.listMissionByDay.Count || day < 0)
         {
             day = 0;
@@ -47,12 +40,12 @@ public static class DailyMissionSchedule
             foreach (var counter in data.typeOfMissions)
             {
                 batch.DeleteKey(counter);
-                batch.DeleteKey(counter + ClaimSuffix);
+                batch.DeleteKey(counter + PrefKeys.ClaimSuffix);
             }
-            batch.DeleteKey(SPECIAL_DONE);
-            batch.DeleteKey(FirstUnlockKey);
-            batch.SetInt(MISSION_DAY_KEY, day + 1);
-            batch.SetInt(START_MISSION_TIME, (int)trustedNow);
+            batch.DeleteKey(PrefKeys.SpecialMissionDone);
+            batch.DeleteKey(PrefKeys.FirstUnlockDaily);
+            batch.SetInt(PrefKeys.MissionDay, day + 1);
+            batch.SetInt(PrefKeys.StartMissionTime, (int)trustedNow);
         });
         return new MissionCheck(MissionCheckOutcome.Renewed, day, SetSeconds);
     }
@@ -65,7 +58,7 @@ public static class DailyMissionSchedule
 
     public static bool IsFinished(Mission mission) => Progress(mission) >= mission.require;
 
-    public static bool IsClaimed(Mission mission) => PlayerPrefs.GetBool(mission.missionType + ClaimSuffix);
+    public static bool IsClaimed(Mission mission) => PlayerPrefs.GetBool(mission.missionType + PrefKeys.ClaimSuffix);
 
     public static int ClaimedCount(MissionByDay set) => set.missions.Count(IsClaimed);
 
@@ -86,7 +79,7 @@ public static class DailyMissionSchedule
         {
             return false;
         }
-        RewardPayout.Pay(batch => batch.SetBool(mission.missionType + ClaimSuffix, true), (mission.rewardType, mission.rewardValue));
+        RewardPayout.Pay(batch => batch.SetBool(mission.missionType + PrefKeys.ClaimSuffix, true), (RewardPayout.Of(mission.rewardType), mission.rewardValue));
         return true;
     }
 
@@ -94,16 +87,16 @@ public static class DailyMissionSchedule
     public static void ArmSpecialMatch(MissionByDay set) =>
         PlayerPrefs.Commit(batch =>
         {
-            batch.SetBool(Match.GameController.SpecialPlayKey, true);
-            batch.SetInt(Match.GameController.SpecialRewardValueKey, set.rewardValue);
-            batch.SetString(Match.GameController.SpecialRewardTypeKey, set.rewardType);
-            batch.SetBool(SPECIAL_DONE, true);
+            batch.SetBool(PrefKeys.SpecialPlay, true);
+            batch.SetInt(PrefKeys.SpecialRewardValue, set.rewardValue);
+            batch.SetString(PrefKeys.SpecialRewardType, set.rewardType);
+            batch.SetBool(PrefKeys.SpecialMissionDone, true);
         });
 
     /// <summary>The 0-based index of the current set, kept inside the configured list.</summary>
     public static int CurrentDay(DailyMissionData data)
     {
-        var day = PlayerPrefs.GetInt(MISSION_DAY_KEY, 1) - 1;
+        var day = PlayerPrefs.GetInt(PrefKeys.MissionDay, 1) - 1;
         return Math.Clamp(day, 0, Math.Max(0, data.listMissionByDay.Count - 1));
     }
 

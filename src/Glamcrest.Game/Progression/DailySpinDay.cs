@@ -10,17 +10,13 @@ namespace Glamcrest.Game.Progression;
 /// </summary>
 public static class DailySpinDay
 {
-    public const string LAST_SPIN = "LAST_SPIN";
-    public const string SPIN_KEY = "isSpin";
-    public const string SPIN_ADS_KEY = "isSpinAds";
-    public const string TutorialDoneKey = "DAILY_SPIN_TUT_DONE";
     public const string DateFormat = "dd-MM-yyyy";
     public const string NeverSpun = "01-01-1999";
 
     /// <summary>An absent flag counts as used: the menu's day reset is what hands out a day's spins.</summary>
-    public static bool FreeSpinUsed => PlayerPrefs.GetBool(SPIN_KEY, true);
+    public static bool FreeSpinUsed => PlayerPrefs.GetBool(PrefKeys.Spin, true);
 
-    public static bool AdSpinUsed => PlayerPrefs.GetBool(SPIN_ADS_KEY, true);
+    public static bool AdSpinUsed => PlayerPrefs.GetBool(PrefKeys.SpinAds, true);
 
     /// <summary>
     /// Frees both spins once the local date is past the last visit's day. A last visit dated after today (the clock
@@ -34,8 +30,8 @@ public static class DailySpinDay
         {
             PlayerPrefs.Commit(batch =>
             {
-                batch.SetBool(SPIN_KEY, false);
-                batch.SetBool(SPIN_ADS_KEY, false);
+                batch.SetBool(PrefKeys.Spin, false);
+                batch.SetBool(PrefKeys.SpinAds, false);
             });
             return true;
         }
@@ -47,7 +43,7 @@ public static class DailySpinDay
     }
 
     public static void MarkVisit(DateTime localNow) =>
-        PlayerPrefs.SetString(LAST_SPIN, localNow.ToString(DateFormat, CultureInfo.InvariantCulture));
+        PlayerPrefs.SetString(PrefKeys.LastSpin, localNow.ToString(DateFormat, CultureInfo.InvariantCulture));
 
     /// <summary>Spends the free (or earned) spin and pays the drawn sector at once; false when no spin is left.</summary>
     public static bool SpendAndPay(DailySpinRewardData prize)
@@ -56,7 +52,7 @@ public static class DailySpinDay
         {
             return false;
         }
-        RewardPayout.Pay(batch => batch.SetBool(SPIN_KEY, true), (prize.reward_type, prize.value));
+        RewardPayout.Pay(batch => batch.SetBool(PrefKeys.Spin, true), (RewardPayout.Of(prize.reward_type), prize.value));
         return true;
     }
 
@@ -67,16 +63,16 @@ public static class DailySpinDay
         {
             return false;
         }
-        PlayerPrefs.SetBool(SPIN_ADS_KEY, true);
+        PlayerPrefs.SetBool(PrefKeys.SpinAds, true);
         return true;
     }
 
     /// <summary>The advertisement paid out: one more spin.</summary>
-    public static void GrantExtraSpin() => PlayerPrefs.SetBool(SPIN_KEY, false);
+    public static void GrantExtraSpin() => PlayerPrefs.SetBool(PrefKeys.Spin, false);
 
     private static DateTime LastVisit()
     {
-        var text = PlayerPrefs.GetString(LAST_SPIN, NeverSpun);
+        var text = PlayerPrefs.GetString(PrefKeys.LastSpin, NeverSpun);
         return DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
             ? date
             : DateTime.ParseExact(NeverSpun, DateFormat, CultureInfo.InvariantCulture);

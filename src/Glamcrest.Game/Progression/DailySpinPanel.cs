@@ -2,7 +2,7 @@ using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
-using static Glamcrest.Game.Progression.ProgressionWidgets;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Progression;
 
@@ -12,20 +12,26 @@ public static class DailySpinPanel
     public const string WheelPicture = "ui/spin/wheel.png";
     public static readonly Vector2 Size = new(700, 1060);
     public static readonly Vector2 WheelSize = new(560, 560);
+    public static readonly Vector2 ButtonSize = new(460, 100);
+    public const float ButtonY = -380f;
     public const float SectorLabelRadius = 180f;
-    public const float GuideY = 340f;
+    public const float GuideY = 370f;
 
     /// <summary>Horizontal offset the guide text slides in from and out to.</summary>
     public const float GuideSlide = 1000f;
 
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     public static DailySpinView Build(Node root, string contentRoot)
     {
-        var popup = Popup(root, "DailySpinPanel", "Daily spin", Size);
+        var dialog = Widgets.ConfirmDialog(root, "DailySpinPanel", "Daily spin", "", "", Size);
+        var popup = dialog.Popup;
+        popup.Text.Node.SetActive(false);
+        popup.Ok.Node.SetActive(false);
         var card = popup.Content;
-        var guide = Label(card, "Guide", "Spin the wheel for a free prize every day!", new Vector2(0, GuideY), new Vector2(600, 70), 28, Ink);
+        var guide = Widgets.LabelAt(card, "Guide", "Spin the wheel for a free prize every day!", new Vector2(0, GuideY), new Vector2(600, 60), Theme.LabelSize);
 
-        var wheel = card.AddChild("Wheel");
-        wheel.Rect!.Place(Centre, new Vector2(0, 20), WheelSize);
+        var wheel = Widgets.Box(card, "Wheel", Centre, new Vector2(0, 20), WheelSize);
         var picture = wheel.AddComponent<UiImage>();
         picture.Sprite = UiSprites.Icon(contentRoot, WheelPicture);
         picture.RaycastTarget = false;
@@ -33,40 +39,33 @@ public static class DailySpinPanel
         for (var i = 0; i < SpinWheel.SectorCount; i++)
         {
             // A sector's labels turn with a pivot set back by the sector's angle, so a wheel turned by 45·i shows sector i on top.
-            var pivot = wheel.AddChild("Sector" + i);
-            pivot.Rect!.Place(Centre, Vector2.Zero, Vector2.Zero);
+            var pivot = Widgets.Box(wheel, "Sector" + i, Centre, Vector2.Zero, Vector2.Zero);
             pivot.LocalRotation = -SpinWheel.SectorDegrees * i;
-            var highlight = Picture(pivot, "Highlight", UiSprites.RoundedRect(40), new Vector2(0, SectorLabelRadius), new Vector2(120, 130));
-            highlight.Color = new Color(1f, 0.93f, 0.4f, 0.85f);
-            highlight.PreserveAspect = false;
-            highlight.Type = ImageType.Sliced;
-            highlight.Border = UiSprites.Border(40);
-            var value = Label(pivot, "Value", "", new Vector2(0, SectorLabelRadius + 30), new Vector2(120, 44), 32, Ink, bold: true);
-            var icon = Picture(pivot, "Icon", null, new Vector2(0, SectorLabelRadius - 25), new Vector2(52, 52));
+            var highlight = Widgets.PanelAt(pivot, "Highlight", new Vector2(0, SectorLabelRadius), new Vector2(120, 130), Theme.Gold with { A = 0.85f }).GetComponent<UiImage>()!;
+            highlight.RaycastTarget = false;
+            var value = Widgets.LabelAt(pivot, "Value", "", new Vector2(0, SectorLabelRadius + 30), new Vector2(120, 44), Theme.ButtonSize, bold: true);
+            var icon = Widgets.Picture(pivot, "Icon", null, Centre, new Vector2(0, SectorLabelRadius - 25), new Vector2(52, 52));
             sectors.Add(new SpinSectorView(value, icon, highlight));
         }
-        var pointer = card.AddChild("Pointer");
-        pointer.Rect!.Place(Centre, new Vector2(0, 20 + WheelSize.Y / 2 - 6), new Vector2(34, 70));
-        UiSprites.Panel(pointer, Pink, 17).RaycastTarget = false;
+        Widgets.PanelAt(card, "Pointer", new Vector2(0, 20 + WheelSize.Y / 2 - 6), new Vector2(34, 70), Theme.Pink, 17).GetComponent<UiImage>()!.RaycastTarget = false;
 
-        var spin = Pill(card, "SpinButton", "Spin", new Vector2(0, -380), new Vector2(300, 100), Pink, 44);
-        var ad = Pill(card, "AdButton", "Watch an ad: spin again", new Vector2(0, -380), new Vector2(460, 100), new Color(0.45f, 0.36f, 0.85f, 1f), 30);
-        var adDisabled = Pill(card, "AdDisabled", "No advert ready yet", new Vector2(0, -380), new Vector2(460, 100), Grey, 30);
-        adDisabled.Interactable = false;
-        var comeBack = Label(card, "ComeBack", "Come back tomorrow for more spins!", new Vector2(0, -380), new Vector2(600, 90), 32, Ink, bold: true).Node;
+        var spin = Widgets.PillButton(card, "SpinButton", "Spin", Centre, new Vector2(0, ButtonY), new Vector2(300, 100), Theme.Pink, 44);
+        var ad = Widgets.PillButton(card, "AdButton", "Watch an ad: spin again", Centre, new Vector2(0, ButtonY), ButtonSize, Theme.Violet, Theme.BodySize);
+        var adDisabled = Widgets.PillButton(card, "AdDisabled", "No advert ready yet", Centre, new Vector2(0, ButtonY), ButtonSize, Theme.Disabled, Theme.BodySize);
+        adDisabled.Button.Interactable = false;
+        var comeBack = Widgets.LabelAt(card, "ComeBack", "Come back tomorrow for more spins!", new Vector2(0, ButtonY), new Vector2(600, 90), Theme.ButtonSize, bold: true).Node;
 
-        var congratulation = card.AddChild("Congratulation");
-        congratulation.Rect!.Place(Centre, new Vector2(0, 20), new Vector2(420, 240));
-        UiSprites.Panel(congratulation, new Color(1f, 1f, 1f, 0.96f), 36);
-        Label(congratulation, "Heading", "You won", new Vector2(0, 70), new Vector2(380, 60), 38, Ink, bold: true);
-        var amount = Label(congratulation, "Amount", "", new Vector2(-30, -30), new Vector2(220, 80), 56, Pink, bold: true, TextAlign.MiddleRight);
-        var amountIcon = Picture(congratulation, "Icon", null, new Vector2(130, -30), new Vector2(80, 80));
+        var congratulation = Widgets.PanelAt(card, "Congratulation", new Vector2(0, 20), new Vector2(420, 240), Theme.Plate, 36);
+        Widgets.LabelAt(congratulation, "Heading", "You won", new Vector2(0, 70), new Vector2(380, 60), 38, bold: true);
+        var amount = Widgets.LabelAt(congratulation, "Amount", "", new Vector2(-30, -30), new Vector2(220, 80), 56, Theme.Pink, bold: true);
+        amount.Alignment = TextAlign.MiddleRight;
+        var amountIcon = Widgets.Picture(congratulation, "Icon", null, Centre, new Vector2(130, -30), new Vector2(80, 80));
 
         foreach (var node in new[] { spin.Node, ad.Node, adDisabled.Node, comeBack, congratulation })
         {
             node.SetActive(false);
         }
-        popup.Close.Node.SetAsLastSibling();
-        return new DailySpinView(popup, wheel, sectors, spin, ad, adDisabled.Node, comeBack, guide, congratulation, amount, amountIcon);
+        dialog.Close.Node.SetAsLastSibling();
+        return new DailySpinView(popup, dialog.Close, wheel, sectors, spin.Button, ad.Button, adDisabled.Node, comeBack, guide, congratulation, amount, amountIcon);
     }
 }

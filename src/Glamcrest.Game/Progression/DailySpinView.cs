@@ -1,11 +1,13 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Progression;
 
 /// <summary>The nodes of the daily-spin popup.</summary>
 public sealed record DailySpinView(
-    PopupParts Popup,
+    PopupView Popup,
+    IconButtonView Close,
     Node Wheel,
     IReadOnlyList<SpinSectorView> Sectors,
     Button SpinButton,

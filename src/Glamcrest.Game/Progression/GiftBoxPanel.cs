@@ -1,8 +1,9 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
-using static Glamcrest.Game.Progression.ProgressionWidgets;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Progression;
 
@@ -10,37 +11,37 @@ namespace Glamcrest.Game.Progression;
 public static class GiftBoxPanel
 {
     public static readonly Vector2 Size = new(600, 640);
+    public static readonly Vector2 At = new(0, -200);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static GiftBoxView Build(Node root, string contentRoot)
     {
-        var panel = root.AddChild("PopupGiftBox");
-        panel.Rect!.Place(Centre, new Vector2(0, -200), Size);
-        UiSprites.Panel(panel, Card, 40);
-        Picture(panel, "Gift", UiSprites.Icon(contentRoot, RoadMapPanel.GiftPicture), new Vector2(0, 160), new Vector2(200, 200));
-        var meter = Bar(panel, "Meter", new Vector2(0, 20), new Vector2(460, 44));
-        var score = Label(meter.Node.Parent!, "Score", "", Vector2.Zero, new Vector2(460, 44), 28, Ink, bold: true);
-        var ready = Label(panel, "Ready", "Your gift is ready!", new Vector2(0, 20), new Vector2(500, 60), 38, Pink, bold: true);
-        var open = Pill(panel, "Open", "Watch an ad: open", new Vector2(0, -110), new Vector2(400, 96), new Color(0.45f, 0.36f, 0.85f, 1f), 32);
-        var disabled = Pill(panel, "OpenDisabled", "No advert ready yet", new Vector2(0, -110), new Vector2(400, 96), Grey, 30);
-        disabled.Interactable = false;
-        var noThanks = Pill(panel, "NoThanks", "No, thanks", new Vector2(0, -230), new Vector2(300, 80), Grey, 30);
-        var next = Pill(panel, "Continue", "Continue", new Vector2(0, -170), new Vector2(320, 96), Pink, 38);
-        var claim = Pill(panel, "Claim", "Claim", new Vector2(0, -200), new Vector2(320, 96), Pink, 38);
-        var soft = Gift(panel, "SoftGift", new Vector2(-120, -60), CurrencyIcon(contentRoot, RewardPayout.Soft), out var softText);
-        var hard = Gift(panel, "HardGift", new Vector2(120, -60), CurrencyIcon(contentRoot, RewardPayout.Hard), out var hardText);
+        var panel = Widgets.PanelAt(root, "PopupGiftBox", At, Size, Theme.Cream, Theme.CardRadius);
+        Widgets.Picture(panel, "Gift", UiSprites.Icon(contentRoot, RoadMapPanel.GiftPicture), Centre, new Vector2(0, 160), new Vector2(200, 200));
+        var meter = Widgets.ProgressBar(panel, "Meter", new Vector2(0, 20), new Vector2(460, 44));
+        var score = Widgets.Label(meter.Node.Parent!, "Score", "", Theme.LabelSize, bold: true);
+        var ready = Widgets.LabelAt(panel, "Ready", "Your gift is ready!", new Vector2(0, 20), new Vector2(500, 60), 38, Theme.Pink, bold: true);
+        var open = Widgets.PillButton(panel, "Open", "Watch an ad: open", Centre, new Vector2(0, -110), new Vector2(400, 96), Theme.Violet, Theme.LabelSize);
+        var disabled = Widgets.PillButton(panel, "OpenDisabled", "No advert ready yet", Centre, new Vector2(0, -110), new Vector2(400, 96), Theme.Disabled, Theme.LabelSize);
+        disabled.Button.Interactable = false;
+        var noThanks = Widgets.PillButton(panel, "NoThanks", "No, thanks", Centre, new Vector2(0, -230), new Vector2(300, 80), Theme.Muted, Theme.LabelSize);
+        var next = Widgets.PillButton(panel, "Continue", "Continue", Centre, new Vector2(0, -170), new Vector2(320, 96));
+        var claim = Widgets.PillButton(panel, "Claim", "Claim", Centre, new Vector2(0, -200), new Vector2(320, 96));
+        var soft = Gift(panel, "SoftGift", new Vector2(-120, -60), CurrencyIcons.Of(contentRoot, Currency.Soft), out var softText);
+        var hard = Gift(panel, "HardGift", new Vector2(120, -60), CurrencyIcons.Of(contentRoot, Currency.Hard), out var hardText);
         foreach (var node in new[] { ready.Node, open.Node, disabled.Node, noThanks.Node, next.Node, claim.Node, soft, hard, panel })
         {
             node.SetActive(false);
         }
-        return new GiftBoxView(panel, meter, score, ready, open, disabled.Node, noThanks, next, claim, soft, softText, hard, hardText);
+        return new GiftBoxView(panel, meter, score, ready, open.Button, disabled.Node, noThanks.Button, next.Button, claim.Button, soft, softText, hard, hardText);
     }
 
-    private static Node Gift(Node panel, string name, Vector2 at, Engine.Rendering.Sprite? icon, out UiText text)
+    private static Node Gift(Node panel, string name, Vector2 at, Sprite? icon, out UiText text)
     {
-        var node = panel.AddChild(name);
-        node.Rect!.Place(Centre, at, new Vector2(220, 80));
-        Picture(node, "Icon", icon, new Vector2(-70, 0), new Vector2(64, 64));
-        text = Label(node, "Text", "", new Vector2(35, 0), new Vector2(150, 60), 30, Ink, bold: true, TextAlign.MiddleLeft);
+        var node = Widgets.Box(panel, name, Centre, at, new Vector2(220, 80));
+        Widgets.Picture(node, "Icon", icon, Centre, new Vector2(-70, 0), new Vector2(64, 64));
+        text = Widgets.LabelAt(node, "Text", "", new Vector2(35, 0), new Vector2(150, 60), Theme.BodySize, bold: true);
+        text.Alignment = TextAlign.MiddleLeft;
         return node;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Glamcrest.Engine.Core;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 
 namespace Glamcrest.Game.Progression;
@@ -20,14 +21,13 @@ public sealed class MissionObject : Component
         Mission = mission;
         View.Title.Text = mission.title;
         View.Reward.Text = mission.rewardValue.ToString(CultureInfo.InvariantCulture);
-        var known = mission.rewardType is RewardPayout.Soft or RewardPayout.Hard;
-        View.Icon.Node.SetActive(known);
-        View.Icon.Sprite = ProgressionWidgets.CurrencyIcon(contentRoot, mission.rewardType);
+        View.Icon.Node.SetActive(RewardPayout.IsKnown(mission.rewardType));
+        View.Icon.Sprite = CurrencyIcons.Of(contentRoot, RewardPayout.Of(mission.rewardType));
         requireProgress = mission.require;
         currentProgress = DailyMissionSchedule.Progress(mission);
-        if (mission.missionType == DailyMissionSchedule.WinRowType)
+        if (mission.missionType == PrefKeys.WinMatchesInARow)
         {
-            Core.PlayerPrefs.SetInt(Match.GameController.WinRowTargetKey, mission.require);
+            PlayerPrefs.SetInt(PrefKeys.WinMatchRowValue, mission.require);
         }
         isClaim = DailyMissionSchedule.IsClaimed(mission);
         var finished = currentProgress >= requireProgress;

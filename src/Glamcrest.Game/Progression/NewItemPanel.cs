@@ -1,9 +1,8 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
-using Glamcrest.Game.Core;
 using Glamcrest.Game.Match;
-using static Glamcrest.Game.Progression.ProgressionWidgets;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Progression;
 
@@ -14,13 +13,17 @@ public static class NewItemPanel
     public static readonly Vector2 GridSize = new(600, 620);
     public static readonly Vector2 CellSize = new(138, 138);
     public const int Columns = 4;
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static NewItemView Build(Node root)
     {
-        var popup = Popup(root, "NewItemPopup", "New items", Size);
-        var description = Label(popup.Content, "Description", "", new Vector2(0, 360), new Vector2(600, 60), 34, Pink, bold: true);
+        var popup = Widgets.Popup(root, "NewItemPopup", "New items", "", "Great!", Size);
+        var description = popup.Text;
+        description.Color = Theme.Pink;
+        description.Bold = true;
+        description.Node.Rect!.Place(Centre, new Vector2(0, 360), new Vector2(600, 60));
         var scroll = ScrollView.Create(popup.Content, "Grid");
-        scroll.Node.Rect!.Place(Centre, new Vector2(0, -10), GridSize);
+        scroll.Node.Rect!.Place(Centre, new Vector2(0, 0), GridSize);
         var list = scroll.Node.AddComponent<RecycledList>();
         list.Columns = Columns;
         list.CellSize = CellSize;
@@ -28,18 +31,16 @@ public static class NewItemPanel
         list.Padding = 8;
         var grid = scroll.Node.AddComponent<ItemUnlockedList>();
         grid.CreateCell = Cell;
-        var ok = Pill(popup.Content, "Ok", "Great!", new Vector2(0, -400), new Vector2(280, 90), Pink, 38);
-        popup.Close.Node.SetAsLastSibling();
-        return new NewItemView(popup, description, grid, ok);
+        return new NewItemView(popup, description, grid);
     }
 
     private static MyGridItemViewsHolder Cell(Node parent)
     {
         var cell = parent.AddChild("Cell");
         cell.MakeRect();
-        UiSprites.Panel(cell, Color.White, 24).RaycastTarget = false;
-        var picture = Picture(cell, "Item", null, Vector2.Zero, CellSize - new Vector2(16, 16));
-        var loading = Label(cell, "Loading", "...", Vector2.Zero, CellSize, 40, Grey, bold: true).Node;
+        Widgets.Panel(cell, Color.White, Theme.TileRadius).RaycastTarget = false;
+        var picture = Widgets.Picture(cell, "Item", null, Centre, Vector2.Zero, CellSize - new Vector2(16, 16));
+        var loading = Widgets.LabelAt(cell, "Loading", "...", Vector2.Zero, CellSize, 40, Theme.Muted, bold: true).Node;
         return new MyGridItemViewsHolder(cell, picture, loading);
     }
 }

@@ -1,8 +1,8 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
-using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Progression;
 
@@ -19,8 +19,7 @@ public sealed class NewItemPopup : Component
     protected override void Awake()
     {
         instance = this;
-        View.Popup.Close.OnClick += Close;
-        View.Ok.OnClick += Close;
+        View.Popup.Ok.Button.OnClick += Close;
     }
 
     protected override void OnDestroy()
@@ -33,17 +32,12 @@ public sealed class NewItemPopup : Component
 
     public void Open(int level)
     {
-        ProgressionSounds.Play(s => s.open_popup);
         View.Popup.Panel.SetAsLastSibling();
-        PopupAnimation.Open(View.Popup.Panel, View.Popup.Panel, View.Popup.Content);
+        PopupMotion.Open(View.Popup.Panel);
         InitPopupNewItem(level);
     }
 
-    public void Close()
-    {
-        ProgressionSounds.Play(s => s.close_popup);
-        PopupAnimation.Close(View.Popup.Panel, View.Popup.Panel, View.Popup.Content);
-    }
+    public void Close() => PopupMotion.Close(View.Popup.Panel);
 
     public void InitPopupNewItem(int level)
     {

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Glamcrest.Engine.Core;
-using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
-using Glamcrest.Game.Match;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Progression;
@@ -11,7 +10,6 @@ namespace Glamcrest.Game.Progression;
 public sealed class PlayerInfoController : Component
 {
     public const int MaxNameLength = 16;
-    public const string HighestScoreKey = "HIGHEST_SCORE";
 
     public static PlayerInfoController? instance;
 
@@ -28,9 +26,8 @@ public sealed class PlayerInfoController : Component
         View.Name.OnEndEdit += ChangePlayerName;
         View.EditName.OnClick += BeginEdit;
         View.ChangeAvatar.OnClick += () => AvatarPopup.instance?.Open();
-        View.Popup.Close.OnClick += Close;
-        View.InvalidNameOk.OnClick += CloseInvalidName;
-        View.InvalidName.Close.OnClick += CloseInvalidName;
+        View.Close.Button.OnClick += Close;
+        View.InvalidName.Ok.Button.OnClick += CloseInvalidName;
     }
 
     protected override void OnDestroy()
@@ -43,20 +40,18 @@ public sealed class PlayerInfoController : Component
 
     public void Open()
     {
-        ProgressionSounds.Play(s => s.open_popup);
-        PopupAnimation.Open(View.Popup.Panel, View.Popup.Panel, View.Popup.Content);
+        PopupMotion.Open(View.Popup.Panel);
         LogTrackingEvent.instance?.LogEvent("profile_open_popup");
-        View.Wins.Text = Number(PlayerPrefs.GetInt(GameManager.WinCountedKey));
-        View.Matches.Text = Number(PlayerPrefs.GetInt(GameController.MatchCountKey));
-        View.HighestScore.Text = Number(PlayerPrefs.GetInt(HighestScoreKey));
-        View.Name.Text = GameManager.instance?.playerName ?? PlayerPrefs.GetString(GameManager.PlayerNameKey);
+        View.Wins.Text = Number(PlayerPrefs.GetInt(PrefKeys.WinCounted));
+        View.Matches.Text = Number(PlayerPrefs.GetInt(PrefKeys.MatchPlayedCount));
+        View.HighestScore.Text = Number(PlayerPrefs.GetInt(PrefKeys.HighestScore));
+        View.Name.Text = GameManager.instance?.playerName ?? PlayerPrefs.GetString(PrefKeys.PlayerName);
     }
 
     public void Close()
     {
         View.Name.EndEdit();
-        ProgressionSounds.Play(s => s.close_popup);
-        PopupAnimation.Close(View.Popup.Panel, View.Popup.Panel, View.Popup.Content);
+        PopupMotion.Close(View.Popup.Panel);
     }
 
     public void BeginEdit()
@@ -76,16 +71,16 @@ public sealed class PlayerInfoController : Component
             {
                 profile.playerName = name;
             }
-            PlayerPrefs.SetString(GameManager.PlayerNameKey, name);
+            PlayerPrefs.SetString(PrefKeys.PlayerName, name);
             NameChanged?.Invoke(name);
             LogTrackingEvent.instance?.LogEvent("profile_edit_name");
         }
         else
         {
             View.InvalidName.Panel.SetAsLastSibling();
-            PopupAnimation.Open(View.InvalidName.Panel, View.InvalidName.Panel, View.InvalidName.Content);
+            PopupMotion.Open(View.InvalidName.Panel);
         }
-        View.Name.Text = GameManager.instance?.playerName ?? PlayerPrefs.GetString(GameManager.PlayerNameKey);
+        View.Name.Text = GameManager.instance?.playerName ?? PlayerPrefs.GetString(PrefKeys.PlayerName);
     }
 
     /// <summary>The name to keep for what was typed, or null when it is blank.</summary>
@@ -100,7 +95,7 @@ public sealed class PlayerInfoController : Component
         return info.LengthInTextElements <= MaxNameLength ? trimmed : info.SubstringByTextElements(0, MaxNameLength);
     }
 
-    private void CloseInvalidName() => PopupAnimation.Close(View.InvalidName.Panel, View.InvalidName.Panel, View.InvalidName.Content);
+    private void CloseInvalidName() => PopupMotion.Close(View.InvalidName.Panel);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -5,6 +5,7 @@ using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 
@@ -16,10 +17,9 @@ namespace Glamcrest.Game.Progression;
 /// </summary>
 public sealed class PopupDailySpin : Component
 {
-    public const string LAST_SPIN = DailySpinDay.LAST_SPIN;
-    public const string SPIN_KEY = DailySpinDay.SPIN_KEY;
-    public const string SPIN_ADS_KEY = DailySpinDay.SPIN_ADS_KEY;
-    public static readonly Color JackpotText = new(0.85f, 0.45f, 0.05f, 1f);
+    public const string LAST_SPIN = PrefKeys.LastSpin;
+    public const string SPIN_KEY = PrefKeys.Spin;
+    public const string SPIN_ADS_KEY = PrefKeys.SpinAds;
 
     public static PopupDailySpin? instance;
 
@@ -48,7 +48,7 @@ public sealed class PopupDailySpin : Component
     protected override void Awake()
     {
         instance = this;
-        View.Popup.Close.OnClick += PopupClose;
+        View.Close.Button.OnClick += PopupClose;
         View.SpinButton.OnClick += StartWheel;
         View.AdButton.OnClick += WatchAdForSpin;
     }
@@ -87,20 +87,20 @@ public sealed class PopupDailySpin : Component
             var sector = View.Sectors[i];
             var reward = i < data.Count ? data[i] : null;
             sector.Value.Text = reward?.value.ToString(CultureInfo.InvariantCulture) ?? "";
-            sector.Icon.Sprite = ProgressionWidgets.CurrencyIcon(ContentRoot, reward?.reward_type ?? RewardPayout.Soft);
+            sector.Icon.Sprite = CurrencyIcons.Of(ContentRoot, RewardPayout.Of(reward?.reward_type ?? Currencies.SoftType));
             sector.Icon.Color = reward is null ? Color.Clear : Color.White;
             sector.Highlight.Node.SetActive(i == 0 && jackpot);
-            sector.Value.Color = i == 0 ? (jackpot ? JackpotText : Color.White) : ProgressionWidgets.Ink;
+            sector.Value.Color = i == 0 ? (jackpot ? Theme.Pink : Theme.OnAccent) : Theme.Ink;
         }
         View.Wheel.LocalRotation = startAngle;
     }
 
     private void ShowDailyWheel()
     {
-        ProgressionSounds.Play(s => s.open_popup);
+        SoundController.instance?.PlaySFX(SoundController.instance.open_popup);
         var panel = View.Popup.Panel;
         panel.KillTweens();
-        var group = panel.GetComponent<CanvasGroup>()!;
+        var group = panel.GetComponent<CanvasGroup>() ?? panel.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         panel.SetActive(true);
         View.Popup.Content.LocalScale = Vector2.One;
@@ -113,8 +113,8 @@ public sealed class PopupDailySpin : Component
         guide.Node.LocalPosition = new Vector2(DailySpinPanel.GuideSlide, guide.Node.LocalPosition.Y);
         guide.Node.MoveLocalTo(new Vector2(0, guide.Node.LocalPosition.Y), 0.5f);
         guide.FadeTo(1f, 0.5f);
-        View.Popup.Close.Interactable = true;
-        PopIn(View.Popup.Close.Node, 0.5f);
+        View.Close.Button.Interactable = true;
+        PopIn(View.Close.Node, 0.5f);
         PopIn(View.Wheel, 0.5f);
         if (isSpin)
         {
@@ -144,9 +144,9 @@ public sealed class PopupDailySpin : Component
         prize = sectors[drawn];
         isSpin = true;
         SpinsChanged?.Invoke();
-        PlayerPrefs.SetBool(DailySpinDay.TutorialDoneKey, true);
-        LogTrackingEvent.instance?.LogSource(RewardPayout.IsSoft(prize.reward_type) ? "gem" : "star", "daily_spin", prize.value);
-        View.Popup.Close.Interactable = false;
+        PlayerPrefs.SetBool(PrefKeys.DailySpinTutorialDone, true);
+        LogTrackingEvent.instance?.LogSource(RewardPayout.Of(prize.reward_type) == Currency.Soft ? "gem" : "star", "daily_spin", prize.value);
+        View.Close.Button.Interactable = false;
         var button = View.SpinButton.Node;
         button.ScaleTo(Vector2.Zero, 0.3f, Ease.InBack).OnComplete(() => button.SetActive(false));
         finalAngle = SpinWheel.FinalAngle(resultIndex);
@@ -194,13 +194,13 @@ public sealed class PopupDailySpin : Component
             return;
         }
         View.CongratulationText.Text = "+" + prize.value.ToString(CultureInfo.InvariantCulture);
-        View.CongratulationIcon.Sprite = ProgressionWidgets.CurrencyIcon(ContentRoot, prize.reward_type);
+        View.CongratulationIcon.Sprite = CurrencyIcons.Of(ContentRoot, RewardPayout.Of(prize.reward_type));
         View.CongratulationIcon.Color = Color.White;
         View.Congratulation.SetActive(true);
         PopIn(View.Congratulation, 0.4f);
         ProgressionSounds.Play(s => s.confetti);
-        RewardPayout.ShowBalances(prize.reward_type);
-        View.Popup.Close.Interactable = true;
+        RewardPayout.ShowBalances(RewardPayout.Of(prize.reward_type));
+        View.Close.Button.Interactable = true;
         SpinAdsShow();
     }
 
@@ -276,7 +276,7 @@ public sealed class PopupDailySpin : Component
             return;
         }
         MaxMediationController.OnRewardLoaded -= OnRewardLoaded;
-        ProgressionSounds.Play(s => s.close_popup);
+        SoundController.instance?.PlaySFX(SoundController.instance.close_popup);
         View.Popup.Title.FadeTo(0f, 0.5f);
         View.Guide.Node.MoveLocalTo(new Vector2(DailySpinPanel.GuideSlide, View.Guide.Node.LocalPosition.Y), 0.5f, Ease.InBack);
         View.Guide.FadeTo(0f, 0.5f);
@@ -285,13 +285,13 @@ public sealed class PopupDailySpin : Component
             node.ScaleTo(Vector2.Zero, 0.5f, Ease.InBack);
         }
         View.SpinButton.Node.SetActive(false);
-        View.Popup.Close.Node.SetActive(false);
+        View.Close.Node.SetActive(false);
         var panel = View.Popup.Panel;
-        var group = panel.GetComponent<CanvasGroup>()!;
+        var group = panel.GetComponent<CanvasGroup>() ?? panel.AddComponent<CanvasGroup>();
         Host.Tweens.Value(1f, 0f, 0.5f, a => group.Alpha = a, panel).SetDelay(0.5f).OnComplete(() =>
         {
             panel.SetActive(false);
-            View.Popup.Close.Node.SetActive(true);
+            View.Close.Node.SetActive(true);
         });
     }
 

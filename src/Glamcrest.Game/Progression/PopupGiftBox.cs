@@ -16,7 +16,7 @@ namespace Glamcrest.Game.Progression;
 /// </summary>
 public sealed class PopupGiftBox : Component
 {
-    public const string ScoreKey = "socre_gif";
+    public const string ScoreKey = PrefKeys.ScoreGift;
     public const float FillPerSecond = 40f;
 
     public static PopupGiftBox? instance;
@@ -175,14 +175,14 @@ public sealed class PopupGiftBox : Component
         yield return Wait.Seconds(0.2);
         foreach (var (type, value) in Amounts())
         {
-            var from = RewardPayout.IsSoft(type) ? View.SoftGift : View.HardGift;
+            var from = type == Currency.Soft ? View.SoftGift : View.HardGift;
             if (RewardFlight.instance is { } flight)
             {
                 flight.Fly(from, type, value, "gift_box");
             }
             else
             {
-                LogTrackingEvent.instance?.LogSource(RewardPayout.IsSoft(type) ? "gem" : "star", "gift_box", value);
+                LogTrackingEvent.instance?.LogSource(type == Currency.Soft ? "gem" : "star", "gift_box", value);
                 RewardPayout.ShowBalances(type);
             }
         }
@@ -191,15 +191,15 @@ public sealed class PopupGiftBox : Component
         OnContinue();
     }
 
-    private IEnumerable<(string type, int value)> Amounts()
+    private IEnumerable<(Currency type, int value)> Amounts()
     {
         if (gift.rewardSoftCurrency > 0)
         {
-            yield return (RewardPayout.Soft, gift.rewardSoftCurrency);
+            yield return (Currency.Soft, gift.rewardSoftCurrency);
         }
         if (gift.rewardHardCurrency > 0)
         {
-            yield return (RewardPayout.Hard, gift.rewardHardCurrency);
+            yield return (Currency.Hard, gift.rewardHardCurrency);
         }
     }
 

@@ -1,10 +1,12 @@
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Progression;
 
 /// <summary>The profile panel: avatar, name field, statistics and the invalid-name popup.</summary>
 public sealed record ProfileView(
-    PopupParts Popup,
+    PopupView Popup,
+    IconButtonView Close,
     UiImage Avatar,
     Button ChangeAvatar,
     TextInput Name,
@@ -12,5 +14,4 @@ public sealed record ProfileView(
     UiText Wins,
     UiText Matches,
     UiText HighestScore,
-    PopupParts InvalidName,
-    Button InvalidNameOk);
+    PopupView InvalidName);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
-using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Progression;
@@ -18,6 +18,8 @@ public sealed class RewardFlight : Component
 
     /// <summary>The control point sits half a unit left of and one unit above the start.</summary>
     public static readonly Vector2 ControlOffset = new(-50f, 100f);
+
+    public static readonly Vector2 IconSize = new(64, 64);
 
     public static RewardFlight? instance;
 
@@ -41,17 +43,17 @@ public sealed class RewardFlight : Component
     }
 
     /// <summary>Starts one flight and reports the currency source.</summary>
-    public void Fly(Node from, string rewardType, int value, string placement)
+    public void Fly(Node from, Currency currency, int value, string placement)
     {
-        var soft = RewardPayout.IsSoft(rewardType);
+        var soft = currency == Currency.Soft;
         LogTrackingEvent.instance?.LogSource(soft ? "gem" : "star", placement, value);
         var target = soft ? SoftTarget : HardTarget;
         if (target is null)
         {
-            RewardPayout.ShowBalances(rewardType);
+            RewardPayout.ShowBalances(currency);
             return;
         }
-        var icon = ProgressionWidgets.Picture(Node, "Flight", ProgressionWidgets.CurrencyIcon(ContentRoot, rewardType), Vector2.Zero, new Vector2(64, 64)).Node;
+        var icon = Widgets.Picture(Node, "Flight", CurrencyIcons.Of(ContentRoot, currency), new Vector2(0.5f, 0.5f), Vector2.Zero, IconSize).Node;
         var start = from.WorldPosition;
         var control = start + ControlOffset;
         var end = target.WorldPosition;
@@ -63,7 +65,7 @@ public sealed class RewardFlight : Component
             {
                 Flying--;
                 icon.Destroy();
-                RewardPayout.ShowBalances(rewardType);
+                RewardPayout.ShowBalances(currency);
             });
     }
 

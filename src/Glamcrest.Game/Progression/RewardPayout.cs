@@ -11,23 +11,22 @@ namespace Glamcrest.Game.Progression;
 /// </summary>
 public static class RewardPayout
 {
-    public const string Soft = "SOFT";
-    public const string Hard = "HARD";
+    /// <summary>A reward type: "SOFT" pays soft currency, anything else (also an unknown type) hard currency.</summary>
+    public static Currency Of(string rewardType) => rewardType == Currencies.SoftType ? Currency.Soft : Currency.Hard;
 
-    /// <summary>Anything but "SOFT" pays hard currency.</summary>
-    public static bool IsSoft(string rewardType) => rewardType == Soft;
+    public static bool IsKnown(string rewardType) => rewardType is Currencies.SoftType or Currencies.HardType;
 
-    public static void Pay(Action<IPreferencesBatch> claimFlags, params (string type, int value)[] rewards)
+    public static void Pay(Action<IPreferencesBatch> claimFlags, params (Currency currency, int value)[] rewards)
     {
         var wallet = GameManager.instance;
         var config = FirebaseController.instance;
-        var soft = wallet?.softCurrency ?? PlayerPrefs.GetInt(GameManager.SoftCurrencyKey, config?.init_softCurrency ?? 0);
-        var hard = wallet?.hardCurrency ?? PlayerPrefs.GetInt(GameManager.HardCurrencyKey, config?.init_hardCurrency ?? 0);
+        var soft = wallet?.softCurrency ?? PlayerPrefs.GetInt(PrefKeys.SoftCurrency, config?.init_softCurrency ?? 0);
+        var hard = wallet?.hardCurrency ?? PlayerPrefs.GetInt(PrefKeys.HardCurrency, config?.init_hardCurrency ?? 0);
         var softPaid = false;
         var hardPaid = false;
-        foreach (var (type, value) in rewards)
+        foreach (var (currency, value) in rewards)
         {
-            if (IsSoft(type))
+            if (currency == Currency.Soft)
             {
                 soft += value;
                 softPaid = true;
@@ -43,11 +42,11 @@ public static class RewardPayout
             claimFlags(batch);
             if (softPaid)
             {
-                batch.SetInt(GameManager.SoftCurrencyKey, soft);
+                batch.SetInt(PrefKeys.SoftCurrency, soft);
             }
             if (hardPaid)
             {
-                batch.SetInt(GameManager.HardCurrencyKey, hard);
+                batch.SetInt(PrefKeys.HardCurrency, hard);
             }
         });
         if (wallet is not null)
@@ -58,13 +57,13 @@ public static class RewardPayout
     }
 
     /// <summary>Refreshes the counters of one currency to the paid balance (a flight has landed).</summary>
-    public static void ShowBalances(string rewardType)
+    public static void ShowBalances(Currency currency)
     {
         if (GameManager.instance is not { } wallet)
         {
             return;
         }
-        if (IsSoft(rewardType))
+        if (currency == Currency.Soft)
         {
             wallet.softCurrencyChanged = wallet.softCurrency;
         }

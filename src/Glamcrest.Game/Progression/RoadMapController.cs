@@ -1,8 +1,8 @@
 using System.Globalization;
-using Glamcrest.Engine.Ui;
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Progression;
 
@@ -29,7 +29,7 @@ public sealed class RoadMapController : Component
     protected override void Awake()
     {
         instance = this;
-        View.Popup.Close.OnClick += Close;
+        View.Close.Button.OnClick += Close;
     }
 
     protected override void OnDestroy()
@@ -42,21 +42,19 @@ public sealed class RoadMapController : Component
 
     public void Open()
     {
-        ProgressionSounds.Play(s => s.open_popup);
-        PopupAnimation.Open(View.Popup.Panel, View.Popup.Panel, View.Popup.Content);
+        PopupMotion.Open(View.Popup.Panel);
         ShowPage();
     }
 
     public void Close()
     {
-        ProgressionSounds.Play(s => s.close_popup);
-        PopupAnimation.Close(View.Popup.Panel, View.Popup.Panel, View.Popup.Content);
+        PopupMotion.Close(View.Popup.Panel);
     }
 
     /// <summary>Lays out the page for the current win count.</summary>
     public void ShowPage()
     {
-        winCount = PlayerPrefs.GetInt(GameManager.WinCountedKey);
+        winCount = PlayerPrefs.GetInt(PrefKeys.WinCounted);
         endNode = RoadMapTrack.PageEnd(winCount);
         beginNode = endNode - RoadMapTrack.NodesPerPage + 1;
         saveArray = RoadMapTrack.SavedLevels();
@@ -92,7 +90,7 @@ public sealed class RoadMapController : Component
 
     public void Claim(PointMap marker)
     {
-        if (marker.Prize is not { } prize || !RoadMapTrack.Claim(prize, PlayerPrefs.GetInt(GameManager.WinCountedKey)))
+        if (marker.Prize is not { } prize || !RoadMapTrack.Claim(prize, PlayerPrefs.GetInt(PrefKeys.WinCounted)))
         {
             return;
         }

@@ -3,7 +3,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
-using static Glamcrest.Game.Progression.ProgressionWidgets;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Progression;
 
@@ -42,12 +42,15 @@ public static class RoadMapPanel
 
     public const int AvatarSlotCount = 4;
 
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     public static RoadMapView Build(Node root, string contentRoot)
     {
-        var popup = Popup(root, "RoadMapPanel", "Road map", Size);
-        var card = popup.Content;
-        var track = card.AddChild("Track");
-        track.Rect!.Fill(0, 0, 0, 120);
+        var dialog = Widgets.ConfirmDialog(root, "RoadMapPanel", "Road map", "", "", Size);
+        var popup = dialog.Popup;
+        popup.Text.Node.SetActive(false);
+        popup.Ok.Node.SetActive(false);
+        var track = Widgets.Fill(popup.Content, "Track", 0, 0, 0, 120);
         for (var i = 0; i + 1 < NodePositions.Length; i++)
         {
             Segment(track, "Path" + i, NodePositions[i], NodePositions[i + 1]);
@@ -55,70 +58,63 @@ public static class RoadMapPanel
         var nodes = new List<RoadMapNodeView>();
         for (var i = 0; i < NodePositions.Length; i++)
         {
-            var node = track.AddChild("Node" + i);
-            node.Rect!.Place(Centre, NodePositions[i], CurrentNode);
+            var node = Widgets.Box(track, "Node" + i, Centre, NodePositions[i], CurrentNode);
             var picture = node.AddComponent<UiImage>();
             picture.Sprite = UiSprites.Icon(contentRoot, NodeActive);
             picture.RaycastTarget = false;
-            var level = Label(node, "Level", "", new Vector2(0, -55), new Vector2(120, 40), 28, Ink, bold: true);
-            var slot = node.AddChild("Marker");
-            slot.Rect!.Place(Centre, new Vector2(NodePositions[i].X < 0 ? 110 : -110, 10), new Vector2(130, 150));
+            var level = Widgets.LabelAt(node, "Level", "", new Vector2(0, -55), new Vector2(120, 40), Theme.LabelSize, bold: true);
+            var slot = Widgets.Box(node, "Marker", Centre, new Vector2(NodePositions[i].X < 0 ? 110 : -110, 10), new Vector2(130, 150));
             nodes.Add(new RoadMapNodeView(node, picture, level, slot));
         }
-        popup.Close.Node.SetAsLastSibling();
-        return new RoadMapView(popup, nodes, slot => Marker(slot), Rewards(root, contentRoot));
+        dialog.Close.Node.SetAsLastSibling();
+        return new RoadMapView(popup, dialog.Close, nodes, Marker, Rewards(root, contentRoot));
     }
 
     public static Sprite? NodePicture(string contentRoot, bool active) => UiSprites.Icon(contentRoot, active ? NodeActive : NodeInactive);
 
     private static void Segment(Node track, string name, Vector2 from, Vector2 to)
     {
-        var node = track.AddChild(name);
-        var length = Vector2.Distance(from, to);
-        node.Rect!.Place(Centre, (from + to) / 2, new Vector2(length, 14));
+        var node = Widgets.PanelAt(track, name, (from + to) / 2, new Vector2(Vector2.Distance(from, to), 14), Theme.Lilac, 7);
         node.LocalRotation = MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180f / MathF.PI;
-        UiSprites.Panel(node, new Color(0.96f, 0.78f, 0.87f, 1f), 7).RaycastTarget = false;
+        node.GetComponent<UiImage>()!.RaycastTarget = false;
     }
 
     private static PointMapView Marker(Node slot)
     {
-        var marker = slot.AddChild("PointMap");
-        marker.Rect!.Fill();
-        var picture = Picture(marker, "Picture", null, new Vector2(0, 25), new Vector2(96, 96));
-        var label = Label(marker, "Label", "", new Vector2(0, -40), new Vector2(150, 34), 24, Ink, bold: true);
-        var claim = Pill(marker, "Claim", "Claim", new Vector2(0, -78), new Vector2(130, 48), Pink, 24);
-        return new PointMapView(marker, picture, label, claim);
+        var marker = Widgets.Fill(slot, "PointMap");
+        var picture = Widgets.Picture(marker, "Picture", null, Centre, new Vector2(0, 25), new Vector2(96, 96));
+        var label = Widgets.LabelAt(marker, "Label", "", new Vector2(0, -40), new Vector2(150, 34), Theme.CaptionSize, bold: true);
+        var claim = Widgets.PillButton(marker, "Claim", "Claim", Centre, new Vector2(0, -78), new Vector2(130, 48), Theme.Pink, Theme.CaptionSize);
+        return new PointMapView(marker, picture, label, claim.Button);
     }
 
     private static RoadMapRewardView Rewards(Node root, string contentRoot)
     {
-        var currency = Popup(root, "RoadMapRewardPopup", "Your reward", new Vector2(560, 520));
-        var soft = Slot(currency.Content, "Soft", new Vector2(-110, 20), CurrencyIcon(contentRoot, RewardPayout.Soft), out var softAmount);
-        var hard = Slot(currency.Content, "Hard", new Vector2(110, 20), CurrencyIcon(contentRoot, RewardPayout.Hard), out var hardAmount);
-        var collect = Pill(currency.Content, "Collect", "Collect", new Vector2(0, -180), new Vector2(280, 90), Pink, 38);
+        var currency = Widgets.Popup(root, "RoadMapRewardPopup", "Your reward", "", "Collect", new Vector2(560, 520));
+        currency.Text.Node.SetActive(false);
+        var soft = Slot(currency.Content, "Soft", new Vector2(-110, 10), CurrencyIcons.Of(contentRoot, Currency.Soft), out var softAmount);
+        var hard = Slot(currency.Content, "Hard", new Vector2(110, 10), CurrencyIcons.Of(contentRoot, Currency.Hard), out var hardAmount);
 
-        var avatars = Popup(root, "RoadMapAvatarPopup", "New avatars", new Vector2(600, 520));
+        var avatars = Widgets.Popup(root, "RoadMapAvatarPopup", "New avatars", "", "Great!", new Vector2(600, 520));
+        avatars.Text.Node.SetActive(false);
         var slots = new List<UiImage>();
         for (var i = 0; i < AvatarSlotCount; i++)
         {
-            slots.Add(Picture(avatars.Content, "Avatar" + i, null, new Vector2(-195 + 130 * i, 20), new Vector2(120, 120)));
+            slots.Add(Widgets.Picture(avatars.Content, "Avatar" + i, null, Centre, new Vector2(-195 + 130 * i, 10), new Vector2(120, 120)));
         }
-        var avatarsOk = Pill(avatars.Content, "Ok", "Great!", new Vector2(0, -180), new Vector2(280, 90), Pink, 38);
 
-        var tool = Popup(root, "RoadMapToolPopup", "New make-up tool", new Vector2(560, 560));
-        var toolPicture = Picture(tool.Content, "Picture", null, new Vector2(0, 50), new Vector2(200, 200));
-        var toolText = Label(tool.Content, "Text", "", new Vector2(0, -110), new Vector2(480, 60), 36, Ink, bold: true);
-        var toolOk = Pill(tool.Content, "Ok", "Great!", new Vector2(0, -200), new Vector2(280, 90), Pink, 38);
-        return new RoadMapRewardView(currency, soft, softAmount, hard, hardAmount, collect, avatars, slots, avatarsOk, tool, toolPicture, toolText, toolOk);
+        var tool = Widgets.Popup(root, "RoadMapToolPopup", "New make-up tool", "", "Great!", new Vector2(560, 600));
+        tool.Text.Node.Rect!.Place(Centre, new Vector2(0, -110), new Vector2(480, 60));
+        var toolPicture = Widgets.Picture(tool.Content, "Picture", null, Centre, new Vector2(0, 60), new Vector2(200, 200));
+        return new RoadMapRewardView(currency, soft, softAmount, hard, hardAmount, avatars, slots, tool, toolPicture);
     }
 
     private static Node Slot(Node parent, string name, Vector2 at, Sprite? icon, out UiText amount)
     {
-        var slot = parent.AddChild(name);
-        slot.Rect!.Place(Centre, at, new Vector2(190, 220));
-        UiSprites.Panel(slot, Color.White, 30).RaycastTarget = false;
-        Picture(slot, "Icon", icon, new Vector2(0, 30), new Vector2(110, 110));
-        amount = Label(slot, "Amount", "", new Vector2(0, -70), new Vector2(180, 60), 40, Ink, bold: true);
+        var slot = Widgets.PanelAt(parent, name, at, new Vector2(190, 220), Color.White);
+        slot.GetComponent<UiImage>()!.RaycastTarget = false;
+        Widgets.Picture(slot, "Icon", icon, Centre, new Vector2(0, 30), new Vector2(110, 110));
+        amount = Widgets.LabelAt(slot, "Amount", "", new Vector2(0, -70), new Vector2(180, 60), 40, bold: true);
         return slot;
     }
 }

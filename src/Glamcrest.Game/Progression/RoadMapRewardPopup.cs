@@ -1,9 +1,9 @@
 using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
-using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Progression;
@@ -25,12 +25,9 @@ public sealed class RoadMapRewardPopup : Component
 
     protected override void Awake()
     {
-        View.Collect.OnClick += ClaimReward;
-        View.Currency.Close.OnClick += ClaimReward;
-        View.AvatarsOk.OnClick += () => SubmitOnClick(View.Avatars);
-        View.Avatars.Close.OnClick += () => SubmitOnClick(View.Avatars);
-        View.ToolOk.OnClick += () => SubmitOnClick(View.Tool);
-        View.Tool.Close.OnClick += () => SubmitOnClick(View.Tool);
+        View.Currency.Ok.Button.OnClick += ClaimReward;
+        View.Avatars.Ok.Button.OnClick += () => SubmitOnClick(View.Avatars);
+        View.Tool.Ok.Button.OnClick += () => SubmitOnClick(View.Tool);
     }
 
     public void InitRewardPopup(RoadMapPrize data)
@@ -39,8 +36,8 @@ public sealed class RoadMapRewardPopup : Component
         if (RoadMapTrack.IsCurrency(banner))
         {
             reward = data.reward;
-            var soft = reward.Where(r => RewardPayout.IsSoft(r.type)).Sum(r => r.value);
-            var hard = reward.Where(r => !RewardPayout.IsSoft(r.type)).Sum(r => r.value);
+            var soft = reward.Where(r => RewardPayout.Of(r.type) == Currency.Soft).Sum(r => r.value);
+            var hard = reward.Where(r => RewardPayout.Of(r.type) == Currency.Hard).Sum(r => r.value);
             View.SoftSlot.SetActive(soft > 0);
             View.HardSlot.SetActive(hard > 0);
             View.SoftAmount.Text = soft.ToString(CultureInfo.InvariantCulture);
@@ -55,7 +52,7 @@ public sealed class RoadMapRewardPopup : Component
         {
             View.ToolPicture.Sprite = UiSprites.Icon(ContentRoot, RoadMapPanel.ToolPictures[tool]);
             View.ToolPicture.Color = Color.White;
-            View.ToolText.Text = RoadMapTrack.Label(banner) + " unlocked";
+            View.Tool.Text.Text = RoadMapTrack.Label(banner) + " unlocked";
             Show(View.Tool);
         }
         else if (banner == RoadMapTrack.UnlockDailySpin)
@@ -65,7 +62,7 @@ public sealed class RoadMapRewardPopup : Component
         }
         else if (banner == RoadMapTrack.UnlockItems)
         {
-            NewItemPopup.instance?.Open(PlayerPrefs.GetInt(GameManager.WinCountedKey));
+            NewItemPopup.instance?.Open(PlayerPrefs.GetInt(PrefKeys.WinCounted));
         }
     }
 
@@ -79,20 +76,16 @@ public sealed class RoadMapRewardPopup : Component
         SubmitOnClick(View.Currency);
         foreach (var part in reward.Where(r => r.value > 0))
         {
-            var slot = RewardPayout.IsSoft(part.type) ? View.SoftSlot : View.HardSlot;
-            RewardFlight.instance?.Fly(slot, part.type, part.value, "roadmap_claim");
+            var currency = RewardPayout.Of(part.type);
+            RewardFlight.instance?.Fly(currency == Currency.Soft ? View.SoftSlot : View.HardSlot, currency, part.value, "roadmap_claim");
         }
         reward = [];
         ProgressionSounds.Play(s => s.claim_gem);
     }
 
-    public void SubmitOnClick(PopupParts popup)
-    {
-        ProgressionSounds.Play(s => s.close_popup);
-        PopupAnimation.Close(popup.Panel, popup.Panel, popup.Content);
-    }
+    public static void SubmitOnClick(PopupView popup) => PopupMotion.Close(popup.Panel);
 
-    public static void ForceSubmitOnClick(PopupParts popup) => popup.Panel.SetActive(false);
+    public static void ForceSubmitOnClick(PopupView popup) => popup.Panel.SetActive(false);
 
     private void ShowAvatars(int level)
     {
@@ -121,10 +114,9 @@ public sealed class RoadMapRewardPopup : Component
         Show(View.Avatars);
     }
 
-    private static void Show(PopupParts popup)
+    private static void Show(PopupView popup)
     {
-        ProgressionSounds.Play(s => s.open_popup);
         popup.Panel.SetAsLastSibling();
-        PopupAnimation.Open(popup.Panel, popup.Panel, popup.Content);
+        PopupMotion.Open(popup.Panel);
     }
 }

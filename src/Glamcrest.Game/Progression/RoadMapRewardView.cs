@@ -1,20 +1,17 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Progression;
 
-/// <summary>The prize popups: currency (one slot per currency), avatars, and a make-up tool.</summary>
+/// <summary>The prize popups: currency (one slot per currency; OK collects), avatars, and a make-up tool.</summary>
 public sealed record RoadMapRewardView(
-    PopupParts Currency,
+    PopupView Currency,
     Node SoftSlot,
     UiText SoftAmount,
     Node HardSlot,
     UiText HardAmount,
-    Button Collect,
-    PopupParts Avatars,
+    PopupView Avatars,
     IReadOnlyList<UiImage> AvatarSlots,
-    Button AvatarsOk,
-    PopupParts Tool,
-    UiImage ToolPicture,
-    UiText ToolText,
-    Button ToolOk);
+    PopupView Tool,
+    UiImage ToolPicture);

@@ -203,4 +203,18 @@ public static class Widgets
         node.SetActive(false);
         return node;
     }
+
+    /// <summary>A rounded track with a fill growing from the left (set the fill's amount), placed around a point of the parent's centre.</summary>
+    public static UiImage ProgressBar(Node parent, string name, Vector2 position, Vector2 size, Color? fill = null)
+    {
+        var track = PanelAt(parent, name, position, size, Theme.SoftPink, Theme.PillRadius(size.Y));
+        track.GetComponent<UiImage>()!.RaycastTarget = false;
+        var image = Fill(track, "Fill").AddComponent<UiImage>();
+        image.Sprite = UiSprites.RoundedRect(Theme.PillRadius(size.Y));
+        image.Color = fill ?? Theme.Pink;
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.RaycastTarget = false;
+        return image;
+    }
 }
