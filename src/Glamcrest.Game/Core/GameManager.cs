@@ -106,10 +106,24 @@ public sealed class GameManager : Component
     public void GetValue()
     {
         playerName = PlayerPrefs.GetString(PlayerNameKey, defaultName);
-        var config = FirebaseController.instance;
-        softCurrencyChanged = PlayerPrefs.GetInt(SoftCurrencyKey, config?.init_softCurrency ?? 0);
-        hardCurrencyChanged = PlayerPrefs.GetInt(HardCurrencyKey, config?.init_hardCurrency ?? 0);
+        softCurrencyChanged = StoredSoftCurrency();
+        hardCurrencyChanged = StoredHardCurrency();
         trophiesChanged = PlayerPrefs.GetInt(WinCountedKey);
+    }
+
+    /// <summary>Shows the avatar stored under "AVATAR_ID"; one that does not exist shows avatar 0.</summary>
+    public void ShowStoredAvatar()
+    {
+        var avatarId = PlayerPrefs.GetInt(AvatarIdKey);
+        if (avatarId >= 0 && avatarId < sampleAvatars.Count)
+        {
+            playerAvatarChange = sampleAvatars[avatarId];
+        }
+        else if (sampleAvatars.Count > 0)
+        {
+            Log.Warn($"stored avatar {avatarId} does not exist; showing avatar 0");
+            playerAvatarChange = sampleAvatars[0];
+        }
     }
 
     /// <summary>Records a level whose reward was collected; repeats are kept.</summary>
@@ -134,7 +148,16 @@ public sealed class GameManager : Component
 
     public static List<int> ArrayToList(int[] array) => [.. array];
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    // The wallet is read at once, so counters built with the screen show the stored values from its first frame.
+    protected override void Awake()
+    {
+        if (SingleInstance.Claim(ref instance, this) && PlayerPrefs.IsOpen)
+        {
+            softCurrency = StoredSoftCurrency();
+            hardCurrency = StoredHardCurrency();
+            trophies = PlayerPrefs.GetInt(WinCountedKey);
+        }
+    }
 
     protected override void Start()
     {
@@ -148,16 +171,7 @@ public sealed class GameManager : Component
         }
         levelUnlock.AddRange(ParseThresholds(FirebaseController.instance?.avatarLevelUnlock ?? ""));
         saveCollectedReward = PlayerPrefs.GetIntList(SaveCollectedRewardKey);
-        var avatarId = PlayerPrefs.GetInt(AvatarIdKey);
-        if (avatarId >= 0 && avatarId < sampleAvatars.Count)
-        {
-            playerAvatarChange = sampleAvatars[avatarId];
-        }
-        else if (sampleAvatars.Count > 0)
-        {
-            Log.Warn($"stored avatar {avatarId} does not exist; showing avatar 0");
-            playerAvatarChange = sampleAvatars[0];
-        }
+        ShowStoredAvatar();
         defaultName = "Player" + Host.Random.Range(100000, 999999).ToString(CultureInfo.InvariantCulture);
         if (PlayerPrefs.GetString(PlayerNameKey).Length == 0)
         {
@@ -178,6 +192,10 @@ public sealed class GameManager : Component
     private void ShowUpdateNotice()
     {
     }
+
+    private static int StoredSoftCurrency() => PlayerPrefs.GetInt(SoftCurrencyKey, FirebaseController.instance?.init_softCurrency ?? 0);
+
+    private static int StoredHardCurrency() => PlayerPrefs.GetInt(HardCurrencyKey, FirebaseController.instance?.init_hardCurrency ?? 0);
 
     private static List<int> ParseThresholds(string text)
     {
