@@ -412,7 +412,8 @@ public sealed class FindCompetitorPanel : Component
     private bool CanChange(TopicInList card) =>
         isRandomCoverDone && isCanSelectTopic && card.isInit && PlayerPrefs.GetInt(MainMenuController.FirstTimePlayGameKey) != 0;
 
-    private void ReapplyLocked()
+    /// <summary>Every ad-offer card shows again whether an ad is ready.</summary>
+    public void ReapplyLocked()
     {
         for (var i = 0; i < UnlockedCards; i++)
         {
