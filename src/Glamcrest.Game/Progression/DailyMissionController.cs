@@ -211,13 +211,15 @@ public sealed class DailyMissionController : Component
         LogTrackingEvent.instance?.LogEvent("dailytask_play_secret_mode", [DayParameter]);
         var joined = FirebaseController.instance?.eventModeData?.current
             .FirstOrDefault(e => PlayerPrefs.GetBool(PrefKeys.ExistsTopicPrefix + e.topic_id.ToString(CultureInfo.InvariantCulture)));
+        var menu = MainMenuController.instance;
+        menu?.OnOffCanvasGemsBar(false);
         if (joined is not null)
         {
-            MenuPlayButton.StartEventGame(Host, joined);
+            menu?.StartEventGame(joined);
         }
         else
         {
-            MenuPlayButton.StartGame(Host);
+            menu?.StartGame();
         }
     }
 

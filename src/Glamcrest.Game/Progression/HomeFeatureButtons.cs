@@ -1,15 +1,14 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Menu;
 
 namespace Glamcrest.Game.Progression;
 
-/// <summary>The home screen's progression buttons, their dots and the profile card.</summary>
+/// <summary>The home screen's progression buttons, the spin's lock, and the player's card (avatar button and name).</summary>
 public sealed record HomeFeatureButtons(
-    Button Missions,
-    Node MissionDot,
-    Button Spin,
-    UiText SpinCaption,
-    Node SpinDot,
-    Button RoadMap,
+    HomeButtonView Missions,
+    HomeButtonView Spin,
+    Node SpinLock,
+    HomeButtonView RoadMap,
     Button Profile,
-    UiText ProfileName);
+    UiText PlayerName);

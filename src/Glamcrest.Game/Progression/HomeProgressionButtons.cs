@@ -1,24 +1,22 @@
-using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Menu;
 
 namespace Glamcrest.Game.Progression;
 
 /// <summary>
-/// The home screen's progression buttons: each opens its panel; the mission and spin dots follow their features;
-/// the spin waits for its road-map level; the day's spins are freed on entering the home screen.
+/// The home screen's progression buttons: each opens its panel; the mission and spin dots follow their features
+/// after claims and spins; the player's name under the avatar follows the profile.
 /// </summary>
 public sealed class HomeProgressionButtons : Component
 {
-    public const string SpinCaption = "Spin";
-
     public HomeFeatureButtons View { get; set; } = null!;
 
     protected override void Awake()
     {
-        View.Missions.OnClick += () => DailyMissionController.instance?.Open();
-        View.Spin.OnClick += OpenSpin;
-        View.RoadMap.OnClick += () => RoadMapController.instance?.Open();
+        View.Missions.Button.OnClick += OpenMissions;
+        View.Spin.Button.OnClick += OpenSpin;
+        View.RoadMap.Button.OnClick += () => RoadMapController.instance?.Open();
         View.Profile.OnClick += () => PlayerInfoController.instance?.Open();
     }
 
@@ -40,19 +38,24 @@ public sealed class HomeProgressionButtons : Component
 
     protected override void Start()
     {
-        DailySpinDay.ResetIfNewDay(Host.Clock.LocalNow);
         RefreshSpin();
-        RefreshMissionDot();
-        ShowName(GameManager.instance?.playerName ?? PlayerPrefs.GetString(GameManager.PlayerNameKey));
+        ShowName(GameManager.instance?.playerName ?? PlayerPrefs.GetString(PrefKeys.PlayerName));
     }
 
-    /// <summary>The win count at which the road map unlocks the spin; 0 when no prize names it.</summary>
-    public static int SpinUnlockLevel() =>
-        FirebaseController.instance?.roadMapData.roadMapPrizes.FirstOrDefault(p => p.banner == RoadMapTrack.UnlockDailySpin)?.level ?? 0;
+    /// <summary>The spin opens once the player has the wins of every road-map prize that unlocks it.</summary>
+    public static bool SpinUnlocked()
+    {
+        var wins = PlayerPrefs.GetInt(PrefKeys.WinCounted);
+        return (FirebaseController.instance?.roadMapData.roadMapPrizes ?? []).TrueForAll(p => p.banner != RoadMapTrack.UnlockDailySpin || wins >= p.level);
+    }
 
-    public static bool SpinUnlocked() => PlayerPrefs.GetInt(GameManager.WinCountedKey) >= SpinUnlockLevel();
+    private static void OpenMissions()
+    {
+        MainMenuController.instance?.EventDailyMissionButton();
+        DailyMissionController.instance?.Open();
+    }
 
-    private void OpenSpin()
+    private static void OpenSpin()
     {
         if (SpinUnlocked())
         {
@@ -63,13 +66,11 @@ public sealed class HomeProgressionButtons : Component
     private void RefreshSpin()
     {
         var unlocked = SpinUnlocked();
-        View.Spin.Interactable = unlocked;
-        View.SpinCaption.Text = unlocked ? SpinCaption : SpinCaption + " (" + SpinUnlockLevel().ToString(CultureInfo.InvariantCulture) + " wins)";
-        View.SpinDot.SetActive(unlocked && !DailySpinDay.FreeSpinUsed);
+        View.SpinLock.SetActive(!unlocked);
+        View.Spin.Dot.SetActive(unlocked && !DailySpinDay.FreeSpinUsed);
     }
 
-    private void RefreshMissionDot() =>
-        View.MissionDot.SetActive(DailyMissionSchedule.HasUnclaimedFinished(FirebaseController.instance?.dailyMissionData ?? new()));
+    private void RefreshMissionDot() => MainMenuController.instance?.CheckMissionDone();
 
-    private void ShowName(string name) => View.ProfileName.Text = name;
+    private void ShowName(string name) => View.PlayerName.Text = name;
 }

@@ -1,35 +1,33 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
-using Glamcrest.Game.Core;
-using static Glamcrest.Game.Progression.ProgressionWidgets;
+using Glamcrest.Game.Menu;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Progression;
 
 /// <summary>
-/// Puts the progression features on the home screen: their buttons and dots, the profile card, the panels
-/// (hidden until opened) and the reward flights to the currency counters.
+/// Puts the progression features on the home screen: their buttons on the rails with their dots, the avatar as
+/// the profile button, the panels (hidden until opened) among the feature popups, the daily missions as the
+/// home's automatic popup, and the reward flights to the currency counters.
 /// </summary>
 public static class ProgressionHome
 {
-    public static readonly Vector2 ButtonSize = new(210, 96);
-    public const float ButtonRowY = -440;
-    public const float ButtonSpacing = 230;
-    public static readonly Vector2 ProfileCardAt = new(-205, -160);
-    public static readonly Vector2 ProfileCardSize = new(320, 96);
-    public static readonly Vector2 DotSize = new(30, 30);
+    public static readonly Vector2 LockSize = new(84, 30);
 
-    public static void Build(Node root, string contentRoot, Node softCounter, Node hardCounter)
+    public static void Build(MainMenuView view, MainMenuController menu, string contentRoot)
     {
-        var buttons = Buttons(root);
-        var missions = DailyMissionPanel.Build(root, contentRoot);
-        var spin = DailySpinPanel.Build(root, contentRoot);
-        var roadMap = RoadMapPanel.Build(root, contentRoot);
-        var newItems = NewItemPanel.Build(root);
-        var profile = ProfilePanel.Build(root);
-        var picker = ProfilePanel.BuildPicker(root);
+        var popups = view.FeaturePopups;
+        var missions = DailyMissionPanel.Build(popups, contentRoot);
+        var spin = DailySpinPanel.Build(popups, contentRoot);
+        var roadMap = RoadMapPanel.Build(popups, contentRoot);
+        var newItems = NewItemPanel.Build(popups);
+        var profile = ProfilePanel.Build(popups);
+        var picker = ProfilePanel.BuildPicker(popups);
+        var buttons = Buttons(view);
 
-        root.AddComponent(new DailyMissionController { View = missions, ContentRoot = contentRoot });
+        var root = view.Root;
+        var missionController = root.AddComponent(new DailyMissionController { View = missions, ContentRoot = contentRoot });
         root.AddComponent(new PopupDailySpin { View = spin, ContentRoot = contentRoot });
         var rewards = root.AddComponent(new RoadMapRewardPopup { View = roadMap.Rewards, ContentRoot = contentRoot });
         root.AddComponent(new RoadMapController { View = roadMap, Rewards = rewards, ContentRoot = contentRoot });
@@ -38,42 +36,34 @@ public static class ProgressionHome
         root.AddComponent(new AvatarPopup { View = picker });
         root.AddComponent(new HomeProgressionButtons { View = buttons });
 
-        var flights = root.AddChild("Flights");
-        flights.Rect!.Fill();
-        var flight = flights.AddComponent<RewardFlight>();
-        flight.SoftTarget = softCounter;
-        flight.HardTarget = hardCounter;
+        menu.missionDot = buttons.Missions.Dot;
+        menu.spinDot = buttons.Spin.Dot;
+        menu.spinLock = buttons.SpinLock;
+        menu.autoPopups.DailyMissions = () =>
+        {
+            missionController.Open();
+            return true;
+        };
+        menu.autoPopups.DailyMissionsShown = () => missionController.IsOpen;
+
+        var flight = Widgets.Fill(root, "Flights").AddComponent<RewardFlight>();
+        flight.SoftTarget = view.SoftCurrency.Icon;
+        flight.HardTarget = view.HardCurrency.Icon;
         flight.ContentRoot = contentRoot;
     }
 
-    private static HomeFeatureButtons Buttons(Node root)
+    private static HomeFeatureButtons Buttons(MainMenuView view)
     {
-        var missions = Pill(root, "MissionsButton", "Missions", new Vector2(-ButtonSpacing, ButtonRowY), ButtonSize, new Color(0.45f, 0.36f, 0.85f, 1f), 32);
-        var spin = Pill(root, "SpinButton", "Spin", new Vector2(0, ButtonRowY), ButtonSize, new Color(0.98f, 0.62f, 0.2f, 1f), 32);
-        var roadMap = Pill(root, "RoadMapButton", "Road map", new Vector2(ButtonSpacing, ButtonRowY), ButtonSize, new Color(0.2f, 0.65f, 0.7f, 1f), 32);
+        var missions = HomeButton.Create(view.LeftRail, "MissionsButton", "Missions", Theme.Violet);
+        var spin = HomeButton.Create(view.LeftRail, "SpinButton", "Spin", Theme.Gold);
+        var spinLock = Widgets.PanelAt(spin.Node, "Lock", new Vector2(0, 0), LockSize, Theme.Ink, 15);
+        Widgets.Label(spinLock, "Text", "Locked", Theme.SmallSize, Theme.OnAccent, bold: true);
+        spinLock.SetActive(false);
+        var roadMap = HomeButton.Create(view.RightRail, "RoadMapButton", "Road map", Theme.Mint);
 
-        var card = root.AddChild("ProfileButton");
-        card.Rect!.Place(new Vector2(0.5f, 1f), ProfileCardAt, ProfileCardSize);
-        UiSprites.Panel(card, new Color(1f, 1f, 1f, 0.85f), 48);
-        var profile = card.AddComponent<Button>();
-        var avatarNode = card.AddChild("Avatar");
-        avatarNode.Rect!.Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(80, 80));
-        var avatar = avatarNode.AddComponent<UiImage>();
-        avatar.PreserveAspect = true;
-        avatar.RaycastTarget = false;
-        avatarNode.AddComponent<PlayerAvatarImage>().Image = avatar;
-        var name = Label(card, "Name", "", new Vector2(50, 0), new Vector2(210, 70), 30, Ink, bold: true, TextAlign.MiddleLeft);
-        name.BestFit = true;
-
-        return new HomeFeatureButtons(missions, Dot(missions.Node), spin, spin.Node.GetComponentInChildren<UiText>()!, Dot(spin.Node), roadMap, profile, name);
-    }
-
-    private static Node Dot(Node button)
-    {
-        var dot = button.AddChild("Dot");
-        dot.Rect!.Place(new Vector2(1f, 1f), new Vector2(-14, -14), DotSize);
-        UiSprites.Panel(dot, new Color(0.95f, 0.15f, 0.25f, 1f), 15).RaycastTarget = false;
-        dot.SetActive(false);
-        return dot;
+        var hit = Widgets.Fill(view.PlayerAvatar.Node, "ProfileButton");
+        hit.AddComponent<UiImage>().Color = Color.Clear;
+        var profile = hit.AddComponent<Button>();
+        return new HomeFeatureButtons(missions, spin, spinLock, roadMap, profile, view.PlayerName);
     }
 }

@@ -9,7 +9,7 @@ namespace Glamcrest.Game.Progression;
 /// </summary>
 public static class RoadMapTrack
 {
-    public const string SAVE_CLAIM_NODE = "SAVE_NODE";
+    public const string SAVE_CLAIM_NODE = PrefKeys.SaveNode;
     public const string DefaultSaved = "0,";
     public const int NodesPerPage = 7;
 
@@ -80,7 +80,7 @@ public static class RoadMapTrack
         }
         var saved = PlayerPrefs.GetString(SAVE_CLAIM_NODE, DefaultSaved)
             + prize.level.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",";
-        var rewards = IsCurrency(prize.banner) ? prize.reward.Select(r => (r.type, r.value)).ToArray() : [];
+        var rewards = IsCurrency(prize.banner) ? prize.reward.Select(r => (RewardPayout.Of(r.type), r.value)).ToArray() : [];
         RewardPayout.Pay(batch => batch.SetString(SAVE_CLAIM_NODE, saved), rewards);
         return true;
     }

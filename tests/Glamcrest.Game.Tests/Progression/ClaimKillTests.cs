@@ -57,8 +57,8 @@ public sealed class ClaimKillTests : IDisposable
                     Assert.True(i > confirmed, $"confirmed prize {i} lost its claim");
                 }
             }
-            Assert.Equal(soft, PlayerPrefs.GetInt(GameManager.SoftCurrencyKey));
-            Assert.Equal(hard, PlayerPrefs.GetInt(GameManager.HardCurrencyKey));
+            Assert.Equal(soft, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+            Assert.Equal(hard, PlayerPrefs.GetInt(PrefKeys.HardCurrency));
         }
         Assert.True(confirmed > Rounds, $"only {confirmed + 1} claims returned in {Rounds} rounds");
     }

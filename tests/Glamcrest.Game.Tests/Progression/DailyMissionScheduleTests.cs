@@ -31,8 +31,8 @@ public sealed class DailyMissionScheduleTests
         var check = DailyMissionSchedule.Check(ThreeSets(), trusted: true, Now, Now);
 
         Assert.Equal(new MissionCheck(MissionCheckOutcome.Renewed, 0, 57600), check);
-        Assert.Equal(1, PlayerPrefs.GetInt(DailyMissionSchedule.MISSION_DAY_KEY));
-        Assert.Equal((int)Now, PlayerPrefs.GetInt(DailyMissionSchedule.START_MISSION_TIME));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.MissionDay));
+        Assert.Equal((int)Now, PlayerPrefs.GetInt(PrefKeys.StartMissionTime));
     }
 
     [Theory]
@@ -43,8 +43,8 @@ public sealed class DailyMissionScheduleTests
     public void TheSetRenewsAtSixteenHoursByTrustedTimeAndTheLastIsFollowedByTheFirst(int storedDay, int elapsed, MissionCheckOutcome outcome, int day)
     {
         using var prefs = new PrefsOnly();
-        PlayerPrefs.SetInt(DailyMissionSchedule.MISSION_DAY_KEY, storedDay);
-        PlayerPrefs.SetInt(DailyMissionSchedule.START_MISSION_TIME, (int)Now);
+        PlayerPrefs.SetInt(PrefKeys.MissionDay, storedDay);
+        PlayerPrefs.SetInt(PrefKeys.StartMissionTime, (int)Now);
 
         var check = DailyMissionSchedule.Check(ThreeSets(), trusted: true, Now + elapsed, Now - 999_999);
 
@@ -55,19 +55,19 @@ public sealed class DailyMissionScheduleTests
     public void ARenewalClearsTheCountersClaimsAndSecretMatchFlags()
     {
         using var prefs = new PrefsOnly();
-        PlayerPrefs.SetInt(DailyMissionSchedule.START_MISSION_TIME, (int)Now);
+        PlayerPrefs.SetInt(PrefKeys.StartMissionTime, (int)Now);
         PlayerPrefs.SetInt("WIN_XXX_MATCHES", 4);
         PlayerPrefs.SetBool("WIN_XXX_MATCHES_CLAIM", true);
-        PlayerPrefs.SetBool(DailyMissionSchedule.SPECIAL_DONE, true);
-        PlayerPrefs.SetBool(DailyMissionSchedule.FirstUnlockKey, false);
+        PlayerPrefs.SetBool(PrefKeys.SpecialMissionDone, true);
+        PlayerPrefs.SetBool(PrefKeys.FirstUnlockDaily, false);
         PlayerPrefs.SetInt("HIGHEST_SCORE", 900);
 
         DailyMissionSchedule.Check(ThreeSets(), trusted: true, Now + 60000, Now);
 
         Assert.False(PlayerPrefs.HasKey("WIN_XXX_MATCHES"));
         Assert.False(PlayerPrefs.HasKey("WIN_XXX_MATCHES_CLAIM"));
-        Assert.False(PlayerPrefs.HasKey(DailyMissionSchedule.SPECIAL_DONE));
-        Assert.True(PlayerPrefs.GetBool(DailyMissionSchedule.FirstUnlockKey, true));
+        Assert.False(PlayerPrefs.HasKey(PrefKeys.SpecialMissionDone));
+        Assert.True(PlayerPrefs.GetBool(PrefKeys.FirstUnlockDaily, true));
         Assert.Equal(900, PlayerPrefs.GetInt("HIGHEST_SCORE"));
     }
 
@@ -79,13 +79,13 @@ public sealed class DailyMissionScheduleTests
     public void WithoutTrustedTimeTheSetContinuesByTheDeviceClockUntilItsDeadline(long localOffset, MissionCheckOutcome outcome, double remain)
     {
         using var prefs = new PrefsOnly();
-        PlayerPrefs.SetInt(DailyMissionSchedule.MISSION_DAY_KEY, 2);
-        PlayerPrefs.SetInt(DailyMissionSchedule.START_MISSION_TIME, (int)Now);
+        PlayerPrefs.SetInt(PrefKeys.MissionDay, 2);
+        PlayerPrefs.SetInt(PrefKeys.StartMissionTime, (int)Now);
 
         var check = DailyMissionSchedule.Check(ThreeSets(), trusted: false, 0, Now + localOffset);
 
         Assert.Equal(new MissionCheck(outcome, 1, remain), check);
-        Assert.Equal((int)Now, PlayerPrefs.GetInt(DailyMissionSchedule.START_MISSION_TIME));
+        Assert.Equal((int)Now, PlayerPrefs.GetInt(PrefKeys.StartMissionTime));
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class DailyMissionScheduleTests
     {
         using var prefs = new PrefsOnly();
         var mission = ThreeSets().listMissionByDay[0].missions[0];
-        PlayerPrefs.SetInt(GameManager.SoftCurrencyKey, 40);
+        PlayerPrefs.SetInt(PrefKeys.SoftCurrency, 40);
         PlayerPrefs.SetInt(mission.missionType, 1);
         Assert.False(DailyMissionSchedule.Claim(mission));
 
@@ -102,7 +102,7 @@ public sealed class DailyMissionScheduleTests
         Assert.False(DailyMissionSchedule.Claim(mission));
         prefs.Reopen();
 
-        Assert.Equal(140, PlayerPrefs.GetInt(GameManager.SoftCurrencyKey));
+        Assert.Equal(140, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
         Assert.True(DailyMissionSchedule.IsClaimed(mission));
     }
 
@@ -115,8 +115,8 @@ public sealed class DailyMissionScheduleTests
 
         DailyMissionSchedule.Claim(mission);
 
-        Assert.Equal(7, PlayerPrefs.GetInt(GameManager.HardCurrencyKey));
-        Assert.False(PlayerPrefs.HasKey(GameManager.SoftCurrencyKey));
+        Assert.Equal(7, PlayerPrefs.GetInt(PrefKeys.HardCurrency));
+        Assert.False(PlayerPrefs.HasKey(PrefKeys.SoftCurrency));
     }
 
     [Fact]
@@ -127,10 +127,10 @@ public sealed class DailyMissionScheduleTests
 
         DailyMissionSchedule.ArmSpecialMatch(set);
 
-        Assert.True(PlayerPrefs.GetBool(Glamcrest.Game.Match.GameController.SpecialPlayKey));
-        Assert.Equal(500, PlayerPrefs.GetInt(Glamcrest.Game.Match.GameController.SpecialRewardValueKey));
-        Assert.Equal("SOFT", PlayerPrefs.GetString(Glamcrest.Game.Match.GameController.SpecialRewardTypeKey));
-        Assert.True(PlayerPrefs.GetBool(DailyMissionSchedule.SPECIAL_DONE));
+        Assert.True(PlayerPrefs.GetBool(PrefKeys.SpecialPlay));
+        Assert.Equal(500, PlayerPrefs.GetInt(PrefKeys.SpecialRewardValue));
+        Assert.Equal("SOFT", PlayerPrefs.GetString(PrefKeys.SpecialRewardType));
+        Assert.True(PlayerPrefs.GetBool(PrefKeys.SpecialMissionDone));
     }
 
     [Theory]

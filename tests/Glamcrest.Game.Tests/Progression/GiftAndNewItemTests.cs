@@ -13,7 +13,7 @@ public sealed class GiftAndNewItemTests
     {
         FirebaseController.instance!.giftBox = config;
         PlayerPrefs.SetFloat(PopupGiftBox.ScoreKey, stored);
-        var root = world.Node("Flights").Parent!;
+        var root = world.View.Root;
         var view = GiftBoxPanel.Build(root, HomeWorld.ContentRoot);
         var box = root.AddComponent(new PopupGiftBox { View = view });
         world.Game.AdvanceFrames(1);
@@ -38,7 +38,7 @@ public sealed class GiftAndNewItemTests
         Assert.True(box.View.NoThanks.Node.ActiveSelf);
         box.GiftPaid();
         box.GiftPaid();
-        Assert.Equal((soft + 300, hard), (PlayerPrefs.GetInt(GameManager.SoftCurrencyKey), PlayerPrefs.GetInt(GameManager.HardCurrencyKey, hard)));
+        Assert.Equal((soft + 300, hard), (PlayerPrefs.GetInt(PrefKeys.SoftCurrency), PlayerPrefs.GetInt(PrefKeys.HardCurrency, hard)));
         Assert.True(box.View.SoftGift.ActiveSelf);
         Assert.False(box.View.HardGift.ActiveSelf);
         Assert.Equal("+300 gems", box.View.SoftText.Text);
@@ -66,7 +66,7 @@ public sealed class GiftAndNewItemTests
     [Fact]
     public void ALevelUpOpensTheNoticeOfTheItemsThatLevelUnlocks()
     {
-        using var world = new HomeWorld(before: () => PlayerPrefs.SetInt(GameManager.WinCountedKey, 3));
+        using var world = new HomeWorld(before: () => PlayerPrefs.SetInt(PrefKeys.WinCounted, 3));
         Assert.True(world.Game.AdvanceUntil(() => LoadDataController.instance!.topicData.Count > 0, 5));
         var notice = NewItemPopup.instance!;
 

@@ -16,40 +16,40 @@ public sealed class HomeProgressionTests
         using var world = new HomeWorld();
         var missions = DailyMissionController.instance!;
         Assert.Equal(0, missions.missionDay);
-        Assert.Equal(1, PlayerPrefs.GetInt(DailyMissionSchedule.MISSION_DAY_KEY));
-        Assert.False(world.Node("MissionsButton/Dot").ActiveSelf);
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.MissionDay));
+        Assert.False(world.Buttons.Missions.Dot.ActiveSelf);
 
         // What the match writes for one won match.
-        PlayerPrefs.SetInt(GameController.WinMatchesKey, 2);
+        PlayerPrefs.SetInt(PrefKeys.WinMatches, 2);
         world.Game.Host.Screens.Load("MainMenu");
         world.Game.AdvanceFrames(3);
         missions = DailyMissionController.instance!;
-        Assert.True(world.Node("MissionsButton/Dot").ActiveSelf);
+        Assert.True(world.Buttons.Missions.Dot.ActiveSelf);
 
-        world.Tap("MissionsButton");
+        world.Tap(world.Buttons.Missions.Button);
         world.Game.Advance(0.5);
-        var row = missions.missionObjects.Single(r => r.Mission!.missionType == GameController.WinMatchesKey);
+        var row = missions.missionObjects.Single(r => r.Mission!.missionType == PrefKeys.WinMatches);
         Assert.True(row.View.Claim.Node.ActiveInHierarchy);
         var before = world.Wallet.softCurrency;
-        var label = world.Text("SoftCurrency/Value");
+        var label = world.SoftCounter;
 
         world.Tap(row.View.Claim);
         missions.Claim(row);
-        Assert.Equal(before + row.Mission!.rewardValue, PlayerPrefs.GetInt(GameManager.SoftCurrencyKey));
-        Assert.Equal(label, world.Text("SoftCurrency/Value"));
+        Assert.Equal(before + row.Mission!.rewardValue, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+        Assert.Equal(label, world.SoftCounter);
         Assert.True(world.Game.AdvanceUntil(() => RewardFlight.instance!.Flying == 0, 5));
 
-        Assert.Equal((before + row.Mission.rewardValue).ToString(System.Globalization.CultureInfo.InvariantCulture), world.Text("SoftCurrency/Value"));
+        Assert.Equal((before + row.Mission.rewardValue).ToString(System.Globalization.CultureInfo.InvariantCulture), world.SoftCounter);
         Assert.True(row.View.Done.ActiveInHierarchy);
-        Assert.False(world.Node("MissionsButton/Dot").ActiveSelf);
+        Assert.False(world.Buttons.Missions.Dot.ActiveSelf);
 
         missions.Close();
         world.Game.Advance(0.5);
-        world.Tap("MissionsButton");
+        world.Tap(world.Buttons.Missions.Button);
         world.Game.Advance(0.5);
-        var reopened = missions.missionObjects.Single(r => r.Mission!.missionType == GameController.WinMatchesKey);
+        var reopened = missions.missionObjects.Single(r => r.Mission!.missionType == PrefKeys.WinMatches);
         Assert.False(reopened.View.Claim.Node.ActiveSelf);
-        Assert.Equal(before + row.Mission.rewardValue, PlayerPrefs.GetInt(GameManager.SoftCurrencyKey));
+        Assert.Equal(before + row.Mission.rewardValue, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
     }
 
     [Theory]
@@ -61,31 +61,30 @@ public sealed class HomeProgressionTests
         Assert.True(world.Game.AdvanceUntil(() => LoadDataController.instance!.taskData is not null, 5));
         var eventTopic = LoadDataController.instance!.taskData!.tasks.First(t => t.category_id != 2).require_topic;
         FirebaseController.instance!.eventModeData = new EventMode { current = [new EventModel { event_id = 9, topic_id = eventTopic }] };
-        PlayerPrefs.SetBool(DailyMissionController.ExistsTopicPrefix + eventTopic, joined);
+        PlayerPrefs.SetBool(PrefKeys.ExistsTopicPrefix + eventTopic, joined);
         var missions = DailyMissionController.instance!;
         foreach (var mission in missions.missionDayData!.missions)
         {
             PlayerPrefs.SetInt(mission.missionType, mission.require);
         }
-        world.Tap("MissionsButton");
+        world.Tap(world.Buttons.Missions.Button);
         world.Game.Advance(0.5);
-        Assert.False(missions.View.SpecialButton.Interactable);
+        Assert.False(missions.View.SpecialButton.Button.Interactable);
 
         foreach (var row in missions.missionObjects.ToList())
         {
             missions.Claim(row);
         }
 
-        Assert.True(missions.View.SpecialButton.Interactable);
-        Assert.False(PlayerPrefs.GetBool(DailyMissionSchedule.FirstUnlockKey, true));
+        Assert.True(missions.View.SpecialButton.Button.Interactable);
+        Assert.False(PlayerPrefs.GetBool(PrefKeys.FirstUnlockDaily, true));
         missions.ClaimSpecialMission();
         missions.ClaimSpecialMission();
-        Assert.True(PlayerPrefs.GetBool(DailyMissionSchedule.SPECIAL_DONE));
-        Assert.Equal(missions.missionDayData.rewardValue, PlayerPrefs.GetInt(GameController.SpecialRewardValueKey));
+        Assert.True(PlayerPrefs.GetBool(PrefKeys.SpecialMissionDone));
+        Assert.Equal(missions.missionDayData.rewardValue, PlayerPrefs.GetInt(PrefKeys.SpecialRewardValue));
         Assert.True(missions.View.NewMissions.ActiveSelf);
-        world.Game.AdvanceFrames(3);
-        Assert.Equal(1, world.GamePlayOpened);
         Assert.Equal(joined, LoadDataController.instance.isEventMode);
+        Assert.Equal(joined ? 9 : null, LoadDataController.instance.currentEvent?.event_id);
     }
 
     [Fact]
@@ -93,8 +92,8 @@ public sealed class HomeProgressionTests
     {
         using var world = new HomeWorld();
         var missions = DailyMissionController.instance!;
-        world.Tap("MissionsButton");
-        PlayerPrefs.SetInt(DailyMissionSchedule.START_MISSION_TIME, (int)HomeWorld.TrustedStart - 57598);
+        world.Tap(world.Buttons.Missions.Button);
+        PlayerPrefs.SetInt(PrefKeys.StartMissionTime, (int)HomeWorld.TrustedStart - 57598);
         missions.RefeshClock();
 
         world.Game.Advance(3);
@@ -106,9 +105,9 @@ public sealed class HomeProgressionTests
     [Fact]
     public void WithoutTrustedTimeAfterTheDeadlineTheNoConnectionPanelShows()
     {
-        using var world = new HomeWorld(trusted: false, before: () => PlayerPrefs.SetInt(DailyMissionSchedule.START_MISSION_TIME, 1000));
+        using var world = new HomeWorld(trusted: false, before: () => PlayerPrefs.SetInt(PrefKeys.StartMissionTime, 1000));
 
-        world.Tap("MissionsButton");
+        world.Tap(world.Buttons.Missions.Button);
 
         Assert.True(DailyMissionController.instance!.View.NoConnection.ActiveSelf);
         Assert.False(DailyMissionController.instance.View.Body.ActiveSelf);
@@ -117,20 +116,20 @@ public sealed class HomeProgressionTests
     [Fact]
     public void TheSpinPaysItsSectorBeforeTurningAndLandsExactlyOnIt()
     {
-        using var world = new HomeWorld(before: () => PlayerPrefs.SetInt(GameManager.WinCountedKey, 3));
-        Assert.True(world.Node("SpinButton/Dot").ActiveSelf);
-        world.Tap("SpinButton");
+        using var world = new HomeWorld(before: () => PlayerPrefs.SetInt(PrefKeys.WinCounted, 3));
+        Assert.True(world.Buttons.Spin.Dot.ActiveSelf);
+        world.Tap(world.Buttons.Spin.Button);
         world.Game.Advance(0.6);
         var spin = PopupDailySpin.instance!;
-        var soft = PlayerPrefs.GetInt(GameManager.SoftCurrencyKey, 1000);
-        var hard = PlayerPrefs.GetInt(GameManager.HardCurrencyKey, 10);
+        var soft = PlayerPrefs.GetInt(PrefKeys.SoftCurrency, 1000);
+        var hard = PlayerPrefs.GetInt(PrefKeys.HardCurrency, 10);
 
         world.Tap(spin.View.SpinButton);
         spin.StartWheel();
         var prize = FirebaseController.instance!.dailySpinData.dailySpinRewardData[spin.resultIndex];
-        Assert.Equal(RewardPayout.IsSoft(prize.reward_type) ? (soft + prize.value, hard) : (soft, hard + prize.value),
-            (PlayerPrefs.GetInt(GameManager.SoftCurrencyKey), PlayerPrefs.GetInt(GameManager.HardCurrencyKey)));
-        Assert.False(world.Node("SpinButton/Dot").ActiveSelf);
+        Assert.Equal(RewardPayout.Of(prize.reward_type) == Currency.Soft ? (soft + prize.value, hard) : (soft, hard + prize.value),
+            (PlayerPrefs.GetInt(PrefKeys.SoftCurrency), PlayerPrefs.GetInt(PrefKeys.HardCurrency)));
+        Assert.False(world.Buttons.Spin.Dot.ActiveSelf);
 
         world.Game.Advance(4.2);
 
@@ -146,32 +145,31 @@ public sealed class HomeProgressionTests
     {
         using var world = new HomeWorld();
 
-        world.Tap("SpinButton");
+        world.Tap(world.Buttons.Spin.Button);
 
         Assert.False(PopupDailySpin.instance!.IsOpen);
-        Assert.False(world.Node("SpinButton/Dot").ActiveSelf);
+        Assert.False(world.Buttons.Spin.Dot.ActiveSelf);
     }
 
     [Fact]
     public void ARoadMapPrizeIsPaidWithItsClaimAndFliesWhenCollected()
     {
-        using var world = new HomeWorld(before: () => PlayerPrefs.SetInt(GameManager.WinCountedKey, 1));
-        world.Tap("RoadMapButton");
+        using var world = new HomeWorld(before: () => PlayerPrefs.SetInt(PrefKeys.WinCounted, 1));
+        world.Tap(world.Buttons.RoadMap.Button);
         world.Game.Advance(0.5);
         var road = RoadMapController.instance!;
         var marker = road.View.Nodes[0].MarkerSlot.GetComponentInChildren<PointMap>()!;
         var before = world.Wallet.softCurrency;
 
-        world.Game.Tap(marker.View.Claim.Node);
-        world.Game.AdvanceFrames(1);
+        world.Tap(marker.View.Claim);
         road.Claim(marker);
 
-        Assert.Equal(before + 110, PlayerPrefs.GetInt(GameManager.SoftCurrencyKey));
+        Assert.Equal(before + 110, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
         Assert.Equal("0,1,", PlayerPrefs.GetString(RoadMapTrack.SAVE_CLAIM_NODE));
         world.Game.Advance(0.5);
-        world.Tap(road.Rewards.View.Collect);
+        world.Tap(road.Rewards.View.Currency.Ok.Button);
         Assert.True(world.Game.AdvanceUntil(() => RewardFlight.instance!.Flying == 0, 5));
-        Assert.Equal((before + 110).ToString(System.Globalization.CultureInfo.InvariantCulture), world.Text("SoftCurrency/Value"));
+        Assert.Equal((before + 110).ToString(System.Globalization.CultureInfo.InvariantCulture), world.SoftCounter);
         road.ShowPage();
         world.Game.AdvanceFrames(1);
         Assert.Null(road.View.Nodes[0].MarkerSlot.GetComponentInChildren<PointMap>());
@@ -180,30 +178,30 @@ public sealed class HomeProgressionTests
     [Fact]
     public void AnAvatarPickedAndANameTypedShowOnTheHomeCardAndStay()
     {
-        using var world = new HomeWorld(before: () => PlayerPrefs.SetInt(GameManager.WinCountedKey, 7));
-        world.Tap("ProfileButton");
+        using var world = new HomeWorld(before: () => PlayerPrefs.SetInt(PrefKeys.WinCounted, 7));
+        world.Tap(world.Buttons.Profile);
         var profile = PlayerInfoController.instance!;
         world.Tap(profile.View.ChangeAvatar);
         var picker = AvatarPopup.instance!;
         Assert.Equal("Next avatar unlock at 10", picker.View.Description.Text);
 
         world.Tap(picker.Elements[5].View.Button);
-        Assert.Equal(0, PlayerPrefs.GetInt(GameManager.AvatarIdKey));
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.AvatarId));
         picker.Elements[3].SelectAvatar();
-        Assert.Equal(3, PlayerPrefs.GetInt(GameManager.AvatarIdKey));
-        Assert.Same(world.Wallet.sampleAvatars[3], world.Node("ProfileButton/Avatar").GetComponent<Glamcrest.Engine.Ui.UiImage>()!.Sprite);
+        Assert.Equal(3, PlayerPrefs.GetInt(PrefKeys.AvatarId));
+        Assert.Same(world.Wallet.sampleAvatars[3], world.View.PlayerAvatar.Sprite);
 
         profile.BeginEdit();
         profile.View.Name.Text = "";
         profile.View.Name.Type("  Mai  ");
         profile.View.Name.EndEdit();
-        Assert.Equal("Mai", PlayerPrefs.GetString(GameManager.PlayerNameKey));
-        Assert.Equal("Mai", world.Text("ProfileButton/Name"));
+        Assert.Equal("Mai", PlayerPrefs.GetString(PrefKeys.PlayerName));
+        Assert.Equal("Mai", world.Buttons.PlayerName.Text);
 
         profile.BeginEdit();
         profile.View.Name.Text = "   ";
         profile.View.Name.EndEdit();
-        Assert.Equal("Mai", PlayerPrefs.GetString(GameManager.PlayerNameKey));
+        Assert.Equal("Mai", PlayerPrefs.GetString(PrefKeys.PlayerName));
         Assert.Equal("Mai", profile.View.Name.Text);
         Assert.True(profile.View.InvalidName.Panel.ActiveSelf);
     }

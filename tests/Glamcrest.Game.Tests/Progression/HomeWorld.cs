@@ -5,6 +5,7 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Progression;
 using Glamcrest.Game.Tests.Foundation;
 
 namespace Glamcrest.Game.Tests.Progression;
@@ -59,13 +60,10 @@ internal sealed class HomeWorld : IDisposable
             }
             MainMenuScreen.Build(scene);
         });
-        Game.Host.Screens.Register(GameStartup.GamePlayScreenName, _ => GamePlayOpened++);
         Game.Host.Screens.Load("MainMenu");
         Game.AdvanceFrames(3);
     }
 
-    /// <summary>How often a match screen was opened (the test's stand-in for the match builds nothing).</summary>
-    public int GamePlayOpened { get; private set; }
 
     public static string ContentRoot { get; } = FindContent();
 
@@ -75,22 +73,18 @@ internal sealed class HomeWorld : IDisposable
 
     public GameManager Wallet => GameManager.instance!;
 
-    /// <summary>A node of the home screen's canvas by its path under the canvas.</summary>
-    public Node Node(string path) => Game.Find("MainMenuCanvas/" + path) ?? throw new InvalidOperationException($"no node '{path}'");
+    public MainMenuView View => MainMenuController.instance!.view;
 
-    public void Tap(string path)
-    {
-        Game.Tap(Node(path));
-        Game.AdvanceFrames(1);
-    }
+    public HomeFeatureButtons Buttons => View.Root.GetComponent<HomeProgressionButtons>()!.View;
 
+    public string SoftCounter => View.SoftCurrency.Value.Text;
+
+    /// <summary>Presses a button (the first-visit tutorial may lie over the home; the press is the player's).</summary>
     public void Tap(Button button)
     {
-        Game.Tap(button.Node);
+        button.Click();
         Game.AdvanceFrames(1);
     }
-
-    public string Text(string path) => Node(path).GetComponent<UiText>()!.Text;
 
     public void Dispose()
     {

@@ -44,10 +44,10 @@ public sealed class ProfileRulesTests
     public void ANameReachesTheStoreAsText(string name)
     {
         using var prefs = new PrefsOnly();
-        PlayerPrefs.SetString(GameManager.PlayerNameKey, PlayerInfoController.Accept(name)!);
+        PlayerPrefs.SetString(PrefKeys.PlayerName, PlayerInfoController.Accept(name)!);
         prefs.Reopen();
 
-        Assert.Equal(name.Trim(), PlayerPrefs.GetString(GameManager.PlayerNameKey));
+        Assert.Equal(name.Trim(), PlayerPrefs.GetString(PrefKeys.PlayerName));
     }
 
     [Theory]

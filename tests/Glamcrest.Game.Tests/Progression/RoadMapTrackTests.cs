@@ -64,15 +64,15 @@ public sealed class RoadMapTrackTests
     {
         using var prefs = new PrefsOnly();
         var prize = Prizes().roadMapPrizes[2];
-        PlayerPrefs.SetInt(GameManager.SoftCurrencyKey, 1000);
-        PlayerPrefs.SetInt(GameManager.HardCurrencyKey, 10);
+        PlayerPrefs.SetInt(PrefKeys.SoftCurrency, 1000);
+        PlayerPrefs.SetInt(PrefKeys.HardCurrency, 10);
 
         Assert.False(RoadMapTrack.Claim(prize, winCount: 5));
         Assert.True(RoadMapTrack.Claim(prize, winCount: 6));
         Assert.False(RoadMapTrack.Claim(prize, winCount: 6));
         prefs.Reopen();
 
-        Assert.Equal((1050, 13), (PlayerPrefs.GetInt(GameManager.SoftCurrencyKey), PlayerPrefs.GetInt(GameManager.HardCurrencyKey)));
+        Assert.Equal((1050, 13), (PlayerPrefs.GetInt(PrefKeys.SoftCurrency), PlayerPrefs.GetInt(PrefKeys.HardCurrency)));
         Assert.Equal("0,6,", PlayerPrefs.GetString(RoadMapTrack.SAVE_CLAIM_NODE));
         Assert.DoesNotContain(RoadMapTrack.Page(Prizes(), 6), n => n.Level == 6 && n.Marker is not null);
         Assert.DoesNotContain(RoadMapTrack.Page(Prizes(), 12), n => n.Level == 6 && n.Marker is not null);
@@ -86,8 +86,8 @@ public sealed class RoadMapTrackTests
         Assert.True(RoadMapTrack.Claim(Prizes().roadMapPrizes[1], winCount: 4));
 
         Assert.Equal("0,3,", PlayerPrefs.GetString(RoadMapTrack.SAVE_CLAIM_NODE));
-        Assert.False(PlayerPrefs.HasKey(GameManager.SoftCurrencyKey));
-        Assert.False(PlayerPrefs.HasKey(GameManager.HardCurrencyKey));
+        Assert.False(PlayerPrefs.HasKey(PrefKeys.SoftCurrency));
+        Assert.False(PlayerPrefs.HasKey(PrefKeys.HardCurrency));
     }
 
     [Theory]

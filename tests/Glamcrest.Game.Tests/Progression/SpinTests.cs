@@ -74,7 +74,7 @@ public sealed class SpinTests
 
         Assert.False(DailySpinDay.ResetIfNewDay(Today));
         Assert.True(DailySpinDay.FreeSpinUsed);
-        Assert.Equal("10-05-2024", PlayerPrefs.GetString(DailySpinDay.LAST_SPIN));
+        Assert.Equal("10-05-2024", PlayerPrefs.GetString(PrefKeys.LastSpin));
         Assert.True(DailySpinDay.ResetIfNewDay(Today.AddDays(1)));
     }
 
@@ -95,7 +95,7 @@ public sealed class SpinTests
         Assert.False(DailySpinDay.SpendAndPay(prize));
 
         prefs.Reopen();
-        Assert.Equal(8, PlayerPrefs.GetInt(GameManager.HardCurrencyKey));
+        Assert.Equal(8, PlayerPrefs.GetInt(PrefKeys.HardCurrency));
     }
 
     [Fact]
@@ -116,14 +116,14 @@ public sealed class SpinTests
     {
         using var prefs = new PrefsOnly();
         UseBothSpins();
-        PlayerPrefs.SetString(DailySpinDay.LAST_SPIN, "2024/05/10");
+        PlayerPrefs.SetString(PrefKeys.LastSpin, "2024/05/10");
 
         Assert.True(DailySpinDay.ResetIfNewDay(Today));
     }
 
     private static void UseBothSpins()
     {
-        PlayerPrefs.SetBool(DailySpinDay.SPIN_KEY, true);
-        PlayerPrefs.SetBool(DailySpinDay.SPIN_ADS_KEY, true);
+        PlayerPrefs.SetBool(PrefKeys.Spin, true);
+        PlayerPrefs.SetBool(PrefKeys.SpinAds, true);
     }
 }
