@@ -54,9 +54,11 @@ public sealed class PlayerInfoController : Component
         PopupMotion.Close(View.Popup.Panel);
     }
 
+    /// <summary>Starts a new name: the field empties so that what is typed replaces the name.</summary>
     public void BeginEdit()
     {
         View.Name.Interactable = true;
+        View.Name.Text = "";
         View.Name.Focus();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
 using Glamcrest.Game.ScreenKit;
 
@@ -13,6 +14,7 @@ namespace Glamcrest.Game.Progression;
 /// </summary>
 public static class ProgressionHome
 {
+    public const string SpinIcon = "ui/roadmap/marker_03_spin.png";
     public static readonly Vector2 LockSize = new(84, 30);
 
     public static void Build(MainMenuView view, MainMenuController menu, string contentRoot)
@@ -24,7 +26,7 @@ public static class ProgressionHome
         var newItems = NewItemPanel.Build(popups);
         var profile = ProfilePanel.Build(popups);
         var picker = ProfilePanel.BuildPicker(popups);
-        var buttons = Buttons(view);
+        var buttons = Buttons(view, contentRoot);
 
         var root = view.Root;
         var missionController = root.AddComponent(new DailyMissionController { View = missions, ContentRoot = contentRoot });
@@ -52,14 +54,14 @@ public static class ProgressionHome
         flight.ContentRoot = contentRoot;
     }
 
-    private static HomeFeatureButtons Buttons(MainMenuView view)
+    private static HomeFeatureButtons Buttons(MainMenuView view, string contentRoot)
     {
-        var missions = HomeButton.Create(view.LeftRail, "MissionsButton", "Missions", Theme.Violet);
-        var spin = HomeButton.Create(view.LeftRail, "SpinButton", "Spin", Theme.Gold);
+        var missions = HomeButton.Create(view.LeftRail, "MissionsButton", "Missions", Theme.Violet, UiSprites.Icon(contentRoot, UiSprites.StarPicture));
+        var spin = HomeButton.Create(view.LeftRail, "SpinButton", "Spin", Theme.Gold, UiSprites.Icon(contentRoot, SpinIcon));
         var spinLock = Widgets.PanelAt(spin.Node, "Lock", new Vector2(0, 0), LockSize, Theme.Ink, 15);
         Widgets.Label(spinLock, "Text", "Locked", Theme.SmallSize, Theme.OnAccent, bold: true);
         spinLock.SetActive(false);
-        var roadMap = HomeButton.Create(view.RightRail, "RoadMapButton", "Road map", Theme.Mint);
+        var roadMap = HomeButton.Create(view.RightRail, "RoadMapButton", "Road map", Theme.Mint, UiSprites.Icon(contentRoot, RoadMapPanel.GiftPicture));
 
         var hit = Widgets.Fill(view.PlayerAvatar.Node, "ProfileButton");
         hit.AddComponent<UiImage>().Color = Color.Clear;

@@ -207,7 +207,7 @@ public static class Widgets
     /// <summary>A rounded track with a fill growing from the left (set the fill's amount), placed around a point of the parent's centre.</summary>
     public static UiImage ProgressBar(Node parent, string name, Vector2 position, Vector2 size, Color? fill = null)
     {
-        var track = PanelAt(parent, name, position, size, Theme.SoftPink, Theme.PillRadius(size.Y));
+        var track = PanelAt(parent, name, position, size, Theme.Lilac with { A = 0.45f }, Theme.PillRadius(size.Y));
         track.GetComponent<UiImage>()!.RaycastTarget = false;
         var image = Fill(track, "Fill").AddComponent<UiImage>();
         image.Sprite = UiSprites.RoundedRect(Theme.PillRadius(size.Y));

@@ -192,14 +192,13 @@ public sealed class HomeProgressionTests
         Assert.Same(world.Wallet.sampleAvatars[3], world.View.PlayerAvatar.Sprite);
 
         profile.BeginEdit();
-        profile.View.Name.Text = "";
         profile.View.Name.Type("  Mai  ");
         profile.View.Name.EndEdit();
         Assert.Equal("Mai", PlayerPrefs.GetString(PrefKeys.PlayerName));
         Assert.Equal("Mai", world.Buttons.PlayerName.Text);
 
         profile.BeginEdit();
-        profile.View.Name.Text = "   ";
+        profile.View.Name.Type("   ");
         profile.View.Name.EndEdit();
         Assert.Equal("Mai", PlayerPrefs.GetString(PrefKeys.PlayerName));
         Assert.Equal("Mai", profile.View.Name.Text);
