@@ -24,6 +24,7 @@ public static class ProfilePanel
         popup.Ok.Node.SetActive(false);
         var card = popup.Content;
         var avatar = Widgets.Picture(card, "Avatar", null, Centre, new Vector2(0, 200), new Vector2(200, 200));
+        avatar.Color = Color.White;
         avatar.Node.AddComponent<PlayerAvatarImage>().Image = avatar;
         var change = Widgets.PillButton(card, "ChangeAvatar", "Change avatar", Centre, new Vector2(0, 60), new Vector2(280, 64), Theme.Pink, Theme.LabelSize);
 
