@@ -1,13 +1,11 @@
 using System.Globalization;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Core;
-using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Progression;
 using Glamcrest.Game.Services;
-using Glamcrest.Game.Store;
 
 namespace Glamcrest.Game.Menu;
 
@@ -24,12 +22,8 @@ public sealed class MainMenuController : Component
     public const string TutorialDoneKey = "IS_TUT_DONE";
     public const string StartMissionTimeKey = "START_MISSION_TIME";
     public const string MissionDayKey = "MISSION_DAY";
-    public const string LastSpinKey = "LAST_SPIN";
-    public const string IsSpinKey = "isSpin";
-    public const string IsSpinAdsKey = "isSpinAds";
     public const string StarterPackBoughtKey = "STARTER_PACK_BOUGHT";
     public const string TimeStartKey = "TIME_START";
-    public const string DefaultLastSpin = "01-01-1999";
     public const string UnlockDailySpinBanner = "UNLOCK_DAILYSPIN";
 
     public const int SecondsPerDay = 86400;
@@ -266,14 +260,6 @@ public sealed class MainMenuController : Component
     {
         view.FindCompetitor.Panel.SetActive(true);
         view.FindCompetitor.Controller.ShowPanel();
-    }
-
-    private static DateTime LastSpinDay()
-    {
-        var text = PlayerPrefs.GetString(LastSpinKey, DefaultLastSpin);
-        return DateTime.TryParseExact(text, "dd-MM-yyyy", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
-            ? day
-            : DateTime.ParseExact(DefaultLastSpin, "dd-MM-yyyy", CultureInfo.InvariantCulture);
     }
 
     private bool StarterPackRuns()

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
-using Glamcrest.Game.Core;
 using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Menu;
