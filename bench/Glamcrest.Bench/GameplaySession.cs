@@ -23,12 +23,13 @@ public sealed class GameplaySession : IDisposable
     private readonly string dataFolder;
     private readonly SqlitePreferencesStore preferences;
 
-    private GameplaySession(string title, string content)
+    private GameplaySession(string title, string content, Action<SqlitePreferencesStore>? preset = null)
     {
         dataFolder = Directory.CreateTempSubdirectory("glamcrest-bench-").FullName;
         File.WriteAllText(Path.Combine(dataFolder, LocalConsentService.ChoiceFile), "accepted");
         preferences = new SqlitePreferencesStore(dataFolder);
         preferences.SetInt(PrefKeys.TutorialDone, 1);
+        preset?.Invoke(preferences);
         Host = new GameHost(new RaylibBackend(new WindowOptions(title, 540, 960, TargetFps: 0)), new SystemClock(), new SeededRandom(7), new HostOptions { ContentRoot = content });
         GameStartup.Install(Host, new GameSetup
         {
@@ -59,6 +60,30 @@ public sealed class GameplaySession : IDisposable
         if (!session.RunUntil(() => session.Host.Screens.Active.Name == GameStartup.GamePlayScreenName && UIController.instance?.listItemTab.ActiveSelf == true, 60))
         {
             Console.Error.WriteLine($"the match for task {taskId} did not open");
+            session.Dispose();
+            failureCode = 1;
+            return null;
+        }
+        return session;
+    }
+
+    /// <summary>
+    /// Opens the home screen after the real start-up, the store preset first; on failure prints why and returns null
+    /// with the exit code (2 without a display, 1 when the home screen did not open).
+    /// </summary>
+    public static GameplaySession? OpenHome(string benchmark, Action<SqlitePreferencesStore> preset, out int failureCode)
+    {
+        failureCode = 0;
+        if (!RaylibBackend.HasDisplay())
+        {
+            Console.Error.WriteLine($"the {benchmark} benchmark needs a display (DISPLAY is not set); run it under xvfb-run -a");
+            failureCode = 2;
+            return null;
+        }
+        var session = new GameplaySession($"Glamcrest {benchmark} benchmark", FindContent(), preset);
+        if (!session.RunUntil(() => session.Host.Screens.Active.Name == GameStartup.MainMenuScreenName && Game.Menu.MainMenuController.instance is not null, 60))
+        {
+            Console.Error.WriteLine("the home screen did not open");
             session.Dispose();
             failureCode = 1;
             return null;

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 using Glamcrest.Bench;
 
 // "frames [N] [FRAMES]" runs the frame-time harness in a window, "gameplay [TASK] [FRAMES]" times the dressed
-// gameplay screen, "tryon [TASK] [COUNT]" measures memory over a run of try-ons; anything else goes to
+// gameplay screen, "home [FRAMES]" times the home screen with the missions panel and the turning spin, "tryon [TASK] [COUNT]" measures memory over a run of try-ons; anything else goes to
 // BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "frames")
 {
@@ -11,6 +11,10 @@ if (args.Length > 0 && args[0] == "frames")
 if (args.Length > 0 && args[0] == "gameplay")
 {
     return GameplayFrameBenchmark.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "home")
+{
+    return HomeFrameBenchmark.Run(args[1..]);
 }
 if (args.Length > 0 && args[0] == "tryon")
 {

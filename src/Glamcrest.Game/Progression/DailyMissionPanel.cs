@@ -17,10 +17,8 @@ public static class DailyMissionPanel
 
     public static DailyMissionView Build(Node root, string contentRoot)
     {
-        var dialog = Widgets.ConfirmDialog(root, "DailyMissionPanel", "Daily missions", "", "", Size);
+        var dialog = Widgets.Sheet(root, "DailyMissionPanel", "Daily missions", Size);
         var popup = dialog.Popup;
-        popup.Text.Node.SetActive(false);
-        popup.Ok.Node.SetActive(false);
         var card = popup.Content;
         var countdown = Widgets.LabelAt(card, "Countdown", "16:00:00", new Vector2(0, 410), new Vector2(400, 50), Theme.TitleSize, Theme.Pink, bold: true);
 

@@ -24,10 +24,8 @@ public static class DailySpinPanel
 
     public static DailySpinView Build(Node root, string contentRoot)
     {
-        var dialog = Widgets.ConfirmDialog(root, "DailySpinPanel", "Daily spin", "", "", Size);
+        var dialog = Widgets.Sheet(root, "DailySpinPanel", "Daily spin", Size);
         var popup = dialog.Popup;
-        popup.Text.Node.SetActive(false);
-        popup.Ok.Node.SetActive(false);
         var card = popup.Content;
         var guide = Widgets.LabelAt(card, "Guide", "Spin the wheel for a free prize every day!", new Vector2(0, GuideY), new Vector2(600, 60), Theme.LabelSize);
 

@@ -18,10 +18,8 @@ public static class ProfilePanel
 
     public static ProfileView Build(Node root)
     {
-        var dialog = Widgets.ConfirmDialog(root, "ProfilePanel", "Profile", "", "", Size);
+        var dialog = Widgets.Sheet(root, "ProfilePanel", "Profile", Size);
         var popup = dialog.Popup;
-        popup.Text.Node.SetActive(false);
-        popup.Ok.Node.SetActive(false);
         var card = popup.Content;
         var avatar = Widgets.Picture(card, "Avatar", null, Centre, new Vector2(0, 200), new Vector2(200, 200));
         avatar.Color = Color.White;

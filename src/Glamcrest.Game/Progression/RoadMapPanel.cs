@@ -46,10 +46,8 @@ public static class RoadMapPanel
 
     public static RoadMapView Build(Node root, string contentRoot)
     {
-        var dialog = Widgets.ConfirmDialog(root, "RoadMapPanel", "Road map", "", "", Size);
+        var dialog = Widgets.Sheet(root, "RoadMapPanel", "Road map", Size);
         var popup = dialog.Popup;
-        popup.Text.Node.SetActive(false);
-        popup.Ok.Node.SetActive(false);
         var track = Widgets.Fill(popup.Content, "Track", 0, 0, 0, 120);
         for (var i = 0; i + 1 < NodePositions.Length; i++)
         {

@@ -174,6 +174,15 @@ public static class Widgets
         return new ConfirmDialogView(popup, close);
     }
 
+    /// <summary>A panel with a header title and a close button and nothing else: the caller fills its card.</summary>
+    public static ConfirmDialogView Sheet(Node parent, string name, string title, Vector2 size)
+    {
+        var dialog = ConfirmDialog(parent, name, title, "", "", size);
+        dialog.Popup.Text.Node.SetActive(false);
+        dialog.Popup.Ok.Node.SetActive(false);
+        return dialog;
+    }
+
     /// <summary>A blocking overlay with a short text on a card (waiting for a store or an advert), hidden.</summary>
     public static Node Waiting(Node parent, string name, string text)
     {
