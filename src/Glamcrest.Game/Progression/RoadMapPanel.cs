@@ -20,7 +20,7 @@ public static class RoadMapPanel
     /// <summary>Node positions from the bottom of the page to its top, a zig-zag up the track.</summary>
     public static readonly Vector2[] NodePositions =
     [
-        new(-180, -420), new(150, -290), new(-150, -150), new(170, -10), new(-160, 130), new(140, 270), new(-40, 390),
+        new(-150, -430), new(150, -290), new(-150, -150), new(150, -10), new(-150, 130), new(150, 270), new(-150, 410),
     ];
 
     /// <summary>The marker pictures in the order of the prize kinds' table.</summary>
@@ -41,6 +41,8 @@ public static class RoadMapPanel
     ];
 
     public const int AvatarSlotCount = 4;
+    public const float MarkerOffset = 115f;
+    public static readonly Vector2 MarkerSize = new(130, 140);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -61,7 +63,8 @@ public static class RoadMapPanel
             picture.Sprite = UiSprites.Icon(contentRoot, NodeActive);
             picture.RaycastTarget = false;
             var level = Widgets.LabelAt(node, "Level", "", new Vector2(0, -55), new Vector2(120, 40), Theme.LabelSize, bold: true);
-            var slot = Widgets.Box(node, "Marker", Centre, new Vector2(NodePositions[i].X < 0 ? 110 : -110, 10), new Vector2(130, 150));
+            // Markers sit on the outer side of their node, clear of the track and the next node.
+            var slot = Widgets.Box(node, "Marker", Centre, new Vector2(NodePositions[i].X < 0 ? -MarkerOffset : MarkerOffset, 0), MarkerSize);
             nodes.Add(new RoadMapNodeView(node, picture, level, slot));
         }
         dialog.Close.Node.SetAsLastSibling();
@@ -80,9 +83,9 @@ public static class RoadMapPanel
     private static PointMapView Marker(Node slot)
     {
         var marker = Widgets.Fill(slot, "PointMap");
-        var picture = Widgets.Picture(marker, "Picture", null, Centre, new Vector2(0, 25), new Vector2(96, 96));
-        var label = Widgets.LabelAt(marker, "Label", "", new Vector2(0, -40), new Vector2(150, 34), Theme.CaptionSize, bold: true);
-        var claim = Widgets.PillButton(marker, "Claim", "Claim", Centre, new Vector2(0, -78), new Vector2(130, 48), Theme.Pink, Theme.CaptionSize);
+        var picture = Widgets.Picture(marker, "Picture", null, Centre, new Vector2(0, 30), new Vector2(80, 80));
+        var label = Widgets.LabelAt(marker, "Label", "", new Vector2(0, -22), new Vector2(140, 28), Theme.CaptionSize, bold: true);
+        var claim = Widgets.PillButton(marker, "Claim", "Claim", Centre, new Vector2(0, -56), new Vector2(120, 42), Theme.Pink, Theme.CaptionSize);
         return new PointMapView(marker, picture, label, claim.Button);
     }
 
