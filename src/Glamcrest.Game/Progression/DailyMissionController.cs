@@ -87,6 +87,7 @@ public sealed class DailyMissionController : Component
     public void Open()
     {
         PopupMotion.Open(View.Popup.Panel);
+        MainMenuController.instance?.OnOffCanvasGemsBar(true);
         LogTrackingEvent.instance?.LogEvent("dailytask_popup_open");
         if (View.NoConnection.ActiveSelf)
         {
@@ -99,7 +100,11 @@ public sealed class DailyMissionController : Component
     }
 
     /// <summary>Closes with the close sound and motion (the Part's SoundClosePanel and DeactivePanel in one).</summary>
-    public void Close() => PopupMotion.Close(View.Popup.Panel);
+    public void Close()
+    {
+        MainMenuController.instance?.OnOffCanvasGemsBar(false);
+        PopupMotion.Close(View.Popup.Panel);
+    }
 
     public void DeactivePanel() => View.Popup.Panel.SetActive(false);
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Menu;
 using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Progression;
@@ -43,11 +44,13 @@ public sealed class RoadMapController : Component
     public void Open()
     {
         PopupMotion.Open(View.Popup.Panel);
+        MainMenuController.instance?.OnOffCanvasGemsBar(true);
         ShowPage();
     }
 
     public void Close()
     {
+        MainMenuController.instance?.OnOffCanvasGemsBar(false);
         PopupMotion.Close(View.Popup.Panel);
     }
 
