@@ -26,12 +26,13 @@ public sealed class GameplaySession : IDisposable
 
     private readonly SimulatedClock? simulated;
 
-    private GameplaySession(string title, string content, bool headless)
+    private GameplaySession(string title, string content, bool headless, Action<SqlitePreferencesStore>? preset = null)
     {
         dataFolder = Directory.CreateTempSubdirectory("glamcrest-bench-").FullName;
         File.WriteAllText(Path.Combine(dataFolder, LocalConsentService.ChoiceFile), "accepted");
         preferences = new SqlitePreferencesStore(dataFolder);
         preferences.SetInt(PrefKeys.TutorialDone, 1);
+        preset?.Invoke(preferences);
         var options = new HostOptions { ContentRoot = content };
         if (headless)
         {
@@ -82,6 +83,30 @@ public sealed class GameplaySession : IDisposable
     {
         MatchLauncher.Launch(Host, taskId);
         return RunUntil(() => Host.Screens.Active.Name == GameStartup.GamePlayScreenName && UIController.instance?.listItemTab.ActiveSelf == true, 60);
+    }
+
+    /// <summary>
+    /// Opens the home screen after the real start-up, the store preset first; on failure prints why and returns null
+    /// with the exit code (2 without a display, 1 when the home screen did not open).
+    /// </summary>
+    public static GameplaySession? OpenHome(string benchmark, Action<SqlitePreferencesStore> preset, out int failureCode)
+    {
+        failureCode = 0;
+        if (!RaylibBackend.HasDisplay())
+        {
+            Console.Error.WriteLine($"the {benchmark} benchmark needs a display (DISPLAY is not set); run it under xvfb-run -a");
+            failureCode = 2;
+            return null;
+        }
+        var session = new GameplaySession($"Glamcrest {benchmark} benchmark", FindContent(), headless: false, preset);
+        if (!session.RunUntil(() => session.Host.Screens.Active.Name == GameStartup.MainMenuScreenName && Game.Menu.MainMenuController.instance is not null, 60))
+        {
+            Console.Error.WriteLine("the home screen did not open");
+            session.Dispose();
+            failureCode = 1;
+            return null;
+        }
+        return session;
     }
 
     /// <summary>An unsigned whole-number argument, or the default when it is missing, not a number or zero.</summary>

@@ -4,7 +4,8 @@ using Glamcrest.Bench;
 // "frames [N] [FRAMES]" runs the frame-time harness in a window, "gameplay [TASK] [FRAMES]" times the dressed
 // gameplay screen, "tryon [TASK] [COUNT]" measures memory over a run of try-ons, "grading [TASK]" times a match's
 // end from submission to the home button, "matches [TASK] [COUNT]" measures memory over whole matches on the
-// headless host; anything else goes to BenchmarkDotNet.
+// headless host, "home [FRAMES]" times the home screen with the missions panel and the turning spin; anything else
+// goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "frames")
 {
     return FrameHarness.Run(args[1..]);
@@ -20,6 +21,10 @@ if (args.Length > 0 && args[0] == "grading")
 if (args.Length > 0 && args[0] == "matches")
 {
     return MatchesMemoryBenchmark.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "home")
+{
+    return HomeFrameBenchmark.Run(args[1..]);
 }
 if (args.Length > 0 && args[0] == "tryon")
 {

@@ -9,6 +9,7 @@ public class AutomationParserTests
         { "tap OpenPopup", new AutomationCommand(AutomationVerb.Tap, "OpenPopup") },
         { "  TAP   DemoCanvas/OpenPopup  ", new AutomationCommand(AutomationVerb.Tap, "DemoCanvas/OpenPopup") },
         { "tap \"Row 12\"", new AutomationCommand(AutomationVerb.Tap, "Row 12") },
+        { "type \"  Mai Anh \"", new AutomationCommand(AutomationVerb.Type, "  Mai Anh ") },
         { "back", new AutomationCommand(AutomationVerb.Back) },
         { "wait 0.25", new AutomationCommand(AutomationVerb.Wait, Seconds: 0.25) },
         { "until Popup", new AutomationCommand(AutomationVerb.Until, "Popup", AutomationParser.DefaultUntilTimeout, true) },
@@ -36,6 +37,7 @@ public class AutomationParserTests
     [Theory]
     [InlineData("jump", "unknown command 'jump'")]
     [InlineData("tap", "tap needs a node name or path")]
+    [InlineData("type", "type needs a text")]
     [InlineData("tap a b", "too many arguments for tap")]
     [InlineData("wait", "wait needs one number of seconds")]
     [InlineData("wait soon", "'soon' is not a number of seconds")]

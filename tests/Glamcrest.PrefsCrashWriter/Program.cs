@@ -5,14 +5,17 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Progression;
+using Glamcrest.PrefsCrashWriter;
 
 // Writes into the store in a folder, printing "ok <i>" after each write has returned, until it is killed. The
 // crash tests kill it at random moments and check what survived.
 //   values:    "v<i>" = i for i = start, start + 1, ...
 //   purchases: buys item i for 1 gem through the match's purchase, for i = start, start + 1, ...
+//   claims:    finishes and claims daily task i and road-map prize i through the game's claim code
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Glamcrest.PrefsCrashWriter <folder> <start> [values|purchases]");
+    Console.Error.WriteLine("usage: Glamcrest.PrefsCrashWriter <folder> <start> [values|purchases|claims]");
     return 2;
 }
 Log.ToStandardError = false;
@@ -34,6 +37,19 @@ if (args.Length > 2 && args[2] == "purchases")
         Console.Out.WriteLine("ok " + i.ToString(CultureInfo.InvariantCulture));
     }
     return 0;
+}
+if (args.Length > 2 && args[2] == "claims")
+{
+    PlayerPrefs.Store = store;
+    Console.Out.WriteLine("ready");
+    for (var i = start; ; i++)
+    {
+        var mission = ClaimPlan.Mission(i);
+        store.SetInt(mission.missionType, 1);
+        DailyMissionSchedule.Claim(mission);
+        RoadMapTrack.Claim(ClaimPlan.Prize(i), int.MaxValue);
+        Console.Out.WriteLine("ok " + i.ToString(CultureInfo.InvariantCulture));
+    }
 }
 Console.Out.WriteLine("ready");
 for (var i = start; ; i++)

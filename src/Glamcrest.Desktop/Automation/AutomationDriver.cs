@@ -130,6 +130,7 @@ public sealed class AutomationDriver
             {
                 AutomationVerb.Tap => Tap(command.Argument!),
                 AutomationVerb.Back => Back(),
+                AutomationVerb.Type => TypeText(command.Argument!),
                 AutomationVerb.Wait => Wait(command.Seconds),
                 AutomationVerb.Until => Until(command.Argument!, command.Shown, command.Seconds),
                 AutomationVerb.Shot => Shot(command.Argument!),
@@ -183,6 +184,14 @@ public sealed class AutomationDriver
         // Press this frame, release and click the next; answer once the click has run.
         var until = host.Time.FrameCount + 2;
         return () => Done(host.Time.FrameCount >= until, w => Point(w, "at", center.X, center.Y));
+    }
+
+    /// <summary>Types into the focused text field, then presses Enter, which ends the edit.</summary>
+    private Func<bool> TypeText(string text)
+    {
+        host.Input.InjectText(text);
+        var until = host.Time.FrameCount + 3;
+        return () => Done(host.Time.FrameCount >= until);
     }
 
     private Func<bool> Back()

@@ -14,7 +14,7 @@ public static class AutomationParser
     /// <summary>The longest wait or timeout accepted, so a typo cannot hang a run for days.</summary>
     public const double MaxSeconds = 3600;
 
-    public const string Help = "commands: tap NAME|PATH, back, wait SECONDS, until NAME|PATH [shown|hidden] [TIMEOUT], shot FILE, tree [NAME|PATH], pref KEY, row ITEM_ID, quit";
+    public const string Help = "commands: tap NAME|PATH, type TEXT, back, wait SECONDS, until NAME|PATH [shown|hidden] [TIMEOUT], shot FILE, tree [NAME|PATH], pref KEY, row ITEM_ID, quit";
 
     /// <summary>True when the line is blank or a comment: nothing to run, answered as done.</summary>
     public static bool IsEmpty(string line)
@@ -42,6 +42,8 @@ public static class AutomationParser
         {
             case "tap":
                 return One(AutomationVerb.Tap, words, "tap needs a node name or path", out error);
+            case "type":
+                return One(AutomationVerb.Type, words, "type needs a text", out error);
             case "back":
                 return args == 0 ? new AutomationCommand(AutomationVerb.Back) : TooMany(verb, out error);
             case "wait":

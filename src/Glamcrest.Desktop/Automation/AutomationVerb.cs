@@ -4,6 +4,7 @@ public enum AutomationVerb
 {
     Tap,
     Back,
+    Type,
     Wait,
     Until,
     Shot,

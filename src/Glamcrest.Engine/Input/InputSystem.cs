@@ -16,6 +16,8 @@ public sealed class InputSystem
 
     private readonly PointerEvent pointer = new();
     private readonly Queue<(Vector2 Position, bool Down)> injected = new();
+    private string? injectedText;
+    private int injectedEnter;
     private Node? pressTarget;
     private IDragHandler? dragHandler;
     private bool dragging;
@@ -54,6 +56,13 @@ public sealed class InputSystem
         injected.Enqueue((framePosition, false));
     }
 
+    /// <summary>Types text in the next frame and presses Enter in the one after (automation, tests).</summary>
+    public void InjectText(string text)
+    {
+        injectedText = (injectedText ?? "") + text;
+        injectedEnter = 2;
+    }
+
     /// <summary>Queues a press, moves and a release along a line over several frames.</summary>
     public void InjectDrag(Vector2 from, Vector2 to, int steps = 8)
     {
@@ -87,6 +96,15 @@ public sealed class InputSystem
             var (pos, down) = injected.Dequeue();
             snapshot.Pointer = pos;
             snapshot.PointerDown = down;
+        }
+        if (injectedText is not null)
+        {
+            snapshot.Typed = (snapshot.Typed ?? "") + injectedText;
+            injectedText = null;
+        }
+        else if (injectedEnter > 0 && --injectedEnter == 0)
+        {
+            snapshot.Enter = true;
         }
         current = snapshot;
         if (snapshot.Focused != Focused)

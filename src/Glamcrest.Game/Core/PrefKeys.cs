@@ -46,6 +46,24 @@ public static class PrefKeys
     public const string CurrentWinProbability = "CURRENT_WIN_PROBABILITY";
     public const string HighestScore = "HIGHEST_SCORE";
 
+    // Daily missions: a counter key followed by ClaimSuffix marks its task claimed.
+    public const string StartMissionTime = "START_MISSION_TIME";
+    public const string MissionDay = "MISSION_DAY";
+    public const string SpecialMissionDone = "SPECIAL_MISSION_DONE";
+    public const string FirstUnlockDaily = "IS_FIRST_UNLOCK_DAILY";
+    public const string ClaimSuffix = "_CLAIM";
+    public const string ExistsTopicPrefix = "EXISTS_TOPIC_";
+
+    // Daily spin.
+    public const string LastSpin = "LAST_SPIN";
+    public const string Spin = "isSpin";
+    public const string SpinAds = "isSpinAds";
+    public const string DailySpinTutorialDone = "DAILY_SPIN_TUT_DONE";
+
+    // Road map, gift box and profile.
+    public const string SaveNode = "SAVE_NODE";
+    public const string ScoreGift = "socre_gif";
+
     // Settings.
     public const string Vibration = "VIBRATION";
     public const string Sound = "SOUND";

@@ -367,7 +367,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     {
         if (GameManager.instance is { } profile)
         {
-            CompetitorNames.EnsureCompetitor(profile, Host.Random);
+            CompetitorNames.EnsureCompetitor(profile, Host.Random, Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? Host.Options.ContentRoot ?? "");
             FillCard(competitorCard, profile.competitorAvatar, profile.competitorName);
             FillCard(playerCard, profile.playerAvatar, profile.playerName);
         }

@@ -174,6 +174,15 @@ public static class Widgets
         return new ConfirmDialogView(popup, close);
     }
 
+    /// <summary>A panel with a header title and a close button and nothing else: the caller fills its card.</summary>
+    public static ConfirmDialogView Sheet(Node parent, string name, string title, Vector2 size)
+    {
+        var dialog = ConfirmDialog(parent, name, title, "", "", size);
+        dialog.Popup.Text.Node.SetActive(false);
+        dialog.Popup.Ok.Node.SetActive(false);
+        return dialog;
+    }
+
     /// <summary>A blocking overlay with a short text on a card (waiting for a store or an advert), hidden.</summary>
     public static Node Waiting(Node parent, string name, string text)
     {
@@ -219,5 +228,19 @@ public static class Widgets
         input.Placeholder = hint;
         input.MaxLength = maxLength;
         return input;
+    }
+
+    /// <summary>A rounded track with a fill growing from the left (set the fill's amount), placed around a point of the parent's centre.</summary>
+    public static UiImage ProgressBar(Node parent, string name, Vector2 position, Vector2 size, Color? fill = null)
+    {
+        var track = PanelAt(parent, name, position, size, Theme.Lilac with { A = 0.45f }, Theme.PillRadius(size.Y));
+        track.GetComponent<UiImage>()!.RaycastTarget = false;
+        var image = Fill(track, "Fill").AddComponent<UiImage>();
+        image.Sprite = UiSprites.RoundedRect(Theme.PillRadius(size.Y));
+        image.Color = fill ?? Theme.Pink;
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.RaycastTarget = false;
+        return image;
     }
 }

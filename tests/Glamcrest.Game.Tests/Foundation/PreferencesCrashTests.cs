@@ -28,7 +28,7 @@ public sealed class PreferencesCrashTests : IDisposable
         var confirmed = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            confirmed = RunAndKill(confirmed + 1, random.Next(0, 40), "values") ?? confirmed;
+            confirmed = RunAndKill(folder, confirmed + 1, random.Next(0, 40), "values") ?? confirmed;
 
             using (var connection = new SqliteConnection($"Data Source={folder.File("prefs.db")};Pooling=False"))
             {
@@ -59,7 +59,7 @@ public sealed class PreferencesCrashTests : IDisposable
         var confirmed = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            confirmed = RunAndKill(confirmed + 1, random.Next(0, 40), "purchases") ?? confirmed;
+            confirmed = RunAndKill(folder, confirmed + 1, random.Next(0, 40), "purchases") ?? confirmed;
 
             using var store = new SqlitePreferencesStore(folder.Path);
             var owned = store.GetIntList(PrefKeys.ItemBought);
@@ -73,7 +73,7 @@ public sealed class PreferencesCrashTests : IDisposable
     }
 
     /// <summary>Starts the writer in a mode, lets it write for a few milliseconds, kills it; returns the last confirmed value.</summary>
-    private int? RunAndKill(int start, int millisecondsAfterFirstWrite, string mode)
+    internal static int? RunAndKill(TempFolder folder, int start, int millisecondsAfterFirstWrite, string mode)
     {
         var writer = Path.Combine(AppContext.BaseDirectory, "Glamcrest.PrefsCrashWriter.dll");
         Assert.True(File.Exists(writer), $"the crash writer is not built next to the tests ({writer})");

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.ScreenKit;
+
+namespace Glamcrest.Game.Progression;
+
+/// <summary>Builds the gift meter: the gift picture, its score meter, and the open, no-thanks, continue and claim buttons.</summary>
+public static class GiftBoxPanel
+{
+    public static readonly Vector2 Size = new(600, 640);
+    public static readonly Vector2 At = new(0, -200);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static GiftBoxView Build(Node root, string contentRoot)
+    {
+        var panel = Widgets.PanelAt(root, "PopupGiftBox", At, Size, Theme.Cream, Theme.CardRadius);
+        Widgets.Picture(panel, "Gift", UiSprites.Icon(contentRoot, RoadMapPanel.GiftPicture), Centre, new Vector2(0, 160), new Vector2(200, 200));
+        var meter = Widgets.ProgressBar(panel, "Meter", new Vector2(0, 20), new Vector2(460, 44));
+        var score = Widgets.Label(meter.Node.Parent!, "Score", "", Theme.LabelSize, bold: true);
+        var ready = Widgets.LabelAt(panel, "Ready", "Your gift is ready!", new Vector2(0, 20), new Vector2(500, 60), 38, Theme.Pink, bold: true);
+        var open = Widgets.PillButton(panel, "Open", "Watch an ad: open", Centre, new Vector2(0, -110), new Vector2(400, 96), Theme.Violet, Theme.LabelSize);
+        var disabled = Widgets.PillButton(panel, "OpenDisabled", "No advert ready yet", Centre, new Vector2(0, -110), new Vector2(400, 96), Theme.Disabled, Theme.LabelSize);
+        disabled.Button.Interactable = false;
+        var noThanks = Widgets.PillButton(panel, "NoThanks", "No, thanks", Centre, new Vector2(0, -230), new Vector2(300, 80), Theme.Muted, Theme.LabelSize);
+        var next = Widgets.PillButton(panel, "Continue", "Continue", Centre, new Vector2(0, -170), new Vector2(320, 96));
+        var claim = Widgets.PillButton(panel, "Claim", "Claim", Centre, new Vector2(0, -200), new Vector2(320, 96));
+        var soft = Gift(panel, "SoftGift", new Vector2(-120, -60), CurrencyIcons.Of(contentRoot, Currency.Soft), out var softText);
+        var hard = Gift(panel, "HardGift", new Vector2(120, -60), CurrencyIcons.Of(contentRoot, Currency.Hard), out var hardText);
+        foreach (var node in new[] { ready.Node, open.Node, disabled.Node, noThanks.Node, next.Node, claim.Node, soft, hard, panel })
+        {
+            node.SetActive(false);
+        }
+        return new GiftBoxView(panel, meter, score, ready, open.Button, disabled.Node, noThanks.Button, next.Button, claim.Button, soft, softText, hard, hardText);
+    }
+
+    private static Node Gift(Node panel, string name, Vector2 at, Sprite? icon, out UiText text)
+    {
+        var node = Widgets.Box(panel, name, Centre, at, new Vector2(220, 80));
+        Widgets.Picture(node, "Icon", icon, Centre, new Vector2(-70, 0), new Vector2(64, 64));
+        text = Widgets.LabelAt(node, "Text", "", new Vector2(35, 0), new Vector2(150, 60), Theme.BodySize, bold: true);
+        text.Alignment = TextAlign.MiddleLeft;
+        return node;
+    }
+}

@@ -1,0 +1,78 @@
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.ScreenKit;
+
+namespace Glamcrest.Game.Progression;
+
+/// <summary>The notice of the wardrobe items a level unlocks, collected from every topic the player's country offers.</summary>
+public sealed class NewItemPopup : Component
+{
+    public static NewItemPopup? instance;
+
+    public NewItemView View { get; set; } = null!;
+
+    /// <summary>The items found by the last collection.</summary>
+    public List<Item> Found { get; private set; } = [];
+
+    protected override void Awake()
+    {
+        instance = this;
+        View.Popup.Ok.Button.OnClick += Close;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void Open(int level)
+    {
+        View.Popup.Panel.SetAsLastSibling();
+        PopupMotion.Open(View.Popup.Panel);
+        InitPopupNewItem(level);
+    }
+
+    public void Close() => PopupMotion.Close(View.Popup.Panel);
+
+    public void InitPopupNewItem(int level)
+    {
+        View.Description.Text = "";
+        StartCoroutine(GetUnlockItem(level));
+    }
+
+    public IEnumerator<Wait> GetUnlockItem(int level)
+    {
+        var found = new List<Item>();
+        Found = found;
+        var country = FirebaseController.instance?.country ?? "ALL";
+        if (LoadDataController.instance is not { } loader)
+        {
+            yield break;
+        }
+        foreach (var topic in loader.topicData.Values.ToList())
+        {
+            if (!topic.countries.Contains("ALL") && !topic.countries.Contains(country))
+            {
+                continue;
+            }
+            loader.GetText(LoadDataController.TopicFile(topic.id), text =>
+            {
+                if (RecordJson.Parse(text, RecordJsonContext.Default.ItemData, LoadDataController.TopicFile(topic.id)) is { } items)
+                {
+                    NewItemNotice.AddUnlockedAt(found, items, level);
+                }
+            });
+            yield return Wait.Frame;
+        }
+        if (found.Count > 0)
+        {
+            View.Description.Text = NewItemNotice.Describe(found.Count);
+            View.Grid.RetrieveDataAndUpdate(found);
+        }
+    }
+}

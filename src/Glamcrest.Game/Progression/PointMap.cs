@@ -1,0 +1,27 @@
+using Glamcrest.Engine.Core;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+
+namespace Glamcrest.Game.Progression;
+
+/// <summary>A prize marker on a road-map node: the prize kind's picture and label, and its claim part.</summary>
+public sealed class PointMap : Component
+{
+    public PointMapView View { get; set; } = null!;
+
+    public RoadMapPrize? Prize { get; private set; }
+
+    public void Init(RoadMapPrize roadMapPrize, string contentRoot, bool claimable)
+    {
+        Prize = roadMapPrize;
+        var label = RoadMapTrack.Label(roadMapPrize.banner);
+        View.Label.Node.SetActive(label.Length > 0);
+        View.Label.Text = label;
+        var index = RoadMapTrack.Unlocks.ToList().FindIndex(u => u.banner == roadMapPrize.banner);
+        var picture = RoadMapTrack.IsCurrency(roadMapPrize.banner) ? RoadMapPanel.GiftPicture
+            : index >= 0 ? RoadMapPanel.MarkerPictures[index] : null;
+        View.Picture.Sprite = picture is null ? null : UiSprites.Icon(contentRoot, picture);
+        View.Picture.Color = View.Picture.Sprite is null ? Color.Clear : Color.White;
+        View.Claim.Node.SetActive(claimable);
+    }
+}

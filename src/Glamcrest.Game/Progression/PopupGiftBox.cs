@@ -1,0 +1,219 @@
+using System.Globalization;
+using System.Numerics;
+using Glamcrest.Engine.Coroutines;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Tweens;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Services;
+using Glamcrest.Game.Store;
+
+namespace Glamcrest.Game.Progression;
+
+/// <summary>
+/// The result screen's gift meter: each won match adds the player's score; a full meter empties and offers a gift
+/// for watching an advertisement. The gift is saved the moment the advertisement pays out.
+/// </summary>
+public sealed class PopupGiftBox : Component
+{
+    public const string ScoreKey = PrefKeys.ScoreGift;
+    public const float FillPerSecond = 40f;
+
+    public static PopupGiftBox? instance;
+
+    public float currentScoreGift;
+    public float newScoreGift;
+    public bool isIncrease;
+    public bool isGift;
+    private bool giftPaid;
+    private GiftBox gift = new();
+
+    public GiftBoxView View { get; set; } = null!;
+
+    /// <summary>Raised when the player leaves the gift box (continue, no thanks, or after the claim).</summary>
+    public event Action? Finished;
+
+    /// <summary>The gift box follows a won match when the configuration asks for it.</summary>
+    public static bool ShowsAfter(bool won) => won && FirebaseController.instance?.isShowGiftResult == 1;
+
+    protected override void Awake()
+    {
+        instance = this;
+        View.Open.OnClick += OnWatchAdOpenGift;
+        View.Claim.OnClick += OnClaim;
+        View.Continue.OnClick += OnContinue;
+        View.NoThanks.OnClick += OnContinue;
+    }
+
+    protected override void OnDestroy()
+    {
+        MaxMediationController.OnRewardLoaded -= OnRewardLoaded;
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Shows the meter with this match's score added (capped at the meter's size).</summary>
+    public void Show(int playerScore)
+    {
+        gift = FirebaseController.instance?.giftBox ?? new GiftBox();
+        currentScoreGift = PlayerPrefs.GetFloat(ScoreKey);
+        newScoreGift = MathF.Min(currentScoreGift + playerScore, gift.scoreGift);
+        giftPaid = false;
+        isGift = false;
+        View.Panel.SetActive(true);
+        ShowMeter();
+        MaxMediationController.OnRewardLoaded -= OnRewardLoaded;
+        MaxMediationController.OnRewardLoaded += OnRewardLoaded;
+    }
+
+    public void IncreaseScoreGift() => isIncrease = true;
+
+    protected override void FixedUpdate()
+    {
+        if (!isIncrease)
+        {
+            return;
+        }
+        currentScoreGift = MathF.Min(currentScoreGift + FillPerSecond * Engine.Timing.GameTime.FixedStep, newScoreGift);
+        ShowMeter();
+        if (currentScoreGift >= newScoreGift)
+        {
+            isIncrease = false;
+            Arrived();
+        }
+    }
+
+    private void Arrived()
+    {
+        if (gift.scoreGift > 0 && currentScoreGift >= gift.scoreGift)
+        {
+            isGift = true;
+            PlayerPrefs.SetFloat(ScoreKey, 0);
+            View.Meter.Node.Parent!.SetActive(false);
+            View.Ready.Node.SetActive(true);
+            View.Ready.Color = View.Ready.Color with { A = 0 };
+            View.Ready.FadeTo(1f, 0.3f);
+            ProgressionSounds.Play(s => s.open_gift_box);
+            OfferOpen();
+            PopTo(View.NoThanks.Node, 1f, 0.6f);
+        }
+        else
+        {
+            PlayerPrefs.SetFloat(ScoreKey, newScoreGift);
+            PopTo(View.Continue.Node, 1f, 0.3f);
+        }
+    }
+
+    private void OfferOpen()
+    {
+        var ready = MaxMediationController.instance?.RewardedVideoAvailable() == true;
+        View.Open.Node.SetActive(ready);
+        View.OpenDisabled.SetActive(!ready);
+        PopTo(ready ? View.Open.Node : View.OpenDisabled, 0.7f, 0.3f);
+        if (ready)
+        {
+            LogTrackingEvent.instance?.LogEvent("ad_reward_prompt", [new TrackingParameter("placement", "open_gift")]);
+        }
+    }
+
+    private void OnRewardLoaded()
+    {
+        if (isGift && View.OpenDisabled.ActiveSelf)
+        {
+            OfferOpen();
+        }
+    }
+
+    public void OnWatchAdOpenGift()
+    {
+        if (!isGift)
+        {
+            return;
+        }
+        View.Open.Node.SetActive(false);
+        isGift = false;
+        MaxMediationController.instance?.ShowRewardedAd(RewardedState.Open_Gift, GiftPaid);
+    }
+
+    /// <summary>The advertisement paid out: the gift is saved at once and shown with its claim button.</summary>
+    public void GiftPaid()
+    {
+        if (giftPaid)
+        {
+            return;
+        }
+        giftPaid = true;
+        RewardPayout.Pay(_ => { }, [.. Amounts()]);
+        foreach (var node in new[] { View.Score.Node, View.Ready.Node, View.Open.Node, View.OpenDisabled, View.NoThanks.Node })
+        {
+            node.SetActive(false);
+        }
+        View.SoftText.Text = "+" + gift.rewardSoftCurrency.ToString(CultureInfo.InvariantCulture) + " gems";
+        View.HardText.Text = "+" + gift.rewardHardCurrency.ToString(CultureInfo.InvariantCulture) + " stars";
+        View.SoftGift.SetActive(gift.rewardSoftCurrency > 0);
+        View.HardGift.SetActive(gift.rewardHardCurrency > 0);
+        PopTo(View.Claim.Node, 1f, 0.4f);
+    }
+
+    public void OnClaim()
+    {
+        View.Claim.Node.SetActive(false);
+        StartCoroutine(FlyGift());
+    }
+
+    public void OnContinue()
+    {
+        MaxMediationController.OnRewardLoaded -= OnRewardLoaded;
+        View.Panel.SetActive(false);
+        Finished?.Invoke();
+    }
+
+    private IEnumerator<Wait> FlyGift()
+    {
+        yield return Wait.Seconds(0.2);
+        foreach (var (type, value) in Amounts())
+        {
+            var from = type == Currency.Soft ? View.SoftGift : View.HardGift;
+            if (RewardFlight.instance is { } flight)
+            {
+                flight.Fly(from, type, value, "gift_box");
+            }
+            else
+            {
+                LogTrackingEvent.instance?.LogSource(type == Currency.Soft ? "gem" : "star", "gift_box", value);
+                RewardPayout.ShowBalances(type);
+            }
+        }
+        ProgressionSounds.Play(s => s.claim_gem);
+        yield return Wait.Seconds(1.5);
+        OnContinue();
+    }
+
+    private IEnumerable<(Currency type, int value)> Amounts()
+    {
+        if (gift.rewardSoftCurrency > 0)
+        {
+            yield return (Currency.Soft, gift.rewardSoftCurrency);
+        }
+        if (gift.rewardHardCurrency > 0)
+        {
+            yield return (Currency.Hard, gift.rewardHardCurrency);
+        }
+    }
+
+    private void ShowMeter()
+    {
+        var size = MathF.Max(1, gift.scoreGift);
+        View.Meter.FillAmount = currentScoreGift / size;
+        View.Score.Text = ((int)currentScoreGift).ToString(CultureInfo.InvariantCulture) + "/" + gift.scoreGift.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void PopTo(Node node, float scale, float seconds)
+    {
+        node.SetActive(true);
+        node.LocalScale = Vector2.Zero;
+        node.ScaleTo(new Vector2(scale), seconds, Ease.OutBack);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.ScreenKit;
+
+namespace Glamcrest.Game.Progression;
+
+/// <summary>Builds the profile panel and the avatar picker.</summary>
+public static class ProfilePanel
+{
+    public static readonly Vector2 Size = new(660, 900);
+    public static readonly Vector2 PickerSize = new(680, 1000);
+    public static readonly Vector2 ElementSize = new(130, 130);
+    public const int Columns = 4;
+    public const float ElementStep = 150f;
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    public static ProfileView Build(Node root)
+    {
+        var dialog = Widgets.Sheet(root, "ProfilePanel", "Profile", Size);
+        var popup = dialog.Popup;
+        var card = popup.Content;
+        var avatar = Widgets.Picture(card, "Avatar", null, Centre, new Vector2(0, 200), new Vector2(200, 200));
+        avatar.Color = Color.White;
+        avatar.Node.AddComponent<PlayerAvatarImage>().Image = avatar;
+        var change = Widgets.PillButton(card, "ChangeAvatar", "Change avatar", Centre, new Vector2(0, 60), new Vector2(280, 64), Theme.Pink, Theme.LabelSize);
+
+        var field = Widgets.PanelAt(card, "NameField", new Vector2(-40, -40), new Vector2(440, 80), Theme.Blush, Theme.TileRadius);
+        var input = field.AddComponent<TextInput>();
+        input.Label = Widgets.Label(field, "Text", "", 36, bold: true);
+        input.MaxLength = PlayerInfoController.MaxNameLength;
+        var edit = Widgets.PillButton(card, "EditName", "Edit", Centre, new Vector2(240, -40), new Vector2(110, 70), Theme.Pink, Theme.LabelSize);
+
+        var wins = Stat(card, "Wins", "Trophies", -160);
+        var matches = Stat(card, "Matches", "Matches played", -230);
+        var best = Stat(card, "HighestScore", "Highest score", -300);
+
+        var invalid = Widgets.Popup(root, "InvalidNamePopup", "Invalid name", "Your name cannot be empty.", "OK", new Vector2(520, 420));
+        dialog.Close.Node.SetAsLastSibling();
+        return new ProfileView(popup, dialog.Close, avatar, change.Button, input, edit.Button, wins, matches, best, invalid);
+    }
+
+    public static AvatarPopupView BuildPicker(Node root)
+    {
+        var dialog = Widgets.ConfirmDialog(root, "AvatarPopup", "Choose your avatar", "", "", PickerSize);
+        var popup = dialog.Popup;
+        popup.Ok.Node.SetActive(false);
+        var description = popup.Text;
+        description.Color = Theme.Pink;
+        description.Bold = true;
+        description.Node.Rect!.Place(Centre, new Vector2(0, 370), new Vector2(560, 50));
+        var grid = ScrollView.Create(popup.Content, "Grid");
+        grid.Node.Rect!.Place(Centre, new Vector2(0, -60), new Vector2(600, 800));
+        dialog.Close.Node.SetAsLastSibling();
+        return new AvatarPopupView(popup, dialog.Close, grid, description, Element);
+    }
+
+    /// <summary>Height of the grid's content for a number of avatars.</summary>
+    public static float GridLength(int count) => (count + Columns - 1) / Columns * ElementStep + 20;
+
+    private static UiText Stat(Node card, string name, string caption, float y)
+    {
+        Widgets.LabelAt(card, name + "Caption", caption, new Vector2(-90, y), new Vector2(360, 56), Theme.BodySize).Alignment = TextAlign.MiddleLeft;
+        var value = Widgets.LabelAt(card, name, "0", new Vector2(200, y), new Vector2(180, 56), Theme.ButtonSize, Theme.Pink, bold: true);
+        value.Alignment = TextAlign.MiddleRight;
+        return value;
+    }
+
+    private static AvatarElementView Element(Node parent, int index)
+    {
+        var column = index % Columns;
+        var row = index / Columns;
+        var element = Widgets.Box(parent, "Avatar" + index, new Vector2(0, 1), new Vector2(75 + column * ElementStep, -75 - row * ElementStep), ElementSize);
+        var border = Widgets.Panel(element, AvatarElement.Unselected, Theme.PanelRadius);
+        var button = element.AddComponent<Button>();
+        var picture = Widgets.Picture(element, "Picture", null, Centre, Vector2.Zero, ElementSize - new Vector2(16, 16));
+        var lockNode = Widgets.Fill(element, "Lock", 8, 8, 8, 8);
+        Widgets.Panel(lockNode, Theme.Shade, Theme.TileRadius).RaycastTarget = false;
+        Widgets.LabelAt(lockNode, "Icon", "Locked", Vector2.Zero, new Vector2(110, 40), Theme.CaptionSize, Theme.OnAccent, bold: true);
+        return new AvatarElementView(element, picture, border, lockNode, button);
+    }
+}

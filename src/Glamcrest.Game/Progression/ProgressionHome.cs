@@ -1,0 +1,71 @@
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Menu;
+using Glamcrest.Game.ScreenKit;
+
+namespace Glamcrest.Game.Progression;
+
+/// <summary>
+/// Puts the progression features on the home screen: their buttons on the rails with their dots, the avatar as
+/// the profile button, the panels (hidden until opened) among the feature popups, the daily missions as the
+/// home's automatic popup, and the reward flights to the currency counters.
+/// </summary>
+public static class ProgressionHome
+{
+    public const string SpinIcon = "ui/roadmap/marker_03_spin.png";
+    public static readonly Vector2 LockSize = new(84, 30);
+
+    public static void Build(MainMenuView view, MainMenuController menu, string contentRoot)
+    {
+        var popups = view.FeaturePopups;
+        var missions = DailyMissionPanel.Build(popups, contentRoot);
+        var spin = DailySpinPanel.Build(popups, contentRoot);
+        var roadMap = RoadMapPanel.Build(popups, contentRoot);
+        var newItems = NewItemPanel.Build(popups);
+        var profile = ProfilePanel.Build(popups);
+        var picker = ProfilePanel.BuildPicker(popups);
+        var buttons = Buttons(view, contentRoot);
+
+        var root = view.Root;
+        var missionController = root.AddComponent(new DailyMissionController { View = missions, ContentRoot = contentRoot });
+        root.AddComponent(new PopupDailySpin { View = spin, ContentRoot = contentRoot });
+        var rewards = root.AddComponent(new RoadMapRewardPopup { View = roadMap.Rewards, ContentRoot = contentRoot });
+        root.AddComponent(new RoadMapController { View = roadMap, Rewards = rewards, ContentRoot = contentRoot });
+        root.AddComponent(new NewItemPopup { View = newItems });
+        root.AddComponent(new PlayerInfoController { View = profile });
+        root.AddComponent(new AvatarPopup { View = picker });
+        root.AddComponent(new HomeProgressionButtons { View = buttons });
+
+        menu.missionDot = buttons.Missions.Dot;
+        menu.spinDot = buttons.Spin.Dot;
+        menu.spinLock = buttons.SpinLock;
+        menu.autoPopups.DailyMissions = () =>
+        {
+            missionController.Open();
+            return true;
+        };
+        menu.autoPopups.DailyMissionsShown = () => missionController.IsOpen;
+
+        var flight = Widgets.Fill(root, "Flights").AddComponent<RewardFlight>();
+        flight.SoftTarget = view.SoftCurrency.Icon;
+        flight.HardTarget = view.HardCurrency.Icon;
+        flight.ContentRoot = contentRoot;
+    }
+
+    private static HomeFeatureButtons Buttons(MainMenuView view, string contentRoot)
+    {
+        var missions = HomeButton.Create(view.LeftRail, "MissionsButton", "Missions", Theme.Violet, UiSprites.Icon(contentRoot, UiSprites.StarPicture));
+        var spin = HomeButton.Create(view.LeftRail, "SpinButton", "Spin", Theme.Gold, UiSprites.Icon(contentRoot, SpinIcon));
+        var spinLock = Widgets.PanelAt(spin.Node, "Lock", new Vector2(0, 0), LockSize, Theme.Ink, 15);
+        Widgets.Label(spinLock, "Text", "Locked", Theme.SmallSize, Theme.OnAccent, bold: true);
+        spinLock.SetActive(false);
+        var roadMap = HomeButton.Create(view.RightRail, "RoadMapButton", "Road map", Theme.Mint, UiSprites.Icon(contentRoot, RoadMapPanel.GiftPicture));
+
+        var hit = Widgets.Fill(view.PlayerAvatar.Node, "ProfileButton");
+        hit.AddComponent<UiImage>().Color = Color.Clear;
+        var profile = hit.AddComponent<Button>();
+        return new HomeFeatureButtons(missions, spin, spinLock, roadMap, profile, view.PlayerName);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Glamcrest.Game.Progression;
+
+public enum RoadMapNodeLook
+{
+    Passed,
+    Current,
+    Future,
+}

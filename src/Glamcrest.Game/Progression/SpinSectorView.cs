@@ -1,0 +1,6 @@
+using Glamcrest.Engine.Ui;
+
+namespace Glamcrest.Game.Progression;
+
+/// <summary>The amount, currency picture and highlight drawn on one wheel sector.</summary>
+public sealed record SpinSectorView(UiText Value, UiImage Icon, UiImage Highlight);

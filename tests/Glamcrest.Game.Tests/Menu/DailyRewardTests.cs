@@ -1,0 +1,63 @@
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Menu;
+using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Tests.Foundation;
+
+namespace Glamcrest.Game.Tests.Menu;
+
+public sealed class DailyRewardTests : IDisposable
+{
+    private const int Day = 86400;
+    private const int Monday = 19_800 * Day;
+
+    private readonly TempFolder folder = new();
+    private SqlitePreferencesStore store;
+
+    public DailyRewardTests()
+    {
+        store = new SqlitePreferencesStore(folder.Path);
+        PlayerPrefs.Store = store;
+    }
+
+    public void Dispose()
+    {
+        store.Dispose();
+        PlayerPrefs.Store = null!;
+        folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0, Monday + 100, true, 0, false, Monday, 0)]                // first ever visit: the day is stored, no reward
+    [InlineData(Monday, Monday + Day + 10, true, 0, true, Monday + Day, 1)] // first visit of a later day
+    [InlineData(Monday, Monday + Day + 10, false, 0, false, Monday + Day, 0)] // before the tutorial is done: no reward
+    [InlineData(Monday + Day, Monday + Day + 500, true, 0, false, Monday + Day, 0)] // second visit that day, collected
+    [InlineData(Monday + Day, Monday + Day + 500, true, 1, true, Monday + Day, 1)] // second visit, not yet collected
+    [InlineData(Monday, Monday + Day, true, 0, false, Monday, 0)]           // exactly a day later still counts as that day
+    public void TheFirstVisitOfATrustedDayOffersTheRewardOnce(int lastDay, int now, bool tutorialDone, int pending, bool popup, int storedDay, int pendingAfter)
+    {
+        store.SetInt(MainMenuController.LAST_DAY_JOIN_GAME, lastDay);
+        store.SetInt(DailyReward.PendingKey, pending);
+
+        Assert.Equal(popup, DailyReward.DayChanged(now, tutorialDone));
+        Assert.Equal(storedDay, store.GetInt(MainMenuController.LAST_DAY_JOIN_GAME));
+        Assert.Equal(pendingAfter, store.GetInt(DailyReward.PendingKey));
+    }
+
+    [Fact]
+    public void CollectingPaysBothCurrenciesOnceAndTheClaimSurvivesARestart()
+    {
+        store.SetInt(PrefKeys.SoftCurrency, 100);
+        store.SetInt(PrefKeys.HardCurrency, 3);
+        store.SetInt(MainMenuController.LAST_DAY_JOIN_GAME, Monday);
+        Assert.True(DailyReward.DayChanged(Monday + 3 * Day, tutorialDone: true));
+
+        Assert.True(DailyReward.Collect(200, 2));
+        Assert.False(DailyReward.Collect(200, 2));
+
+        store.Dispose();
+        store = new SqlitePreferencesStore(folder.Path);
+        PlayerPrefs.Store = store;
+        Assert.Equal((300, 5, 0), (store.GetInt(PrefKeys.SoftCurrency), store.GetInt(PrefKeys.HardCurrency), store.GetInt(DailyReward.PendingKey)));
+        Assert.False(DailyReward.DayChanged(Monday + 3 * Day + 60, tutorialDone: true));
+    }
+}

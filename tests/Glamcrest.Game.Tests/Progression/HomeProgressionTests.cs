@@ -1,0 +1,207 @@
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Match;
+using Glamcrest.Game.Progression;
+using Glamcrest.Game.Tests.Startup;
+
+namespace Glamcrest.Game.Tests.Progression;
+
+/// <summary>The progression features on the real home screen, each met the way a new player meets it.</summary>
+[Collection(StartupCollection.Name)]
+public sealed class HomeProgressionTests
+{
+    [Fact]
+    public void ANewPlayerWinsAMatchClaimsTheTaskOnceAndSeesTheGemsLandOnTheCounter()
+    {
+        using var world = new HomeWorld();
+        var missions = DailyMissionController.instance!;
+        Assert.Equal(0, missions.missionDay);
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.MissionDay));
+        Assert.False(world.Buttons.Missions.Dot.ActiveSelf);
+
+        // What the match writes for one won match.
+        PlayerPrefs.SetInt(PrefKeys.WinMatches, 2);
+        world.Game.Host.Screens.Load("MainMenu");
+        world.Game.AdvanceFrames(3);
+        missions = DailyMissionController.instance!;
+        Assert.True(world.Buttons.Missions.Dot.ActiveSelf);
+
+        world.Tap(world.Buttons.Missions.Button);
+        world.Game.Advance(0.5);
+        var row = missions.missionObjects.Single(r => r.Mission!.missionType == PrefKeys.WinMatches);
+        Assert.True(row.View.Claim.Node.ActiveInHierarchy);
+        var before = world.Wallet.softCurrency;
+        var label = world.SoftCounter;
+
+        world.Tap(row.View.Claim);
+        missions.Claim(row);
+        Assert.Equal(before + row.Mission!.rewardValue, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+        Assert.Equal(label, world.SoftCounter);
+        Assert.True(world.Game.AdvanceUntil(() => RewardFlight.instance!.Flying == 0, 5));
+
+        Assert.Equal((before + row.Mission.rewardValue).ToString(System.Globalization.CultureInfo.InvariantCulture), world.SoftCounter);
+        Assert.True(row.View.Done.ActiveInHierarchy);
+        Assert.False(world.Buttons.Missions.Dot.ActiveSelf);
+
+        missions.Close();
+        world.Game.Advance(0.5);
+        world.Tap(world.Buttons.Missions.Button);
+        world.Game.Advance(0.5);
+        var reopened = missions.missionObjects.Single(r => r.Mission!.missionType == PrefKeys.WinMatches);
+        Assert.False(reopened.View.Claim.Node.ActiveSelf);
+        Assert.Equal(before + row.Mission.rewardValue, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClaimingEveryTaskArmsTheSecretMatchWhichStartsAJoinedEventOrElseANormalMatch(bool joined)
+    {
+        using var world = new HomeWorld();
+        Assert.True(world.Game.AdvanceUntil(() => LoadDataController.instance!.taskData is not null, 5));
+        var eventTopic = LoadDataController.instance!.taskData!.tasks.First(t => t.category_id != 2).require_topic;
+        FirebaseController.instance!.eventModeData = new EventMode { current = [new EventModel { event_id = 9, topic_id = eventTopic }] };
+        PlayerPrefs.SetBool(PrefKeys.ExistsTopicPrefix + eventTopic, joined);
+        var missions = DailyMissionController.instance!;
+        foreach (var mission in missions.missionDayData!.missions)
+        {
+            PlayerPrefs.SetInt(mission.missionType, mission.require);
+        }
+        world.Tap(world.Buttons.Missions.Button);
+        world.Game.Advance(0.5);
+        Assert.False(missions.View.SpecialButton.Button.Interactable);
+
+        foreach (var row in missions.missionObjects.ToList())
+        {
+            missions.Claim(row);
+        }
+
+        Assert.True(missions.View.SpecialButton.Button.Interactable);
+        Assert.False(PlayerPrefs.GetBool(PrefKeys.FirstUnlockDaily, true));
+        missions.ClaimSpecialMission();
+        missions.ClaimSpecialMission();
+        Assert.True(PlayerPrefs.GetBool(PrefKeys.SpecialMissionDone));
+        Assert.Equal(missions.missionDayData.rewardValue, PlayerPrefs.GetInt(PrefKeys.SpecialRewardValue));
+        Assert.True(missions.View.NewMissions.ActiveSelf);
+        Assert.Equal(joined, LoadDataController.instance.isEventMode);
+        Assert.Equal(joined ? 9 : null, LoadDataController.instance.currentEvent?.event_id);
+    }
+
+    [Fact]
+    public void ARenewalWhileThePanelIsOpenRestartsTheCountdownAtSixteenHours()
+    {
+        using var world = new HomeWorld();
+        var missions = DailyMissionController.instance!;
+        world.Tap(world.Buttons.Missions.Button);
+        PlayerPrefs.SetInt(PrefKeys.StartMissionTime, (int)HomeWorld.TrustedStart - 57598);
+        missions.RefeshClock();
+
+        world.Game.Advance(3);
+
+        Assert.Equal(1, missions.missionDay);
+        Assert.Equal("15:59:5", missions.View.Countdown.Text[..7]);
+    }
+
+    [Fact]
+    public void WithoutTrustedTimeAfterTheDeadlineTheNoConnectionPanelShows()
+    {
+        using var world = new HomeWorld(trusted: false, before: () => PlayerPrefs.SetInt(PrefKeys.StartMissionTime, 1000));
+
+        world.Tap(world.Buttons.Missions.Button);
+
+        Assert.True(DailyMissionController.instance!.View.NoConnection.ActiveSelf);
+        Assert.False(DailyMissionController.instance.View.Body.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSpinPaysItsSectorBeforeTurningAndLandsExactlyOnIt()
+    {
+        using var world = new HomeWorld(before: () => PlayerPrefs.SetInt(PrefKeys.WinCounted, 3));
+        Assert.True(world.Buttons.Spin.Dot.ActiveSelf);
+        world.Tap(world.Buttons.Spin.Button);
+        world.Game.Advance(0.6);
+        var spin = PopupDailySpin.instance!;
+        var soft = PlayerPrefs.GetInt(PrefKeys.SoftCurrency, 1000);
+        var hard = PlayerPrefs.GetInt(PrefKeys.HardCurrency, 10);
+
+        world.Tap(spin.View.SpinButton);
+        spin.StartWheel();
+        var prize = FirebaseController.instance!.dailySpinData.dailySpinRewardData[spin.resultIndex];
+        Assert.Equal(RewardPayout.Of(prize.reward_type) == Currency.Soft ? (soft + prize.value, hard) : (soft, hard + prize.value),
+            (PlayerPrefs.GetInt(PrefKeys.SoftCurrency), PlayerPrefs.GetInt(PrefKeys.HardCurrency)));
+        Assert.False(world.Buttons.Spin.Dot.ActiveSelf);
+
+        world.Game.Advance(4.2);
+
+        Assert.False(spin.isStarted);
+        Assert.Equal(45f * spin.resultIndex + 1800f, spin.View.Wheel.LocalRotation, 3);
+        Assert.Equal(45f * spin.resultIndex, spin.startAngle, 3);
+        Assert.True(spin.View.Congratulation.ActiveSelf);
+        Assert.False(DailySpinDay.SpendAndPay(prize));
+    }
+
+    [Fact]
+    public void BeforeItsRoadMapLevelTheSpinStaysShut()
+    {
+        using var world = new HomeWorld();
+
+        world.Tap(world.Buttons.Spin.Button);
+
+        Assert.False(PopupDailySpin.instance!.IsOpen);
+        Assert.False(world.Buttons.Spin.Dot.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARoadMapPrizeIsPaidWithItsClaimAndFliesWhenCollected()
+    {
+        using var world = new HomeWorld(before: () => PlayerPrefs.SetInt(PrefKeys.WinCounted, 1));
+        world.Tap(world.Buttons.RoadMap.Button);
+        world.Game.Advance(0.5);
+        var road = RoadMapController.instance!;
+        var marker = road.View.Nodes[0].MarkerSlot.GetComponentInChildren<PointMap>()!;
+        var before = world.Wallet.softCurrency;
+
+        world.Tap(marker.View.Claim);
+        road.Claim(marker);
+
+        Assert.Equal(before + 110, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+        Assert.Equal("0,1,", PlayerPrefs.GetString(RoadMapTrack.SAVE_CLAIM_NODE));
+        world.Game.Advance(0.5);
+        world.Tap(road.Rewards.View.Currency.Ok.Button);
+        Assert.True(world.Game.AdvanceUntil(() => RewardFlight.instance!.Flying == 0, 5));
+        Assert.Equal((before + 110).ToString(System.Globalization.CultureInfo.InvariantCulture), world.SoftCounter);
+        road.ShowPage();
+        world.Game.AdvanceFrames(1);
+        Assert.Null(road.View.Nodes[0].MarkerSlot.GetComponentInChildren<PointMap>());
+    }
+
+    [Fact]
+    public void AnAvatarPickedAndANameTypedShowOnTheHomeCardAndStay()
+    {
+        using var world = new HomeWorld(before: () => PlayerPrefs.SetInt(PrefKeys.WinCounted, 7));
+        world.Tap(world.Buttons.Profile);
+        var profile = PlayerInfoController.instance!;
+        world.Tap(profile.View.ChangeAvatar);
+        var picker = AvatarPopup.instance!;
+        Assert.Equal("Next avatar unlock at 10", picker.View.Description.Text);
+
+        world.Tap(picker.Elements[5].View.Button);
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.AvatarId));
+        picker.Elements[3].SelectAvatar();
+        Assert.Equal(3, PlayerPrefs.GetInt(PrefKeys.AvatarId));
+        Assert.Same(world.Wallet.sampleAvatars[3], world.View.PlayerAvatar.Sprite);
+
+        profile.BeginEdit();
+        profile.View.Name.Type("  Mai  ");
+        profile.View.Name.EndEdit();
+        Assert.Equal("Mai", PlayerPrefs.GetString(PrefKeys.PlayerName));
+        Assert.Equal("Mai", world.Buttons.PlayerName.Text);
+
+        profile.BeginEdit();
+        profile.View.Name.Type("   ");
+        profile.View.Name.EndEdit();
+        Assert.Equal("Mai", PlayerPrefs.GetString(PrefKeys.PlayerName));
+        Assert.Equal("Mai", profile.View.Name.Text);
+        Assert.True(profile.View.InvalidName.Panel.ActiveSelf);
+    }
+}
