@@ -20,6 +20,7 @@ public sealed record DesktopOptions
           --match TASK      open the match of task TASK straight after start-up (development)
           --msaa            smooth edges with 4x multisampling (costly on a software renderer)
           --log-frames FILE write one line of frame figures a second to FILE (F10 shows them in the window)
+          --notify-due      post the reminders whose time has come and exit, without a window (for a timer)
           --help            show this text
         """;
 
@@ -45,6 +46,8 @@ public sealed record DesktopOptions
 
     /// <summary>File that gets one line of frame figures a second, or null.</summary>
     public string? FrameLog { get; init; }
+    /// <summary>Post the due reminders and exit.</summary>
+    public bool NotifyDue { get; init; }
 
     /// <summary>The task whose match opens straight after start-up, skipping the menu (a development entry).</summary>
     public int? MatchTaskId { get; init; }
@@ -77,6 +80,9 @@ public sealed record DesktopOptions
                     continue;
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    continue;
+                case "--notify-due":
+                    options = options with { NotifyDue = true };
                     continue;
                 case "--demo":
                     options = options with { Demo = true };

@@ -18,7 +18,11 @@ internal static class Program
     public const int ExitBadArguments = 1;
     public const int ExitNoDisplay = 2;
     public const int ExitServerFailed = 3;
+    public const int ExitNoPreferences = 4;
     public const string ServerVariable = "GLAMCREST_SERVER";
+
+    /// <summary>Where the embedded server keeps the help-desk requests it takes, inside the data folder.</summary>
+    public const string HelpDeskFolderName = "helpdesk";
 
     private static int Main(string[] args)
     {
@@ -33,6 +37,10 @@ internal static class Program
         {
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
+        }
+        if (options.NotifyDue)
+        {
+            return PostDueReminders(options);
         }
         // raylib aborts the whole process when it finds no display, so ask first.
         if (!RaylibBackend.HasDisplay())
@@ -67,7 +75,8 @@ internal static class Program
         if (serverUrl is null && !options.Demo)
         {
             var serverContent = DesktopPaths.FindContent(AppContext.BaseDirectory, "server") ?? "";
-            serverStart = Task.Run(() => GameServerHost.StartAsync(new GameServerOptions { ContentRoot = serverContent }));
+            var helpDesk = Path.Combine(paths.DataFolder, HelpDeskFolderName);
+            serverStart = Task.Run(() => GameServerHost.StartAsync(new GameServerOptions { ContentRoot = serverContent, HelpDeskFolder = helpDesk }));
         }
         try
         {
@@ -102,6 +111,19 @@ internal static class Program
 
     private static int Run(DesktopOptions options, AppPaths paths, Func<ServerEndpoints?> waitForServer, AnswerChannel? answers)
     {
+        // The store opens before the window, so a store that cannot open ends the run with its one line and no window.
+        using var preferences = options.Demo ? null : OpenPreferences(paths.DataFolder);
+        if (!options.Demo && preferences is null)
+        {
+            return ExitNoPreferences;
+        }
+        var logError = "";
+        using var frameLog = options.FrameLog is { } logPath ? FrameLogFile.Open(logPath, out logError) : null;
+        if (options.FrameLog is not null && frameLog is null)
+        {
+            Console.Error.WriteLine($"glamcrest: {logError}");
+            return ExitBadArguments;
+        }
         BackKeyBackend backend;
         try
         {
@@ -113,21 +135,9 @@ internal static class Program
             return ExitNoDisplay;
         }
         using var host = new GameHost(backend, new SystemClock(), new SeededRandom(options.Seed), new HostOptions { TargetFps = 60, ContentRoot = paths.ContentRoot });
-        var logError = "";
-        using var frameLog = options.FrameLog is { } logPath ? FrameLogFile.Open(logPath, out logError) : null;
-        if (options.FrameLog is not null && frameLog is null)
-        {
-            Console.Error.WriteLine($"glamcrest: {logError}");
-            return ExitBadArguments;
-        }
         if (frameLog is not null)
         {
             host.FrameStats.SecondCompleted += frameLog.Write;
-        }
-        using var preferences = options.Demo ? null : OpenPreferences(paths.DataFolder);
-        if (!options.Demo && preferences is null)
-        {
-            return ExitBadArguments;
         }
         if (preferences is null)
         {
@@ -171,18 +181,32 @@ internal static class Program
         return 0;
     }
 
-    /// <summary>The player's store; null, with the reason on standard error, when even a fresh one cannot be made.</summary>
+    /// <summary>The player's store; null, with the reason in one line on standard error, when it cannot be opened.</summary>
     private static SqlitePreferencesStore? OpenPreferences(string folder)
     {
         try
         {
             return new SqlitePreferencesStore(folder);
         }
-        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        catch (PreferencesUnavailableException e)
         {
-            Console.Error.WriteLine($"glamcrest: cannot open the preferences store in {folder}: {e.Message}");
+            Console.Error.WriteLine($"glamcrest: {e.Message}");
             return null;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"glamcrest: the preferences store cannot be made in {folder}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>"--notify-due": posts the reminders that fell due and exits; no window, no server.</summary>
+    private static int PostDueReminders(DesktopOptions options)
+    {
+        var paths = DesktopPaths.Resolve("", options.DataDir, Environment.GetEnvironmentVariable);
+        var posted = GameStartup.NotificationsFor(paths.DataFolder).PostDue(DateTime.Now);
+        Console.WriteLine($"glamcrest: {posted} reminder(s) posted");
+        return 0;
     }
 
     private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;

@@ -14,6 +14,9 @@ public sealed class GameSetup
     /// <summary>A region whose players are asked for advertising consent.</summary>
     public const string DefaultConsentRegion = "EEA";
 
+    /// <summary>The game's package identifier, a setting of the build.</summary>
+    public const string DefaultPackageId = "com.glamcrest.game";
+
     public required AppPaths Paths { get; init; }
 
     public required ServerEndpoints Endpoints { get; init; }
@@ -29,6 +32,29 @@ public sealed class GameSetup
     public IConsentService? Consent { get; init; }
 
     public INetworkReachability? Network { get; init; }
+
+    public INotificationService? Notifications { get; init; }
+
+    public IWebPages? WebPages { get; init; }
+
+    public IPhotoGallery? Gallery { get; init; }
+
+    public IShareService? Share { get; init; }
+
+    public IHelpDesk? HelpDesk { get; init; }
+
+    public INativeBridge? NativeBridge { get; init; }
+
+    public string PackageId { get; init; } = DefaultPackageId;
+
+    /// <summary>Where an app's store page is, by package identifier; a setting of the build.</summary>
+    public string StorePageBase { get; init; } = "https://glamcrest.example/store/";
+
+    /// <summary>The store page of the app with the package identifier.</summary>
+    public string StorePage(string package) => StorePageBase + Uri.EscapeDataString(package);
+
+    /// <summary>The game's short share link, a setting of the build.</summary>
+    public string ShareLink { get; init; } = "https://glamcrest.app/play";
 
     /// <summary>The player's consent region; "NONE" never shows the consent form.</summary>
     public string ConsentRegion { get; init; } = DefaultConsentRegion;

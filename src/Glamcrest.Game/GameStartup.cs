@@ -40,6 +40,15 @@ public static class GameStartup
 
         services.Add<IRewardedAdService>(LocalRewardedAdService.Create(host));
 
+        var launcher = new SystemProgramLauncher();
+        var bridge = setup.NativeBridge ?? new DesktopNativeBridge();
+        services.Add(bridge);
+        services.Add(setup.Notifications ?? NotificationsFor(setup.Paths.DataFolder));
+        services.Add(setup.WebPages ?? new SystemBrowser(launcher));
+        services.Add(setup.Gallery ?? new DesktopPhotoGallery(PicturesFolder.Find(Environment.GetEnvironmentVariable)));
+        services.Add(setup.Share ?? new ClipboardShareService(host.Backend.SetClipboardText, launcher));
+        services.Add(setup.HelpDesk ?? new ServerHelpDesk(setup.Web, setup.Endpoints.HelpDeskUrl, bridge));
+
         host.Layers.Define(DrawingLayers);
 
         host.Screens.Register(LoadingScreenName, LoadingScreen.Build);
@@ -47,4 +56,8 @@ public static class GameStartup
         host.Screens.Register(GamePlayScreenName, GameplayUi.GamePlayScreen.Build);
         host.Screens.Load(0);
     }
+
+    /// <summary>The desktop's notifications, kept in the data folder; also what "--notify-due" posts from.</summary>
+    public static INotificationService NotificationsFor(string dataFolder) =>
+        new DesktopNotificationService(new NotificationSchedule(dataFolder), DBusNotificationPoster.ForSession());
 }

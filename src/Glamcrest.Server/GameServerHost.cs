@@ -32,6 +32,8 @@ public sealed class GameServerHost : IAsyncDisposable
 
     public string ConfigUrl => BaseUrl + "config";
 
+    public string HelpDeskUrl => BaseUrl + HelpDeskEndpoints.Route;
+
     public static async Task<GameServerHost> StartAsync(GameServerOptions options, CancellationToken ct = default)
     {
         var app = ServerApp.Build([], options);

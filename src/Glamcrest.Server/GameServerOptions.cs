@@ -10,6 +10,9 @@ public sealed class GameServerOptions
     /// <summary>The server content folder; empty means the "content/server" folder found above the app.</summary>
     public string ContentRoot { get; set; } = "";
 
+    /// <summary>Folder that receives help-desk requests; empty means "helpdesk" in the working folder.</summary>
+    public string HelpDeskFolder { get; set; } = "";
+
     /// <summary>Address Kestrel binds to; port 0 picks a free port.</summary>
     public string Url { get; set; } = FreePortUrl;
 

@@ -1,6 +1,6 @@
 using Glamcrest.Server;
 
-// Standalone: dotnet run -- --urls http://127.0.0.1:5080 [--content DIR]
+// Standalone: dotnet run -- --urls http://127.0.0.1:5080 [--content DIR] [--helpdesk DIR]
 try
 {
     ServerApp.Build(args, embedded: null).Run();

@@ -15,8 +15,11 @@ internal static class ServerApp
 
     public const string LogCategory = "Glamcrest.Server";
 
+    /// <summary>Where help-desk requests go when no folder is named: "helpdesk" in the working folder.</summary>
+    public const string DefaultHelpDeskFolder = "helpdesk";
+
     /// <summary>
-    /// Standalone (<paramref name="embedded"/> null) reads "--urls" and "--content" from the command line.
+    /// Standalone (<paramref name="embedded"/> null) reads "--urls", "--content" and "--helpdesk" from the command line.
     /// Embedded takes only the given options, so the host app's environment cannot move the server, and
     /// keeps standard output free for the host app by logging to standard error or to the given provider.
     /// </summary>
@@ -30,16 +33,22 @@ internal static class ServerApp
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         string? url;
         string? contentRoot;
+        string? helpDeskFolder;
         var clock = embedded?.Clock ?? TimeProvider.System;
         if (embedded is null)
         {
             url = builder.Configuration["urls"];
             contentRoot = builder.Configuration["content"];
+            helpDeskFolder = builder.Configuration["helpdesk"];
+            // A failed start (a busy port, a bad address) is reported by the caller in one line; the host's own
+            // report of it is the same failure with a stack trace.
+            builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.Critical);
         }
         else
         {
             url = string.IsNullOrWhiteSpace(embedded.Url) ? GameServerOptions.FreePortUrl : embedded.Url;
             contentRoot = embedded.ContentRoot;
+            helpDeskFolder = embedded.HelpDeskFolder;
             // A "Kestrel" section (appsettings or Kestrel__Endpoints__* variables) would replace the
             // address below and could open the server beyond loopback; only the options decide.
             builder.WebHost.ConfigureKestrel(kestrel => kestrel.Configure(new ConfigurationBuilder().Build()));
@@ -63,6 +72,8 @@ internal static class ServerApp
         builder.Services.AddSingleton(clock);
         builder.Services.AddSingleton(services => LeaderboardGenerator.FromContent(content, Logger(services)));
         builder.Services.AddSingleton(services => new RemoteConfiguration(content, Logger(services)));
+        var requestsFolder = Path.GetFullPath(string.IsNullOrWhiteSpace(helpDeskFolder) ? DefaultHelpDeskFolder : helpDeskFolder);
+        builder.Services.AddSingleton(services => new HelpDeskLog(requestsFolder, clock, Logger(services)));
 
         var app = builder.Build();
         var logger = Logger(app.Services);
@@ -83,6 +94,7 @@ internal static class ServerApp
         app.MapEventEndpoints();
         app.MapTimeEndpoints();
         app.MapConfigEndpoints();
+        app.MapHelpDeskEndpoints();
         app.MapGet("health", () => Results.Json(new HealthStatus("ok"), ServerJson.Options));
         return app;
     }

@@ -1,3 +1,4 @@
+using Glamcrest.Desktop.Automation;
 using Glamcrest.Desktop.Demo;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
@@ -108,21 +109,53 @@ public sealed class AutomationDriverTests : IDisposable
     }
 
     [Fact]
-    public void ShotWritesAPicture()
+    public void ShotWritesAPictureIntoAFolderThatExistsAndRefusesOneThatDoesNot()
     {
-        var file = Path.Combine(Path.GetTempPath(), $"glamcrest-shot-{Guid.NewGuid():N}", "demo.png");
+        var folder = Directory.CreateTempSubdirectory("glamcrest-shot-").FullName;
         try
         {
+            var file = Path.Combine(folder, "demo.png");
             var answer = harness.Send($"shot \"{file}\"");
-
             DriverHarness.Ok(answer);
             Assert.Equal(file, answer.GetProperty("file").GetString());
             Assert.True(new FileInfo(file).Length > 0);
+
+            var missing = Path.Combine(folder, "no", "such", "demo.png");
+            Assert.Equal($"no folder '{Path.GetDirectoryName(missing)}' to save the screenshot in", DriverHarness.Error(harness.Send($"shot \"{missing}\"")));
+            Assert.False(Directory.Exists(Path.Combine(folder, "no")));
         }
         finally
         {
-            Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+            Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void EveryInputLineIsAnsweredAndCarriageReturnLineFeedIsOneLineEnd()
+    {
+        StandardInputReader.Start(harness.Driver, new StringReader("back\r\n\r\n# a note\nwait 0\rback\n"));
+        Assert.True(harness.Game.AdvanceUntil(() => harness.Game.Host.QuitRequested, maxSeconds: 10));
+
+        Assert.Equal(4, harness.Answers.Count);
+        Assert.All(harness.Answers.Take(3), a => Assert.Equal("{\"ok\":true}", a));
+        Assert.Contains("wait needs one number of seconds", harness.Answers[3], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("a\nb", new[] { "a", "b" })]
+    [InlineData("a\r\nb\r\n", new[] { "a", "b" })]
+    [InlineData("a\rb\n", new[] { "a\rb" })]
+    [InlineData("\n\r\n", new[] { "", "" })]
+    [InlineData("", new string[0])]
+    public void InputLinesEndAtLineFeeds(string input, string[] lines)
+    {
+        var reader = new StringReader(input);
+        var read = new List<string>();
+        while (StandardInputReader.ReadLine(reader) is { } line)
+        {
+            read.Add(line);
+        }
+        Assert.Equal(lines, read);
     }
 
     [Fact]

@@ -40,4 +40,22 @@ public sealed class PrefCommandTests : IDisposable
         DriverHarness.Ok(missing);
         Assert.Equal(System.Text.Json.JsonValueKind.Null, missing.GetProperty("value").ValueKind);
     }
+
+    [Fact]
+    public void PrefOfANullStoredValueAnswersNull()
+    {
+        using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={store.FilePath};Pooling=False"))
+        {
+            other.Open();
+            using var insert = other.CreateCommand();
+            insert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ('SOFT_CURRENCY_VALUE', 0, NULL);";
+            insert.ExecuteNonQuery();
+        }
+        for (var i = 0; i < 2; i++)
+        {
+            var answer = harness.Send("pref SOFT_CURRENCY_VALUE");
+            DriverHarness.Ok(answer);
+            Assert.Equal(System.Text.Json.JsonValueKind.Null, answer.GetProperty("value").ValueKind);
+        }
+    }
 }

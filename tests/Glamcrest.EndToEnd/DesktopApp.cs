@@ -30,6 +30,9 @@ public sealed class DesktopApp : IDisposable
 
     public int? ExitCode => process.HasExited ? process.ExitCode : null;
 
+    /// <summary>The run's own data folder.</summary>
+    public string DataDir => dataDir;
+
     /// <summary>What the app wrote to standard error so far (its log).</summary>
     public string Log
     {

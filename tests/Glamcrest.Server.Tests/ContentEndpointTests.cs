@@ -62,6 +62,27 @@ public sealed class ContentEndpointTests : IDisposable
     }
 
     [Theory]
+    [InlineData("export/tasks.json", 200)]
+    [InlineData("resources/uploads/item/dress_01.png", 200)]
+    [InlineData("resources/uploads/item/missing.png", 404)]
+    public async Task Head_answers_as_get_without_a_body(string path, int status)
+    {
+        await using var server = await content.StartAsync();
+        using var get = await Http.GetAsync(server.BaseUrl + path);
+        var body = await get.Content.ReadAsByteArrayAsync();
+
+        using var head = await Http.SendAsync(new HttpRequestMessage(HttpMethod.Head, server.BaseUrl + path));
+
+        Assert.Equal(status, (int)head.StatusCode);
+        Assert.Equal(get.Content.Headers.ContentType?.MediaType, head.Content.Headers.ContentType?.MediaType);
+        if (status == 200)
+        {
+            Assert.Equal(body.Length, head.Content.Headers.ContentLength);
+        }
+        Assert.Empty(await head.Content.ReadAsByteArrayAsync());
+    }
+
+    [Theory]
     [InlineData("export/topic_999.json")]
     [InlineData("export/")]
     [InlineData("resources/uploads/item/missing.png")]

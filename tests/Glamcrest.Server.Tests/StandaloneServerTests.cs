@@ -48,8 +48,10 @@ public sealed class StandaloneServerTests : IDisposable
         await server.WaitForExitAsync(limit.Token);
 
         Assert.Equal(1, server.ExitCode);
-        Assert.Contains("Glamcrest.Server could not start: ", await errors, StringComparison.Ordinal);
-        Assert.DoesNotContain("Unhandled exception", await errors + await output, StringComparison.Ordinal);
+        var line = Assert.Single((await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Glamcrest.Server could not start: ", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", await output, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", await output, StringComparison.Ordinal);
     }
 
     private static Process Start(bool redirect, params string[] args)

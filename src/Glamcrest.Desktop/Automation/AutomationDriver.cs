@@ -74,8 +74,10 @@ public sealed class AutomationDriver
         }
         while (!quitting && lines.TryDequeue(out var line))
         {
+            // A blank line or a comment does nothing, but still gets its answer.
             if (AutomationParser.IsEmpty(line))
             {
+                Answer(null);
                 continue;
             }
             var step = Start(line);
@@ -208,9 +210,15 @@ public sealed class AutomationDriver
         };
     }
 
-    private Func<bool> Shot(string file)
+    private Func<bool>? Shot(string file)
     {
         var path = Path.GetFullPath(file);
+        // A typo in the folder must not leave folders anywhere on the disk.
+        if (Path.GetDirectoryName(path) is { } folder && !Directory.Exists(folder))
+        {
+            Error($"no folder '{folder}' to save the screenshot in");
+            return null;
+        }
         // Nothing is worth saving before the first frame is drawn.
         return () =>
         {

@@ -5,7 +5,7 @@ namespace Glamcrest.Desktop.Automation;
 
 /// <summary>
 /// Reads automation lines: a verb and its arguments separated by blanks; an argument with blanks goes in double
-/// quotes. Blank lines and lines starting with '#' carry no command.
+/// quotes. Blank lines and lines starting with '#' carry no command (and are answered as done).
 /// </summary>
 public static class AutomationParser
 {
@@ -16,7 +16,7 @@ public static class AutomationParser
 
     public const string Help = "commands: tap NAME|PATH, back, wait SECONDS, until NAME|PATH [shown|hidden] [TIMEOUT], shot FILE, tree [NAME|PATH], pref KEY, row ITEM_ID, quit";
 
-    /// <summary>True when the line is blank or a comment and wants no answer.</summary>
+    /// <summary>True when the line is blank or a comment: nothing to run, answered as done.</summary>
     public static bool IsEmpty(string line)
     {
         var t = line.AsSpan().Trim();

@@ -32,6 +32,8 @@ public sealed class BackKeyBackend(IBackend inner) : IBackend
 
     public bool Capture(string path, DrawList list) => inner.Capture(path, list);
 
+    public void SetClipboardText(string text) => inner.SetClipboardText(text);
+
     public long TextureBytes => inner.TextureBytes;
 
     public void Dispose() => inner.Dispose();

@@ -3,7 +3,10 @@ using Glamcrest.Engine.Core;
 
 namespace Glamcrest.Desktop.Automation;
 
-/// <summary>Feeds standard input to the driver line by line from a background thread.</summary>
+/// <summary>
+/// Feeds standard input to the driver line by line from a background thread. A line ends at "\n" (a "\r" before
+/// it belongs to the line end), so a lone "\r" never splits one command into two.
+/// </summary>
 public static class StandardInputReader
 {
     public static void Start(AutomationDriver driver, TextReader? input = null)
@@ -13,7 +16,7 @@ public static class StandardInputReader
         {
             try
             {
-                while (reader.ReadLine() is { } line)
+                while (ReadLine(reader) is { } line)
                 {
                     driver.Submit(line);
                 }
@@ -30,4 +33,23 @@ public static class StandardInputReader
         };
         thread.Start();
     }
+
+    /// <summary>The next line without its "\n" or "\r\n"; null at the end of input (a last line without an end counts).</summary>
+    public static string? ReadLine(TextReader reader)
+    {
+        var line = new StringBuilder();
+        int ch;
+        while ((ch = reader.Read()) >= 0)
+        {
+            if (ch == '\n')
+            {
+                return TrimCarriageReturn(line);
+            }
+            line.Append((char)ch);
+        }
+        return line.Length > 0 ? TrimCarriageReturn(line) : null;
+    }
+
+    private static string TrimCarriageReturn(StringBuilder line) =>
+        line.Length > 0 && line[^1] == '\r' ? line.ToString(0, line.Length - 1) : line.ToString();
 }

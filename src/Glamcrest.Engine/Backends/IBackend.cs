@@ -17,8 +17,11 @@ public interface IBackend : IDisposable
     /// <summary>Draws a frame's list.</summary>
     void Render(DrawList list);
 
-    /// <summary>Writes the last drawn frame to a PNG file; false when it cannot.</summary>
+    /// <summary>Writes the last drawn frame to a PNG file in a folder that exists; false when it cannot.</summary>
     bool Capture(string path, DrawList list);
+
+    /// <summary>Puts a text on the system clipboard (kept in memory when headless).</summary>
+    void SetClipboardText(string text);
 
     /// <summary>Bytes of pictures held on the GPU (0 headless).</summary>
     long TextureBytes { get; }

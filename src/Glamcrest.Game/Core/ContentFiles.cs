@@ -84,6 +84,15 @@ public static class ContentFiles
     public static bool WriteAtomic(string root, string relative, string text) =>
         WriteAtomic(root, relative, System.Text.Encoding.UTF8.GetBytes(text));
 
+    /// <summary>Removes the file when it exists inside the folder; a failure is logged.</summary>
+    public static void Delete(string root, string relative)
+    {
+        if (Resolve(root, relative) is { } path && File.Exists(path))
+        {
+            TryDelete(path);
+        }
+    }
+
     private static void TryDelete(string path)
     {
         try

@@ -9,13 +9,13 @@ namespace Glamcrest.Game.Core;
 
 /// <summary>
 /// The content catalogue: the task catalogue, the current task, topic and items, and the one way to load a
-/// text or picture by relative path from the app resources, the data folder or the content server.
+/// text or picture by relative path from the app resources, the data folder (texts), the picture cache or the
+/// content server.
 /// </summary>
 public sealed class LoadDataController : Component
 {
     /// <summary>The ending of every downloadable content path; the resource server's address of the file drops it.</summary>
     public const string ServerFileEnding = ".bytes";
-
 
     /// <summary>Pictures named here carry no second picture.</summary>
     public const string NoThumbTopHead = "uploads/item/item_head.png.bytes";
@@ -36,7 +36,12 @@ public sealed class LoadDataController : Component
     public bool isEventMode;
     public ResponseAPI? eventLeaderboard;
 
+    // Pictures the server sent that do not decode are not asked for again in this run.
+    private readonly HashSet<string> undecodableDownloads = new(StringComparer.Ordinal);
+
     private AppPaths Paths => Host.Services.Find<GameSetup>()?.Paths ?? new AppPaths("", "", "");
+
+    private PictureCache Pictures => PictureCache.Of(Paths);
 
     private IWebRequests? Web => Host.Services.Find<IWebRequests>();
 
@@ -114,47 +119,41 @@ public sealed class LoadDataController : Component
             : null);
     }
 
+    /// <summary>Decodes the stored download of a picture; null when there is none or it does not decode.</summary>
     public void LoadTextureExternal(string path, Action<Texture?> action) =>
-        action(ContentFiles.ReadBytes(Paths.DataFolder, path) is { } bytes ? Texture.Decode(bytes, path) : null);
+        action(Pictures.Read(path) is { } bytes ? Texture.Decode(bytes, path) : null);
 
-    /// <summary>Fetches a file from the content server; on success hands the bytes on, then keeps them in the data folder.</summary>
-    public void LoadByteOnServer(string dataFile, Action<byte[]?> action)
-    {
-        // Only content files (named with the ending the server's address drops) may land in the data folder, which
-        // also holds the save, the consent choice and the configuration.
-        if (Web is not { } web || !dataFile.EndsWith(ServerFileEnding, StringComparison.Ordinal)
-            || ContentFiles.Resolve(Paths.DataFolder, dataFile) is null)
+    /// <summary>Fetches a picture from the content server; on success hands the bytes on, kept in the cache once they decode.</summary>
+    public void LoadByteOnServer(string dataFile, Action<byte[]?> action) =>
+        FetchPicture(dataFile, (bytes, texture) =>
         {
-            Log.Error($"cannot download '{dataFile}'");
-            action(null);
-            return;
-        }
-        var folder = Paths.DataFolder;
-        web.GetBytes((Config?.serverResourceUrl ?? "") + dataFile[..^ServerFileEnding.Length], (ok, bytes) =>
-        {
-            if (!ok || bytes is null)
-            {
-                action(null);
-                return;
-            }
+            texture?.Dispose();
             action(bytes);
-            ContentFiles.WriteAtomic(folder, dataFile, bytes);
         });
-    }
 
     public void LoadTextureOnServer(string dataFile, Action<Texture?> action) =>
-        LoadByteOnServer(dataFile, bytes => action(bytes is null ? null : Texture.Decode(bytes, dataFile)));
+        FetchPicture(dataFile, (_, texture) => action(texture));
 
+    /// <summary>The stored copy when it decodes; otherwise (none, or a broken one, which is removed) the content server.</summary>
     public void LoadTextureDynamic(string dataFile, Action<Texture?> action)
     {
-        if (ContentFiles.Exists(Paths.DataFolder, dataFile))
-        {
-            LoadTextureExternal(dataFile, action);
-        }
-        else
+        var pictures = Pictures;
+        if (!pictures.Has(dataFile))
         {
             LoadTextureOnServer(dataFile, action);
+            return;
         }
+        LoadTextureExternal(dataFile, texture =>
+        {
+            if (texture is not null)
+            {
+                action(texture);
+                return;
+            }
+            Log.Warn($"stored picture '{dataFile}' does not decode; removed it to fetch it again");
+            pictures.Remove(dataFile);
+            LoadTextureOnServer(dataFile, action);
+        });
     }
 
     public void LoadSprite(string dataFile, int inLocal, Action<Sprite?> action, float pixelsPerUnit = 100f)
@@ -455,6 +454,53 @@ public sealed class LoadDataController : Component
             yield return Wait.Frame;
         }
         action(image, top);
+    }
+
+    /// <summary>
+    /// GETs a picture; it is decoded and stored off the main loop and handed on there, bytes and texture together,
+    /// or nothing when it failed, was refused or does not decode (then it is neither stored nor asked for again).
+    /// </summary>
+    private void FetchPicture(string dataFile, Action<byte[]?, Texture?> done)
+    {
+        var pictures = Pictures;
+        // Content paths from catalogues or servers never leave the cache folder.
+        if (Web is not { } web || !pictures.CanHold(dataFile))
+        {
+            Log.Error($"cannot download '{dataFile}'");
+            done(null, null);
+            return;
+        }
+        if (undecodableDownloads.Contains(dataFile))
+        {
+            done(null, null);
+            return;
+        }
+        var mainLoop = Host.MainLoop;
+        web.GetBytes((Config?.serverResourceUrl ?? "") + dataFile[..^PictureCache.ServerFileEnding.Length], (ok, bytes) =>
+        {
+            if (!ok || bytes is null)
+            {
+                done(null, null);
+                return;
+            }
+            _ = Task.Run(() =>
+            {
+                var texture = Texture.Decode(bytes, dataFile);
+                if (texture is not null)
+                {
+                    pictures.Store(dataFile, bytes);
+                }
+                mainLoop.Post(() =>
+                {
+                    if (texture is null)
+                    {
+                        Log.Warn($"downloaded picture '{dataFile}' does not decode; it is not kept nor fetched again in this run");
+                        undecodableDownloads.Add(dataFile);
+                    }
+                    done(texture is null ? null : bytes, texture);
+                });
+            });
+        });
     }
 
     private void LoadTasksFromServer(string dataFile, Action<bool> action)

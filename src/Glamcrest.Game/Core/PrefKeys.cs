@@ -47,4 +47,10 @@ public static class PrefKeys
     public const string FirstTimeJoinGame = "FIRST_TIME_JOIN_GAME";
     public const string D0AdReward = "d0_ad_reward";
     public const string TroasCache = "TroasCache";
+
+    // Notifications, sharing.
+    /// <summary>Set once the reminders have been scheduled.</summary>
+    public const string FirstTimePlay = "FIRST_TIME_PLAY";
+    public const string ShareTime = "SHARE_XXX_TIME";
+    public const string TakePhoto = "TAKE_XXX_PHOTO";
 }

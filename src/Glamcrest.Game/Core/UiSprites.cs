@@ -86,9 +86,12 @@ public static class UiSprites
         {
             return cached;
         }
-        var sprite = ContentFiles.ReadBytes(contentRoot, path) is { } bytes && Texture.Decode(bytes, path) is { } texture
+        return Icons[key] = Picture(contentRoot, path);
+    }
+
+    /// <summary>A shipped picture by content path, decoded afresh for one owner (which frees it); null when missing.</summary>
+    public static Sprite? Picture(string contentRoot, string path) =>
+        ContentFiles.ReadBytes(contentRoot, path) is { } bytes && Texture.Decode(bytes, path) is { } texture
             ? new Sprite(texture, null, new Vector2(0.5f, 0.5f), 100f, path)
             : null;
-        return Icons[key] = sprite;
-    }
 }

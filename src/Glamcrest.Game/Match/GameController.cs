@@ -118,7 +118,7 @@ public sealed class GameController : Component
         ParticleController.Play(ParticleController.instance?.modelAppear);
         if (background is not null)
         {
-            background.MoveLocalTo(new Vector2(-100, background.LocalPosition.Y), MoveSeconds).OnComplete(() =>
+            background.MoveLocalTo(new Vector2(GamePlayLayout.BackgroundListShiftX, background.LocalPosition.Y), MoveSeconds).OnComplete(() =>
             {
                 if (UIController.IsTutorialDone && Screen is { } ui)
                 {
@@ -415,11 +415,11 @@ public sealed class GameController : Component
             return;
         }
         ui.HideListItem(false);
-        ui.btnExit.AnchoredMoveTo(new Vector2(-50, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
+        ui.btnExit.AnchoredMoveTo(new Vector2(GamePlayLayout.ExitHiddenX, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
         ui.state_gameplay = STATE_GAMEPLAY.None;
-        MoveBackground(100);
-        transformPlayer.ScaleTo(new Vector2(4f), MoveSeconds);
-        transformPlayer.MoveLocalTo(new Vector2(185, -1070), MoveSeconds).OnComplete(() => ui.state_gameplay = STATE_GAMEPLAY.Makeup);
+        MoveBackground(GamePlayLayout.FaceZoomBackgroundX);
+        transformPlayer.ScaleTo(new Vector2(GamePlayLayout.FaceZoomScale), MoveSeconds);
+        transformPlayer.MoveLocalTo(GamePlayLayout.FaceZoomPosition, MoveSeconds).OnComplete(() => ui.state_gameplay = STATE_GAMEPLAY.Makeup);
         if (isUnpreview)
         {
             return;
@@ -451,7 +451,7 @@ public sealed class GameController : Component
         // Hiding the make-up tab taps the first clothes tab, which has to open its category again.
         TypeController.UnselectAll(ui.typeButton);
         ui.HideMakeUpTab();
-        ui.btnExit.AnchoredMoveTo(new Vector2(50, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
+        ui.btnExit.AnchoredMoveTo(new Vector2(GamePlayLayout.ExitShownX, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
         ui.state_gameplay = STATE_GAMEPLAY.None;
         MoveBackground(0).OnComplete(() => ui.state_gameplay = STATE_GAMEPLAY.DressUp);
     }

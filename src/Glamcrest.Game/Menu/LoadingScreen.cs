@@ -23,7 +23,13 @@ public static class LoadingScreen
         tracking.AddComponent<FBAnalytics>();
         tracking.AddComponent<AnalyticsOverlay>();
         tracking.SurviveScreenChanges();
-        scene.CreateRoot(nameof(FirebaseController)).AddComponent<FirebaseController>();
+        var firebase = scene.CreateRoot(nameof(FirebaseController)).AddComponent<FirebaseController>();
+        var notification = scene.CreateRoot(nameof(Notification)).AddComponent<Notification>();
+        notification.Enabled = false;
+        firebase.notification = notification;
+        var reminders = scene.CreateRoot(nameof(DueReminders));
+        reminders.AddComponent<DueReminders>();
+        reminders.SurviveScreenChanges();
         scene.CreateRoot(nameof(CMPController)).AddComponent<CMPController>();
         scene.CreateRoot(nameof(SoundController)).AddComponent<SoundController>();
         var settings = scene.CreateRoot(nameof(SettingController));
@@ -33,6 +39,7 @@ public static class LoadingScreen
         scene.CreateRoot(nameof(WorldTime)).AddComponent<WorldTime>();
         scene.CreateRoot(nameof(DownloadItemController)).AddComponent<DownloadItemController>();
         scene.CreateRoot(nameof(MaxMediationController)).AddComponent<MaxMediationController>();
+        scene.CreateRoot(nameof(QXCustomerCare)).AddComponent<QXCustomerCare>();
 
         var contentRoot = scene.Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? "";
         var canvas = Canvas.Create(scene, "LoadingCanvas");

@@ -1,7 +1,7 @@
 namespace Glamcrest.Game.Platform;
 
 /// <summary>
-/// HTTP GETs started from the main loop whose completions run on the main loop. Success is a completed
+/// HTTP requests started from the main loop whose completions run on the main loop. Success is a completed
 /// transfer with a status below 400; no exception ever reaches the caller.
 /// </summary>
 public interface IWebRequests
@@ -17,4 +17,7 @@ public interface IWebRequests
 
     /// <summary>A file of the app's own content by relative path, whatever the outcome (null when missing).</summary>
     void GetLocalBytes(string relativePath, Action<byte[]?> done);
+
+    /// <summary>POSTs a JSON text; the status (0 when no answer arrived) and the body as text.</summary>
+    void PostJson(string url, string json, Action<int, string> done);
 }

@@ -7,6 +7,9 @@ namespace Glamcrest.Game.Platform;
 /// </summary>
 public sealed record ServerEndpoints(string ApiBase, string ResourceBase, string TimeUrl, string TimeBackupUrl, string ConfigUrl)
 {
+    /// <summary>Where the help desk's request form posts, on the API server.</summary>
+    public string HelpDeskUrl => ApiBase + "api/helpdesk/requests";
+
     /// <summary>The addresses of a game server whose root is <paramref name="baseUrl"/>.</summary>
     public static ServerEndpoints ForServer(string baseUrl)
     {

@@ -187,13 +187,14 @@ public static class Widgets
     }
 
     /// <summary>A dark tooltip bubble with a text, hidden.</summary>
-    public static Node Bubble(Node parent, string name, string text, Vector2 size)
+    public static BubbleView Bubble(Node parent, string name, string text, Vector2 size)
     {
         var bubble = Box(parent, name, Centre, Vector2.Zero, size);
         Panel(bubble, Theme.Ink, 24).RaycastTarget = false;
-        Label(bubble, "Text", text, Theme.CaptionSize, Theme.OnAccent, bold: true).Node.Rect!.Fill(12, 6, 12, 6);
+        var label = Label(bubble, "Text", text, Theme.CaptionSize, Theme.OnAccent, bold: true);
+        label.Node.Rect!.Fill(12, 6, 12, 6);
         bubble.SetActive(false);
-        return bubble;
+        return new BubbleView(bubble, label);
     }
 
     /// <summary>An empty, hidden placeholder over the parent for a part another screen fills in.</summary>
@@ -202,5 +203,21 @@ public static class Widgets
         var node = Fill(parent, name);
         node.SetActive(false);
         return node;
+    }
+
+    /// <summary>A one-line text field on a white plate, with a grey placeholder while empty.</summary>
+    public static TextInput TextField(Node parent, string name, string placeholder, int maxLength, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var node = Box(parent, name, anchor, position, size);
+        Panel(node, Color.White, Theme.TileRadius);
+        var hint = Label(node, "Placeholder", placeholder, Theme.LabelSize, Theme.Muted);
+        hint.Node.Rect!.Fill(18, 0, 18, 0);
+        var text = Label(node, "Text", "", Theme.LabelSize, Theme.Ink);
+        text.Node.Rect!.Fill(18, 0, 18, 0);
+        var input = node.AddComponent<TextInput>();
+        input.Label = text;
+        input.Placeholder = hint;
+        input.MaxLength = maxLength;
+        return input;
     }
 }

@@ -3,6 +3,7 @@ using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Platform;
 
 namespace Glamcrest.Game.Services;
 
@@ -14,7 +15,11 @@ public sealed class DownloadItemController : Component
     public int maximumItemInQueue = 5;
     public List<TopicDownloader> currentTopicsDownloading = [];
 
-    internal string DataFolder => Host.Services.Find<GameSetup>()?.Paths.DataFolder ?? "";
+    internal string DataFolder => Paths.DataFolder;
+
+    internal PictureCache Pictures => PictureCache.Of(Paths);
+
+    private AppPaths Paths => Host.Services.Find<GameSetup>()?.Paths ?? new AppPaths("", "", "");
 
     protected override void Awake()
     {
@@ -75,10 +80,10 @@ public sealed class DownloadItemController : Component
     private IEnumerator<Wait> DownloadItem(TopicDownloader downloader, Item item)
     {
         downloader.currentItemInQueue++;
-        var folder = DataFolder;
+        var pictures = Pictures;
         foreach (var file in TopicDownloader.FilesOf(item))
         {
-            if (ContentFiles.Exists(folder, file) || LoadDataController.instance is not { } loader)
+            if (pictures.Has(file) || LoadDataController.instance is not { } loader)
             {
                 continue;
             }

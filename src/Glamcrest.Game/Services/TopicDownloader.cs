@@ -96,17 +96,17 @@ public sealed class TopicDownloader
                 stateChange = State.Fail;
                 return;
             }
-            ChooseItems(loader.itemData, owner.DataFolder);
+            ChooseItems(loader.itemData, owner.Pictures);
         }, json => currentJson = json);
     }
 
-    private void ChooseItems(ItemData data, string dataFolder)
+    private void ChooseItems(ItemData data, PictureCache pictures)
     {
         foreach (var type in data.types)
         {
             foreach (var item in type.items)
             {
-                if (item.in_local != 0 || FilesOf(item).Any(f => ContentFiles.Exists(dataFolder, f)))
+                if (item.in_local != 0 || FilesOf(item).Any(pictures.Has))
                 {
                     continue;
                 }

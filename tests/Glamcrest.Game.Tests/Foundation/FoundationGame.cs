@@ -13,11 +13,12 @@ namespace Glamcrest.Game.Tests.Foundation;
 /// </summary>
 internal sealed class FoundationGame : IDisposable
 {
-    public FoundationGame(int seed = 7, DateTime? localStart = null, bool socialInitialized = true)
+    /// <param name="storeFolder">A folder whose preferences outlive this game, for a second run; its own temp folder otherwise.</param>
+    public FoundationGame(int seed = 7, DateTime? localStart = null, bool socialInitialized = true, string? storeFolder = null)
     {
         Log.ToStandardError = false;
         Folder = new TempFolder();
-        Store = new SqlitePreferencesStore(Folder.Path);
+        Store = new SqlitePreferencesStore(storeFolder ?? Folder.Path);
         PlayerPrefs.Store = Store;
         Game = HeadlessGame.Start(seed, new HostOptions { ContentRoot = Folder.File("content") }, localStart);
         Sink = new JsonLinesEventSink(Folder.Path, Game.Clock);

@@ -77,6 +77,21 @@ public sealed partial class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void NullStoredValuesStartLikeAFirstRun()
+    {
+        using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={f.Store.FilePath};Pooling=False"))
+        {
+            other.Open();
+            using var insert = other.CreateCommand();
+            insert.CommandText = $"INSERT INTO prefs (key, kind, value) VALUES ('{PrefKeys.SoftCurrency}', 0, NULL), ('{PrefKeys.PlayerName}', 2, NULL), ('{PrefKeys.WinCounted}', 0, 'x');";
+            insert.ExecuteNonQuery();
+        }
+        var wallet = StartWallet(avatars: 1);
+        Assert.Equal((1000, 0), (wallet.softCurrency, wallet.trophies));
+        Assert.Matches(DefaultNamePattern(), wallet.playerName);
+    }
+
+    [Fact]
     public void FetchedStartingBalancesApplyWhenConfigurationArrivedFirst()
     {
         var wallet = StartWallet(c =>

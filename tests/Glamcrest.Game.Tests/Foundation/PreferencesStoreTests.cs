@@ -173,6 +173,42 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal("none", store.GetString("F", "none"));
     }
 
+    /// <summary>Rows another program or an older build could leave: each reads as missing with one log line.</summary>
+    [Theory]
+    [InlineData(0, "NULL")]
+    [InlineData(0, "'12'")]
+    [InlineData(0, "2.5")]
+    [InlineData(2, "NULL")]
+    [InlineData(2, "7")]
+    [InlineData(3, "NULL")]
+    [InlineData(3, "'[1,'")]
+    [InlineData(4, "X'00'")]
+    [InlineData(9, "1")]
+    public void ANullOrWrongKindValueReadsAsMissingWithOneLogLine(int kind, string value)
+    {
+        using (var store = Open())
+        {
+            Execute(store, $"INSERT INTO prefs (key, kind, value) VALUES ('BAD', {kind}, {value});");
+        }
+        var lines = new List<string>();
+        void Listen(string level, string message) { lock (lines) { lines.Add(level + ": " + message); } }
+        Log.Written += Listen;
+        try
+        {
+            using var store = Open();
+            Assert.False(store.HasKey("BAD"));
+            Assert.Equal(20, store.GetInt("BAD", 20));
+            Assert.Equal("d", store.GetString("BAD", "d"));
+            Assert.Empty(store.GetIntList("BAD"));
+            Assert.Empty(store.GetStringList("BAD"));
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+        Assert.Single(lines, l => l.Contains("'BAD'", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AfterTheFirstReadAKeyIsServedFromMemory()
     {
@@ -322,47 +358,160 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal(1, reopened.GetInt("A"));
     }
 
-    [Theory]
-    [InlineData("garbage")]
-    [InlineData("truncated")]
-    public void AStoreThatCannotBeOpenedIsMovedAsideAndAFreshOneStarted(string damage)
+    public enum OpenFailure
     {
-        var path = folder.File("prefs.db");
-        if (damage == "garbage")
+        Corrupt,
+        NotADatabase,
+        FullDisk,
+        ReadOnly,
+        Directory,
+    }
+
+    /// <summary>
+    /// What each failure to open keeps: only a file SQLite finds damaged is moved aside for a fresh store; on any
+    /// other failure the open throws and every file stays exactly as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(OpenFailure.Corrupt, true)]
+    [InlineData(OpenFailure.NotADatabase, true)]
+    [InlineData(OpenFailure.FullDisk, false)]
+    [InlineData(OpenFailure.ReadOnly, false)]
+    [InlineData(OpenFailure.Directory, false)]
+    public void OnlyADamagedStoreIsMovedAsideEveryOtherFailureLeavesItAlone(OpenFailure failure, bool replaced)
+    {
+        using var disk = failure is OpenFailure.FullDisk or OpenFailure.ReadOnly ? SmallDisk.TryMount() : null;
+        if (failure is OpenFailure.FullDisk or OpenFailure.ReadOnly && disk is null)
         {
-            File.WriteAllText(path, "this is not a database at all, just some text that fills a page or so.".PadRight(8192, 'x'));
+            // No mount rights here; the classification table below still covers these errors.
+            return;
         }
-        else
-        {
-            using (var store = Open())
-            {
-                for (var i = 0; i < 500; i++)
-                {
-                    store.SetString("K" + i, new string('v', 200));
-                }
-            }
-            var bytes = File.ReadAllBytes(path);
-            Array.Clear(bytes, 100, 4096 * 2);
-            File.WriteAllBytes(path, bytes);
-        }
+        var dataFolder = disk?.Path ?? folder.Path;
+        var path = Path.Combine(dataFolder, "prefs.db");
+        Damage(failure, dataFolder, path, disk);
+        var before = Snapshot(dataFolder);
+
         var lines = new List<string>();
         void Listen(string level, string message) { lock (lines) { lines.Add(level + ": " + message); } }
         Log.Written += Listen;
         try
         {
-            using var fresh = Open();
-            Assert.False(fresh.HasKey("K1"));
-            fresh.SetInt("after", 3);
-            Assert.Equal(3, fresh.GetInt("after"));
+            if (replaced)
+            {
+                using var fresh = new SqlitePreferencesStore(dataFolder);
+                Assert.False(fresh.HasKey("K1"));
+                fresh.SetInt("after", 3);
+            }
+            else
+            {
+                var refused = Assert.Throws<PreferencesUnavailableException>(() => new SqlitePreferencesStore(dataFolder));
+                Assert.Contains(path, refused.Message, StringComparison.Ordinal);
+                Assert.Contains("left as it is", refused.Message, StringComparison.Ordinal);
+                Assert.DoesNotContain('\n', refused.Message);
+            }
         }
         finally
         {
             Log.Written -= Listen;
         }
-        var aside = Directory.GetFiles(folder.Path, "prefs.db.corrupt-*");
-        Assert.NotEmpty(aside);
-        Assert.Contains(lines, l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains(path, StringComparison.Ordinal) && l.Contains("corrupt-", StringComparison.Ordinal));
-        using var reopened = Open();
-        Assert.Equal(3, reopened.GetInt("after"));
+
+        var aside = Directory.GetFiles(dataFolder, "prefs.db.corrupt-*");
+        if (replaced)
+        {
+            Assert.NotEmpty(aside);
+            Assert.Contains(lines, l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains(path, StringComparison.Ordinal) && l.Contains("corrupt-", StringComparison.Ordinal));
+            using var reopened = new SqlitePreferencesStore(dataFolder);
+            Assert.Equal(3, reopened.GetInt("after"));
+        }
+        else
+        {
+            Assert.Empty(aside);
+            Assert.DoesNotContain(lines, l => l.Contains("moved", StringComparison.Ordinal));
+            // SQLite may leave an empty journal beside the file; everything that was there stays as it was.
+            var after = Snapshot(dataFolder);
+            Assert.All(before, entry => Assert.Equal(entry.Value, after.GetValueOrDefault(entry.Key, "gone")));
+        }
+    }
+
+    [Theory]
+    [InlineData(SQLitePCL.raw.SQLITE_CORRUPT, true)]
+    [InlineData(SQLitePCL.raw.SQLITE_NOTADB, true)]
+    [InlineData(SQLitePCL.raw.SQLITE_FULL, false)]
+    [InlineData(SQLitePCL.raw.SQLITE_IOERR, false)]
+    [InlineData(SQLitePCL.raw.SQLITE_CANTOPEN, false)]
+    [InlineData(SQLitePCL.raw.SQLITE_READONLY, false)]
+    [InlineData(SQLitePCL.raw.SQLITE_PERM, false)]
+    [InlineData(SQLitePCL.raw.SQLITE_BUSY, false)]
+    public void OnlyCorruptOrNotADatabaseCountsAsDamage(int code, bool damaged) =>
+        Assert.Equal(damaged, SqlitePreferencesStore.IsDamaged(new SqliteException("refused", code)));
+
+    [Fact]
+    public void AStoreThatCannotBeOpenedAfterTheDiskFreesUpKeepsEveryValue()
+    {
+        using var disk = SmallDisk.TryMount();
+        if (disk is null)
+        {
+            return;
+        }
+        using (var store = new SqlitePreferencesStore(disk.Path))
+        {
+            store.SetInt("HARD_CURRENCY_VALUE", 37);
+            store.SetString("PLAYER_NAME", "Lan Anh");
+        }
+        disk.Fill();
+        Assert.Throws<PreferencesUnavailableException>(() => new SqlitePreferencesStore(disk.Path));
+        File.Delete(Path.Combine(disk.Path, "filler"));
+        using var reopened = new SqlitePreferencesStore(disk.Path);
+        Assert.Equal(37, reopened.GetInt("HARD_CURRENCY_VALUE"));
+        Assert.Equal("Lan Anh", reopened.GetString("PLAYER_NAME"));
+    }
+
+    private static void Damage(OpenFailure failure, string dataFolder, string path, SmallDisk? disk)
+    {
+        switch (failure)
+        {
+            case OpenFailure.NotADatabase:
+                File.WriteAllText(path, "this is not a database at all, just some text that fills a page or so.".PadRight(8192, 'x'));
+                break;
+            case OpenFailure.Directory:
+                Directory.CreateDirectory(Path.Combine(path, "inside"));
+                break;
+            default:
+                using (var store = new SqlitePreferencesStore(dataFolder))
+                {
+                    for (var i = 0; i < (failure == OpenFailure.Corrupt ? 500 : 50); i++)
+                    {
+                        store.SetString("K" + i, new string('v', 200));
+                    }
+                }
+                if (failure == OpenFailure.Corrupt)
+                {
+                    var bytes = File.ReadAllBytes(path);
+                    Array.Clear(bytes, 100, 4096 * 2);
+                    File.WriteAllBytes(path, bytes);
+                }
+                else if (failure == OpenFailure.FullDisk)
+                {
+                    disk!.Fill();
+                }
+                else
+                {
+                    disk!.MakeReadOnly();
+                }
+                break;
+        }
+    }
+
+    /// <summary>Every entry of the folder but the filler, with the bytes of each file (null for a folder).</summary>
+    private static SortedDictionary<string, string?> Snapshot(string dataFolder)
+    {
+        var entries = new SortedDictionary<string, string?>(StringComparer.Ordinal);
+        foreach (var entry in Directory.EnumerateFileSystemEntries(dataFolder, "*", SearchOption.AllDirectories))
+        {
+            if (Path.GetFileName(entry) != "filler")
+            {
+                entries[entry] = File.Exists(entry) ? Convert.ToHexString(File.ReadAllBytes(entry)) : null;
+            }
+        }
+        return entries;
     }
 }

@@ -8,7 +8,8 @@ namespace Glamcrest.Game.Tests.Startup;
 internal sealed class BrokenServer : IDisposable
 {
     private readonly HttpListener listener = new();
-    private readonly Dictionary<string, (int Status, string? Body)> routes = [];
+    private readonly Dictionary<string, (int Status, byte[]? Body)> routes = [];
+    private readonly Dictionary<string, int> hits = [];
     private readonly CancellationTokenSource stop = new();
 
     public BrokenServer()
@@ -26,13 +27,25 @@ internal sealed class BrokenServer : IDisposable
     public string BaseUrl { get; }
 
     /// <summary>A reply for a path; a null body stalls the request until the server is disposed.</summary>
-    public BrokenServer Reply(string path, int status, string? body)
+    public BrokenServer Reply(string path, int status, string? body) =>
+        Reply(path, status, body is null ? null : Encoding.UTF8.GetBytes(body));
+
+    public BrokenServer Reply(string path, int status, byte[]? body)
     {
         lock (routes)
         {
             routes[path] = (status, body);
         }
         return this;
+    }
+
+    /// <summary>How many requests a path has had.</summary>
+    public int Hits(string path)
+    {
+        lock (routes)
+        {
+            return hits.GetValueOrDefault(path);
+        }
     }
 
     public void Dispose()
@@ -60,10 +73,12 @@ internal sealed class BrokenServer : IDisposable
 
     private async Task Answer(HttpListenerContext context)
     {
-        (int Status, string? Body) reply;
+        (int Status, byte[]? Body) reply;
+        var path = context.Request.Url!.AbsolutePath;
         lock (routes)
         {
-            reply = routes.TryGetValue(context.Request.Url!.AbsolutePath, out var r) ? r : (404, "");
+            reply = routes.TryGetValue(path, out var r) ? r : (404, []);
+            hits[path] = hits.GetValueOrDefault(path) + 1;
         }
         try
         {
@@ -72,8 +87,7 @@ internal sealed class BrokenServer : IDisposable
                 await Task.Delay(Timeout.Infinite, stop.Token);
             }
             context.Response.StatusCode = reply.Status;
-            var bytes = Encoding.UTF8.GetBytes(reply.Body!);
-            await context.Response.OutputStream.WriteAsync(bytes);
+            await context.Response.OutputStream.WriteAsync(reply.Body!);
             context.Response.Close();
         }
         catch (Exception e) when (e is OperationCanceledException or HttpListenerException or ObjectDisposedException or InvalidOperationException)

@@ -37,19 +37,20 @@ public sealed class DownloadTests
     }
 
     [Fact]
-    public async Task Items_download_five_at_a_time_into_the_data_folder_and_the_topic_file_comes_last()
+    public async Task Items_download_five_at_a_time_into_the_cache_and_the_topic_file_comes_last()
     {
         using var world = new TestWorld();
         var items = Enumerable.Range(1, 7).Select(i => Remote(i, i == 1 ? "uploads/item/t1.png.bytes" : "")).ToList();
         items.Add("""{"id":50,"in_local":1,"image":"uploads/item/shipped.png.bytes"}""");
         items.Add("""{"id":60,"in_local":0,"image":"uploads/item/have.png.bytes","thumb_bottom":"uploads/item/gone.png.bytes"}""");
         var catalogue = Catalogue([.. items]);
-        world.OnServer("export/topic_900.json", catalogue).Data("uploads/item/have.png.bytes", "x");
+        // An older build kept its downloads in the data folder; they still count as downloaded.
+        world.OnServer("export/topic_900.json", catalogue).Data("uploads/item/have.png.bytes", TestPictures.Png(1));
         for (var i = 1; i <= 7; i++)
         {
-            world.OnServer($"resources/uploads/item/i{i}.png", [(byte)i]).OnServer($"resources/uploads/item/b{i}.png", [(byte)(i + 10)]);
+            world.OnServer($"resources/uploads/item/i{i}.png", TestPictures.Png(i)).OnServer($"resources/uploads/item/b{i}.png", TestPictures.Png(i + 10));
         }
-        world.OnServer("resources/uploads/item/t1.png", [99]);
+        world.OnServer("resources/uploads/item/t1.png", TestPictures.Png(99));
         var endpoints = await world.StartServerAsync();
         var (controller, _) = Start(world, endpoints);
 
@@ -70,11 +71,13 @@ public sealed class DownloadTests
         Assert.Equal(TopicDownloader.State.Success, states[^1]);
         Assert.Equal(7, states.Count(s => s == TopicDownloader.State.DownloadItem) - 1);
         Assert.Empty(controller.currentTopicsDownloading);
-        Assert.Equal([3], File.ReadAllBytes(Path.Combine(world.DataFolder, "uploads/item/i3.png.bytes")));
-        Assert.Equal([99], File.ReadAllBytes(Path.Combine(world.DataFolder, "uploads/item/t1.png.bytes")));
-        Assert.False(File.Exists(Path.Combine(world.DataFolder, "uploads/item/t2.png.bytes")));
+        Assert.Equal(TestPictures.Png(3), File.ReadAllBytes(Path.Combine(world.CacheFolder, "uploads/item/i3.png.bytes")));
+        Assert.Equal(TestPictures.Png(99), File.ReadAllBytes(Path.Combine(world.CacheFolder, "uploads/item/t1.png.bytes")));
+        Assert.False(File.Exists(Path.Combine(world.CacheFolder, "uploads/item/t2.png.bytes")));
+        Assert.False(Directory.Exists(Path.Combine(world.DataFolder, "uploads", "item", "i3.png.bytes")));
+        Assert.Equal(["have.png.bytes"], Directory.GetFiles(Path.Combine(world.DataFolder, "uploads", "item")).Select(Path.GetFileName));
         Assert.Equal(catalogue, File.ReadAllText(Path.Combine(world.DataFolder, "topic_900.json")));
-        Assert.Empty(Directory.GetFiles(world.DataFolder, "*.tmp", SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFiles(world.Root, "*.tmp", SearchOption.AllDirectories));
     }
 
     [Fact]
@@ -135,7 +138,7 @@ public sealed class DownloadTests
     {
         using var server = new BrokenServer()
             .Reply("/export/topic_904.json", 200, Catalogue(Remote(1)))
-            .Reply("/resources/uploads/item/i1.png", 200, null);
+            .Reply("/resources/uploads/item/i1.png", 200, (byte[]?)null);
         using var world = new TestWorld();
         var (controller, _) = Start(world, Platform.ServerEndpoints.ForServer(server.BaseUrl));
         controller.StartDownloadTopic(904);
@@ -161,7 +164,7 @@ public sealed class DownloadTests
     {
         using var server = new BrokenServer()
             .Reply("/export/topic_905.json", 200, Catalogue(item))
-            .Reply("/resources/uploads/item/b1.png", 200, "b");
+            .Reply("/resources/uploads/item/b1.png", 200, TestPictures.Png(3));
         if (planted is not null)
         {
             server.Reply("/resources/" + planted[..^6], 200, "planted");
@@ -171,10 +174,11 @@ public sealed class DownloadTests
         controller.StartDownloadTopic(905);
         var downloader = controller.GetTopicDownloadingData(905)!;
         Assert.True(world.Pump(() => downloader.stateChange == TopicDownloader.State.Success));
-        Assert.Equal("b", File.ReadAllText(Path.Combine(world.DataFolder, "uploads/item/b1.png.bytes")));
+        Assert.Equal(TestPictures.Png(3), File.ReadAllBytes(Path.Combine(world.CacheFolder, "uploads/item/b1.png.bytes")));
         if (planted is not null)
         {
             Assert.False(File.Exists(Path.Combine(world.DataFolder, planted)));
+            Assert.False(File.Exists(Path.Combine(world.CacheFolder, planted)));
             Assert.True(world.Logged($"cannot download '{planted}'"));
         }
     }

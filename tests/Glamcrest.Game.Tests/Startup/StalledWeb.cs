@@ -14,4 +14,6 @@ internal sealed class StalledWeb : IWebRequests
     public void GetBytes(string url, Action<bool, byte[]?> done) => Requests++;
 
     public void GetLocalBytes(string relativePath, Action<byte[]?> done) => Requests++;
+
+    public void PostJson(string url, string json, Action<int, string> done) => Requests++;
 }

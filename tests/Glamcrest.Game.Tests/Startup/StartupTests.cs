@@ -121,16 +121,22 @@ public sealed class StartupTests
         Assert.Equal("declined", File.ReadAllText(Path.Combine(world.DataFolder, LocalConsentService.ChoiceFile)));
     }
 
+    /// <summary>Only a choice the form writes counts; a damaged consent file asks again.</summary>
     [Theory]
-    [InlineData("NONE", false, true)]
-    [InlineData("EEA", true, true)]
-    [InlineData("EEA", false, false)]
-    public void Consent_gathering_calls_back_exactly_once(string region, bool choiceKept, bool immediate)
+    [InlineData("NONE", null, true)]
+    [InlineData("EEA", "declined", true)]
+    [InlineData("EEA", "accepted\n", true)]
+    [InlineData("EEA", null, false)]
+    [InlineData("EEA", "", false)]
+    [InlineData("EEA", "acc", false)]
+    [InlineData("EEA", "accepted declined", false)]
+    [InlineData("EEA", "\0\0\0\0", false)]
+    public void Consent_gathering_calls_back_exactly_once(string region, string? stored, bool immediate)
     {
         using var world = World();
-        if (choiceKept)
+        if (stored is not null)
         {
-            world.Data(LocalConsentService.ChoiceFile, "declined");
+            world.Data(LocalConsentService.ChoiceFile, stored);
         }
         world.Services(world.Setup());
         world.Host.Services.Add<IConsentService>(new LocalConsentService(world.Host, world.DataFolder, region));

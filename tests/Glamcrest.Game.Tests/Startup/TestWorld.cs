@@ -43,6 +43,8 @@ internal sealed class TestWorld : IDisposable
 
     public string ServerRoot => Path.Combine(Root, "server");
 
+    public string CacheFolder => Path.Combine(Root, "cache");
+
     public HeadlessGame Game { get; }
 
     public GameHost Host => Game.Host;
@@ -68,6 +70,10 @@ internal sealed class TestWorld : IDisposable
 
     public TestWorld Data(string relative, string text) => Write(DataFolder, relative, Encoding.UTF8.GetBytes(text));
 
+    public TestWorld Data(string relative, byte[] bytes) => Write(DataFolder, relative, bytes);
+
+    public TestWorld Cached(string relative, byte[] bytes) => Write(CacheFolder, relative, bytes);
+
     public TestWorld OnServer(string relative, string text) => Write(ServerRoot, relative, Encoding.UTF8.GetBytes(text));
 
     public TestWorld OnServer(string relative, byte[] bytes) => Write(ServerRoot, relative, bytes);
@@ -84,7 +90,7 @@ internal sealed class TestWorld : IDisposable
         Store ??= new SqlitePreferencesStore(DataFolder);
         return new GameSetup
         {
-            Paths = new AppPaths(AppRoot, DataFolder, Path.Combine(Root, "cache")),
+            Paths = new AppPaths(AppRoot, DataFolder, CacheFolder),
             Endpoints = endpoints ?? ServerEndpoints.ForServer("http://127.0.0.1:9/"),
             Preferences = Store,
             Web = new HttpWebRequests(Host.MainLoop, AppRoot, TimeSpan.FromSeconds(5)),

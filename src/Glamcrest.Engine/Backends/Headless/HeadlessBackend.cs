@@ -40,6 +40,11 @@ public sealed class HeadlessBackend : IBackend
 
     public bool Capture(string path, DrawList list) => SoftwareCapture.Write(path, list);
 
+    /// <summary>The last text put on the clipboard.</summary>
+    public string ClipboardText { get; private set; } = "";
+
+    public void SetClipboardText(string text) => ClipboardText = text;
+
     public long TextureBytes => 0;
 
     public void Dispose()

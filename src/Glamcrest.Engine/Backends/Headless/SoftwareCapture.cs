@@ -24,11 +24,6 @@ internal static class SoftwareCapture
         }
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (dir is not null)
-            {
-                Directory.CreateDirectory(dir);
-            }
             return ImageCodec.SavePng(path, w, h, px);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -106,19 +106,6 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Draws the list again at the frame's own size into an off-screen target and saves it.</summary>
     public bool Capture(string path, DrawList list)
     {
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (dir is not null)
-            {
-                Directory.CreateDirectory(dir);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"capture folder for '{path}' cannot be made: {e.Message}");
-            return false;
-        }
         if (captureTarget.Id == 0)
         {
             captureTarget = Raylib_cs.Raylib.LoadRenderTexture((int)Frame.Width, (int)Frame.Height);
@@ -143,6 +130,8 @@ public sealed class RaylibBackend : IBackend
         }
         return ok;
     }
+
+    public void SetClipboardText(string text) => Raylib_cs.Raylib.SetClipboardText(text);
 
     public void Dispose()
     {

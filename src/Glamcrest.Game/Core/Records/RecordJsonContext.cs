@@ -22,6 +22,7 @@ namespace Glamcrest.Game.Core.Records;
 [JsonSerializable(typeof(RewardDailyVip))]
 [JsonSerializable(typeof(GiftBox))]
 [JsonSerializable(typeof(MoregameData))]
+[JsonSerializable(typeof(VersionControl))]
 [JsonSerializable(typeof(DailyMissionData))]
 [JsonSerializable(typeof(RoadMapPrizeData))]
 [JsonSerializable(typeof(PackageDetail))]

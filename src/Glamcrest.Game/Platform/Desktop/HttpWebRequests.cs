@@ -5,7 +5,7 @@ using Glamcrest.Engine.Core;
 namespace Glamcrest.Game.Platform.Desktop;
 
 /// <summary>
-/// GET requests over one shared HttpClient on the thread pool; every completion is posted to the main loop and
+/// Requests over one shared HttpClient on the thread pool; every completion is posted to the main loop and
 /// every failure (bad URL, refused connection, TLS, a broken or stalled body) arrives there as the failure value.
 /// Each request has one overall time limit, 60 s by default, so that a stalled server cannot hold it forever.
 /// </summary>
@@ -45,6 +45,10 @@ public sealed class HttpWebRequests : IWebRequests
     public void GetBytes(string url, Action<bool, byte[]?> done) =>
         Fetch(url, r => done(r.Success, r.Success ? r.Body : null));
 
+    public void PostJson(string url, string json, Action<int, string> done) =>
+        Fetch(url, r => done(r.Status, r.Text), (uri, ct) =>
+            SharedClient.PostAsync(uri, new StringContent(json, Encoding.UTF8, "application/json"), ct));
+
     public void GetLocalBytes(string relativePath, Action<byte[]?> done)
     {
         if (ContentPath(relativePath) is not { } path)
@@ -83,7 +87,7 @@ public sealed class HttpWebRequests : IWebRequests
         return path.StartsWith(contentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? path : null;
     }
 
-    private void Fetch(string url, Action<Response> complete)
+    private void Fetch(string url, Action<Response> complete, Func<Uri, CancellationToken, Task<HttpResponseMessage>>? send = null)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
@@ -93,20 +97,23 @@ public sealed class HttpWebRequests : IWebRequests
         }
         _ = Task.Run(async () =>
         {
-            var response = await Send(uri).ConfigureAwait(false);
+            var response = await Send(uri, send ?? GetHeadersFirst).ConfigureAwait(false);
             mainLoop.Post(() => complete(response));
         });
     }
 
-    private async Task<Response> Send(Uri uri)
+    private static Task<HttpResponseMessage> GetHeadersFirst(Uri uri, CancellationToken ct) =>
+        SharedClient.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, ct);
+
+    private async Task<Response> Send(Uri uri, Func<Uri, CancellationToken, Task<HttpResponseMessage>> send)
     {
         using var limit = new CancellationTokenSource(timeout);
         try
         {
-            using var message = await SharedClient.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            using var message = await send(uri, limit.Token).ConfigureAwait(false);
             var body = await message.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false);
             var status = (int)message.StatusCode;
-            return new Response(status < 400, body, Decode(body, message.Content.Headers.ContentType?.CharSet));
+            return new Response(status < 400, body, Decode(body, message.Content.Headers.ContentType?.CharSet), status);
         }
         catch (Exception e)
         {
@@ -136,7 +143,7 @@ public sealed class HttpWebRequests : IWebRequests
         return encoding.GetString(body, skip, body.Length - skip);
     }
 
-    private sealed record Response(bool Success, byte[]? Body, string Text)
+    private sealed record Response(bool Success, byte[]? Body, string Text, int Status = 0)
     {
         public static readonly Response Failed = new(false, null, "");
     }

@@ -14,8 +14,12 @@ namespace Glamcrest.Game.Platform.Desktop;
 /// </summary>
 public sealed class LocalConsentService(GameHost host, string dataFolder, string region) : IConsentService
 {
-    /// <summary>The kept choice, relative to the data folder: "accepted" or "declined".</summary>
+    /// <summary>The kept choice, relative to the data folder: <see cref="Accepted"/> or <see cref="Declined"/>.</summary>
     public const string ChoiceFile = "consent_choice.txt";
+
+    public const string Accepted = "accepted";
+
+    public const string Declined = "declined";
 
     /// <summary>The region value of players that are never asked.</summary>
     public const string NoConsentRegion = "NONE";
@@ -24,8 +28,8 @@ public sealed class LocalConsentService(GameHost host, string dataFolder, string
 
     public bool RegionNeedsConsent => !string.Equals(region, NoConsentRegion, StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>The kept choice, or null before the player has chosen.</summary>
-    public string? Choice => ContentFiles.ReadText(dataFolder, ChoiceFile)?.Trim() is { Length: > 0 } c ? c : null;
+    /// <summary>The kept choice, or null before the player has chosen; a file holding anything else is no choice and asks again.</summary>
+    public string? Choice => ContentFiles.ReadText(dataFolder, ChoiceFile)?.Trim() is var c && c is Accepted or Declined ? c : null;
 
     public bool CanRequestAds => !RegionNeedsConsent || Choice is not null;
 
@@ -65,8 +69,8 @@ public sealed class LocalConsentService(GameHost host, string dataFolder, string
 
         var centre = new Vector2(0.5f, 0.5f);
         var size = new Vector2(240, 90);
-        Widgets.PillButton(panel, "Accept", "Accept", centre, new Vector2(140, -180), size).Button.OnClick += () => Choose("accepted", dismissed);
-        Widgets.PillButton(panel, "Decline", "Decline", centre, new Vector2(-140, -180), size, Theme.Muted).Button.OnClick += () => Choose("declined", dismissed);
+        Widgets.PillButton(panel, "Accept", "Accept", centre, new Vector2(140, -180), size).Button.OnClick += () => Choose(Accepted, dismissed);
+        Widgets.PillButton(panel, "Decline", "Decline", centre, new Vector2(-140, -180), size, Theme.Muted).Button.OnClick += () => Choose(Declined, dismissed);
     }
 
     private void Choose(string choice, Action<string?> dismissed)

@@ -147,7 +147,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
             {
                 if (reader.Read())
                 {
-                    entry = Decode(key, (ValueKind)reader.GetInt32(0), reader);
+                    entry = Decode(key, reader);
                 }
             }
             cache[key] = entry;
@@ -231,23 +231,33 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
         }
     }
 
-    private static Entry? Decode(string key, ValueKind kind, SqliteDataReader reader)
+    /// <summary>A stored row as its value; a NULL, a value of another kind than its row says or an unknown kind reads as missing.</summary>
+    private static Entry? Decode(string key, SqliteDataReader reader)
     {
+        var kind = (ValueKind)reader.GetInt64(0);
+        var stored = reader.IsDBNull(1) ? null : reader.GetFieldType(1);
         try
         {
-            return kind switch
+            Entry? entry = (kind, stored) switch
             {
-                ValueKind.Integer => new Entry(kind, reader.GetInt64(1), 0, null),
-                ValueKind.Real => new Entry(kind, 0, reader.IsDBNull(1) ? double.NaN : reader.GetDouble(1), null),
-                ValueKind.Text => new Entry(kind, 0, 0, reader.GetString(1)),
-                ValueKind.IntList => new Entry(kind, 0, 0, null, JsonSerializer.Deserialize<int[]>(reader.GetString(1)) ?? []),
-                ValueKind.TextList => new Entry(kind, 0, 0, null, JsonSerializer.Deserialize<string[]>(reader.GetString(1)) ?? []),
+                (ValueKind.Integer, var t) when t == typeof(long) => new Entry(kind, reader.GetInt64(1), 0, null),
+                // NaN is kept as NULL, the one NULL that is a value.
+                (ValueKind.Real, null) => new Entry(kind, 0, double.NaN, null),
+                (ValueKind.Real, var t) when t == typeof(double) => new Entry(kind, 0, reader.GetDouble(1), null),
+                (ValueKind.Text, var t) when t == typeof(string) => new Entry(kind, 0, 0, reader.GetString(1)),
+                (ValueKind.IntList, var t) when t == typeof(string) => new Entry(kind, 0, 0, null, JsonSerializer.Deserialize<int[]>(reader.GetString(1)) ?? []),
+                (ValueKind.TextList, var t) when t == typeof(string) => new Entry(kind, 0, 0, null, (JsonSerializer.Deserialize<string?[]>(reader.GetString(1)) ?? []).Select(static v => v ?? "").ToArray()),
                 _ => null,
             };
+            if (entry is null)
+            {
+                Log.Warn($"preference '{key}' holds {(stored is null ? "NULL" : "a " + stored.Name)} for kind {(int)kind} and reads as missing");
+            }
+            return entry;
         }
-        catch (Exception e) when (e is JsonException or InvalidCastException or FormatException)
+        catch (JsonException e)
         {
-            Log.Warn($"preference '{key}' holds an unreadable value and reads as missing: {e.Message}");
+            Log.Warn($"preference '{key}' holds an unreadable list and reads as missing: {e.Message}");
             return null;
         }
     }
@@ -261,24 +271,52 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
 
-    /// <summary>Opens the store; a file that cannot be opened or fails its check is moved aside and a fresh store started.</summary>
+    /// <summary>
+    /// Opens the store. Only a file SQLite finds damaged (corrupt, not a database, failing its check) is moved aside
+    /// for a fresh store; any other failure (a full disk, an I/O error, no permission, a directory in its place)
+    /// leaves every file as it is and throws <see cref="PreferencesUnavailableException"/>.
+    /// </summary>
     private static SqliteConnection OpenOrReplace(string path)
     {
         try
         {
             return Open(path);
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (IsDamaged(e))
         {
             var aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
-            SqliteConnection.ClearAllPools();
-            MoveAside(path, aside);
-            MoveAside(path + "-wal", aside + "-wal");
-            MoveAside(path + "-shm", aside + "-shm");
-            Log.Error($"preferences store '{path}' could not be opened ({e.Message}); moved it to '{aside}' and started a fresh store");
-            return Open(path);
+            try
+            {
+                MoveAside(path, aside);
+                MoveAside(path + "-wal", aside + "-wal");
+                MoveAside(path + "-shm", aside + "-shm");
+            }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+            {
+                throw new PreferencesUnavailableException(path, $"it is damaged ({e.Message}) and could not be moved aside: {move.Message}", move);
+            }
+            Log.Error($"preferences store '{path}' is damaged ({e.Message}); moved it to '{aside}' and started a fresh store");
+            try
+            {
+                return Open(path);
+            }
+            catch (Exception fresh) when (IsOpenFailure(fresh))
+            {
+                throw new PreferencesUnavailableException(path, $"a fresh store could not be started: {fresh.Message}", fresh);
+            }
+        }
+        catch (Exception e) when (IsOpenFailure(e))
+        {
+            throw new PreferencesUnavailableException(path, e.Message, e);
         }
     }
+
+    /// <summary>True for what SQLite says of the file itself: it is corrupt, it is not a database, or it fails its check.</summary>
+    internal static bool IsDamaged(Exception e) =>
+        e is CorruptStoreException || e is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB };
+
+    private static bool IsOpenFailure(Exception e) =>
+        e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException;
 
     private static SqliteConnection Open(string path)
     {
@@ -305,7 +343,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
             var check = setup.ExecuteScalar() as string;
             if (check != "ok")
             {
-                throw new InvalidDataException($"integrity check reports '{check}'");
+                throw new CorruptStoreException($"integrity check reports '{check}'");
             }
             return connection;
         }
@@ -323,6 +361,9 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
             File.Move(from, to);
         }
     }
+
+    /// <summary>The store's file opened but fails SQLite's own check.</summary>
+    private sealed class CorruptStoreException(string message) : Exception(message);
 
     private enum ValueKind
     {

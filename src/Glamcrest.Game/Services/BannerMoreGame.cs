@@ -1,0 +1,24 @@
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Ui;
+
+namespace Glamcrest.Game.Services;
+
+/// <summary>One advertised game's banner; its description shows once the picture has arrived.</summary>
+public sealed class BannerMoreGame : Component
+{
+    public UiImage banner = null!;
+    public UiText description = null!;
+
+    public void Show(Sprite? picture, string text)
+    {
+        if (picture is null)
+        {
+            return;
+        }
+        banner.Sprite = picture;
+        banner.Color = Color.White;
+        description.Text = text;
+        description.Node.SetActive(true);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Game.Platform;
+using Glamcrest.Game.ScreenKit;
+
+namespace Glamcrest.Game.Services;
+
+/// <summary>
+/// The notice shown where a feature needs the game's servers and cannot have them. Its texts follow the network:
+/// no network at all, or a network without the game's servers. It goes by itself once the servers answer again.
+/// </summary>
+public sealed class OfflinePopup : Component
+{
+    public const string ErrorTitle = "Connection Error";
+    public const string ErrorText = "There was an error \ncommunicating with the game servers. Please try again.";
+    public const string LostTitle = "Connection Lost";
+    public const string LostText = "Please check your internet connection and try again.";
+
+    public const double RecheckSeconds = 2;
+
+    public OfflineView view = null!;
+    public Sprite? noWifi;
+    public Sprite? noConnection;
+
+    private bool lastReachable;
+    private double nextCheck;
+
+    /// <summary>Tells whether the game's servers answer; the notice goes when it turns true.</summary>
+    public Func<bool>? serversAnswer;
+
+    public void Bind(OfflineView notice, Sprite? wifiIcon, Sprite? connectionIcon)
+    {
+        view = notice;
+        noWifi = wifiIcon;
+        noConnection = connectionIcon;
+        notice.Ok.Button.OnClick += () => PopupMotion.Close(view.Panel);
+    }
+
+    public void Show()
+    {
+        Init();
+        PopupMotion.Open(view.Panel);
+    }
+
+    public void Init()
+    {
+        lastReachable = Host.Services.Find<INetworkReachability>()?.IsReachable ?? true;
+        view.Title.Text = lastReachable ? ErrorTitle : LostTitle;
+        view.Description.Text = lastReachable ? ErrorText : LostText;
+        var icon = lastReachable ? noConnection : noWifi;
+        view.Icon.Sprite = icon;
+        view.Icon.Node.Rect!.SetSize(icon is null ? Vector2.Zero : new Vector2(icon.Region.Width, icon.Region.Height));
+    }
+
+    protected override void Update()
+    {
+        if (!view.Panel.ActiveInHierarchy || Time.Time < nextCheck)
+        {
+            return;
+        }
+        nextCheck = Time.Time + RecheckSeconds;
+        if (serversAnswer?.Invoke() == true)
+        {
+            PopupMotion.Close(view.Panel);
+            return;
+        }
+        var reachable = Host.Services.Find<INetworkReachability>()?.IsReachable ?? true;
+        if (reachable != lastReachable)
+        {
+            Init();
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Platform;
+using Glamcrest.Game.ScreenKit;
+
+namespace Glamcrest.Game.Services;
+
+/// <summary>
+/// Customer care for the whole run: opens the help desk's request form over whatever screen is shown, sends the
+/// request and shows the ticket number the help desk answers with.
+/// </summary>
+public sealed class QXCustomerCare : Component
+{
+    public const string NotReady = "Something Errot";
+    public const string Sending = "Sending...";
+    public const string MissingFields = "Please fill in your e-mail address, a subject and a message.";
+    public const int FormSortOrder = 900;
+
+    public static QXCustomerCare? instance;
+
+    public HelpDeskView? view;
+    private bool sending;
+
+    protected override void Awake()
+    {
+        if (instance is { IsDestroyed: false })
+        {
+            return;
+        }
+        instance = this;
+        Node.SurviveScreenChanges();
+    }
+
+    public void OpenFeedBack()
+    {
+        if (Host.Services.Find<IHelpDesk>() is not { IsInitialized: true } desk)
+        {
+            Log.Error(NotReady);
+            return;
+        }
+        desk.ClearData();
+        var form = view ??= Build();
+        form.Email.Text = "";
+        form.Subject.Text = "";
+        form.Message.Text = "";
+        form.Status.Text = "";
+        form.Send.Button.Interactable = true;
+        PopupMotion.Open(form.Panel);
+    }
+
+    private HelpDeskView Build()
+    {
+        var canvas = Canvas.Create(Host.Screens.Persistent, "HelpDeskCanvas", FormSortOrder);
+        var form = HelpDeskPanels.Build(canvas.Node);
+        form.Send.Button.OnClick += Send;
+        form.Close.Button.OnClick += () => PopupMotion.Close(form.Panel);
+        return form;
+    }
+
+    private void Send()
+    {
+        if (view is not { } form || sending || Host.Services.Find<IHelpDesk>() is not { } desk)
+        {
+            return;
+        }
+        var request = new HelpDeskForm(form.Email.Text.Trim(), form.Subject.Text.Trim(), form.Message.Text.Trim());
+        if (request.Email.Length == 0 || request.Subject.Length == 0 || request.Message.Length == 0)
+        {
+            form.Status.Text = MissingFields;
+            return;
+        }
+        sending = true;
+        form.Send.Button.Interactable = false;
+        form.Status.Text = Sending;
+        desk.Send(request, reply =>
+        {
+            sending = false;
+            if (reply.Accepted)
+            {
+                form.Status.Text = $"Thank you! Your ticket number is {reply.Ticket}.";
+            }
+            else
+            {
+                form.Status.Text = reply.Error;
+                form.Send.Button.Interactable = true;
+            }
+        });
+    }
+}

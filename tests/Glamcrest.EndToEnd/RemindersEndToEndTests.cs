@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Glamcrest.Game.Tests.Services;
+
+namespace Glamcrest.EndToEnd;
+
+public class RemindersEndToEndTests
+{
+    private static (int Exit, string Output) NotifyDue(string dataDir, string busAddress)
+    {
+        var start = new ProcessStartInfo("dotnet", [DesktopApp.AppDll(), "--notify-due", "--data-dir", dataDir])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DBUS_SESSION_BUS_ADDRESS"] = busAddress;
+        // No window is opened: the run must not need a display.
+        start.Environment.Remove("DISPLAY");
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)));
+        return (process.ExitCode, output);
+    }
+
+    [WindowFact]
+    public async Task A_first_run_schedules_the_reminders_and_notify_due_posts_those_that_fell_due_once()
+    {
+        // The app's data folder lives as long as the app object; the later runs use it after the game has quit.
+        using var app = DesktopApp.Start();
+        var dataDir = app.DataDir;
+        app.Ok("until ConsentForm/Panel/Accept shown 60");
+        app.Ok("tap ConsentForm/Panel/Accept");
+        app.Ok("until MainMenuCanvas shown 30");
+        for (var i = 0; i < 40 && app.Ok("pref FIRST_TIME_PLAY").GetProperty("value").ValueKind != JsonValueKind.Number; i++)
+        {
+            app.Ok("wait 0.5");
+        }
+        Assert.Equal(1, app.Ok("pref FIRST_TIME_PLAY").GetProperty("value").GetInt32());
+        Assert.NotEqual(0, app.Ok("pref FIRST_TIME_JOIN_GAME").GetProperty("value").GetInt32());
+        app.Ok("quit");
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)));
+
+        var file = Path.Combine(dataDir, "notifications.json");
+        var reminders = JsonNode.Parse(File.ReadAllText(file))!.AsArray();
+        Assert.Equal(8, reminders.Count);
+        await using var daemon = await NotificationDaemon.StartAsync(dataDir);
+
+        Assert.Equal((0, "glamcrest: 0 reminder(s) posted\n"), NotifyDue(dataDir, daemon.Address));
+
+        // Two days on: the first two have fallen due.
+        foreach (var reminder in reminders.Take(2))
+        {
+            var fire = DateTime.ParseExact(reminder!["fireTime"]!.GetValue<string>(), "yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture);
+            reminder["fireTime"] = fire.AddDays(-3).ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture);
+        }
+        File.WriteAllText(file, reminders.ToJsonString());
+
+        Assert.Equal((0, "glamcrest: 2 reminder(s) posted\n"), NotifyDue(dataDir, daemon.Address));
+        Assert.Equal((0, "glamcrest: 0 reminder(s) posted\n"), NotifyDue(dataDir, daemon.Address));
+        Assert.Equal(
+            ["Can you make perfect outfit with new bonus items?💎💕", "Dress, shoes, styling, makeup - all you need for a perfect look!💋"],
+            daemon.Received.Select(r => r.Body));
+        Assert.All(daemon.Received, r => Assert.Equal("Trendelle", r.Summary));
+    }
+}

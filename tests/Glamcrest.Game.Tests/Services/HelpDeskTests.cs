@@ -1,0 +1,71 @@
+using System.Text.Json;
+using Glamcrest.Engine.Hosting;
+using Glamcrest.Game.Platform;
+using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Tests.Foundation;
+using Glamcrest.Server;
+
+namespace Glamcrest.Game.Tests.Services;
+
+public sealed class HelpDeskTests
+{
+    private sealed class Bridge : INativeBridge
+    {
+        public string AppVersion => "1.4.0";
+
+        public string Locale => "vi-VN";
+
+        public string GetUserAgent() => "Glamcrest/1.4.0 (Linux; X64; vi-VN)";
+    }
+
+    private static HelpDeskReply Send(HeadlessGame game, IHelpDesk desk, HelpDeskForm form)
+    {
+        HelpDeskReply? reply = null;
+        desk.Send(form, r => reply = r);
+        // The request travels in real time; the loop only delivers its answer.
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (reply is null && DateTime.UtcNow < deadline)
+        {
+            game.AdvanceFrames(1);
+            Thread.Sleep(2);
+        }
+        Assert.NotNull(reply);
+        return reply!;
+    }
+
+    [Fact]
+    public async Task A_request_reaches_the_server_folder_with_the_device_facts_and_gets_a_ticket()
+    {
+        using var folder = new TempFolder();
+        var requests = Path.Combine(folder.Path, "helpdesk");
+        await using var server = await GameServerHost.StartAsync(new GameServerOptions { ContentRoot = folder.Path, HelpDeskFolder = requests });
+        using var game = HeadlessGame.Start();
+        var desk = new ServerHelpDesk(new HttpWebRequests(game.Host.MainLoop, folder.Path), ServerEndpoints.ForServer(server.BaseUrl).HelpDeskUrl, new Bridge());
+
+        var reply = Send(game, desk, new HelpDeskForm("amy@example.com", "Missing stars", "I bought stars and \"nothing\" came.\n<b>help</b>"));
+
+        Assert.True(reply.Accepted);
+        var stored = JsonDocument.Parse(Assert.Single(File.ReadAllLines(Path.Combine(requests, "requests.jsonl")))).RootElement;
+        Assert.Equal(reply.Ticket, stored.GetProperty("ticket").GetString());
+        Assert.Equal("I bought stars and \"nothing\" came.\n<b>help</b>", stored.GetProperty("message").GetString());
+        Assert.Equal("vi-VN", stored.GetProperty("locale").GetString());
+        Assert.Equal("Glamcrest/1.4.0 (Linux; X64; vi-VN)", stored.GetProperty("userAgent").GetString());
+    }
+
+    [Fact]
+    public async Task A_refused_request_shows_the_server_reason_and_no_server_shows_a_retry_text()
+    {
+        using var folder = new TempFolder();
+        await using var server = await GameServerHost.StartAsync(new GameServerOptions { ContentRoot = folder.Path, HelpDeskFolder = folder.File("helpdesk") });
+        using var game = HeadlessGame.Start();
+        var web = new HttpWebRequests(game.Host.MainLoop, folder.Path);
+
+        var refused = Send(game, new ServerHelpDesk(web, ServerEndpoints.ForServer(server.BaseUrl).HelpDeskUrl, new Bridge()), new HelpDeskForm("no address", "s", "m"));
+        var unreachable = Send(game, new ServerHelpDesk(web, $"http://127.0.0.1:{LoopbackServer.FreePort()}/api/helpdesk/requests", new Bridge()), new HelpDeskForm("amy@example.com", "s", "m"));
+
+        Assert.False(refused.Accepted);
+        Assert.Contains("e-mail", refused.Error, StringComparison.Ordinal);
+        Assert.False(unreachable.Accepted);
+        Assert.Equal(ServerHelpDesk.Unreachable, unreachable.Error);
+    }
+}

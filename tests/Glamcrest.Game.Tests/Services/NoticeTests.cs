@@ -1,0 +1,78 @@
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Platform;
+using Glamcrest.Game.Services;
+using Glamcrest.Game.Tests.Foundation;
+
+namespace Glamcrest.Game.Tests.Services;
+
+[Collection(FoundationCollection.Name)]
+public sealed class NoticeTests
+{
+    [Theory]
+    [InlineData("", false, false, "")]
+    [InlineData("not json", false, false, "")]
+    [InlineData("{\"lastestVersion\":\"\",\"minVersion\":\"1.0.0\"}", false, false, "")]
+    [InlineData("{\"lastestVersion\":\"1.4.0\",\"minVersion\":\"1.0.0\"}", false, false, "")]
+    [InlineData("{\"lastestVersion\":\"1.5.0\",\"minVersion\":\"1.0.0\"}", true, true, PopupUpdateRequire.AvailableText)]
+    [InlineData("{\"lastestVersion\":\"1.5.0\",\"minVersion\":\"1.4.1\"}", true, false, PopupUpdateRequire.RequiredText)]
+    // Texts compare character by character: "1.10" is older than "1.9", so 1.4.0 counts as newer than 1.10.0.
+    [InlineData("{\"lastestVersion\":\"1.10.0\",\"minVersion\":\"1.0.0\"}", false, false, "")]
+    public void The_update_notice_follows_the_configured_versions(string configured, bool shown, bool closable, string text)
+    {
+        using var game = new ServicesGame(appVersion: "1.4.0");
+        game.Game.Add<FirebaseController>("Firebase", persistent: true).versionControl = configured;
+
+        var notice = game.Build((_, root) =>
+        {
+            var view = UpdateNoticePanels.Build(root);
+            root.AddComponent<PopupUpdateRequire>().Bind(view);
+            return view;
+        });
+        game.Game.Game.Advance(0.5);
+
+        Assert.Equal(shown, notice.Panel.ActiveSelf);
+        if (shown)
+        {
+            Assert.Equal(text, notice.Info.Text);
+            Assert.Equal(closable, notice.Close.Node.ActiveSelf);
+            game.Tap(notice.Update.Node);
+            Assert.Equal([game.Setup.StorePage(GameSetup.DefaultPackageId)], game.Pages.Opened);
+        }
+    }
+
+    private sealed class SwitchableNetwork : INetworkReachability
+    {
+        public bool IsReachable { get; set; } = true;
+
+        public bool ServerAnswers { get; set; }
+    }
+
+    [Fact]
+    public void The_offline_notice_names_what_is_missing_and_goes_once_the_servers_answer()
+    {
+        using var game = new ServicesGame();
+        var network = new SwitchableNetwork { IsReachable = false };
+        game.Game.Game.Host.Services.Add<INetworkReachability>(network);
+        var (view, popup) = game.Build((_, root) =>
+        {
+            var notice = OfflinePanels.Build(root);
+            var controller = root.AddComponent<OfflinePopup>();
+            controller.Bind(notice, null, null);
+            controller.serversAnswer = () => network.ServerAnswers;
+            return (notice, controller);
+        });
+
+        popup.Show();
+        game.Game.Game.Advance(0.5);
+        Assert.Equal(OfflinePopup.LostTitle, view.Title.Text);
+
+        network.IsReachable = true;
+        game.Game.Game.Advance(OfflinePopup.RecheckSeconds + 0.1);
+        Assert.Equal(OfflinePopup.ErrorTitle, view.Title.Text);
+        Assert.True(view.Panel.ActiveSelf);
+
+        network.ServerAnswers = true;
+        game.Game.Game.Advance(OfflinePopup.RecheckSeconds + 0.5);
+        Assert.False(view.Panel.ActiveSelf);
+    }
+}
