@@ -111,7 +111,7 @@ public static class GamePlayScreen
         var rect = panel.Rect!;
         rect.AnchorMin = new Vector2(1, 0);
         rect.AnchorMax = new Vector2(1, 1);
-        rect.SizeDelta = new Vector2(ListWidth, -(ListTopInset + ListBottomInset));
+        rect.Size = new Vector2(ListWidth, -(ListTopInset + ListBottomInset));
         rect.AnchoredPosition = new Vector2(ListHiddenX, (ListBottomInset - ListTopInset) / 2f);
         Widgets.Panel(panel, Theme.Plate.WithAlpha(0.82f), Theme.PanelRadius);
         ui.listItemTab = panel;
@@ -121,9 +121,9 @@ public static class GamePlayScreen
         tabs.Node.Rect!.AnchorMin = new Vector2(0, 0);
         tabs.Node.Rect.AnchorMax = new Vector2(0, 1);
         tabs.Node.Rect.Pivot = new Vector2(0, 0.5f);
-        tabs.Node.Rect.SizeDelta = new Vector2(TabColumnWidth, -16);
+        tabs.Node.Rect.Size = new Vector2(TabColumnWidth, -16);
         tabs.Node.Rect.AnchoredPosition = new Vector2(4, 0);
-        tabs.Content.Rect!.SizeDelta = new Vector2(TabColumnWidth, 0);
+        tabs.Content.Rect!.Size = new Vector2(TabColumnWidth, 0);
         tabs.ContentLength = 36 * TabSpacing;
         ui.dressUpTabStrip = tabs.Content;
 
@@ -145,7 +145,7 @@ public static class GamePlayScreen
         ui.makeupTab = makeupPanel;
         var makeupTabs = ScrollView.Create(makeupPanel, "Tabs", ScrollAxis.Horizontal);
         makeupTabs.Node.Rect!.Place(Top, new Vector2(0, -8), new Vector2(Frame.Width - 40, 84), Top);
-        makeupTabs.Content.Rect!.SizeDelta = new Vector2(0, 84);
+        makeupTabs.Content.Rect!.Size = new Vector2(0, 84);
         makeupTabs.ContentLength = 12 * MakeupTabSpacing;
         ui.makeupTabStrip = makeupTabs.Content;
         ui.makeupScrollView = makeupTabs;
@@ -167,17 +167,14 @@ public static class GamePlayScreen
     {
         var row = new MyListItemViewsHolder();
         row.objBackground = RowFrame(parent, row, RowSize);
-        var price = Widgets.Box(row.root, "Price", Bottom, new Vector2(0, 22), new Vector2(RowSize - 40, 34));
-        Widgets.Panel(price, Theme.Plate, 17);
-        row.priceObject = price;
+        var price = row.priceObject = Plate(row.root, "Price", 22, new Vector2(RowSize - 40, 34), Theme.Plate);
         row.objPrice = Widgets.Fill(price, "Cost");
         var cost = Amount(row.objPrice, icons, 24, Theme.Ink);
         (row.priceText, row.objIconSoft, row.objIconHard) = (cost.Text, cost.Soft, cost.Hard);
         row.objHireItem = Widgets.Fill(price, "Hire");
         row.hireTime = HireCountdown(row.objHireItem, "Time", 22);
         row.tick = Tick(row.root);
-        row.buyAds = Widgets.Box(row.root, "BuyAds", Bottom, new Vector2(0, 24), new Vector2(RowSize - 28, 40));
-        Widgets.Panel(row.buyAds, Theme.Pink, 20);
+        row.buyAds = Plate(row.root, "BuyAds", 24, new Vector2(RowSize - 28, 40), Theme.Pink);
         var prompt = Amount(row.buyAds, icons, 24, Theme.OnAccent);
         (row.priceTextOnPurchase, row.objIconSoftOnPurchase, row.objIconHardOnPurchase) = (prompt.Text, prompt.Soft, prompt.Hard);
         row.buyAds.SetActive(false);
@@ -189,9 +186,7 @@ public static class GamePlayScreen
     {
         var row = new MyListItemMakeUpViewsHolder();
         row.background = RowFrame(parent, row, MakeupRowSize);
-        var price = Widgets.Box(row.root, "Price", Bottom, new Vector2(0, 18), new Vector2(MakeupRowSize - 24, 30));
-        Widgets.Panel(price, Theme.Plate, 15);
-        row.priceObject = price;
+        var price = row.priceObject = Plate(row.root, "Price", 18, new Vector2(MakeupRowSize - 24, 30), Theme.Plate);
         var amount = Amount(price, icons, 20, Theme.Ink);
         (row.priceText, row.objIconSoft, row.objIconHard) = (amount.Text, amount.Soft, amount.Hard);
         row.hireTime = HireCountdown(price, "HireTime", 20);
@@ -205,7 +200,7 @@ public static class GamePlayScreen
     private static UiImage RowFrame(Node parent, ItemViewsHolder row, float size)
     {
         var node = parent.AddChild("Row");
-        node.Rect!.SizeDelta = new Vector2(size, size);
+        node.Rect!.Size = new Vector2(size, size);
         node.AddComponent<UiImage>().Color = Color.Clear;
         row.root = node;
         row.button = node.AddComponent<Button>();
@@ -216,6 +211,14 @@ public static class GamePlayScreen
         row.thumbItem.RaycastTarget = false;
         row.loading = Widgets.Label(node, "Loading", "...", 30, Theme.Pink, bold: true).Node;
         return tile;
+    }
+
+    /// <summary>A pill along the bottom of a row (its price, or the buy prompt).</summary>
+    private static Node Plate(Node row, string name, float y, Vector2 size, Color color)
+    {
+        var plate = Widgets.Box(row, name, Bottom, new Vector2(0, y), size);
+        Widgets.Panel(plate, color, Theme.PillRadius(size.Y));
+        return plate;
     }
 
     private static HireTimeLeft HireCountdown(Node parent, string name, float fontSize)

@@ -474,7 +474,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
 
     public void ShowCongratulationPanel(int value1, string typeCurrency)
     {
-        var soft = typeCurrency == "SOFT";
+        var soft = typeCurrency == Currencies.SoftType;
         congratulationText.Text = "You got " + Decimal(value1) + (soft ? " gems" : " stars");
         congratulationSoftIcon.SetActive(soft);
         congratulationHardIcon.SetActive(!soft);
@@ -567,9 +567,9 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     private static void SetTopOffset(Node node, float top)
     {
         var rect = node.Rect!;
-        var bottom = rect.AnchoredPosition.Y - rect.Pivot.Y * rect.SizeDelta.Y;
+        var bottom = rect.AnchoredPosition.Y - rect.Pivot.Y * rect.Size.Y;
         var height = -(top + bottom);
-        rect.SizeDelta = new Vector2(rect.SizeDelta.X, height);
+        rect.Size = new Vector2(rect.Size.X, height);
         rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, bottom + rect.Pivot.Y * height);
     }
 }

@@ -4,7 +4,6 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Tweens;
-using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.GameplayUi;
@@ -40,7 +39,7 @@ public sealed class GameController : Component
     public List<string> saveHireTime = [];
     public List<int> saveOldPrice = [];
     public int rewardValue;
-    public string rewardType = "SOFT";
+    public string rewardType = Currencies.SoftType;
     public bool isSpecialPlay;
     public bool isShowPopupTask;
     public string currentTypeItemHire = ListKinds.ClothesText;
@@ -181,7 +180,7 @@ public sealed class GameController : Component
         if (PlayerPrefs.GetInt(PrefKeys.SpecialPlay) == 1)
         {
             rewardValue = PlayerPrefs.GetInt(PrefKeys.SpecialRewardValue);
-            rewardType = PlayerPrefs.GetString(PrefKeys.SpecialRewardType, "SOFT");
+            rewardType = PlayerPrefs.GetString(PrefKeys.SpecialRewardType, Currencies.SoftType);
             isSpecialPlay = true;
             PlayerPrefs.DeleteKey(PrefKeys.SpecialPlay);
             PlayerPrefs.DeleteKey(PrefKeys.SpecialRewardValue);
@@ -192,7 +191,7 @@ public sealed class GameController : Component
         if (FirebaseController.instance?.groupLevelTask.GetValueOrDefault(group) is { } band)
         {
             rewardValue = band.reward;
-            rewardType = band.currency == 1 ? "SOFT" : "HARD";
+            rewardType = band.currency == 1 ? Currencies.SoftType : Currencies.HardType;
         }
         else
         {

@@ -338,8 +338,9 @@ public abstract class ItemListView<TModel, THolder> : Component
     protected static void SetPrice(UiText label, Node soft, Node hard, Item item)
     {
         label.Text = item.price.ToString(CultureInfo.InvariantCulture);
-        soft.SetActive(item.price_unit == "1");
-        hard.SetActive(item.price_unit != "1");
+        var currency = item.UnitCurrency();
+        soft.SetActive(currency == Currency.Soft);
+        hard.SetActive(currency == Currency.Hard);
     }
 
     protected static void StartHire(THolder row)
