@@ -1,9 +1,6 @@
 using System.Text.Json;
 using Glamcrest.Server.Records;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
-using Microsoft.AspNetCore.Routing;
 
 namespace Glamcrest.Server;
 

@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using Glamcrest.Server.Records;
-using Microsoft.Extensions.Logging;
 
 namespace Glamcrest.Server;
 

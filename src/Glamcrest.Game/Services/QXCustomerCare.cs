@@ -1,6 +1,5 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
-using Glamcrest.Game.Core;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.ScreenKit;
 

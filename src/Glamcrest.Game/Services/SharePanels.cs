@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
-using Glamcrest.Engine.Ui;
 using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Services;
