@@ -24,6 +24,8 @@ public static class LoadingScreen
         var firebase = scene.CreateRoot(nameof(FirebaseController)).AddComponent<FirebaseController>();
         var notification = scene.CreateRoot(nameof(Notification)).AddComponent<Notification>();
         notification.Enabled = false;
+        // It waits for the configuration, which may arrive after the menu has opened.
+        notification.Node.SurviveScreenChanges();
         firebase.notification = notification;
         var reminders = scene.CreateRoot(nameof(DueReminders));
         reminders.AddComponent<DueReminders>();
