@@ -56,7 +56,7 @@ public static class GameplayFrameBenchmark
     }
 
     /// <summary>Puts the first free item of every offered clothes and make-up category on the player.</summary>
-    private static int DressFully()
+    internal static int DressFully()
     {
         var ui = UIController.instance!;
         var wardrobe = ItemController.instance!;
@@ -77,5 +77,5 @@ public static class GameplayFrameBenchmark
         return worn;
     }
 
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+    internal static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 }

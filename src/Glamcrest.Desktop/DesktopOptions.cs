@@ -18,9 +18,9 @@ public sealed record DesktopOptions
           --window WxH      initial window size in pixels (default 540x960, shrunk to fit the monitor)
           --demo            show the engine's demo screen instead of the game
           --match TASK      open the match of task TASK straight after start-up (development)
+          --notify-due      post the reminders whose time has come and exit, without a window (for a timer)
           --msaa            smooth edges with 4x multisampling (costly on a software renderer)
           --log-frames FILE write one line of frame figures a second to FILE (F10 shows them in the window)
-          --notify-due      post the reminders whose time has come and exit, without a window (for a timer)
           --help            show this text
         """;
 
@@ -41,13 +41,13 @@ public sealed record DesktopOptions
     /// <summary>Shows the engine demo instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Post the due reminders and exit.</summary>
+    public bool NotifyDue { get; init; }
     /// <summary>Asks the window for 4x multisampling.</summary>
     public bool Multisampling { get; init; }
 
     /// <summary>File that gets one line of frame figures a second, or null.</summary>
     public string? FrameLog { get; init; }
-    /// <summary>Post the due reminders and exit.</summary>
-    public bool NotifyDue { get; init; }
 
     /// <summary>The task whose match opens straight after start-up, skipping the menu (a development entry).</summary>
     public int? MatchTaskId { get; init; }

@@ -3,9 +3,11 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.GameplayUi.ItemScroll;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.Progression;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 using static Glamcrest.Game.GameplayUi.GamePlayLayout;
@@ -56,7 +58,7 @@ public static class GamePlayScreen
 
         BuildLists(root, ui, icons, out var clothes, out var makeup);
         BuildButtons(root, ui);
-        BuildTopBar(root, ui, contentRoot);
+        var (softPill, hardPill) = BuildTopBar(root, ui, contentRoot);
         BuildConfirmBuy(root, ui, icons);
         BuildMakeupConfirmBuy(root, makeup, icons);
         BuildInfoCards(root, ui);
@@ -72,6 +74,18 @@ public static class GamePlayScreen
 
         tipLayer = Widgets.Fill(root, "LockTips");
 
+        var grading = GradingBuilder.Build(root, rig);
+        ui.leftScore = grading.playerBadge.group.Node;
+        ui.rightScore = grading.competitorBadge.group.Node;
+        ui.countingPanel = grading.countingPanel.Node;
+        ui.winnersObject = grading.winnersObject;
+        BuildHomeButton(ui);
+        var result = PopupResultBuilder.Build(root, contentRoot);
+        ui.popupResult = result.Node;
+        // Added after every popup, so the currency flies over them.
+        result.flights = CurrencyFlightsBuilder.Build(root, softPill.Icon.Node, hardPill.Icon.Node, contentRoot);
+        TutorialBuilder.Build(root, ui, clothes, makeup);
+
         // Over everything until the match intro is over; the match flow lifts it.
         var blocker = Widgets.Backdrop(root, "TouchBlocker", Color.Clear).Node;
 
@@ -82,6 +96,16 @@ public static class GamePlayScreen
         wardrobe.OSAMakeUp = makeup;
         var game = controllers.AddComponent<GameController>();
         game.transformPlayer = rig.player.Node;
+        controllers.AddComponent<WinRateController>();
+        var scores = controllers.AddComponent<ScoreController>();
+        scores.playerScoreText = grading.playerBadge.counting;
+        scores.competitorScoreText = grading.competitorBadge.counting;
+        controllers.AddComponent<CompetitorModel>().model = rig.competitor;
+        var anim = controllers.AddComponent<GradingScoreAnim>();
+        anim.view = grading;
+        anim.popupResult = result;
+        anim.playerHead = rig.player.modelSprite;
+        anim.competitorHead = rig.competitor.modelSprite;
         game.touchBlocker = blocker;
         game.background = background;
         game.backgroundPicture = backgroundPicture;
@@ -293,17 +317,19 @@ public static class GamePlayScreen
         ui.btnMakeup = makeupTool.Node;
     }
 
-    private static void BuildTopBar(Node root, UIController ui, string contentRoot)
+    /// <summary>The top bar; its two currency pills are where reward flights land.</summary>
+    private static (CounterPillView soft, CounterPillView hard) BuildTopBar(Node root, UIController ui, string contentRoot)
     {
         var bar = Widgets.Box(root, "TopBar", Top, new Vector2(0, TopBarHiddenY), new Vector2(Frame.Width, 200), Top);
         ui.topBar = bar;
         var size = new Vector2(150, 54);
-        Widgets.WalletPill(bar, "SoftCurrency", UiSprites.Icon(contentRoot, UiSprites.GemPicture), WalletCounter.SoftCurrency, Bottom, new Vector2(-40, 45), size);
-        Widgets.WalletPill(bar, "HardCurrency", UiSprites.Icon(contentRoot, UiSprites.StarPicture), WalletCounter.HardCurrency, Bottom, new Vector2(130, 45), size);
+        var soft = Widgets.WalletPill(bar, "SoftCurrency", UiSprites.Icon(contentRoot, UiSprites.GemPicture), WalletCounter.SoftCurrency, Bottom, new Vector2(-40, 45), size);
+        var hard = Widgets.WalletPill(bar, "HardCurrency", UiSprites.Icon(contentRoot, UiSprites.StarPicture), WalletCounter.HardCurrency, Bottom, new Vector2(130, 45), size);
         Widgets.WalletPill(bar, "Trophies", UiSprites.Icon(contentRoot, UiSprites.TrophyPicture), WalletCounter.Trophies, Bottom, new Vector2(290, 45), size);
 
         ui.tutorialTop = Widgets.Box(root, "TutorialTop", Top, new Vector2(0, TutorialTopY), new Vector2(600, 80));
         ui.topResult = Widgets.Box(root, "TopResult", Top, Vector2.Zero, new Vector2(Frame.Width, 120), Top);
+        return (soft, hard);
     }
 
     // ---- confirm-buy popups ----
@@ -371,10 +397,13 @@ public static class GamePlayScreen
         waiting.SetActive(false);
         ui.waittingPanel = waiting;
 
-        ui.leftScore = Widgets.Hidden(root, "LeftScore");
-        ui.rightScore = Widgets.Hidden(root, "RightScore");
-        ui.countingPanel = Widgets.Hidden(root, "CountingPanel");
-        ui.winnersObject = Widgets.Hidden(root, "WinnersObject");
+    }
+
+    /// <summary>What the match offers once its result is paid: the way home, under the camera and share buttons.</summary>
+    private static void BuildHomeButton(UIController ui)
+    {
+        var home = Widgets.PillButton(ui.bottomButton, "Home", "Home", Bottom, new Vector2(0, 55), new Vector2(320, 96), Theme.Pink, 40);
+        home.Button.OnClick += () => GameController.instance?.ReturnHome(false);
     }
 
     private static InfoCardView InfoCard(Node root, string name, Vector2 anchor, Vector2 position, Color accent)
@@ -430,7 +459,6 @@ public static class GamePlayScreen
         ui.popupTaskCover.Node.Rect!.Pivot = Top;
         ui.popupTaskCover.Color = Color.White;
 
-        ui.popupResult = Widgets.Hidden(root, "PopupResult");
         BuildShareAndRating(root, ui);
 
         ui.loadingPurchasePanel = Widgets.Waiting(root, "LoadingPurchasePanel", "Connecting to the store...");

@@ -5,6 +5,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
@@ -334,6 +335,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
             return;
         }
         ShowPanel(confirmSubmitPanel);
+        TutorialGameplay.instance?.SubmitClick();
         confirmSubmitClose.SetActive(IsTutorialDone);
         btnSubmit.KillTweens();
         btnSubmit.LocalScale = Vector2.Zero;
@@ -365,6 +367,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     {
         if (GameManager.instance is { } profile)
         {
+            CompetitorNames.EnsureCompetitor(profile, Host.Random);
             FillCard(competitorCard, profile.competitorAvatar, profile.competitorName);
             FillCard(playerCard, profile.playerAvatar, profile.playerName);
         }
@@ -381,6 +384,21 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         waittingPanel.SetActive(true);
         waitingTime = Host.Random.Range(2, 4);
         ShowTimer();
+        GradingScoreAnim.instance?.GetValue();
+    }
+
+    /// <summary>Brings the currency bars into view to receive a reward, or puts them away again.</summary>
+    public void ShowCurrencyBars(bool show)
+    {
+        if (show)
+        {
+            topBar.KillTweens();
+            SetAnchoredY(topBar, GamePlayLayout.TopBarShownY);
+        }
+        else
+        {
+            topBar.AnchoredMoveTo(new Vector2(AnchoredX(topBar), GamePlayLayout.TopBarHiddenY), 0.5f);
+        }
     }
 
     // ---- confirm-buy popup of the clothes list ----
@@ -498,6 +516,9 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     public void ShowLoadingAds() => loadingAdPanel.SetActive(true);
 
     public void CloseLoadingAds() => loadingAdPanel.SetActive(false);
+
+    /// <summary>Shows one of the two rate-us dialogs; it opens its first step by itself.</summary>
+    public void ShowRateUs(bool questionFirst) => (questionFirst ? rateUsOp1 : rateUsOp2).SetActive(true);
 
     public void ShowBottomButton()
     {

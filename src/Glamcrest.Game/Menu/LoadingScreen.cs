@@ -22,7 +22,10 @@ public static class LoadingScreen
         tracking.AddComponent<AnalyticsOverlay>();
         tracking.SurviveScreenChanges();
         var firebase = scene.CreateRoot(nameof(FirebaseController)).AddComponent<FirebaseController>();
-        var notification = scene.CreateRoot(nameof(Notification)).AddComponent<Notification>();
+        // Kept beyond the loading screen: the configuration that switches it on may arrive after the menu opened.
+        var notificationRoot = scene.CreateRoot(nameof(Notification));
+        notificationRoot.SurviveScreenChanges();
+        var notification = notificationRoot.AddComponent<Notification>();
         notification.Enabled = false;
         // It waits for the configuration, which may arrive after the menu has opened.
         notification.Node.SurviveScreenChanges();

@@ -11,10 +11,11 @@ public static class SharePanels
     public const string NotSavedText = "The picture could not be saved.";
     public const string AttentionText = "Glamcrest saves your looks in the Glamcrest folder of your Pictures. That folder cannot be written right now.";
 
-    private static readonly Vector2 RowSize = new(300, 120);
-    private static readonly Vector2 RowPlace = new(0, 330);
-    private const float ButtonSize = 104;
-    private const float ButtonSpread = 72;
+    private static readonly Vector2 RowSize = new(600, 230);
+    private static readonly Vector2 RowPlace = new(0, 200);
+    private static readonly Vector2 ButtonSize = new(260, 90);
+    private const float ButtonSpread = 140;
+    private const float ButtonTop = -55;
     private static readonly Vector2 WatermarkSize = new(360, 70);
     private static readonly Vector2 WatermarkPlace = new(0, 200);
     private static readonly Vector2 MessageSize = new(520, 400);
@@ -23,8 +24,8 @@ public static class SharePanels
     public static ShareView Build(Node root)
     {
         var row = Widgets.Box(root, "BottomButton", new Vector2(0.5f, 0), RowPlace, RowSize);
-        var camera = Widgets.IconButton(row, "Camera", "◉", new Vector2(0.5f, 0.5f), new Vector2(-ButtonSpread, 0), ButtonSize, Theme.Pink);
-        var share = Widgets.IconButton(row, "Share", "➦", new Vector2(0.5f, 0.5f), new Vector2(ButtonSpread, 0), ButtonSize, Theme.Violet);
+        var camera = Widgets.PillButton(row, "Camera", "Photo", new Vector2(0.5f, 1), new Vector2(-ButtonSpread, ButtonTop), ButtonSize, Theme.Violet);
+        var share = Widgets.PillButton(row, "Share", "Share", new Vector2(0.5f, 1), new Vector2(ButtonSpread, ButtonTop), ButtonSize, Theme.Violet);
         row.SetActive(false);
 
         var watermark = Widgets.Box(root, "Watermark", new Vector2(0.5f, 0), WatermarkPlace, WatermarkSize);

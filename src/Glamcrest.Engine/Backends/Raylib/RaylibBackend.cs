@@ -196,8 +196,15 @@ public sealed class RaylibBackend : IBackend
 
     private static IAudioDevice OpenAudio()
     {
-        Raylib_cs.Raylib.InitAudioDevice();
-        if (Raylib_cs.Raylib.IsAudioDeviceReady())
+        // Without a sound card the sound library and raylib print dozens of lines; the game's own line below says it.
+        var ready = NativeErrorOutput.Silenced(() =>
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib_cs.Raylib.InitAudioDevice();
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            return Raylib_cs.Raylib.IsAudioDeviceReady();
+        });
+        if (ready)
         {
             // Music streams refill once a frame; buffers of about 0.2 s carry them over the slower frames of a
             // minimised window and over a stalled frame without a gap.
