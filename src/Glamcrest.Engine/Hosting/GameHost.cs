@@ -104,6 +104,15 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// The host whose frame is running on this thread, or null between frames: code reached from a frame (a
+    /// component, a queued completion) finds its own game's services through it even with two games in one process.
+    /// </summary>
+    public static GameHost? Current => current;
+
+    [ThreadStatic]
+    private static GameHost? current;
+
     /// <summary>One frame of the loop with a given frame time, always drawn.</summary>
     public void RunFrame(float delta)
     {
@@ -126,8 +135,22 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Everything of a frame but putting it on screen.</summary>
+    /// <summary>Everything of a frame but putting it on screen, with this host as <see cref="Current"/>.</summary>
     private void Step(float delta)
+    {
+        var outer = current;
+        current = this;
+        try
+        {
+            StepBody(delta);
+        }
+        finally
+        {
+            current = outer;
+        }
+    }
+
+    private void StepBody(float delta)
     {
         Time.DeltaTime = Math.Clamp(delta, 0f, GameTime.MaxFrameDelta);
         Time.Time += Time.DeltaTime;

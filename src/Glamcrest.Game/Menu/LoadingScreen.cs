@@ -27,8 +27,6 @@ public static class LoadingScreen
         notificationRoot.SurviveScreenChanges();
         var notification = notificationRoot.AddComponent<Notification>();
         notification.Enabled = false;
-        // It waits for the configuration, which may arrive after the menu has opened.
-        notification.Node.SurviveScreenChanges();
         firebase.notification = notification;
         var reminders = scene.CreateRoot(nameof(DueReminders));
         reminders.AddComponent<DueReminders>();
