@@ -117,6 +117,13 @@ internal static class Program
         {
             return ExitNoPreferences;
         }
+        var logError = "";
+        using var frameLog = options.FrameLog is { } logPath ? FrameLogFile.Open(logPath, out logError) : null;
+        if (options.FrameLog is not null && frameLog is null)
+        {
+            Console.Error.WriteLine($"glamcrest: {logError}");
+            return ExitBadArguments;
+        }
         BackKeyBackend backend;
         try
         {
@@ -128,13 +135,6 @@ internal static class Program
             return ExitNoDisplay;
         }
         using var host = new GameHost(backend, new SystemClock(), new SeededRandom(options.Seed), new HostOptions { TargetFps = 60, ContentRoot = paths.ContentRoot });
-        var logError = "";
-        using var frameLog = options.FrameLog is { } logPath ? FrameLogFile.Open(logPath, out logError) : null;
-        if (options.FrameLog is not null && frameLog is null)
-        {
-            Console.Error.WriteLine($"glamcrest: {logError}");
-            return ExitBadArguments;
-        }
         if (frameLog is not null)
         {
             host.FrameStats.SecondCompleted += frameLog.Write;

@@ -135,7 +135,7 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Everything of a frame but putting it on screen; while it runs, <see cref="Current"/> is this host.</summary>
+    /// <summary>Everything of a frame but putting it on screen, with this host as <see cref="Current"/>.</summary>
     private void Step(float delta)
     {
         var outer = current;

@@ -79,6 +79,21 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void A_configuration_that_arrives_after_the_menu_opened_still_runs_the_first_run_set_up()
+    {
+        using var world = World();
+        GameStartup.Install(world.Host, world.Setup(remote: new HttpRemoteConfigService(new StalledWeb(), "http://127.0.0.1:9/config", world.DataFolder)));
+        world.Game.Advance(LoadingAnimation.MinimumDuration + 0.5);
+        Assert.Equal("MainMenu", world.Host.Screens.Active.Name);
+        Assert.False(PlayerPrefs.HasKey(PrefKeys.FirstTimeJoinGame));
+
+        // The defaults apply at the fetch limit; the reminders follow a few seconds later.
+        world.Game.Advance(FirebaseController.FetchTimeLimitSeconds + 4);
+        Assert.NotEqual(0, PlayerPrefs.GetInt(PrefKeys.FirstTimeJoinGame));
+        Assert.True(PlayerPrefs.GetBool(PrefKeys.FirstTimePlay));
+    }
+
+    [Fact]
     public void A_stalled_configuration_does_not_hold_the_menu_and_applies_its_defaults_at_the_limit()
     {
         using var world = World();
