@@ -125,29 +125,6 @@ public sealed class GameManager : Component
         }
     }
 
-    /// <summary>
-    /// Stores a reward in the wallet at once, together with the writes that belong to it, in one commit; the
-    /// counters keep the old number until <see cref="ShowCurrency"/> (a currency flight's landing).
-    /// </summary>
-    public void CreditCurrency(Currency type, int amount, Action<IPreferencesBatch>? with = null)
-    {
-        var soft = type != Currency.Hard;
-        var value = (soft ? softCurrency : hardCurrency) + amount;
-        PlayerPrefs.Commit(batch =>
-        {
-            batch.SetInt(soft ? PrefKeys.SoftCurrency : PrefKeys.HardCurrency, value);
-            with?.Invoke(batch);
-        });
-        if (soft)
-        {
-            softCurrency = value;
-        }
-        else
-        {
-            hardCurrency = value;
-        }
-    }
-
     /// <summary>Shows a currency's balance on every counter.</summary>
     public void ShowCurrency(Currency type)
     {

@@ -64,6 +64,9 @@ public static class PrefKeys
     public const string SaveNode = "SAVE_NODE";
     public const string ScoreGift = "socre_gif";
 
+    /// <summary>The last level whose new items the home screen has offered to show.</summary>
+    public const string NewItemsLevel = "NEW_ITEMS_LEVEL";
+
     // Settings.
     public const string Vibration = "VIBRATION";
     public const string Sound = "SOUND";

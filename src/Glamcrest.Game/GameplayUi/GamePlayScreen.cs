@@ -83,6 +83,7 @@ public static class GamePlayScreen
         var result = PopupResultBuilder.Build(root, contentRoot);
         ui.popupResult = result.Node;
         // Added after every popup, so the currency flies over them.
+        result.giftBox = result.Node.AddComponent(new PopupGiftBox { View = GiftBoxPanel.Build(result.view.content, contentRoot) });
         result.flights = CurrencyFlightsBuilder.Build(root, softPill.Icon.Node, hardPill.Icon.Node, contentRoot);
         TutorialBuilder.Build(root, ui, clothes, makeup);
 

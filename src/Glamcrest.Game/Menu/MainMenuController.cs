@@ -156,6 +156,15 @@ public sealed class MainMenuController : Component
         PlayerPrefs.SetInt(PreviousMatchKey, 0);
     }
 
+    /// <summary>The third automatic popup, after the first match: the items the last level-up unlocked.</summary>
+    public void AutoOpenNewItems()
+    {
+        if (PlayerPrefs.GetInt(FirstTimePlayGameKey) != 0)
+        {
+            autoPopups.NewItems?.Invoke();
+        }
+    }
+
     /// <summary>After the automatically opened daily missions close: the starter pack, at most once a local day.</summary>
     public void AutoShowPanel()
     {

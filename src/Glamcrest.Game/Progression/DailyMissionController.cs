@@ -173,7 +173,7 @@ public sealed class DailyMissionController : Component
         {
             return;
         }
-        RewardFlight.instance?.Fly(row.View.Icon.Node, RewardPayout.Of(mission.rewardType), mission.rewardValue, "daily_mission");
+        CurrencyFlights.instance?.Fly(row.View.Icon.Node, "daily_mission", RewardPayout.Of(mission.rewardType), mission.rewardValue);
         ProgressionSounds.Play(s => s.claim_gem);
         row.MarkClaimed();
         UpdateSpecialProgress();

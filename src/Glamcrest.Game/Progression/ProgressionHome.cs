@@ -33,7 +33,7 @@ public static class ProgressionHome
         root.AddComponent(new PopupDailySpin { View = spin, ContentRoot = contentRoot });
         var rewards = root.AddComponent(new RoadMapRewardPopup { View = roadMap.Rewards, ContentRoot = contentRoot });
         root.AddComponent(new RoadMapController { View = roadMap, Rewards = rewards, ContentRoot = contentRoot });
-        root.AddComponent(new NewItemPopup { View = newItems });
+        var newItemNotice = root.AddComponent(new NewItemPopup { View = newItems });
         root.AddComponent(new PlayerInfoController { View = profile });
         root.AddComponent(new AvatarPopup { View = picker });
         root.AddComponent(new HomeProgressionButtons { View = buttons });
@@ -47,11 +47,9 @@ public static class ProgressionHome
             return true;
         };
         menu.autoPopups.DailyMissionsShown = () => missionController.IsOpen;
+        menu.autoPopups.NewItems = newItemNotice.OpenAfterLevelUp;
 
-        var flight = Widgets.Fill(root, "Flights").AddComponent<RewardFlight>();
-        flight.SoftTarget = view.SoftCurrency.Icon;
-        flight.HardTarget = view.HardCurrency.Icon;
-        flight.ContentRoot = contentRoot;
+        CurrencyFlightsBuilder.Build(root, view.SoftCurrency.Icon, view.HardCurrency.Icon, contentRoot);
     }
 
     private static HomeFeatureButtons Buttons(MainMenuView view, string contentRoot)

@@ -77,7 +77,7 @@ public sealed class RoadMapRewardPopup : Component
         foreach (var part in reward.Where(r => r.value > 0))
         {
             var currency = RewardPayout.Of(part.type);
-            RewardFlight.instance?.Fly(currency == Currency.Soft ? View.SoftSlot : View.HardSlot, currency, part.value, "roadmap_claim");
+            CurrencyFlights.instance?.Fly(currency == Currency.Soft ? View.SoftSlot : View.HardSlot, "roadmap_claim", currency, part.value);
         }
         reward = [];
         ProgressionSounds.Play(s => s.claim_gem);
