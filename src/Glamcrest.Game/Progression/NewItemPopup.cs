@@ -44,7 +44,7 @@ public sealed class NewItemPopup : Component
 
     /// <summary>
     /// After a level-up not yet noticed: collects the new level's items and opens the notice when there are any.
-    /// The level counts as noticed once its topics were read, so a missing catalogue is tried again next time.
+    /// The level counts as noticed once its topics were read.
     /// </summary>
     public void OpenAfterLevelUp()
     {
@@ -53,8 +53,14 @@ public sealed class NewItemPopup : Component
         {
             return;
         }
+        StartCoroutine(OpenWhenFound(level));
+    }
+
+    private IEnumerator<Wait> OpenWhenFound(int level)
+    {
+        yield return Wait.Until(() => LoadDataController.instance is { topicData.Count: > 0 });
         View.Description.Text = "";
-        StartCoroutine(GetUnlockItem(level, found =>
+        yield return Wait.For(GetUnlockItem(level, found =>
         {
             PlayerPrefs.SetInt(PrefKeys.NewItemsLevel, level);
             if (found)

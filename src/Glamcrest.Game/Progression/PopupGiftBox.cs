@@ -98,6 +98,7 @@ public sealed class PopupGiftBox : Component
         {
             isGift = true;
             giftOffered = true;
+            PlayerPrefs.SetFloat(ScoreKey, currentScoreGift);
             View.Meter.Node.Parent!.SetActive(false);
             View.Ready.Node.SetActive(true);
             View.Ready.Color = View.Ready.Color with { A = 0 };

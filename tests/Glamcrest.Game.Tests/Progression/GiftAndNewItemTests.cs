@@ -34,10 +34,12 @@ public sealed class GiftAndNewItemTests
 
         Assert.True(box.isGift);
         Assert.Equal(100f, box.currentScoreGift);
-        Assert.Equal(0f, PlayerPrefs.GetFloat(PopupGiftBox.ScoreKey));
+        // The full meter stays stored until the gift is paid, in the same commit as the balance.
+        Assert.Equal(100f, PlayerPrefs.GetFloat(PopupGiftBox.ScoreKey));
         Assert.True(box.View.NoThanks.Node.ActiveSelf);
         box.GiftPaid();
         box.GiftPaid();
+        Assert.Equal(0f, PlayerPrefs.GetFloat(PopupGiftBox.ScoreKey));
         Assert.Equal((soft + 300, hard), (PlayerPrefs.GetInt(PrefKeys.SoftCurrency), PlayerPrefs.GetInt(PrefKeys.HardCurrency, hard)));
         Assert.True(box.View.SoftGift.ActiveSelf);
         Assert.False(box.View.HardGift.ActiveSelf);
@@ -78,6 +80,31 @@ public sealed class GiftAndNewItemTests
         Assert.Equal(notice.Found.Select(i => i.id).Distinct().Count(), notice.Found.Count);
         Assert.Equal(NewItemNotice.Describe(notice.Found.Count), notice.View.Description.Text);
         Assert.Equal(notice.Found.Count, notice.View.Grid.Data.Count);
+    }
+
+    [Theory]
+    // wins, level already noticed, whether the home opens the notice by itself
+    [InlineData(3, 0, true)]
+    [InlineData(3, 3, false)]
+    [InlineData(0, 0, false)]
+    public void TheHomeOpensTheNoticeOnceAfterALevelUpThatUnlocksItems(int wins, int noticed, bool opens)
+    {
+        using var world = new HomeWorld(before: () =>
+        {
+            PlayerPrefs.SetInt(PrefKeys.WinCounted, wins);
+            PlayerPrefs.SetInt(PrefKeys.NewItemsLevel, noticed);
+            PlayerPrefs.SetInt(PrefKeys.FirstTimePlayGame, 1);
+        });
+        world.Game.Advance(2);
+
+        var notice = NewItemPopup.instance!;
+        Assert.Equal(opens, notice.View.Popup.Panel.ActiveSelf);
+        Assert.Equal(Math.Max(wins, noticed), PlayerPrefs.GetInt(PrefKeys.NewItemsLevel));
+        if (opens)
+        {
+            Assert.NotEmpty(notice.Found);
+            Assert.Equal(notice.View.Popup.Panel.Parent!.Children[^1], notice.View.Popup.Panel);
+        }
     }
 
     [Fact]
