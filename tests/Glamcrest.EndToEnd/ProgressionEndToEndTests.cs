@@ -1,31 +1,81 @@
 using System.Text.Json;
+using static Glamcrest.EndToEnd.MatchSteps;
 
 namespace Glamcrest.EndToEnd;
 
-/// <summary>A new player meets the progression panels in the real window, picks an avatar and a name, and sees them.</summary>
+/// <summary>
+/// A new player, from an empty data folder, wins three matches (the first one guided) to a level-up: the gift box
+/// after each win, the new-item notice, a mission and a road-map prize claimed, an avatar and a name picked and
+/// seen on home and in the next match's player card.
+/// </summary>
 public class ProgressionEndToEndTests
 {
     private const string Popups = "MainMenuCanvas/FeaturePopups/";
 
     [WindowFact]
-    public void ANewPlayerOpensThePanelsPicksAnAvatarAndANameAndSeesThemOnHomeAndInTheSearch()
+    public void ANewPlayerWinsToALevelUpClaimsPrizesAndSeesTheirAvatarAndNameOnHomeAndInTheNextMatch()
     {
         using var app = DesktopApp.Start();
         app.Ok("until ConsentForm/Panel/Accept shown 60");
         app.Ok("tap ConsentForm/Panel/Accept");
-        app.Ok("until MainMenuCanvas shown 30");
+        app.Ok("until MainMenuCanvas/Play shown 60");
         app.Ok("wait 1");
 
+        // Three real matches, the first one guided; the early ones are designed wins, each through the gift box.
+        EnterMatchFromHome(app);
+        app.Ok($"until {Guide}/Hint0 shown 15");
+        PlayGuidedMatch(app);
+        FinishWin(app, "progress_01_gift_box.png");
+        CloseIfShown(app, "PopupDailyReward");
+        CloseIfShown(app, "DailyMissionPanel");
+        for (var match = 2; match <= 3; match++)
+        {
+            EnterMatchFromHome(app);
+            DressAndSubmit(app);
+            FinishWin(app, $"progress_0{match}_gift_box.png");
+            if (match < 3)
+            {
+                CloseIfShown(app, "PopupDailyReward");
+                CloseIfShown(app, "DailyMissionPanel");
+            }
+        }
+        Assert.Equal(3, Pref(app, "WIN_COUNTED"));
+
+        // Level 3 opens new items: the notice comes by itself, over the other popups.
+        app.Ok($"until {Popups}NewItemPopup shown 10");
+        app.Ok("wait 1.5");
+        Shot(app, "progress_04_new_items.png");
+        Assert.EndsWith("items unlocked!", Text(app, $"{Popups}NewItemPopup/Content/Text"));
+        app.Ok($"tap {Popups}NewItemPopup/Content/Ok");
+        app.Ok($"until {Popups}NewItemPopup hidden 5");
+        Assert.Equal(3, Pref(app, "NEW_ITEMS_LEVEL"));
+        CloseIfShown(app, "DailyMissionPanel");
+
+        // A finished mission pays once, with its claim flag.
+        var soft = Pref(app, "SOFT_CURRENCY_VALUE");
         app.Ok("tap MissionsButton");
-        app.Ok("wait 0.6");
-        Shot(app, "daily-missions.png");
-        Assert.Equal(1, app.Ok("pref MISSION_DAY").GetProperty("value").GetInt32());
+        app.Ok("wait 0.8");
+        Shot(app, "progress_05_missions.png");
+        app.Ok($"tap {FirstShown(app, Popups + "DailyMissionPanel/", "/Claim")}");
+        app.Ok("wait 1.5");
+        Shot(app, "progress_06_mission_claimed.png");
+        Assert.True(Pref(app, "SOFT_CURRENCY_VALUE") + Pref(app, "HARD_CURRENCY_VALUE") > soft + 0, "the mission paid nothing");
         app.Ok($"tap {Popups}DailyMissionPanel/Content/Close");
         app.Ok($"until {Popups}DailyMissionPanel hidden 5");
 
+        // The road map's first prize: claimed at its marker, collected from its popup.
+        soft = Pref(app, "SOFT_CURRENCY_VALUE");
         app.Ok("tap RoadMapButton");
+        app.Ok("wait 0.8");
+        Shot(app, "progress_07_road_map.png");
+        app.Ok($"tap {FirstShown(app, Popups + "RoadMapPanel/", "/PointMap/Claim")}");
+        app.Ok($"until {Popups}RoadMapRewardPopup shown 5");
         app.Ok("wait 0.6");
-        Shot(app, "road-map.png");
+        Shot(app, "progress_08_road_map_prize.png");
+        Assert.Equal(soft + 110, Pref(app, "SOFT_CURRENCY_VALUE"));
+        app.Ok($"tap {Popups}RoadMapRewardPopup/Content/Ok");
+        app.Ok("wait 1.5");
+        Assert.Equal(soft + 110, Pref(app, "SOFT_CURRENCY_VALUE"));
         app.Ok($"tap {Popups}RoadMapPanel/Content/Close");
         app.Ok($"until {Popups}RoadMapPanel hidden 5");
 
@@ -54,15 +104,56 @@ public class ProgressionEndToEndTests
         Assert.Equal("Mai", Text(app, "MainMenuCanvas/Home/TopBar/PlayerName"));
         Shot(app, "home-with-profile.png");
 
+        // The next match's player card shows the picked name.
+        EnterMatchFromHome(app);
+        app.Ok($"until {Canvas}/PlayerInfo shown 15");
+        Assert.Equal("Mai", Text(app, $"{Canvas}/PlayerInfo/Name"));
+        MatchApp.Shot(app, "progress_09_next_match_card.png");
+
         app.Ok("quit");
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");
     }
 
-    private static string? Text(DesktopApp app, string path)
+    /// <summary>Collects a won match's reward, passes its gift box and goes home.</summary>
+    private static void FinishWin(DesktopApp app, string giftShot)
     {
-        var tree = app.Ok($"tree {path}");
-        return tree.GetProperty("nodes").EnumerateArray().First().GetProperty("text").GetString();
+        app.Ok($"until {Canvas}/PopupResult/Content/BtnClose shown 60");
+        app.Ok("wait 0.5");
+        Assert.Equal("YOU WIN", Text(app, $"{Canvas}/PopupResult/Content/Banner/Text"));
+        CollectWin(app, giftShot);
+        app.Ok($"tap {Canvas}/BottomButton/Home");
+        app.Ok("until MainMenuCanvas/Play shown 30");
+        app.Ok("wait 1.5");
     }
+
+    /// <summary>Puts on the first free garment and a lipstick, then submits.</summary>
+    private static void DressAndSubmit(DesktopApp app)
+    {
+        app.Ok("wait 1");
+        var free = Rows(app, ClothesRows).First(r => !Shown(app, r + "/Price") && !Shown(app, r + "/Lock"));
+        app.Ok($"tap {free}");
+        app.Ok("wait 1");
+        AddLipstick(app);
+        Submit(app);
+    }
+
+    /// <summary>Closes a popup the home screen opened by itself, when it is on screen.</summary>
+    private static void CloseIfShown(DesktopApp app, string popup)
+    {
+        var panel = Nodes(app).FirstOrDefault(n => n.GetProperty("path").GetString()!.EndsWith("/" + popup, StringComparison.Ordinal) && n.GetProperty("shown").GetBoolean());
+        if (panel.ValueKind == JsonValueKind.Undefined)
+        {
+            return;
+        }
+        var path = panel.GetProperty("path").GetString()!;
+        app.Ok("wait 0.6");
+        app.Ok($"tap {FirstShown(app, path + "/", "/Close")}");
+        app.Ok($"until {path} hidden 5");
+    }
+
+    private static string FirstShown(DesktopApp app, string prefix, string suffix) =>
+        Nodes(app).Select(n => (path: n.GetProperty("path").GetString()!, shown: n.GetProperty("shown").GetBoolean()))
+            .First(n => n.shown && n.path.StartsWith(prefix, StringComparison.Ordinal) && n.path.EndsWith(suffix, StringComparison.Ordinal)).path;
 
     private static void Shot(DesktopApp app, string name) =>
         app.Ok($"shot \"{Path.Combine(DesktopApp.ArtifactsFolder, name)}\"");
