@@ -7,6 +7,7 @@ namespace Glamcrest.EndToEnd;
 public static class MatchSteps
 {
     public const string Canvas = MatchApp.Canvas;
+    public const string Search = "MainMenuCanvas/FindCompetitorPanel/Content";
     public const string Guide = Canvas + "/TutorialGameplay";
     public const string ClothesRows = Canvas + "/ListItemTab/Items/Content";
     public const string MakeupRows = Canvas + "/MakeupTab/Items/Content";
@@ -16,10 +17,20 @@ public static class MatchSteps
     public const int HairTab = 12;
     public const int LipsTab = 14;
 
-    /// <summary>From the home screen into a match, past its intro and the task popup.</summary>
-    public static void EnterMatchFromHome(DesktopApp app)
+    /// <summary>
+    /// From the home screen into a match: Play, the topic draw and the competitor search (saved as
+    /// <paramref name="searchShot"/> when given), Start, then past the match's intro and its task popup.
+    /// </summary>
+    public static void EnterMatchFromHome(DesktopApp app, string? searchShot = null)
     {
         app.Ok("tap MainMenuCanvas/Play");
+        app.Ok($"until {Search}/BtnStart shown 40");
+        app.Ok("wait 0.5");
+        if (searchShot is not null)
+        {
+            MatchApp.Shot(app, searchShot);
+        }
+        app.Ok($"tap {Search}/BtnStart");
         app.Ok($"until {Canvas}/ListItemTab shown 60");
         app.Ok($"until {Canvas}/TouchBlocker hidden 15");
         if (!app.Send($"until {Canvas}/PopupTask hidden 0.1").GetProperty("ok").GetBoolean())
@@ -115,9 +126,12 @@ public static class MatchSteps
     /// <summary>Waits for the gift meter to fill, saves it, and continues to the Home button.</summary>
     public static void PassGiftBox(DesktopApp app, string giftShot)
     {
-        app.Ok($"until {GiftBox}/Continue shown 15");
-        app.Ok("wait 0.5");
+        // The meter fills at 40 points a second: a score of 600 takes 15 s.
+        app.Ok($"until {GiftBox} shown 10");
+        app.Ok("wait 2");
         MatchApp.Shot(app, giftShot);
+        app.Ok($"until {GiftBox}/Continue shown 60");
+        app.Ok("wait 0.5");
         app.Ok($"tap {GiftBox}/Continue");
         app.Ok($"until {Canvas}/BottomButton/Home shown 10");
     }

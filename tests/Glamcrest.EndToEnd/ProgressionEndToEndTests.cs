@@ -22,7 +22,7 @@ public class ProgressionEndToEndTests
         app.Ok("wait 1");
 
         // Three real matches, the first one guided; the early ones are designed wins, each through the gift box.
-        EnterMatchFromHome(app);
+        EnterMatchFromHome(app, "progress_00_search.png");
         app.Ok($"until {Guide}/Hint0 shown 15");
         PlayGuidedMatch(app);
         FinishWin(app, "progress_01_gift_box.png");
