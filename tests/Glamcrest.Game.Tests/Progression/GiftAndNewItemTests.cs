@@ -2,6 +2,7 @@ using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Progression;
+using Glamcrest.Game.Tests.Menu;
 using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Progression;
@@ -23,7 +24,7 @@ public sealed class GiftAndNewItemTests
     [Fact]
     public void AFullMeterEmptiesOffersTheGiftAndPaysOnlyItsPositiveAmountsOnce()
     {
-        using var world = new HomeWorld();
+        using var world = HomeWorld.Progression();
         var box = GiftBox(world, new GiftBox { scoreGift = 100, rewardSoftCurrency = 300, rewardHardCurrency = 0 }, 90);
         var soft = world.Wallet.softCurrency;
         var hard = world.Wallet.hardCurrency;
@@ -49,7 +50,7 @@ public sealed class GiftAndNewItemTests
     [Fact]
     public void AMeterThatIsNotFullKeepsItsScoreAndOffersToContinue()
     {
-        using var world = new HomeWorld();
+        using var world = HomeWorld.Progression();
         var box = GiftBox(world, new GiftBox { scoreGift = 100, rewardSoftCurrency = 300, rewardHardCurrency = 2 }, 10);
         var finished = false;
         box.Finished += () => finished = true;
@@ -68,7 +69,7 @@ public sealed class GiftAndNewItemTests
     [Fact]
     public void ALevelUpOpensTheNoticeOfTheItemsThatLevelUnlocks()
     {
-        using var world = new HomeWorld(before: () => PlayerPrefs.SetInt(PrefKeys.WinCounted, 3));
+        using var world = HomeWorld.Progression(store => store.SetInt(PrefKeys.WinCounted, 3));
         Assert.True(world.Game.AdvanceUntil(() => LoadDataController.instance!.topicData.Count > 0, 5));
         var notice = NewItemPopup.instance!;
 
@@ -89,11 +90,11 @@ public sealed class GiftAndNewItemTests
     [InlineData(0, 0, false)]
     public void TheHomeOpensTheNoticeOnceAfterALevelUpThatUnlocksItems(int wins, int noticed, bool opens)
     {
-        using var world = new HomeWorld(before: () =>
+        using var world = HomeWorld.Progression(store =>
         {
-            PlayerPrefs.SetInt(PrefKeys.WinCounted, wins);
-            PlayerPrefs.SetInt(PrefKeys.NewItemsLevel, noticed);
-            PlayerPrefs.SetInt(PrefKeys.FirstTimePlayGame, 1);
+            store.SetInt(PrefKeys.WinCounted, wins);
+            store.SetInt(PrefKeys.NewItemsLevel, noticed);
+            store.SetInt(PrefKeys.FirstTimePlayGame, 1);
         });
         world.Game.Advance(2);
 
@@ -110,7 +111,7 @@ public sealed class GiftAndNewItemTests
     [Fact]
     public void TheGridReusesCellsAndACellShownForAnotherItemStartsTransparentUntilItsPictureArrives()
     {
-        using var world = new HomeWorld();
+        using var world = HomeWorld.Progression();
         var grid = NewItemPopup.instance!.View.Grid;
         NewItemPopup.instance.View.Popup.Panel.SetActive(true);
         var items = Enumerable.Range(0, 60).Select(i => new Item { id = i, thumb_bottom = "uploads/item/dress_campus_1_thumb.png.bytes", in_local = 1 }).ToList();
