@@ -15,13 +15,6 @@ namespace Glamcrest.Game.Core;
 /// </summary>
 public sealed class GameManager : Component
 {
-    public const string SoftCurrencyKey = "SOFT_CURRENCY_VALUE";
-    public const string HardCurrencyKey = "HARD_CURRENCY_VALUE";
-    public const string WinCountedKey = "WIN_COUNTED";
-    public const string AvatarIdKey = "AVATAR_ID";
-    public const string PlayerNameKey = "PLAYER_NAME";
-    public const string SaveCollectedRewardKey = "SAVE_COLLECTED_REWARD";
-    public const string FirstTimePlayGameKey = "FIRST_TIME_PLAYGAME";
 
     /// <summary>Height of the 750 x 1334 reference layout the safe area is measured in.</summary>
     public const float ReferenceHeight = 1334f;
@@ -61,10 +54,8 @@ public sealed class GameManager : Component
         get => softCurrency;
         set
         {
-            softCurrency = value;
-            SoftCurrencyUpdated?.Invoke(value);
-            PlayerPrefs.SetInt(SoftCurrencyKey, value);
-            SetUserProperty("cur_gem", PlayerPrefs.GetInt(SoftCurrencyKey));
+            PlayerPrefs.SetInt(PrefKeys.SoftCurrency, value);
+            ShowBalance(Currency.Soft, value);
         }
     }
 
@@ -73,11 +64,41 @@ public sealed class GameManager : Component
         get => hardCurrency;
         set
         {
+            PlayerPrefs.SetInt(PrefKeys.HardCurrency, value);
+            ShowBalance(Currency.Hard, value);
+        }
+    }
+
+    /// <summary>
+    /// Takes a price from a balance in the same transaction as the writes that record what was paid for (the
+    /// owned item, its counters), so a crash never keeps one without the other; the wallet shows the new balance
+    /// once they are committed.
+    /// </summary>
+    public void Pay(Currency currency, int price, Action<IPreferencesBatch> alongside)
+    {
+        var hard = currency == Currency.Hard;
+        var value = (hard ? hardCurrency : softCurrency) - price;
+        PlayerPrefs.Commit(batch =>
+        {
+            batch.SetInt(hard ? PrefKeys.HardCurrency : PrefKeys.SoftCurrency, value);
+            alongside(batch);
+        });
+        ShowBalance(hard ? Currency.Hard : Currency.Soft, value);
+    }
+
+    private void ShowBalance(Currency currency, int value)
+    {
+        if (currency == Currency.Hard)
+        {
             hardCurrency = value;
             HardCurrencyUpdated?.Invoke(value);
-            PlayerPrefs.SetInt(HardCurrencyKey, value);
-            SetUserProperty("cur_gem", PlayerPrefs.GetInt(HardCurrencyKey));
         }
+        else
+        {
+            softCurrency = value;
+            SoftCurrencyUpdated?.Invoke(value);
+        }
+        SetUserProperty("cur_gem", value);
     }
 
     /// <summary>Shows a trophy count; the match flow writes "WIN_COUNTED" itself.</summary>
@@ -88,7 +109,7 @@ public sealed class GameManager : Component
         {
             trophies = value;
             TrophiesUpdated?.Invoke(value);
-            SetUserProperty("cur_trophy", PlayerPrefs.GetInt(WinCountedKey));
+            SetUserProperty("cur_trophy", PlayerPrefs.GetInt(PrefKeys.WinCounted));
         }
     }
 
@@ -105,16 +126,16 @@ public sealed class GameManager : Component
     /// <summary>Reloads name, balances and trophies from the store, so keys written by other code show.</summary>
     public void GetValue()
     {
-        playerName = PlayerPrefs.GetString(PlayerNameKey, defaultName);
+        playerName = PlayerPrefs.GetString(PrefKeys.PlayerName, defaultName);
         softCurrencyChanged = StoredSoftCurrency();
         hardCurrencyChanged = StoredHardCurrency();
-        trophiesChanged = PlayerPrefs.GetInt(WinCountedKey);
+        trophiesChanged = PlayerPrefs.GetInt(PrefKeys.WinCounted);
     }
 
     /// <summary>Shows the avatar stored under "AVATAR_ID"; one that does not exist shows avatar 0.</summary>
     public void ShowStoredAvatar()
     {
-        var avatarId = PlayerPrefs.GetInt(AvatarIdKey);
+        var avatarId = PlayerPrefs.GetInt(PrefKeys.AvatarId);
         if (avatarId >= 0 && avatarId < sampleAvatars.Count)
         {
             playerAvatarChange = sampleAvatars[avatarId];
@@ -130,7 +151,7 @@ public sealed class GameManager : Component
     public void SaveCollectedReward(int level)
     {
         saveCollectedReward.Add(level);
-        PlayerPrefs.SetIntList(SaveCollectedRewardKey, saveCollectedReward);
+        PlayerPrefs.SetIntList(PrefKeys.SaveCollectedReward, saveCollectedReward);
     }
 
     public bool FindCollectedReward(int level) => saveCollectedReward.Contains(level);
@@ -155,7 +176,7 @@ public sealed class GameManager : Component
         {
             softCurrency = StoredSoftCurrency();
             hardCurrency = StoredHardCurrency();
-            trophies = PlayerPrefs.GetInt(WinCountedKey);
+            trophies = PlayerPrefs.GetInt(PrefKeys.WinCounted);
         }
     }
 
@@ -165,17 +186,17 @@ public sealed class GameManager : Component
         {
             return;
         }
-        if (PlayerPrefs.GetInt(FirstTimePlayGameKey) != 0)
+        if (PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) != 0)
         {
             ShowUpdateNotice();
         }
         levelUnlock.AddRange(ParseThresholds(FirebaseController.instance?.avatarLevelUnlock ?? ""));
-        saveCollectedReward = PlayerPrefs.GetIntList(SaveCollectedRewardKey);
+        saveCollectedReward = PlayerPrefs.GetIntList(PrefKeys.SaveCollectedReward);
         ShowStoredAvatar();
         defaultName = "Player" + Host.Random.Range(100000, 999999).ToString(CultureInfo.InvariantCulture);
-        if (PlayerPrefs.GetString(PlayerNameKey).Length == 0)
+        if (PlayerPrefs.GetString(PrefKeys.PlayerName).Length == 0)
         {
-            PlayerPrefs.SetString(PlayerNameKey, defaultName);
+            PlayerPrefs.SetString(PrefKeys.PlayerName, defaultName);
         }
         GetValue();
     }
@@ -193,9 +214,9 @@ public sealed class GameManager : Component
     {
     }
 
-    private static int StoredSoftCurrency() => PlayerPrefs.GetInt(SoftCurrencyKey, FirebaseController.instance?.init_softCurrency ?? 0);
+    private static int StoredSoftCurrency() => PlayerPrefs.GetInt(PrefKeys.SoftCurrency, FirebaseController.instance?.init_softCurrency ?? 0);
 
-    private static int StoredHardCurrency() => PlayerPrefs.GetInt(HardCurrencyKey, FirebaseController.instance?.init_hardCurrency ?? 0);
+    private static int StoredHardCurrency() => PlayerPrefs.GetInt(PrefKeys.HardCurrency, FirebaseController.instance?.init_hardCurrency ?? 0);
 
     private static List<int> ParseThresholds(string text)
     {

@@ -8,6 +8,7 @@ using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 
@@ -20,7 +21,6 @@ namespace Glamcrest.Game.GameplayUi;
 /// </summary>
 public sealed class UIController : Component, ILoadingAdsOverlay
 {
-    public const string TutorialDoneKey = "IS_TUT_DONE";
 
     /// <summary>Fixed steps of 0.02 s in one countdown second.</summary>
     public const int StepsPerSecond = 50;
@@ -53,17 +53,20 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     /// <summary>The button that zooms to the face; put away with the preview button while the make-up panel is out.</summary>
     public Node btnMakeup = null!;
 
-    public Node popupComfirm = null!;
-    public Node objItemSoft = null!;
-    public Node objItemHard = null!;
-    public Button buttonBuy = null!;
-    public Button buttonBuyHard = null!;
-    public Button buttonHire = null!;
-    public Node buttonHireDisable = null!;
-    public UiText priceBuyText = null!;
-    public UiText priceBuyTextHard = null!;
-    public UiText descriptionText = null!;
-    public UiText hireText = null!;
+    /// <summary>The clothes list's confirm-buy popup and its one-tap offer; the members below are its nodes.</summary>
+    public BuyOffer buyOffer = null!;
+
+    public Node popupComfirm => buyOffer.View.Popup;
+    public Node objItemSoft => buyOffer.View.SoftBlock;
+    public Node objItemHard => buyOffer.View.HardBlock;
+    public Button buttonBuy => buyOffer.View.BuySoft;
+    public Button buttonBuyHard => buyOffer.View.BuyHard;
+    public Button buttonHire => buyOffer.View.Hire;
+    public Node buttonHireDisable => buyOffer.View.HireDisabled;
+    public UiText priceBuyText => buyOffer.View.PriceSoft;
+    public UiText priceBuyTextHard => buyOffer.View.PriceHard;
+    public UiText descriptionText => buyOffer.View.Description!;
+    public UiText hireText => buyOffer.View.HireText;
 
     public Node confirmSubmitPanel = null!;
     public Node confirmSubmitClose = null!;
@@ -108,7 +111,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     private UiText? competitorNameText;
 
     /// <summary>The gameplay tutorial is done once "IS_TUT_DONE" is stored as 1.</summary>
-    public static bool IsTutorialDone => PlayerPrefs.IsOpen && PlayerPrefs.GetInt(TutorialDoneKey) == 1;
+    public static bool IsTutorialDone => PlayerPrefs.IsOpen && PlayerPrefs.GetInt(PrefKeys.TutorialDone) == 1;
 
     private static SoundController? Sound => SoundController.instance;
 
@@ -392,42 +395,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         btnSubmit.SetActive(false);
         btnPreview.SetActive(false);
 
-        var price = item.price;
-        var soft = item.price_unit == "1";
-        Button buy;
-        UiText priceLabel;
-        if (soft)
-        {
-            descriptionText.Text = "This item costs " + Decimal(price) + " gems";
-            objItemSoft.SetActive(true);
-            objItemHard.SetActive(false);
-            hireText.Text = HireLabel();
-            buy = buttonBuy;
-            priceLabel = priceBuyText;
-        }
-        else
-        {
-            descriptionText.Text = "This item costs " + Decimal(price) + " stars.";
-            objItemHard.SetActive(true);
-            objItemSoft.SetActive(false);
-            buttonBuyHard.Interactable = true;
-            buy = buttonBuyHard;
-            priceLabel = priceBuyTextHard;
-        }
-        priceLabel.Text = Decimal(price);
-        buy.RemoveAllListeners();
-        buy.OnClick += () => BuyClothes(id, item, price, soft);
-
-        if (ItemController.instance is { } wardrobe)
-        {
-            wardrobe.currentID = id;
-        }
-        SetUpHireButton(buttonHire, buttonHireDisable, () =>
-        {
-            GameController.instance?.WatchAds("clothes");
-            buttonHire.Interactable = false;
-            CloseComfirmAdsBuyPopup();
-        });
+        buyOffer.Show(id, item, CloseComfirmAdsBuyPopup);
     }
 
     public void CloseComfirmAdsBuyPopup()
@@ -495,44 +463,16 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         return true;
     }
 
-    private void BuyClothes(int id, Item item, int price, bool soft)
-    {
-        if (!CanAfford(price, soft))
-        {
-            return;
-        }
-        GameController.instance?.BuyItem(id, item, "clothes", item.price_unit);
-        CloseComfirmAdsBuyPopup();
-        LogBuy(item, soft);
-    }
-
     // ---- popups ----
 
-    /// <summary>The standard popup opening: the panel is the backdrop, its first child the content.</summary>
-    public void ShowPanel(Node panel)
-    {
-        PlaySound(Sound?.open_popup);
-        PopupAnimation.Open(panel, panel, panel.Children.Count > 0 ? panel.Children[0] : null);
-    }
+    public void ShowPanel(Node panel) => PopupMotion.Open(panel);
 
-    public void ClosePanel(Node panel)
-    {
-        PlaySound(Sound?.close_popup);
-        PopupAnimation.Close(panel, panel, panel.Children.Count > 0 ? panel.Children[0] : null);
-    }
+    public void ClosePanel(Node panel) => PopupMotion.Close(panel);
 
     /// <summary>The in-match shop; the section to show (<paramref name="isMoveGem"/>) is for the shop itself.</summary>
-    public void ShowShopPanel(bool isMoveGem)
-    {
-        PlaySound(Sound?.open_popup);
-        PopupAnimation.Open(shopPanel, shopPanel, shopPanel.Children.Count > 0 ? shopPanel.Children[0] : null);
-    }
+    public void ShowShopPanel(bool isMoveGem) => PopupMotion.Open(shopPanel);
 
-    public void CloseShopPanel()
-    {
-        PlaySound(Sound?.close_popup);
-        PopupAnimation.Close(shopPanel, shopPanel, shopPanel.Children.Count > 0 ? shopPanel.Children[0] : null);
-    }
+    public void CloseShopPanel() => PopupMotion.Close(shopPanel);
 
     public void ShowCongratulationPanel(int value1, string typeCurrency)
     {

@@ -9,17 +9,16 @@ namespace Glamcrest.Game.Menu;
 /// </summary>
 public static class DailyReward
 {
-    public const string PendingKey = "DAILY_REWARD_PENDING";
     public const string Placement = "vip_member";
 
     /// <summary>Records the visit at trusted time <paramref name="now"/>; true when the reward popup should open.</summary>
     public static bool DayChanged(long now, bool tutorialDone)
     {
         var today = (int)(now / MainMenuController.SecondsPerDay * MainMenuController.SecondsPerDay);
-        var last = PlayerPrefs.GetInt(MainMenuController.LAST_DAY_JOIN_GAME);
+        var last = PlayerPrefs.GetInt(PrefKeys.LastDayJoinGame);
         if (last == 0)
         {
-            PlayerPrefs.SetInt(MainMenuController.LAST_DAY_JOIN_GAME, today);
+            PlayerPrefs.SetInt(PrefKeys.LastDayJoinGame, today);
             last = today;
         }
         if (now - last <= MainMenuController.SecondsPerDay)
@@ -28,16 +27,16 @@ public static class DailyReward
         }
         PlayerPrefs.Commit(batch =>
         {
-            batch.SetInt(MainMenuController.LAST_DAY_JOIN_GAME, today);
+            batch.SetInt(PrefKeys.LastDayJoinGame, today);
             if (tutorialDone)
             {
-                batch.SetInt(PendingKey, 1);
+                batch.SetInt(PrefKeys.DailyRewardPending, 1);
             }
         });
         return tutorialDone;
     }
 
-    public static bool IsPending => PlayerPrefs.GetInt(PendingKey) == 1;
+    public static bool IsPending => PlayerPrefs.GetInt(PrefKeys.DailyRewardPending) == 1;
 
     /// <summary>Pays the pending reward; false (nothing paid) when none is pending, as on a second tap.</summary>
     public static bool Collect(int soft, int hard)
@@ -46,13 +45,13 @@ public static class DailyReward
         {
             return false;
         }
-        var softBalance = PlayerPrefs.GetInt(GameManager.SoftCurrencyKey, GameManager.instance?.softCurrency ?? 0);
-        var hardBalance = PlayerPrefs.GetInt(GameManager.HardCurrencyKey, GameManager.instance?.hardCurrency ?? 0);
+        var softBalance = PlayerPrefs.GetInt(PrefKeys.SoftCurrency, GameManager.instance?.softCurrency ?? 0);
+        var hardBalance = PlayerPrefs.GetInt(PrefKeys.HardCurrency, GameManager.instance?.hardCurrency ?? 0);
         PlayerPrefs.Commit(batch =>
         {
-            batch.SetInt(PendingKey, 0);
-            batch.SetInt(GameManager.SoftCurrencyKey, softBalance + soft);
-            batch.SetInt(GameManager.HardCurrencyKey, hardBalance + hard);
+            batch.SetInt(PrefKeys.DailyRewardPending, 0);
+            batch.SetInt(PrefKeys.SoftCurrency, softBalance + soft);
+            batch.SetInt(PrefKeys.HardCurrency, hardBalance + hard);
         });
         return true;
     }

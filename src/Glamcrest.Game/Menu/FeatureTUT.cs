@@ -9,8 +9,7 @@ namespace Glamcrest.Game.Menu;
 /// </summary>
 public sealed class FeatureTUT : Component
 {
-    public const string EVENT_TUT = "EVENT_TUT";
-    public const string DAILY_SPIN_TUT = "DAILY_SPIN_TUT_";
+    public const string EVENT_TUT = PrefKeys.EventTut;
 
     public static FeatureTUT? instance;
 
@@ -23,8 +22,6 @@ public sealed class FeatureTUT : Component
     public Node? handJoinEvent;
     public Node? handSpin;
 
-    public static string DailySpinTutDoneKey => DAILY_SPIN_TUT + "DONE";
-
     protected override void Awake() => instance = this;
 
     protected override void Start()
@@ -32,7 +29,7 @@ public sealed class FeatureTUT : Component
         var events = FirebaseController.instance?.eventModeData?.current;
         if (events is { Count: > 0 } && WorldTime.instance is { currentState: WorldTime.State.Success })
         {
-            var wins = PlayerPrefs.GetInt(GameManager.WinCountedKey);
+            var wins = PlayerPrefs.GetInt(PrefKeys.WinCounted);
             isUnlockAllEvent = events.TrueForAll(e => wins >= e.level_unlock);
             if (isUnlockAllEvent && !PlayerPrefs.GetBool(EVENT_TUT) && handEvent is not null)
             {
@@ -85,7 +82,7 @@ public sealed class FeatureTUT : Component
     {
         if (isTutDailySpin)
         {
-            PlayerPrefs.SetBool(DailySpinTutDoneKey, true);
+            PlayerPrefs.SetBool(PrefKeys.DailySpinTutDone, true);
             isTutDailySpin = false;
             handSpin?.SetActive(false);
         }

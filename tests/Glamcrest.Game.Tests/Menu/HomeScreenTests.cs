@@ -12,9 +12,9 @@ public sealed class HomeScreenTests
     {
         using var world = new HomeWorld(store =>
         {
-            store.SetInt(GameManager.SoftCurrencyKey, 1234);
-            store.SetInt(GameManager.HardCurrencyKey, 56);
-            store.SetInt(GameManager.WinCountedKey, 7);
+            store.SetInt(PrefKeys.SoftCurrency, 1234);
+            store.SetInt(PrefKeys.HardCurrency, 56);
+            store.SetInt(PrefKeys.WinCounted, 7);
         });
         // Built in the background: the labels were filled while the screen was made, before any of its frames ran.
         Assert.Equal(("1234", "56", "7"), (world.View.SoftCurrency.Value.Text, world.View.HardCurrency.Value.Text, world.View.Trophies.Value.Text));
@@ -44,9 +44,9 @@ public sealed class HomeScreenTests
     [InlineData(90000, false, false)]
     public void TheDailyMissionsOpenByThemselvesOnlyAfterSixteenHoursAndWithANetwork(int secondsAgo, bool reachable, bool opens)
     {
-        using var world = new HomeWorld(store => store.SetInt(MainMenuController.FirstTimePlayGameKey, 1), reachable);
+        using var world = new HomeWorld(store => store.SetInt(PrefKeys.FirstTimePlayGame, 1), reachable);
         var now = WorldTime.LocalUnixTime(world.Game.Clock);
-        PlayerPrefs.SetInt(MainMenuController.StartMissionTimeKey, (int)(now - secondsAgo));
+        PlayerPrefs.SetInt(PrefKeys.StartMissionTime, (int)(now - secondsAgo));
         var opened = 0;
         world.Menu.autoPopups.DailyMissions = () => ++opened > 0;
 
@@ -60,9 +60,9 @@ public sealed class HomeScreenTests
     [Fact]
     public void TheStarterPackFollowsTheAutomaticMissionsOnceADayAndNeverAfterItWasBought()
     {
-        using var world = new HomeWorld(store => store.SetInt(MainMenuController.FirstTimePlayGameKey, 1));
+        using var world = new HomeWorld(store => store.SetInt(PrefKeys.FirstTimePlayGame, 1));
         var now = WorldTime.LocalUnixTime(world.Game.Clock);
-        PlayerPrefs.SetInt(MainMenuController.TimeStartKey, (int)now - 3600);
+        PlayerPrefs.SetInt(PrefKeys.TimeStart, (int)now - 3600);
         FirebaseController.instance!.packageDetail.starter_pack.lasted = 48;
         var opened = 0;
         world.Menu.autoPopups.StarterPack = () => opened++;
@@ -78,7 +78,7 @@ public sealed class HomeScreenTests
         Assert.False(world.Menu.isAutoShow);
 
         world.Game.Clock.SetLocalNow(world.Game.Clock.LocalNow.AddDays(1));
-        PlayerPrefs.SetBool(MainMenuController.StarterPackBoughtKey, true);
+        PlayerPrefs.SetBool(PrefKeys.StarterPackBought, true);
         world.Menu.isAutoShow = true;
         world.Menu.AutoShowPanel();
         Assert.Equal(1, opened);
@@ -93,21 +93,21 @@ public sealed class HomeScreenTests
         Core.Records.EventModel? shown = null;
         world.Menu.autoPopups.ActiveEvent = e => shown = e;
 
-        PlayerPrefs.SetInt(MainMenuController.PreviousMatchKey, 4);
+        PlayerPrefs.SetInt(PrefKeys.PreviousMatch, 4);
         world.Menu.AutoOpenEventActivePanel();
         Assert.Null(shown);
-        Assert.Equal(4, PlayerPrefs.GetInt(MainMenuController.PreviousMatchKey));
+        Assert.Equal(4, PlayerPrefs.GetInt(PrefKeys.PreviousMatch));
 
-        PlayerPrefs.SetInt(MainMenuController.PreviousMatchKey, 9);
+        PlayerPrefs.SetInt(PrefKeys.PreviousMatch, 9);
         world.Menu.AutoOpenEventActivePanel();
         Assert.Equal("Gala", shown?.name);
-        Assert.Equal(0, PlayerPrefs.GetInt(MainMenuController.PreviousMatchKey));
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.PreviousMatch));
     }
 
     [Fact]
     public void TheBackKeyOpensTheExitPopupAndWithAPopupOpenOnlyClosesThatPopup()
     {
-        using var world = new HomeWorld(store => store.SetInt(ButtonBack.TutorialDoneKey, 1));
+        using var world = new HomeWorld(store => store.SetInt(PrefKeys.TutorialDone, 1));
         world.Ui.ShowPanel(world.View.SettingsPanel.Panel);
         world.Game.Advance(0.5);
 
@@ -127,7 +127,7 @@ public sealed class HomeScreenTests
         Assert.False(world.Game.Host.QuitRequested);
         world.Back();
         world.Game.Advance(0.5);
-        world.Game.Tap(world.View.ExitGame.Child("Content")!.Child("Quit")!);
+        world.Game.Tap(world.View.ExitGame.Child("Content")!.Child("Ok")!);
         Assert.True(world.Game.Host.QuitRequested);
     }
 
@@ -155,9 +155,9 @@ public sealed class HomeScreenTests
 
         world.Game.Tap(settings.Music.Node);
         world.Game.Tap(settings.Vibration.Node);
-        Assert.False(PlayerPrefs.GetBool(SettingController.MusicKey, true));
-        Assert.False(PlayerPrefs.GetBool(SettingController.VibrationKey, true));
-        Assert.True(PlayerPrefs.GetBool(SettingController.SoundKey, true));
+        Assert.False(PlayerPrefs.GetBool(PrefKeys.Music, true));
+        Assert.False(PlayerPrefs.GetBool(PrefKeys.Vibration, true));
+        Assert.True(PlayerPrefs.GetBool(PrefKeys.Sound, true));
         Assert.False(SoundController.instance!.bgmSource.IsPlaying);
         Assert.Same(UiSprites.Switch(false), settings.Controller.musicIcon.Sprite);
     }
@@ -165,7 +165,7 @@ public sealed class HomeScreenTests
     [Fact]
     public void TheDailyRewardPopupShowsTheConfiguredAmountsAndPaysOnce()
     {
-        using var world = new HomeWorld(store => store.SetInt(DailyReward.PendingKey, 1));
+        using var world = new HomeWorld(store => store.SetInt(PrefKeys.DailyRewardPending, 1));
         var reward = FirebaseController.instance!.rewardDailyVip;
         var before = GameManager.instance!.softCurrency;
         world.Ui.ShowPanel(world.View.DailyReward.Panel);
@@ -177,7 +177,7 @@ public sealed class HomeScreenTests
         world.View.DailyReward.Collect.Click();
         world.Game.Advance(0.5);
 
-        Assert.Equal(before + reward.rewardSoftCurrency, PlayerPrefs.GetInt(GameManager.SoftCurrencyKey));
+        Assert.Equal(before + reward.rewardSoftCurrency, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
         Assert.Equal((before + reward.rewardSoftCurrency).ToString(System.Globalization.CultureInfo.InvariantCulture), world.View.SoftCurrency.Value.Text);
         Assert.False(world.View.DailyReward.Panel.ActiveSelf);
     }

@@ -9,9 +9,9 @@ public sealed class SearchTests
 {
     private static void PastTheFirstMatch(Platform.IPreferencesStore store, int wins)
     {
-        store.SetInt(MainMenuController.FirstTimePlayGameKey, 1);
-        store.SetInt(MainMenuController.TutorialDoneKey, 1);
-        store.SetInt(GameManager.WinCountedKey, wins);
+        store.SetInt(PrefKeys.FirstTimePlayGame, 1);
+        store.SetInt(PrefKeys.TutorialDone, 1);
+        store.SetInt(PrefKeys.WinCounted, wins);
     }
 
     private static STATUS_TOPIC[] Statuses(FindCompetitorPanel search, int count) => [.. search.topicInLists.Take(count).Select(c => c.currentStatus)];
