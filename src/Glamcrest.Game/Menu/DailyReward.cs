@@ -4,8 +4,8 @@ namespace Glamcrest.Game.Menu;
 
 /// <summary>
 /// The daily reward's day change and payment. The day is the trusted day stored in "LAST_DAY_JOIN_GAME"; a
-/// reward earned on a new day stays pending until collected, so closing the game before collecting keeps it,
-/// and collecting pays once: the pending flag and both balances are written in one commit.
+/// reward earned on a new day stays pending until collected, so closing the game before collecting keeps it;
+/// the popup pays it once, clearing the flag in the commit that stores both balances.
 /// </summary>
 public static class DailyReward
 {
@@ -37,22 +37,4 @@ public static class DailyReward
     }
 
     public static bool IsPending => PlayerPrefs.GetInt(PrefKeys.DailyRewardPending) == 1;
-
-    /// <summary>Pays the pending reward; false (nothing paid) when none is pending, as on a second tap.</summary>
-    public static bool Collect(int soft, int hard)
-    {
-        if (!IsPending)
-        {
-            return false;
-        }
-        var softBalance = PlayerPrefs.GetInt(PrefKeys.SoftCurrency, GameManager.instance?.softCurrency ?? 0);
-        var hardBalance = PlayerPrefs.GetInt(PrefKeys.HardCurrency, GameManager.instance?.hardCurrency ?? 0);
-        PlayerPrefs.Commit(batch =>
-        {
-            batch.SetInt(PrefKeys.DailyRewardPending, 0);
-            batch.SetInt(PrefKeys.SoftCurrency, softBalance + soft);
-            batch.SetInt(PrefKeys.HardCurrency, hardBalance + hard);
-        });
-        return true;
-    }
 }

@@ -5,6 +5,7 @@ using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Progression;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 
@@ -73,6 +74,7 @@ public static class MainMenuScreen
         var loadingPurchase = Widgets.Waiting(root, "LoadingPurchasePanel", "Connecting to the store...");
         var loadingAds = Widgets.Waiting(root, "LoadingAdPanel", "Loading ad...");
         var gemsBarOverlay = Widgets.Box(root, "GemsBarOverlay", Top, new Vector2(0, UIMenuController.TopBarY), new Vector2(Frame.Width, TopBarHeight), Top);
+        var flights = CurrencyFlightsBuilder.Build(root, soft.Counter.Icon.Node, hard.Counter.Icon.Node, contentRoot);
 
         var view = new MainMenuView
         {
@@ -101,6 +103,7 @@ public static class MainMenuScreen
             FirstVisitTutorial = tutorial,
             FindCompetitor = search,
             ChangeTopic = changeTopic,
+            Flights = flights,
         };
 
         var ui = root.AddComponent(new UIMenuController { view = view });
@@ -113,7 +116,7 @@ public static class MainMenuScreen
         settingsPanel.Close.OnClick += () => ui.ClosePanel(settingsPanel.Panel);
         soft.Plus!.OnClick += () => ui.ShowShopPanel(true);
         hard.Plus!.OnClick += () => ui.ShowShopPanel(false);
-        var rewardPopup = dailyReward.Panel.AddComponent(new DailyRewardPopup { view = dailyReward });
+        var rewardPopup = dailyReward.Panel.AddComponent(new DailyRewardPopup { view = dailyReward, flights = flights });
         dailyReward.Collect.OnClick += rewardPopup.Collect;
         exitGame.Confirm.Button.OnClick += exitGame.Panel.AddComponent<PopupExitGame>().ExitGame;
         exitGame.Close.Button.OnClick += () => ui.ClosePanel(exitGame.Panel);

@@ -42,22 +42,4 @@ public sealed class DailyRewardTests : IDisposable
         Assert.Equal(storedDay, store.GetInt(PrefKeys.LastDayJoinGame));
         Assert.Equal(pendingAfter, store.GetInt(PrefKeys.DailyRewardPending));
     }
-
-    [Fact]
-    public void CollectingPaysBothCurrenciesOnceAndTheClaimSurvivesARestart()
-    {
-        store.SetInt(PrefKeys.SoftCurrency, 100);
-        store.SetInt(PrefKeys.HardCurrency, 3);
-        store.SetInt(PrefKeys.LastDayJoinGame, Monday);
-        Assert.True(DailyReward.DayChanged(Monday + 3 * Day, tutorialDone: true));
-
-        Assert.True(DailyReward.Collect(200, 2));
-        Assert.False(DailyReward.Collect(200, 2));
-
-        store.Dispose();
-        store = new SqlitePreferencesStore(folder.Path);
-        PlayerPrefs.Store = store;
-        Assert.Equal((300, 5, 0), (store.GetInt(PrefKeys.SoftCurrency), store.GetInt(PrefKeys.HardCurrency), store.GetInt(PrefKeys.DailyRewardPending)));
-        Assert.False(DailyReward.DayChanged(Monday + 3 * Day + 60, tutorialDone: true));
-    }
 }

@@ -163,11 +163,11 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
-    public void TheDailyRewardPopupShowsTheConfiguredAmountsAndPaysOnce()
+    public void TheDailyRewardFliesBothAmountsStoredInOneCommitAndPaysOnce()
     {
         using var world = new HomeWorld(store => store.SetInt(PrefKeys.DailyRewardPending, 1));
         var reward = FirebaseController.instance!.rewardDailyVip;
-        var before = GameManager.instance!.softCurrency;
+        var (soft, hard) = (GameManager.instance!.softCurrency, GameManager.instance.hardCurrency);
         world.Ui.ShowPanel(world.View.DailyReward.Panel);
         world.Game.Advance(0.5);
         Assert.Equal("+" + reward.rewardSoftCurrency + " gems", world.View.DailyReward.SoftText.Text);
@@ -175,10 +175,27 @@ public sealed class HomeScreenTests
 
         world.Game.Tap(world.View.DailyReward.Collect.Node);
         world.View.DailyReward.Collect.Click();
-        world.Game.Advance(0.5);
+        var paid = (soft + reward.rewardSoftCurrency, hard + reward.rewardHardCurrency, 0);
 
-        Assert.Equal(before + reward.rewardSoftCurrency, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
-        Assert.Equal((before + reward.rewardSoftCurrency).ToString(System.Globalization.CultureInfo.InvariantCulture), world.View.SoftCurrency.Value.Text);
+        // Stored at take-off, shown on landing.
+        Assert.Equal(paid, (PlayerPrefs.GetInt(PrefKeys.SoftCurrency), PlayerPrefs.GetInt(PrefKeys.HardCurrency), PlayerPrefs.GetInt(PrefKeys.DailyRewardPending)));
+        Assert.Equal(Text(soft), world.View.SoftCurrency.Value.Text);
+        Assert.True(world.Game.AdvanceUntil(() => world.View.Flights.softFlight.IsIdle && world.View.Flights.hardFlight.IsIdle, maxSeconds: 5));
+        Assert.Equal((Text(paid.Item1), Text(paid.Item2)), (world.View.SoftCurrency.Value.Text, world.View.HardCurrency.Value.Text));
         Assert.False(world.View.DailyReward.Panel.ActiveSelf);
+
+        DailyRewardPopupAgain(world);
+        world.Game.Advance(1);
+        Assert.Equal(paid, (PlayerPrefs.GetInt(PrefKeys.SoftCurrency), PlayerPrefs.GetInt(PrefKeys.HardCurrency), PlayerPrefs.GetInt(PrefKeys.DailyRewardPending)));
+    }
+
+    private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Opening the popup again the same day and collecting pays nothing more.
+    private static void DailyRewardPopupAgain(HomeWorld world)
+    {
+        world.Ui.ShowPanel(world.View.DailyReward.Panel);
+        world.Game.Advance(0.5);
+        world.View.DailyReward.Collect.Click();
     }
 }
