@@ -153,7 +153,7 @@ public static class MainMenuScreen
 
     private static CounterView Counter(Node bar, string name, Sprite? icon, WalletCounter counter, float x, bool plus)
     {
-        var pill = Widgets.WalletPill(bar, name, icon, counter, Bottom, new Vector2(x, CounterY), new Vector2(CounterWidth, CounterHeight), 32);
+        var pill = Widgets.WalletPill(bar, name, icon, counter, Bottom, new Vector2(x, CounterY), new Vector2(CounterWidth, CounterHeight), 30);
         Button? plusButton = null;
         if (plus)
         {
