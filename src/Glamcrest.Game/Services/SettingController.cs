@@ -53,9 +53,14 @@ public sealed class SettingController : Component
         PlayTap();
     }
 
+    /// <summary>The vibration button; switching it on gives a buzz, so the player feels what was switched.</summary>
     public void VibrationOnClick()
     {
         Vibration();
+        if (isVibrationOn)
+        {
+            Haptics.Vibrate();
+        }
         PlayTap();
     }
 
