@@ -534,6 +534,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     /// <summary>Lays out the top of the screen at once.</summary>
     public void ApplySafeArea()
     {
+        Menu.Transistion.instance?.ApplySafeArea();
         SetAnchoredY(topBar, TopBarShownY);
         SetTopOffset(itemList, 75);
         SetAnchoredY(tutorialTop, -50);

@@ -34,6 +34,9 @@ public sealed class MainMenuController : Component
     /// <summary>The popups features open on entry; see <see cref="HomeAutoPopups"/>.</summary>
     public HomeAutoPopups autoPopups = new();
 
+    /// <summary>Starts the store's purchasing on entry; set by the store feature.</summary>
+    public Action? initializePurchasing;
+
     /// <summary>The spin button's lock mark and ready dot, and the mission button's dot, placed by their features.</summary>
     public Node? spinLock;
     public Node? spinDot;
@@ -68,7 +71,7 @@ public sealed class MainMenuController : Component
             CheckMissionDone();
         }
         Sound?.PlayMusic(Sound.bgm_home);
-        Log.Info("purchasing starts with the store feature");
+        initializePurchasing?.Invoke();
         StartCoroutine(CheckFirstOpenAppInDay());
     }
 
