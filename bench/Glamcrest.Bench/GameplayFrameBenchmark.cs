@@ -37,12 +37,12 @@ public static class GameplayFrameBenchmark
         }
         Array.Sort(times);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"gameplay screen, task {taskId}, {worn} items worn, {host.DrawList.Items.Count} draw items, {frames} frames at 540x960"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median {GameplaySession.Percentile(times, 0.5):F3} ms, p99 {GameplaySession.Percentile(times, 0.99):F3} ms (target: median under 16.7 ms)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median {Percentile(times, 0.5):F3} ms, p99 {Percentile(times, 0.99):F3} ms (target: median under 16.7 ms)"));
         return 0;
     }
 
     /// <summary>Puts the first free item of every offered clothes category on the player.</summary>
-    private static int DressFully()
+    internal static int DressFully()
     {
         var ui = UIController.instance!;
         var wardrobe = ItemController.instance!;
@@ -59,4 +59,6 @@ public static class GameplayFrameBenchmark
         }
         return worn;
     }
+
+    internal static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 }
