@@ -103,11 +103,11 @@ public sealed class GameController : Component
         SetPrize();
 
         Screen?.AutoOnClickType();
+        Menu.Transistion.instance?.LoadDone();
         if (!UIController.IsTutorialDone)
         {
             TutorialGameplay.instance?.StartTutorial();
         }
-        Menu.Transistion.instance?.LoadDone();
         Sound?.PlayMusic(Sound.bgm_play);
         yield return Wait.Seconds(1.5f);
         Sound?.PlaySFX(Sound.appear_model);
