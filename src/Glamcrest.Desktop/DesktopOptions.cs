@@ -18,6 +18,7 @@ public sealed record DesktopOptions
           --window WxH      initial window size in pixels (default 540x960, shrunk to fit the monitor)
           --demo            show the engine's demo screen instead of the game
           --match TASK      open the match of task TASK straight after start-up (development)
+          --deliver-twice   the local store delivers every purchase twice (also GLAMCREST_STORE_DELIVER_TWICE=1)
           --help            show this text
         """;
 
@@ -40,6 +41,9 @@ public sealed record DesktopOptions
 
     /// <summary>The task whose match opens straight after start-up, skipping the menu (a development entry).</summary>
     public int? MatchTaskId { get; init; }
+
+    /// <summary>The local store delivers each purchase twice, to exercise the duplicate-order rule.</summary>
+    public bool DeliverTwice { get; init; }
 
     /// <summary>Parses the arguments; on a bad one returns null with a message saying which and why.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -72,6 +76,9 @@ public sealed record DesktopOptions
                     continue;
                 case "--demo":
                     options = options with { Demo = true };
+                    continue;
+                case "--deliver-twice":
+                    options = options with { DeliverTwice = true };
                     continue;
             }
 

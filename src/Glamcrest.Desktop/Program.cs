@@ -19,6 +19,7 @@ internal static class Program
     public const int ExitNoDisplay = 2;
     public const int ExitServerFailed = 3;
     public const string ServerVariable = "GLAMCREST_SERVER";
+    public const string DeliverTwiceVariable = "GLAMCREST_STORE_DELIVER_TWICE";
 
     private static int Main(string[] args)
     {
@@ -138,6 +139,7 @@ internal static class Program
                 Preferences = preferences,
                 Web = new HttpWebRequests(host.MainLoop, paths.ContentRoot),
                 AdsAppKey = deployment.AdsAppKey,
+                StoreDeliversTwice = options.DeliverTwice || Environment.GetEnvironmentVariable(DeliverTwiceVariable) == "1",
             });
             if (options.MatchTaskId is { } taskId)
             {

@@ -30,6 +30,12 @@ public sealed class GameSetup
 
     public INetworkReachability? Network { get; init; }
 
+    /// <summary>The store; by default the local store with its order book in the data folder.</summary>
+    public IPurchasingService? Purchasing { get; init; }
+
+    /// <summary>The local store delivers every order twice, as real stores sometimes do.</summary>
+    public bool StoreDeliversTwice { get; init; }
+
     /// <summary>The player's consent region; "NONE" never shows the consent form.</summary>
     public string ConsentRegion { get; init; } = DefaultConsentRegion;
 

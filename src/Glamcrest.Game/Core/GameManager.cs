@@ -38,6 +38,10 @@ public sealed class GameManager : Component
     public Sprite? competitorAvatar;
     public List<int> levelUnlock = [];
     public List<Sprite> sampleAvatars = [];
+
+    /// <summary>The shop's gem and star pack pictures, pack 1 first.</summary>
+    public List<Sprite> softShopSprite = [];
+    public List<Sprite> hardShopSprite = [];
     public List<int> saveCollectedReward = [];
     public LevelTask? levelTask;
     public Sprite? dressSetDefault;

@@ -5,6 +5,7 @@ using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Services;
+using Glamcrest.Game.Store;
 
 namespace Glamcrest.Game.Menu;
 
@@ -20,6 +21,8 @@ public static class MainMenuScreen
     {
         var contentRoot = scene.Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? scene.Host.Options.ContentRoot;
         GameManagerBuilder.Create(scene, contentRoot);
+        // Every entry to the home screen starts purchasing unless it already runs.
+        IAPController.instance?.InitializePurchasing();
 
         var canvas = Canvas.Create(scene, "MainMenuCanvas");
         var root = canvas.Node;

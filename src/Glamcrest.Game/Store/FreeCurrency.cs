@@ -1,0 +1,43 @@
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+
+namespace Glamcrest.Game.Store;
+
+/// <summary>The free currency a rewarded ad gives: "CASH" entries of <c>free_data</c> are gems, "GEM" entries stars.</summary>
+public static class FreeCurrency
+{
+    public const string Cash = "CASH";
+    public const string Gem = "GEM";
+
+    public static IReadOnlyList<ShopData> Entries => FirebaseController.instance?.packageDetail.free_data ?? [];
+
+    /// <summary>The wallet currency of an entry, or null for a name that is neither.</summary>
+    public static string? CurrencyOf(ShopData entry) => entry.name switch
+    {
+        Cash => IAPController.Soft,
+        Gem => IAPController.Hard,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Credits a free reward as the currency flight does: the source is reported as it starts and the wallet
+    /// changes when it lands (here at once, until the screens carry their flights).
+    /// </summary>
+    public static void Credit(string placement, string type, int value)
+    {
+        var soft = type == IAPController.Soft;
+        Services.LogTrackingEvent.instance?.LogSource(soft ? "gem" : "star", placement, value);
+        if (GameManager.instance is not { } wallet)
+        {
+            return;
+        }
+        if (soft)
+        {
+            wallet.softCurrencyChanged = wallet.softCurrency + value;
+        }
+        else
+        {
+            wallet.hardCurrencyChanged = wallet.hardCurrency + value;
+        }
+    }
+}

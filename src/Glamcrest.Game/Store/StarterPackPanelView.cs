@@ -1,0 +1,19 @@
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Ui;
+
+namespace Glamcrest.Game.Store;
+
+/// <summary>The starter-pack offer panel: the panel (its backdrop) and its content, with every text and button it fills.</summary>
+public sealed record StarterPackPanelView(
+    Node Panel,
+    Node Content,
+    UiText Title,
+    UiText Price,
+    UiText StruckPrice,
+    UiText SoftAmount,
+    UiText HardAmount,
+    UiText TimeLeft,
+    Button Buy,
+    UiText BuyLabel,
+    Button Close,
+    IReadOnlyList<ItemThumbSlot> Slots);
