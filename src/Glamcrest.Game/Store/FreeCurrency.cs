@@ -12,10 +12,10 @@ public static class FreeCurrency
     public static IReadOnlyList<ShopData> Entries => FirebaseController.instance?.packageDetail.free_data ?? [];
 
     /// <summary>The wallet currency of an entry, or null for a name that is neither.</summary>
-    public static string? CurrencyOf(ShopData entry) => entry.name switch
+    public static Currency? CurrencyOf(ShopData entry) => entry.name switch
     {
-        Cash => IAPController.Soft,
-        Gem => IAPController.Hard,
+        Cash => Currency.Soft,
+        Gem => Currency.Hard,
         _ => null,
     };
 
@@ -23,9 +23,9 @@ public static class FreeCurrency
     /// Credits a free reward as the currency flight does: the source is reported as it starts and the wallet
     /// changes when it lands (here at once, until the screens carry their flights).
     /// </summary>
-    public static void Credit(string placement, string type, int value)
+    public static void Credit(string placement, Currency currency, int value)
     {
-        var soft = type == IAPController.Soft;
+        var soft = currency == Currency.Soft;
         Services.LogTrackingEvent.instance?.LogSource(soft ? "gem" : "star", placement, value);
         if (GameManager.instance is not { } wallet)
         {

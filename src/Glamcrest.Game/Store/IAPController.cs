@@ -33,12 +33,6 @@ public sealed class IAPController : Component, IStoreListener
     public const string softProductID = "glamcrest.soft.package.";
     public const string hardProductID = "glamcrest.hard.package.";
 
-    public const string IapOrderIdKey = "IAP_ORDER_ID";
-    public const string StarterPackBoughtKey = "STARTER_PACK_BOUGHT";
-
-    public const string Soft = "SOFT";
-    public const string Hard = "HARD";
-
     /// <summary>What the starter pack is reported as earning; the store's price of it.</summary>
     public const string StarterPackRevenue = "0.99";
 
@@ -141,7 +135,7 @@ public sealed class IAPController : Component, IStoreListener
 
     public PurchaseProcessingResult ProcessPurchase(StoreOrder order)
     {
-        var processed = PlayerPrefs.GetStringList(IapOrderIdKey);
+        var processed = PlayerPrefs.GetStringList(PrefKeys.IapOrderId);
         if (processed.Contains(order.OrderId))
         {
             Panels?.CloseLoadingPanel();
@@ -158,29 +152,29 @@ public sealed class IAPController : Component, IStoreListener
         }
         processed.Add(order.OrderId);
         currentReceiptData = ReceiptData.From(order);
-        var soft = Balance(GameManager.SoftCurrencyKey, FirebaseController.instance?.init_softCurrency ?? 0) + grant.Soft;
-        var hard = Balance(GameManager.HardCurrencyKey, FirebaseController.instance?.init_hardCurrency ?? 0) + grant.Hard;
+        var soft = Balance(PrefKeys.SoftCurrency, FirebaseController.instance?.init_softCurrency ?? 0) + grant.Soft;
+        var hard = Balance(PrefKeys.HardCurrency, FirebaseController.instance?.init_hardCurrency ?? 0) + grant.Hard;
         List<int>? items = null;
         if (grant.IsStarterPack)
         {
-            items = PlayerPrefs.GetIntList(GameController.ItemBoughtKey);
+            items = PlayerPrefs.GetIntList(PrefKeys.ItemBought);
             items.AddRange(grant.Items);
         }
         PlayerPrefs.Commit(batch =>
         {
-            batch.SetStringList(IapOrderIdKey, processed);
+            batch.SetStringList(PrefKeys.IapOrderId, processed);
             if (grant.Soft != 0)
             {
-                batch.SetInt(GameManager.SoftCurrencyKey, soft);
+                batch.SetInt(PrefKeys.SoftCurrency, soft);
             }
             if (grant.Hard != 0)
             {
-                batch.SetInt(GameManager.HardCurrencyKey, hard);
+                batch.SetInt(PrefKeys.HardCurrency, hard);
             }
             if (items is not null)
             {
-                batch.SetIntList(GameController.ItemBoughtKey, items);
-                batch.SetBool(StarterPackBoughtKey, true);
+                batch.SetIntList(PrefKeys.ItemBought, items);
+                batch.SetBool(PrefKeys.StarterPackBought, true);
             }
         });
         ValidPurchase(grant, soft, hard);
@@ -261,10 +255,10 @@ public sealed class IAPController : Component, IStoreListener
         Panels?.CloseLoadingPanel();
     }
 
-    private void PackageBuySuccess(string product, ShopData data, string typeCurrency, int soft, int hard)
+    private void PackageBuySuccess(string product, ShopData data, Currency currency, int soft, int hard)
     {
-        Panels?.ShowCongratulationPanel(data.value, typeCurrency);
-        var isSoft = typeCurrency == Soft;
+        Panels?.ShowCongratulationPanel(data.value, currency.TypeText());
+        var isSoft = currency == Currency.Soft;
         ShowBalance(isSoft ? soft : null, isSoft ? null : hard);
         Tracking?.LogSource(isSoft ? "gem" : "star", "buy_iap", data.value);
         PopupNotEnoughGem.instance?.Hide();

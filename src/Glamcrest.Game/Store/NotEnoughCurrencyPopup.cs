@@ -1,6 +1,8 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
 
+using Glamcrest.Game.Core;
+
 namespace Glamcrest.Game.Store;
 
 /// <summary>The title and line of a popup that opens when the player runs short of one currency.</summary>
@@ -11,7 +13,7 @@ public sealed class NotEnoughCurrencyPopup : Component
 
     public void Init(string type)
     {
-        if (type == IAPController.Soft)
+        if (type == Currencies.SoftType)
         {
             title.Text = "Need more gems?";
             text.Text = "Win more games to earn more gems";

@@ -4,6 +4,8 @@ using Glamcrest.Engine.Coroutines;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Services;
 
+using Glamcrest.Game.ScreenKit;
+
 namespace Glamcrest.Game.Store;
 
 /// <summary>Free currency for a rewarded ad, offered where the player runs short (the gameplay screen, the event panel).</summary>
@@ -15,7 +17,6 @@ public sealed class PopupFreeCash : Component
 
     public PopupFreeCashView View { get; set; } = null!;
 
-    public IPanelPresenter Popups { get; set; } = null!;
 
     public void OnWatch()
     {
@@ -28,13 +29,13 @@ public sealed class PopupFreeCash : Component
     {
         instance ??= this;
         View.Watch.OnClick += OnWatch;
-        View.Close.OnClick += () => Popups.ClosePanel(View.Panel);
+        View.Close.OnClick += () => PopupMotion.Close(View.Panel);
     }
 
     protected override void Start()
     {
         var entry = FreeCurrency.Entries.FirstOrDefault();
-        var soft = entry is not null && FreeCurrency.CurrencyOf(entry) == IAPController.Soft;
+        var soft = entry is not null && FreeCurrency.CurrencyOf(entry) == Currency.Soft;
         View.SoftIcon.SetActive(soft);
         View.HardIcon.SetActive(!soft);
         View.Amount.Text = "+" + (entry?.value ?? 0).ToString(CultureInfo.InvariantCulture);
@@ -83,6 +84,6 @@ public sealed class PopupFreeCash : Component
     {
         yield return Wait.Seconds(0.5);
         // The close button was hidden at the payout; its action still runs.
-        Popups.ClosePanel(View.Panel);
+        PopupMotion.Close(View.Panel);
     }
 }

@@ -4,6 +4,8 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Services;
 
+using Glamcrest.Game.ScreenKit;
+
 namespace Glamcrest.Game.Store;
 
 /// <summary>Sells the star pack <see cref="packageId"/> (an index into <c>hard_data</c>) at the moment stars run short.</summary>
@@ -15,7 +17,6 @@ public sealed class PopupNotEnoughGem : Component
 
     public PopupNotEnoughGemView View { get; set; } = null!;
 
-    public IPanelPresenter Popups { get; set; } = null!;
 
     private ShopData? Pack
     {
@@ -40,7 +41,7 @@ public sealed class PopupNotEnoughGem : Component
     {
         if (View.Panel.ActiveSelf)
         {
-            Popups.ClosePanel(View.Panel);
+            PopupMotion.Close(View.Panel);
         }
     }
 
@@ -48,7 +49,7 @@ public sealed class PopupNotEnoughGem : Component
     {
         instance = this;
         View.Buy.OnClick += OnBuy;
-        View.Close.OnClick += () => Popups.ClosePanel(View.Panel);
+        View.Close.OnClick += () => PopupMotion.Close(View.Panel);
     }
 
     protected override void Start()

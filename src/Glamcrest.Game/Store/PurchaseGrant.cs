@@ -1,9 +1,11 @@
 using Glamcrest.Game.Core.Records;
 
+using Glamcrest.Game.Core;
+
 namespace Glamcrest.Game.Store;
 
 /// <summary>What one store product grants under the current package detail.</summary>
-public sealed record PurchaseGrant(string ProductId, bool IsKnown, ShopData? Pack, string Currency, bool IsStarterPack, int Soft, int Hard, IReadOnlyList<int> Items)
+public sealed record PurchaseGrant(string ProductId, bool IsKnown, ShopData? Pack, Currency Currency, bool IsStarterPack, int Soft, int Hard, IReadOnlyList<int> Items)
 {
     /// <summary>Soft pack N gives entry N − 1 of <c>soft_data</c>, hard pack N of <c>hard_data</c>; ids compare ordinally.</summary>
     public static PurchaseGrant Of(string productId, PackageDetail detail)
@@ -11,19 +13,19 @@ public sealed record PurchaseGrant(string ProductId, bool IsKnown, ShopData? Pac
         if (string.Equals(productId, IAPController.STARTER_PACK, StringComparison.Ordinal))
         {
             var pack = detail.starter_pack;
-            return new(productId, true, null, "", true, pack.soft_currency, pack.hard_currency, [.. pack.item_reward.Select(r => r.item_id)]);
+            return new(productId, true, null, Currency.Free, true, pack.soft_currency, pack.hard_currency, [.. pack.item_reward.Select(r => r.item_id)]);
         }
         if (PackNumber(productId, IAPController.softProductID) is { } soft)
         {
             var data = soft <= detail.soft_data.Count ? detail.soft_data[soft - 1] : null;
-            return new(productId, true, data, IAPController.Soft, false, data?.value ?? 0, 0, []);
+            return new(productId, true, data, Currency.Soft, false, data?.value ?? 0, 0, []);
         }
         if (PackNumber(productId, IAPController.hardProductID) is { } hard)
         {
             var data = hard <= detail.hard_data.Count ? detail.hard_data[hard - 1] : null;
-            return new(productId, true, data, IAPController.Hard, false, 0, data?.value ?? 0, []);
+            return new(productId, true, data, Currency.Hard, false, 0, data?.value ?? 0, []);
         }
-        return new(productId, false, null, "", false, 0, 0, []);
+        return new(productId, false, null, Currency.Free, false, 0, 0, []);
     }
 
     // Only the six declared packs count: "glamcrest.soft.package.7" or ".01" is not one of them.

@@ -2,6 +2,8 @@ using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core;
 
+using Glamcrest.Game.ScreenKit;
+
 namespace Glamcrest.Game.Store;
 
 /// <summary>
@@ -13,31 +15,30 @@ public sealed class PurchasePanels : Component, IPurchaseFeedback
 {
     public PurchasePanelsView View { get; set; } = null!;
 
-    public IPanelPresenter Popups { get; set; } = null!;
 
     /// <summary>The screen these panels belong to.</summary>
     public string ScreenName { get; set; } = "";
 
     public static string CongratulationText(int value, string typeCurrency) =>
-        "You got " + value.ToString(CultureInfo.InvariantCulture) + (typeCurrency == IAPController.Soft ? " gems" : " stars");
+        "You got " + value.ToString(CultureInfo.InvariantCulture) + (typeCurrency == Currencies.SoftType ? " gems" : " stars");
 
     public void ShowCongratulationPanel(int value, string typeCurrency)
     {
         View.CongratulationText.Text = CongratulationText(value, typeCurrency);
-        View.SoftIcon.SetActive(typeCurrency == IAPController.Soft);
-        View.HardIcon.SetActive(typeCurrency != IAPController.Soft);
-        Popups.ShowPanel(View.Congratulation);
+        View.SoftIcon.SetActive(typeCurrency == Currencies.SoftType);
+        View.HardIcon.SetActive(typeCurrency != Currencies.SoftType);
+        PopupMotion.Open(View.Congratulation);
     }
 
-    public void CloseCongratulationPanel() => Popups.ClosePanel(View.Congratulation);
+    public void CloseCongratulationPanel() => PopupMotion.Close(View.Congratulation);
 
     public void ShowFailedPanel()
     {
         CloseLoadingPanel();
-        Popups.ShowPanel(View.Failed);
+        PopupMotion.Open(View.Failed);
     }
 
-    public void CloseFailedPanel() => Popups.ClosePanel(View.Failed);
+    public void CloseFailedPanel() => PopupMotion.Close(View.Failed);
 
     public void ShowLoadingPanel() => View.Loading.SetActive(true);
 

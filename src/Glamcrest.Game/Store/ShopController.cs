@@ -5,6 +5,8 @@ using Glamcrest.Game.Services;
 using System.Globalization;
 using System.Numerics;
 
+using Glamcrest.Game.ScreenKit;
+
 namespace Glamcrest.Game.Store;
 
 /// <summary>The shop: six gem packs, six star packs, and free currency for a rewarded ad.</summary>
@@ -24,7 +26,6 @@ public sealed class ShopController : Component
 
     public ShopView View { get; set; } = null!;
 
-    public IPanelPresenter Popups { get; set; } = null!;
 
     /// <summary>Where a free reward flies from.</summary>
     public Node FreeOfferOrigin => View.FreeOffer.Offer;
@@ -92,7 +93,7 @@ public sealed class ShopController : Component
     {
         instance = this;
         View.FreeOffer.Watch.OnClick += WatchAdGetFree;
-        View.Close.OnClick += () => Popups.ClosePanel(View.Panel);
+        View.Close.OnClick += () => PopupMotion.Close(View.Panel);
     }
 
     protected override void OnEnable()
@@ -110,8 +111,8 @@ public sealed class ShopController : Component
         var detail = FirebaseController.instance?.packageDetail;
         if (detail is not null)
         {
-            AddRows(detail.soft_data, View.SoftRows, IAPController.Soft);
-            AddRows(detail.hard_data, View.HardRows, IAPController.Hard);
+            AddRows(detail.soft_data, View.SoftRows, Currencies.SoftType);
+            AddRows(detail.hard_data, View.HardRows, Currencies.HardType);
         }
         ShowFreeOffer();
     }
@@ -149,11 +150,11 @@ public sealed class ShopController : Component
             var type = FreeCurrency.CurrencyOf(entry);
             if (entries.Count == 2)
             {
-                if (type == IAPController.Soft)
+                if (type == Currency.Soft)
                 {
                     offer.BothCash.Text = amount;
                 }
-                else if (type == IAPController.Hard)
+                else if (type == Currency.Hard)
                 {
                     offer.BothGem.Text = amount;
                 }
@@ -161,8 +162,8 @@ public sealed class ShopController : Component
             else
             {
                 offer.SingleAmount.Text = amount;
-                offer.SingleSoftIcon.SetActive(type == IAPController.Soft);
-                offer.SingleHardIcon.SetActive(type == IAPController.Hard);
+                offer.SingleSoftIcon.SetActive(type == Currency.Soft);
+                offer.SingleHardIcon.SetActive(type == Currency.Hard);
             }
         }
     }

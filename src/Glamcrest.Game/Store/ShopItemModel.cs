@@ -16,7 +16,7 @@ public sealed class ShopItemModel : Component
 
     public void Init(ShopData data, string type)
     {
-        var soft = type == IAPController.Soft;
+        var soft = type == Currencies.SoftType;
         productId = (soft ? IAPController.softProductID : IAPController.hardProductID) + data.id.ToString(CultureInfo.InvariantCulture);
         var pictures = soft ? GameManager.instance?.softShopSprite : GameManager.instance?.hardShopSprite;
         if (pictures is not null && data.id >= 1 && data.id <= pictures.Count)

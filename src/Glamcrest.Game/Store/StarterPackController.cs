@@ -1,13 +1,12 @@
 using Glamcrest.Engine.Core;
 
+using Glamcrest.Game.Core;
+
 namespace Glamcrest.Game.Store;
 
 /// <summary>The home screen's starter-pack offer: its window and its icon.</summary>
 public sealed class StarterPackController : Component
 {
-    public const string STARTER_PACK_BOUGHT = IAPController.StarterPackBoughtKey;
-    public const string TIME_START = StarterPackOffer.TIME_START;
-
     public static StarterPackController? instance;
 
     public DateTime startTime;

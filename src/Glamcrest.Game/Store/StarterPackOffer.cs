@@ -10,27 +10,25 @@ namespace Glamcrest.Game.Store;
 /// </summary>
 public static class StarterPackOffer
 {
-    public const string TIME_START = "TIME_START";
-
-    public static bool IsBought => PlayerPrefs.GetBool(IAPController.StarterPackBoughtKey);
+    public static bool IsBought => PlayerPrefs.GetBool(PrefKeys.StarterPackBought);
 
     public static int LastedHours => FirebaseController.instance?.packageDetail.starter_pack.lasted ?? 0;
 
     /// <summary>Stores the first visit as the offer's start, once.</summary>
     public static void StartIfNeeded(IClock clock)
     {
-        if (PlayerPrefs.GetInt(TIME_START) == 0)
+        if (PlayerPrefs.GetInt(PrefKeys.TimeStart) == 0)
         {
-            PlayerPrefs.SetInt(TIME_START, (int)WorldTime.LocalUnixTime(clock));
+            PlayerPrefs.SetInt(PrefKeys.TimeStart, (int)WorldTime.LocalUnixTime(clock));
         }
     }
 
     /// <summary>The offer's start as a date-time on the same local wall clock.</summary>
-    public static DateTime StartTime => DateTime.UnixEpoch.AddSeconds(PlayerPrefs.GetInt(TIME_START));
+    public static DateTime StartTime => DateTime.UnixEpoch.AddSeconds(PlayerPrefs.GetInt(PrefKeys.TimeStart));
 
     /// <summary>Seconds left of the offer; zero or less once it is over.</summary>
     public static long RemainingSeconds(IClock clock) =>
-        PlayerPrefs.GetInt(TIME_START) + LastedHours * 3600L - WorldTime.LocalUnixTime(clock);
+        PlayerPrefs.GetInt(PrefKeys.TimeStart) + LastedHours * 3600L - WorldTime.LocalUnixTime(clock);
 
     /// <summary>Not bought, and fewer than <see cref="LastedHours"/> hours since the start.</summary>
     public static bool IsRunning(IClock clock) => !IsBought && RemainingSeconds(clock) > 0;

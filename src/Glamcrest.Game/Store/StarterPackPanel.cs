@@ -6,6 +6,8 @@ using Glamcrest.Game.Services;
 using System.Globalization;
 using System.Numerics;
 
+using Glamcrest.Game.ScreenKit;
+
 namespace Glamcrest.Game.Store;
 
 /// <summary>The starter-pack offer: prices, amounts, the items with their pictures, a countdown and the buy button.</summary>
@@ -28,14 +30,12 @@ public sealed class StarterPackPanel : Component
 
     public StarterPackPanelView View { get; set; } = null!;
 
-    /// <summary>Opens and closes the panel with the screen's popup motion.</summary>
-    public IPanelPresenter Popups { get; set; } = null!;
 
     public void BuyStarterPack()
     {
         if (StarterPackOffer.IsBought)
         {
-            Popups.ClosePanel(View.Panel);
+            PopupMotion.Close(View.Panel);
             return;
         }
         IAPController.instance?.BuyPackage(IAPController.STARTER_PACK, false);
@@ -62,7 +62,7 @@ public sealed class StarterPackPanel : Component
         instance = this;
         data = FirebaseController.instance?.packageDetail.starter_pack ?? new StarterPack();
         View.Buy.OnClick += BuyStarterPack;
-        View.Close.OnClick += () => Popups.ClosePanel(View.Panel);
+        View.Close.OnClick += () => PopupMotion.Close(View.Panel);
     }
 
     protected override void OnEnable() => LogTrackingEvent.instance?.LogEvent("starterpack_show", false, false);

@@ -61,7 +61,7 @@ public sealed class PurchaseCrashTests : IDisposable
         using var prefs = new SqlitePreferencesStore(folder.Path);
         using var orderBook = new PurchaseOrderBook(folder.Path);
         var book = orderBook.All(LocalPurchasingService.PackageName).ToList();
-        var granted = prefs.GetStringList(IAPController.IapOrderIdKey);
+        var granted = prefs.GetStringList(PrefKeys.IapOrderId);
         Assert.Equal(granted.Count, granted.Distinct(StringComparer.Ordinal).Count());
         var byId = book.ToDictionary(o => o.Order.OrderId, StringComparer.Ordinal);
         Assert.All(granted, id => Assert.True(byId.ContainsKey(id), $"{id} was granted without an order"));
@@ -77,10 +77,10 @@ public sealed class PurchaseCrashTests : IDisposable
             hard += grant.Hard;
             items.AddRange(grant.Items);
         }
-        Assert.Equal(soft, prefs.GetInt(GameManager.SoftCurrencyKey, InitialSoft));
-        Assert.Equal(hard, prefs.GetInt(GameManager.HardCurrencyKey, InitialHard));
-        Assert.Equal(items, prefs.GetIntList(GameController.ItemBoughtKey));
-        Assert.Equal(items.Count > 0, prefs.GetBool(IAPController.StarterPackBoughtKey));
+        Assert.Equal(soft, prefs.GetInt(PrefKeys.SoftCurrency, InitialSoft));
+        Assert.Equal(hard, prefs.GetInt(PrefKeys.HardCurrency, InitialHard));
+        Assert.Equal(items, prefs.GetIntList(PrefKeys.ItemBought));
+        Assert.Equal(items.Count > 0, prefs.GetBool(PrefKeys.StarterPackBought));
         return book;
     }
 

@@ -20,15 +20,15 @@ public sealed class PurchaseTests
 
         Assert.Equal(StoreGame.InitialSoft + soft, game.Wallet.softCurrency);
         Assert.Equal(StoreGame.InitialHard + hard, game.Wallet.hardCurrency);
-        Assert.Equal(StoreGame.InitialSoft + soft, PlayerPrefs.GetInt(GameManager.SoftCurrencyKey));
-        Assert.Equal(StoreGame.InitialHard + hard, PlayerPrefs.GetInt(GameManager.HardCurrencyKey));
+        Assert.Equal(StoreGame.InitialSoft + soft, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+        Assert.Equal(StoreGame.InitialHard + hard, PlayerPrefs.GetInt(PrefKeys.HardCurrency));
         var menu = game.Panels[GameStartup.MainMenuScreenName].Calls;
         Assert.Equal(["loading", congratulation, "close loading"], menu);
 
         var (order, completed) = Assert.Single(game.Book());
         Assert.True(completed);
         Assert.Equal(product, order.ProductId);
-        Assert.Equal([order.OrderId], PlayerPrefs.GetStringList(IAPController.IapOrderIdKey));
+        Assert.Equal([order.OrderId], PlayerPrefs.GetStringList(PrefKeys.IapOrderId));
 
         Assert.Equal(product, StoreGame.Parameter(Assert.Single(game.Events(LocalAnalyticsService.FileName, "shop_buy_currency_pack")), "package"));
         Assert.Equal(product, StoreGame.Parameter(Assert.Single(game.Events(LocalAnalyticsService.FileName, "shop_buy_currency_pack_success")), "package"));
@@ -56,7 +56,7 @@ public sealed class PurchaseTests
         var book = game.Book();
         Assert.Equal(2, book.Count);
         Assert.All(book, entry => Assert.True(entry.Completed));
-        Assert.Equal(book.Select(b => b.Order.OrderId), PlayerPrefs.GetStringList(IAPController.IapOrderIdKey));
+        Assert.Equal(book.Select(b => b.Order.OrderId), PlayerPrefs.GetStringList(PrefKeys.IapOrderId));
         Assert.Equal(2, game.Events(LocalAnalyticsService.FileName, "shop_buy_currency_pack_success").Count);
         Assert.Equal(2, game.Panels[GameStartup.MainMenuScreenName].Calls.Count(c => c.StartsWith("You got", StringComparison.Ordinal)));
     }
@@ -65,13 +65,13 @@ public sealed class PurchaseTests
     public void TheStarterPackGrantsBothCurrenciesAndItsItemsAndCannotBeBoughtAgain()
     {
         using var game = new StoreGame();
-        PlayerPrefs.SetIntList(GameController.ItemBoughtKey, [7]);
+        PlayerPrefs.SetIntList(PrefKeys.ItemBought, [7]);
         game.Buy(IAPController.STARTER_PACK, isPackage: false);
 
         Assert.Equal(StoreGame.InitialSoft + 3000, game.Wallet.softCurrency);
         Assert.Equal(StoreGame.InitialHard + 50, game.Wallet.hardCurrency);
-        Assert.Equal([7, 1397, 1429], PlayerPrefs.GetIntList(GameController.ItemBoughtKey));
-        Assert.True(PlayerPrefs.GetBool(IAPController.StarterPackBoughtKey));
+        Assert.Equal([7, 1397, 1429], PlayerPrefs.GetIntList(PrefKeys.ItemBought));
+        Assert.True(PlayerPrefs.GetBool(PrefKeys.StarterPackBought));
         Assert.Empty(game.Events(LocalAnalyticsService.FileName, "shop_buy_currency_pack"));
         Assert.Single(game.Events(LocalAnalyticsService.FileName, "starterpack_open"));
         Assert.Single(game.Events(LocalAnalyticsService.FileName, "starterpack_buy_success"));
@@ -140,7 +140,7 @@ public sealed class PurchaseTests
         Assert.Equal(["loading", "failed"], game.Panels[GameStartup.MainMenuScreenName].Calls);
         Assert.Equal(StoreGame.InitialHard, game.Wallet.hardCurrency);
         Assert.Empty(game.Book());
-        Assert.Empty(PlayerPrefs.GetStringList(IAPController.IapOrderIdKey));
+        Assert.Empty(PlayerPrefs.GetStringList(PrefKeys.IapOrderId));
     }
 
     [Fact]
@@ -171,12 +171,12 @@ public sealed class PurchaseTests
             }
             if (grantedBeforeTheCrash)
             {
-                PlayerPrefs.SetStringList(IAPController.IapOrderIdKey, [order.OrderId]);
+                PlayerPrefs.SetStringList(PrefKeys.IapOrderId, [order.OrderId]);
             }
         });
 
         Assert.Equal(expectedSoft, game.Wallet.softCurrency);
-        Assert.Equal([order.OrderId], PlayerPrefs.GetStringList(IAPController.IapOrderIdKey));
+        Assert.Equal([order.OrderId], PlayerPrefs.GetStringList(PrefKeys.IapOrderId));
         Assert.True(Assert.Single(game.Book()).Completed);
     }
 
@@ -189,7 +189,7 @@ public sealed class PurchaseTests
 
         Assert.Equal(StoreGame.InitialHard, game.Wallet.hardCurrency);
         Assert.False(Assert.Single(game.Book()).Completed);
-        Assert.Empty(PlayerPrefs.GetStringList(IAPController.IapOrderIdKey));
+        Assert.Empty(PlayerPrefs.GetStringList(PrefKeys.IapOrderId));
     }
 
     [Theory]

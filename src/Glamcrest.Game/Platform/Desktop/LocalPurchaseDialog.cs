@@ -3,7 +3,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
-using Glamcrest.Game.Core;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Platform.Desktop;
 
@@ -52,7 +52,7 @@ public sealed class LocalPurchaseDialog : Component
 
         var sheet = root.AddChild("Sheet");
         sheet.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(0, 290), new Vector2(730, 560));
-        UiSprites.Panel(sheet, Sheet, 36);
+        Widgets.Panel(sheet, Sheet, 36);
 
         Label(sheet, "Store", "Glamcrest Store", 30, true, Muted, new Vector2(0, 230), new Vector2(660, 50));
         Label(sheet, "Product", title, 44, true, Ink, new Vector2(0, 150), new Vector2(660, 70));
@@ -86,7 +86,7 @@ public sealed class LocalPurchaseDialog : Component
     {
         var node = parent.AddChild(name);
         node.Rect!.Place(new Vector2(0.5f, 0.5f), at, size);
-        UiSprites.Panel(node, fill, (int)(size.Y / 2));
+        Widgets.Panel(node, fill, (int)(size.Y / 2));
         Label(node, "Label", caption, 34, true, ink, Vector2.Zero, size);
         return node.AddComponent<Button>();
     }
