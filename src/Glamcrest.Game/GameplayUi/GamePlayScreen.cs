@@ -7,6 +7,7 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.GameplayUi.ItemScroll;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.ScreenKit;
+using Glamcrest.Game.Store;
 
 namespace Glamcrest.Game.GameplayUi;
 
@@ -425,18 +426,9 @@ public static class GamePlayScreen
         var stay = ButtonNode(backContent, "Close", "x", new Vector2(1, 1), new Vector2(-34, -34), new Vector2(52, 52), Theme.Violet, 30);
         stay.OnClick += () => ui.ClosePanel(ui.comfirmBackPopup);
 
-        ui.popupFreeCash = Popup(root, "PopupFreeCash", "Need more gems?", "Win more games to earn more gems", out _, out var freeOk);
-        freeOk.OnClick += () => ui.ClosePanel(ui.popupFreeCash);
-        ui.shopPanel = Popup(root, "ShopPanel", "Need more stars?", "Complete daily tasks to earn more stars!", out _, out var shopOk);
-        shopOk.OnClick += ui.CloseShopPanel;
-
-        ui.congratulationPanel = Popup(root, "CongratulationPanel", "Congratulations!", "", out var congrats, out var congratsOk);
-        congratsOk.OnClick += ui.CloseCongratulationPanel;
-        ui.congratulationText = congrats.Child("Text")!.GetComponent<UiText>()!;
-        ui.congratulationSoftIcon = Icon(congrats, "IconSoft", contentRoot, UiSprites.GemPicture, 90, new Vector2(0, 10));
-        ui.congratulationHardIcon = Icon(congrats, "IconHard", contentRoot, UiSprites.StarPicture, 90, new Vector2(0, 10));
-        ui.failedPanel = Popup(root, "FailedPanel", "Purchase failed", "Nothing was charged. Please try again later.", out _, out var failedOk);
-        failedOk.OnClick += ui.CloseFailedPanel;
+        // Short of gems: free gems for an ad; short of stars: a star pack (the in-match shop).
+        ui.popupFreeCash = StorePopupsBuilder.BuildFreeCash(root, contentRoot).View.Panel;
+        ui.shopPanel = StorePopupsBuilder.BuildNotEnoughGem(root, contentRoot).View.Panel;
 
         var task = Popup(root, "PopupTask", "Today's task", "", out var taskContent, out var go);
         taskContent.Rect!.SizeDelta = new Vector2(600, 760);
@@ -457,7 +449,14 @@ public static class GamePlayScreen
         ui.attentionPopup = Hidden(root, "AttentionPopup");
         ui.successFailPopup = Hidden(root, "SuccessFailPopup");
 
-        ui.loadingPurchasePanel = Waiting(root, "LoadingPurchasePanel", "Connecting to the store...");
+        var purchases = PurchasePanelsBuilder.Build(root, contentRoot, GameStartup.GamePlayScreenName);
+        ui.purchasePanels = purchases;
+        ui.congratulationPanel = purchases.View.Congratulation;
+        ui.congratulationText = purchases.View.CongratulationText;
+        ui.congratulationSoftIcon = purchases.View.SoftIcon;
+        ui.congratulationHardIcon = purchases.View.HardIcon;
+        ui.failedPanel = purchases.View.Failed;
+        ui.loadingPurchasePanel = purchases.View.Loading;
         ui.loadingAdPanel = Waiting(root, "LoadingAdPanel", "Loading ad...");
     }
 

@@ -53,6 +53,9 @@ public static class MainMenuScreen
 
         var privacy = AddButton(root, "PrivacyOptions", "Privacy options", new Color(0.55f, 0.52f, 0.6f, 0.9f), new Vector2(0, -560), new Vector2(360, 80), 30);
         privacy.Node.AddComponent<ChangeCMPButton>();
+
+        // Last, so its popups cover the menu.
+        StoreMenuBuilder.Build(root, contentRoot, new Vector2(0.5f, 1f), new Vector2(-290, -190), new Vector2(290, -190));
     }
 
     private static Button AddButton(Node root, string name, string caption, Color color, Vector2 at, Vector2 size, float fontSize)

@@ -1,5 +1,5 @@
-using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Core;
 
 namespace Glamcrest.Game.Store;
 

@@ -1,3 +1,5 @@
+
+
 namespace Glamcrest.Game.Store;
 
 /// <summary>A screen's purchase panels: waiting for the store, the purchase failed, and what a pack gave.</summary>

@@ -1,6 +1,5 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
-
 using Glamcrest.Game.Core;
 
 namespace Glamcrest.Game.Store;

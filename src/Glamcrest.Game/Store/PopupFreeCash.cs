@@ -2,9 +2,8 @@ using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Game.Core;
-using Glamcrest.Game.Services;
-
 using Glamcrest.Game.ScreenKit;
+using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Store;
 

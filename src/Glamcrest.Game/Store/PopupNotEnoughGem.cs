@@ -1,10 +1,9 @@
 using System.Globalization;
 using Glamcrest.Engine.Core;
-using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
-using Glamcrest.Game.Services;
-
+using Glamcrest.Game.Core;
 using Glamcrest.Game.ScreenKit;
+using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Store;
 

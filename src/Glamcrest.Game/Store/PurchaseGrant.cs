@@ -1,5 +1,4 @@
 using Glamcrest.Game.Core.Records;
-
 using Glamcrest.Game.Core;
 
 namespace Glamcrest.Game.Store;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core;
-
 using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Store;
@@ -14,7 +13,6 @@ namespace Glamcrest.Game.Store;
 public sealed class PurchasePanels : Component, IPurchaseFeedback
 {
     public PurchasePanelsView View { get; set; } = null!;
-
 
     /// <summary>The screen these panels belong to.</summary>
     public string ScreenName { get; set; } = "";

@@ -1,11 +1,10 @@
+using System.Globalization;
+using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
-using Glamcrest.Game.Services;
-using System.Globalization;
-using System.Numerics;
-
 using Glamcrest.Game.ScreenKit;
+using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Store;
 
@@ -96,9 +95,15 @@ public sealed class ShopController : Component
         View.Close.OnClick += () => PopupMotion.Close(View.Panel);
     }
 
+    /// <summary>Opens the shop on a section (the screen's "show shop"); the popup motion plays the opening sound.</summary>
+    public void Open(bool isMoveGem)
+    {
+        PopupMotion.Open(View.Panel);
+        MoveGem(isMoveGem);
+    }
+
     protected override void OnEnable()
     {
-        SoundController.instance?.PlaySFX(SoundController.instance.open_popup);
         RefreshFreeButton();
         LogTrackingEvent.instance?.LogEvent("shop_visit", false, false);
         MaxMediationController.OnRewardLoaded += RefreshFreeButton;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
-using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Store;
@@ -22,6 +22,7 @@ public sealed class ShopItemModel : Component
         if (pictures is not null && data.id >= 1 && data.id <= pictures.Count)
         {
             View.Picture.Sprite = pictures[data.id - 1];
+            View.Picture.Color = Color.White;
         }
         View.Amount.Text = data.value.ToString(CultureInfo.InvariantCulture);
         View.Ribbon.SetActive(data.text.Length > 0);

@@ -1,12 +1,11 @@
-using Glamcrest.Engine.Core;
-using Glamcrest.Engine.Tweens;
-using Glamcrest.Game.Core;
-using Glamcrest.Game.Core.Records;
-using Glamcrest.Game.Services;
 using System.Globalization;
 using System.Numerics;
-
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Tweens;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.ScreenKit;
+using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Store;
 
@@ -54,7 +53,7 @@ public sealed class StarterPackPanel : Component
     public void StarterPackBought()
     {
         View.Title.Text = ThanksTitle;
-        View.BuyLabel.Text = OkCaption;
+        View.Price.Text = OkCaption;
     }
 
     protected override void Awake()
@@ -132,6 +131,7 @@ public sealed class StarterPackPanel : Component
                     return;
                 }
                 slot.Picture.Sprite = sprite;
+                slot.Picture.Color = Color.White;
                 slot.LoadingMark.SetActive(false);
             }, 100f);
         });

@@ -3,7 +3,7 @@ using Glamcrest.Engine.Ui;
 
 namespace Glamcrest.Game.Store;
 
-/// <summary>The starter-pack offer panel: the panel (its backdrop) and its content, with every text and button it fills.</summary>
+/// <summary>The starter-pack offer panel: the panel (its backdrop) and its content, with every text and button it fills; the price is the buy button's caption.</summary>
 public sealed record StarterPackPanelView(
     Node Panel,
     Node Content,
@@ -14,6 +14,5 @@ public sealed record StarterPackPanelView(
     UiText HardAmount,
     UiText TimeLeft,
     Button Buy,
-    UiText BuyLabel,
     Button Close,
     IReadOnlyList<ItemThumbSlot> Slots);

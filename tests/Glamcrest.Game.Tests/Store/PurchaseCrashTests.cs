@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Glamcrest.Engine.Core;
-using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Game.Store;

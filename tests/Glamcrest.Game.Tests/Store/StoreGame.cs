@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text.Json;
 using Glamcrest.Engine.Hosting;
-using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
-using Glamcrest.Game.Platform;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Platform;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 using Glamcrest.Game.Tests.Foundation;
