@@ -14,7 +14,7 @@ public static class StarterPackBuilder
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1);
-    private static readonly Vector2 CardSize = new(660, 1040);
+    private static readonly Vector2 CardSize = new(660, 900);
 
     /// <summary>The round offer button at a place of the home screen; tapping it opens the panel.</summary>
     public static StarterPackIcon BuildIcon(Node parent, string contentRoot, Vector2 anchor, Vector2 position, Action open)
@@ -44,9 +44,9 @@ public static class StarterPackBuilder
         }
 
         var timeLeft = Widgets.Label(content, "TimeLeft", "", Theme.BodySize, Theme.Violet, bold: true);
-        timeLeft.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(520, 50));
+        timeLeft.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 255), new Vector2(520, 50));
         var struck = Widgets.Label(content, "StruckPrice", "", Theme.BodySize, Theme.Muted, bold: true);
-        struck.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(200, 46));
+        struck.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(200, 46));
         var strike = Widgets.Box(struck.Node, "Strike", Centre, Vector2.Zero, new Vector2(110, 4));
         strike.AddComponent<UiImage>().Color = Theme.Muted;
         popup.Ok.Node.Rect!.SizeDelta = new Vector2(320, 96);

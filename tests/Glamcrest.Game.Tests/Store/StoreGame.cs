@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Numerics;
 using Glamcrest.Engine.Hosting;
+using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Platform.Desktop;
@@ -37,7 +39,8 @@ internal sealed class StoreGame : IDisposable
 
     private readonly FoundationGame f;
 
-    public StoreGame(bool deliverTwice = false, string screen = GameStartup.MainMenuScreenName, Action<StoreGame>? beforeStart = null, bool initialize = true)
+    public StoreGame(bool deliverTwice = false, string screen = GameStartup.MainMenuScreenName, Action<StoreGame>? beforeStart = null, bool initialize = true,
+        bool realScreens = false)
     {
         f = new FoundationGame();
         Host.Services.Add<INetworkReachability>(Network);
@@ -56,11 +59,35 @@ internal sealed class StoreGame : IDisposable
         Config.init_hardCurrency = InitialHard;
         Wallet.GetValue();
         beforeStart?.Invoke(this);
+        Ads = LocalRewardedAdService.Create(Host);
+        Ads.LoadDelaySeconds = 0.2f;
+        Ads.FillRate = 1f;
+        Ads.WatchSeconds = AdSeconds;
+        Host.Services.Add<IRewardedAdService>(Ads);
+        Mediation = f.Add<MaxMediationController>(nameof(MaxMediationController), persistent: true);
         foreach (var name in new[] { GameStartup.MainMenuScreenName, GameStartup.GamePlayScreenName, "Other" })
         {
             var panels = new RecordingPanels();
             Panels[name] = panels;
-            Host.Screens.Register(name, _ => IAPController.RegisterPanels(name, panels));
+            Host.Screens.Register(name, scene =>
+            {
+                if (!realScreens)
+                {
+                    IAPController.RegisterPanels(name, panels);
+                    return;
+                }
+                var root = Canvas.Create(scene, name + "Canvas").Node;
+                if (name == GameStartup.MainMenuScreenName)
+                {
+                    Menu = StoreMenuBuilder.Build(root, ContentRoot, new Vector2(0.5f, 1f), new Vector2(-290, -190), new Vector2(290, -190));
+                }
+                else
+                {
+                    FreeCash = StorePopupsBuilder.BuildFreeCash(root, ContentRoot);
+                    NotEnoughGem = StorePopupsBuilder.BuildNotEnoughGem(root, ContentRoot);
+                    PurchasePanelsBuilder.Build(root, ContentRoot, name);
+                }
+            });
         }
         Open(screen);
         if (initialize)
@@ -69,6 +96,21 @@ internal sealed class StoreGame : IDisposable
             Game.AdvanceFrames(2);
         }
     }
+
+    public const float AdSeconds = 2f;
+
+    /// <summary>The shipped content, for the pictures and topic files the screens load.</summary>
+    public static string ContentRoot { get; } = FindContent();
+
+    public LocalRewardedAdService Ads { get; }
+
+    public MaxMediationController Mediation { get; }
+
+    public StoreMenuView? Menu { get; private set; }
+
+    public PopupFreeCash? FreeCash { get; private set; }
+
+    public PopupNotEnoughGem? NotEnoughGem { get; private set; }
 
     public HeadlessGame Game => f.Game;
 
@@ -132,14 +174,40 @@ internal sealed class StoreGame : IDisposable
     public static List<(string Key, string Value)> Values(JsonElement record) =>
         [.. record.GetProperty("values").EnumerateObject().Select(p => (p.Name, p.Value.GetString()!))];
 
+    /// <summary>Runs until an ad is ready, shows it through the button's action and watches it to the end.</summary>
+    public void WatchAd(Action pressWatch)
+    {
+        Assert.True(Game.AdvanceUntil(Mediation.RewardedVideoAvailable, maxSeconds: 5), "no rewarded ad became ready");
+        pressWatch();
+        Assert.True(Game.AdvanceUntil(() => Ads.View is not null, maxSeconds: 3), "the ad did not open");
+        Game.Advance(AdSeconds + 0.2);
+        Game.Tap(Ads.View!.CloseButton.Node);
+        Game.Advance(0.1);
+    }
+
     public void Dispose()
     {
         f.Dispose();
         IAPController.instance = null;
+        MaxMediationController.instance = null;
+        MaxMediationController.isInitAd = false;
         foreach (var (name, panels) in Panels)
         {
             IAPController.UnregisterPanels(name, panels);
         }
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content", "app");
+            if (Directory.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+        throw new DirectoryNotFoundException("no content/app above the test folder");
     }
 
     /// <summary>A reachability switch: the machine's own check cannot be turned off in a test.</summary>
