@@ -44,6 +44,13 @@ public sealed class PopupFreeCash : Component
     {
         View.Close.Node.SetActive(true);
         RefreshWatch();
+        WaitForNextAd();
+    }
+
+    // The ready-ad listeners are dropped after each load; while the popup shows, it waits for the next one again.
+    private void WaitForNextAd()
+    {
+        MaxMediationController.OnRewardLoaded -= RefreshWatch;
         MaxMediationController.OnRewardLoaded += RefreshWatch;
     }
 
@@ -66,6 +73,10 @@ public sealed class PopupFreeCash : Component
         var ready = MaxMediationController.instance?.RewardedVideoAvailable() == true;
         View.Watch.Node.SetActive(ready);
         View.WatchDisabled.SetActive(!ready);
+        if (!ready)
+        {
+            WaitForNextAd();
+        }
     }
 
     private void OnRewarded()

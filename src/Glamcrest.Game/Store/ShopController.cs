@@ -106,6 +106,13 @@ public sealed class ShopController : Component
     {
         RefreshFreeButton();
         LogTrackingEvent.instance?.LogEvent("shop_visit", false, false);
+        WaitForNextAd();
+    }
+
+    // The ready-ad listeners are dropped after each load; while the shop shows, it waits for the next one again.
+    private void WaitForNextAd()
+    {
+        MaxMediationController.OnRewardLoaded -= RefreshFreeButton;
         MaxMediationController.OnRewardLoaded += RefreshFreeButton;
     }
 
@@ -185,6 +192,10 @@ public sealed class ShopController : Component
         if (ready)
         {
             LogTrackingEvent.instance?.LogEvent("ad_reward_prompt", [new TrackingParameter("placement", "shop_free_cash")], false, false);
+        }
+        else
+        {
+            WaitForNextAd();
         }
     }
 }
