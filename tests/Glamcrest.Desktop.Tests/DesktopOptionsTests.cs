@@ -15,12 +15,13 @@ public class DesktopOptionsTests
         Assert.Null(o.Server);
         Assert.Null(o.Seed);
         Assert.Null(o.MatchTaskId);
+        Assert.False(o.DeliverTwice);
     }
 
     [Fact]
     public void EveryOptionIsRead()
     {
-        var o = DesktopOptions.Parse(["--automation", "--data-dir", "/tmp/g", "--server=http://127.0.0.1:5080", "--seed", "-42", "--window", "600x1000", "--match=1011"], out _);
+        var o = DesktopOptions.Parse(["--automation", "--data-dir", "/tmp/g", "--server=http://127.0.0.1:5080", "--seed", "-42", "--window", "600x1000", "--match=1011", "--deliver-twice"], out _);
 
         Assert.NotNull(o);
         Assert.True(o.Automation);
@@ -29,6 +30,7 @@ public class DesktopOptionsTests
         Assert.Equal(-42, o.Seed);
         Assert.Equal((600, 1000), (o.Width, o.Height));
         Assert.Equal(1011, o.MatchTaskId);
+        Assert.True(o.DeliverTwice);
     }
 
     [Theory]

@@ -79,6 +79,12 @@ public sealed class StoreScreenTests
         Assert.Equal("star", StoreGame.Parameter(source, "type"));
         Assert.Equal(ShopController.FreePlacement, StoreGame.Parameter(source, "placement"));
         Assert.Single(game.Events(LocalAnalyticsService.FileName, "shop_get_free_cash"));
+
+        // The next ad brings the button back while the shop stays open.
+        Assert.True(game.Game.AdvanceUntil(game.Mediation.RewardedVideoAvailable, maxSeconds: 5));
+        game.Game.AdvanceFrames(1);
+        Assert.True(shop.View.FreeOffer.Watch.Node.ActiveSelf);
+        Assert.False(shop.View.FreeOffer.WatchDisabled.ActiveSelf);
     }
 
     [Fact]
