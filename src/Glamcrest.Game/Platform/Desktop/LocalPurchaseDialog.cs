@@ -25,6 +25,7 @@ public sealed class LocalPurchaseDialog : Component
     private static readonly Color Muted = new(0.45f, 0.45f, 0.5f);
     private static readonly Color Green = new(0.05f, 0.55f, 0.38f);
     private static readonly Color Grey = new(0.9f, 0.9f, 0.92f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public Button BuyButton { get; private set; } = null!;
 
@@ -84,22 +85,11 @@ public sealed class LocalPurchaseDialog : Component
 
     private static Button SheetButton(Node parent, string name, string caption, Color fill, Color ink, Vector2 at, Vector2 size)
     {
-        var node = parent.AddChild(name);
-        node.Rect!.Place(new Vector2(0.5f, 0.5f), at, size);
-        Widgets.Panel(node, fill, (int)(size.Y / 2));
-        Label(node, "Label", caption, 34, true, ink, Vector2.Zero, size);
-        return node.AddComponent<Button>();
+        var button = Widgets.PillButton(parent, name, caption, Centre, at, size, fill);
+        button.Caption.Color = ink;
+        return button.Button;
     }
 
-    private static void Label(Node parent, string name, string text, float size, bool bold, Color color, Vector2 at, Vector2 box)
-    {
-        var node = parent.AddChild(name);
-        node.Rect!.Place(new Vector2(0.5f, 0.5f), at, box);
-        var label = node.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Bold = bold;
-        label.Color = color;
-        label.BestFit = true;
-    }
+    private static void Label(Node parent, string name, string text, float size, bool bold, Color color, Vector2 at, Vector2 box) =>
+        Widgets.Label(parent, name, text, size, color, bold).Node.Rect!.Place(Centre, at, box);
 }
