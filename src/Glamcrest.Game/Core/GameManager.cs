@@ -58,10 +58,8 @@ public sealed class GameManager : Component
         get => softCurrency;
         set
         {
-            softCurrency = value;
-            SoftCurrencyUpdated?.Invoke(value);
             PlayerPrefs.SetInt(PrefKeys.SoftCurrency, value);
-            SetUserProperty("cur_gem", PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+            ShowBalance(Currency.Soft, value);
         }
     }
 
@@ -70,11 +68,41 @@ public sealed class GameManager : Component
         get => hardCurrency;
         set
         {
+            PlayerPrefs.SetInt(PrefKeys.HardCurrency, value);
+            ShowBalance(Currency.Hard, value);
+        }
+    }
+
+    /// <summary>
+    /// Takes a price from a balance in the same transaction as the writes that record what was paid for (the
+    /// owned item, its counters), so a crash never keeps one without the other; the wallet shows the new balance
+    /// once they are committed.
+    /// </summary>
+    public void Pay(Currency currency, int price, Action<IPreferencesBatch> alongside)
+    {
+        var hard = currency == Currency.Hard;
+        var value = (hard ? hardCurrency : softCurrency) - price;
+        PlayerPrefs.Commit(batch =>
+        {
+            batch.SetInt(hard ? PrefKeys.HardCurrency : PrefKeys.SoftCurrency, value);
+            alongside(batch);
+        });
+        ShowBalance(hard ? Currency.Hard : Currency.Soft, value);
+    }
+
+    private void ShowBalance(Currency currency, int value)
+    {
+        if (currency == Currency.Hard)
+        {
             hardCurrency = value;
             HardCurrencyUpdated?.Invoke(value);
-            PlayerPrefs.SetInt(PrefKeys.HardCurrency, value);
-            SetUserProperty("cur_gem", PlayerPrefs.GetInt(PrefKeys.HardCurrency));
         }
+        else
+        {
+            softCurrency = value;
+            SoftCurrencyUpdated?.Invoke(value);
+        }
+        SetUserProperty("cur_gem", value);
     }
 
     /// <summary>Shows a trophy count; the match flow writes "WIN_COUNTED" itself.</summary>

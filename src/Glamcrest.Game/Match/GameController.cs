@@ -8,6 +8,7 @@ using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.GameplayUi;
+using Glamcrest.Game.Platform;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 
@@ -39,10 +40,10 @@ public sealed class GameController : Component
     public List<string> saveHireTime = [];
     public List<int> saveOldPrice = [];
     public int rewardValue;
-    public string rewardType = "SOFT";
+    public string rewardType = Currencies.SoftType;
     public bool isSpecialPlay;
     public bool isShowPopupTask;
-    public string currentTypeItemHire = "clothes";
+    public string currentTypeItemHire = ListKinds.ClothesText;
 
     /// <summary>The player's model transform and the background, moved in frame pixels.</summary>
     public Node transformPlayer = null!;
@@ -117,7 +118,7 @@ public sealed class GameController : Component
         ParticleController.Play(ParticleController.instance?.modelAppear);
         if (background is not null)
         {
-            background.MoveLocalTo(new Vector2(-100, background.LocalPosition.Y), MoveSeconds).OnComplete(() =>
+            background.MoveLocalTo(new Vector2(GamePlayLayout.BackgroundListShiftX, background.LocalPosition.Y), MoveSeconds).OnComplete(() =>
             {
                 if (UIController.IsTutorialDone && Screen is { } ui)
                 {
@@ -180,7 +181,7 @@ public sealed class GameController : Component
         if (PlayerPrefs.GetInt(PrefKeys.SpecialPlay) == 1)
         {
             rewardValue = PlayerPrefs.GetInt(PrefKeys.SpecialRewardValue);
-            rewardType = PlayerPrefs.GetString(PrefKeys.SpecialRewardType, "SOFT");
+            rewardType = PlayerPrefs.GetString(PrefKeys.SpecialRewardType, Currencies.SoftType);
             isSpecialPlay = true;
             PlayerPrefs.DeleteKey(PrefKeys.SpecialPlay);
             PlayerPrefs.DeleteKey(PrefKeys.SpecialRewardValue);
@@ -191,7 +192,7 @@ public sealed class GameController : Component
         if (FirebaseController.instance?.groupLevelTask.GetValueOrDefault(group) is { } band)
         {
             rewardValue = band.reward;
-            rewardType = band.currency == 1 ? "SOFT" : "HARD";
+            rewardType = band.currency == 1 ? Currencies.SoftType : Currencies.HardType;
         }
         else
         {
@@ -221,11 +222,14 @@ public sealed class GameController : Component
         }
     }
 
-    public void SetHireItem()
+    /// <summary>Stores the three hire lists in one transaction, so they always agree in length.</summary>
+    public void SetHireItem() => PlayerPrefs.Commit(WriteHireLists);
+
+    private void WriteHireLists(IPreferencesBatch batch)
     {
-        PlayerPrefs.SetIntList(PrefKeys.HireId, saveHireID);
-        PlayerPrefs.SetStringList(PrefKeys.HireTime, saveHireTime);
-        PlayerPrefs.SetIntList(PrefKeys.OldPrice, saveOldPrice);
+        batch.SetIntList(PrefKeys.HireId, saveHireID);
+        batch.SetStringList(PrefKeys.HireTime, saveHireTime);
+        batch.SetIntList(PrefKeys.OldPrice, saveOldPrice);
     }
 
     public void SetPriceSaveItem() => Wardrobe?.SetPrice(true);
@@ -283,29 +287,36 @@ public sealed class GameController : Component
 
     // ---- buying and hiring ----
 
-    /// <summary>Pays for an item (the caller has checked the balance), keeps it, and wears it again in make-up.</summary>
+    /// <summary>
+    /// Pays for an item (the caller has checked the balance), keeps it, and wears it again in make-up. The balance,
+    /// the owned items and the purchase counter are committed together; an item already owned is not paid again.
+    /// </summary>
     public void BuyItem(int itemIndex, Item item, string typeItem, string price_unit)
     {
+        if (item.price <= 0 || saveID.Contains(item.id))
+        {
+            return;
+        }
         PlayParticleAtOpenLayer(ParticleController.instance?.buyCompleteParticle, item);
         Sound?.PlaySFX(Sound.claim_gem);
+        saveID.Add(item.id);
+        var counter = Currencies.FromPriceUnit(price_unit) == Currency.Soft ? PrefKeys.BuyItemSoftCurrency : PrefKeys.BuyItemHardCurrency;
+        void Record(IPreferencesBatch batch)
+        {
+            batch.SetIntList(PrefKeys.ItemBought, saveID);
+            batch.SetInt(counter, PlayerPrefs.GetInt(counter) + 1);
+        }
         if (GameManager.instance is { } wallet)
         {
-            if (item.price_unit == "1")
-            {
-                wallet.softCurrencyChanged = wallet.softCurrency - item.price;
-            }
-            else
-            {
-                wallet.hardCurrencyChanged = wallet.hardCurrency - item.price;
-            }
+            wallet.Pay(item.UnitCurrency(), item.price, Record);
         }
-        saveID.Add(item.id);
+        else
+        {
+            PlayerPrefs.Commit(Record);
+        }
         Wardrobe?.SetPriceItem(itemIndex, 0);
         item.price = 0;
-        SetSaveItem();
         AfterPayment(itemIndex, typeItem);
-        var key = price_unit == "1" ? PrefKeys.BuyItemSoftCurrency : PrefKeys.BuyItemHardCurrency;
-        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + 1);
     }
 
     /// <summary>Hires the item being offered through a rewarded advertisement; only a watched advertisement hires.</summary>
@@ -328,14 +339,21 @@ public sealed class GameController : Component
             return;
         }
         var item = list[itemIndex];
+        if (item.price <= 0 || saveHireID.Contains(item.id) || saveID.Contains(item.id))
+        {
+            return;
+        }
         var hours = FirebaseController.instance?.hireTime ?? 12f;
         saveHireID.Add(item.id);
         saveHireTime.Add(ConvertDateToString(Host.Clock.LocalNow.AddHours(hours)));
         saveOldPrice.Add(item.price);
         item.price = -1;
-        SetHireItem();
+        PlayerPrefs.Commit(batch =>
+        {
+            WriteHireLists(batch);
+            batch.SetInt(PrefKeys.BuyItemAd, PlayerPrefs.GetInt(PrefKeys.BuyItemAd) + 1);
+        });
         AfterPayment(itemIndex, currentTypeItemHire);
-        PlayerPrefs.SetInt(PrefKeys.BuyItemAd, PlayerPrefs.GetInt(PrefKeys.BuyItemAd) + 1);
         var where = IsEventMode
             ? new TrackingParameter("event", Loader?.topic?.name ?? "")
             : new TrackingParameter("topic_value", Loader?.topic?.name ?? "");
@@ -362,7 +380,7 @@ public sealed class GameController : Component
 
     private static void RefreshRow(int itemIndex, string typeItem)
     {
-        if (typeItem == "clothes")
+        if (ListKinds.Parse(typeItem) == ListKind.Clothes)
         {
             if (Wardrobe?.OSAItem is { } clothes && clothes.HolderFor(itemIndex) is { } row)
             {
@@ -397,11 +415,11 @@ public sealed class GameController : Component
             return;
         }
         ui.HideListItem(false);
-        ui.btnExit.AnchoredMoveTo(new Vector2(-50, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
+        ui.btnExit.AnchoredMoveTo(new Vector2(GamePlayLayout.ExitHiddenX, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
         ui.state_gameplay = STATE_GAMEPLAY.None;
-        MoveBackground(100);
-        transformPlayer.ScaleTo(new Vector2(4f), MoveSeconds);
-        transformPlayer.MoveLocalTo(new Vector2(185, -1070), MoveSeconds).OnComplete(() => ui.state_gameplay = STATE_GAMEPLAY.Makeup);
+        MoveBackground(GamePlayLayout.FaceZoomBackgroundX);
+        transformPlayer.ScaleTo(new Vector2(GamePlayLayout.FaceZoomScale), MoveSeconds);
+        transformPlayer.MoveLocalTo(GamePlayLayout.FaceZoomPosition, MoveSeconds).OnComplete(() => ui.state_gameplay = STATE_GAMEPLAY.Makeup);
         if (isUnpreview)
         {
             return;
@@ -433,7 +451,7 @@ public sealed class GameController : Component
         // Hiding the make-up tab taps the first clothes tab, which has to open its category again.
         TypeController.UnselectAll(ui.typeButton);
         ui.HideMakeUpTab();
-        ui.btnExit.AnchoredMoveTo(new Vector2(50, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
+        ui.btnExit.AnchoredMoveTo(new Vector2(GamePlayLayout.ExitShownX, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
         ui.state_gameplay = STATE_GAMEPLAY.None;
         MoveBackground(0).OnComplete(() => ui.state_gameplay = STATE_GAMEPLAY.DressUp);
     }

@@ -34,7 +34,7 @@ public static class ShopBuilder
         window.AddComponent<RectMask>();
         var list = Widgets.Fill(window, "PackList");
         // The list is the window plus one section tall; MoveGem decides which section the window shows.
-        list.Rect!.SizeDelta = new Vector2(0, ShopController.GemSectionOffset);
+        list.Rect!.Size = new Vector2(0, ShopController.GemSectionOffset);
         list.Rect.AnchoredPosition = new Vector2(0, -ShopController.GemSectionOffset / 2);
         var softRows = Section(list, "SoftRows", "Gems", 0);
         var hardRows = Section(list, "HardRows", "Stars", SectionHeight);

@@ -51,7 +51,7 @@ public sealed class ShopController : Component
     // The offsets of a rectangle's bottom and top edges from their anchors.
     private static void SetVerticalOffsets(RectTransform rect, float bottom, float top)
     {
-        rect.SizeDelta = new Vector2(rect.SizeDelta.X, top - bottom);
+        rect.Size = new Vector2(rect.Size.X, top - bottom);
         rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, bottom + rect.Pivot.Y * (top - bottom));
     }
 

@@ -49,7 +49,7 @@ public static class StarterPackBuilder
         struck.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(200, 46));
         var strike = Widgets.Box(struck.Node, "Strike", Centre, Vector2.Zero, new Vector2(110, 4));
         strike.AddComponent<UiImage>().Color = Theme.Muted;
-        popup.Ok.Node.Rect!.SizeDelta = new Vector2(320, 96);
+        popup.Ok.Node.Rect!.Size = new Vector2(320, 96);
         popup.Ok.Plate.Color = Theme.Mint;
         var close = Widgets.IconButton(content, "Close", "x", Vector2.One, new Vector2(-34, -34), 52);
 

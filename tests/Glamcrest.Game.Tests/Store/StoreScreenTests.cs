@@ -116,7 +116,7 @@ public sealed class StoreScreenTests
     }
 
     private static (float Bottom, float Top) Edges(Engine.Ui.RectTransform rect) =>
-        (rect.AnchoredPosition.Y - rect.Pivot.Y * rect.SizeDelta.Y, rect.AnchoredPosition.Y + (1 - rect.Pivot.Y) * rect.SizeDelta.Y);
+        (rect.AnchoredPosition.Y - rect.Pivot.Y * rect.Size.Y, rect.AnchoredPosition.Y + (1 - rect.Pivot.Y) * rect.Size.Y);
 
     [Fact]
     public void AFirstVisitStartsTheOfferAndTheCountdownsReadHoursMinutesAndSeconds()
