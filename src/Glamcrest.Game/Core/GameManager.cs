@@ -16,6 +16,7 @@ namespace Glamcrest.Game.Core;
 public sealed class GameManager : Component
 {
 
+
     /// <summary>Height of the 750 x 1334 reference layout the safe area is measured in.</summary>
     public const float ReferenceHeight = 1334f;
 
@@ -36,7 +37,8 @@ public sealed class GameManager : Component
     public List<Sprite> softShopSprite = [];
     public List<Sprite> hardShopSprite = [];
     public List<int> saveCollectedReward = [];
-    public LevelTask? levelTask;
+    /// <summary>The fixed level band of event matches.</summary>
+    public LevelTask levelTask = new() { id = 0, winProbility = 30, winWeight = 10, randomFactor = 0.3f, reward = 100, currency = 1 };
     public Sprite? dressSetDefault;
     public Sprite? topDefault;
     public Sprite? bottomDefault;
@@ -127,14 +129,69 @@ public sealed class GameManager : Component
         }
     }
 
+    /// <summary>
+    /// Stores a reward in the wallet at once, together with the writes that belong to it, in one commit; the
+    /// counters keep the old number until <see cref="ShowCurrency"/> (a currency flight's landing).
+    /// </summary>
+    public void CreditCurrency(Currency type, int amount, Action<IPreferencesBatch>? with = null) =>
+        CreditCurrencies(type != Currency.Hard ? amount : 0, type == Currency.Hard ? amount : 0, with);
+
+    /// <summary>Stores amounts of both currencies, with <paramref name="with"/>, in one commit; the counters show them later.</summary>
+    public void CreditCurrencies(int soft, int hard, Action<IPreferencesBatch>? with = null)
+    {
+        var softValue = softCurrency + soft;
+        var hardValue = hardCurrency + hard;
+        PlayerPrefs.Commit(batch =>
+        {
+            if (soft != 0)
+            {
+                batch.SetInt(PrefKeys.SoftCurrency, softValue);
+            }
+            if (hard != 0)
+            {
+                batch.SetInt(PrefKeys.HardCurrency, hardValue);
+            }
+            with?.Invoke(batch);
+        });
+        softCurrency = softValue;
+        hardCurrency = hardValue;
+    }
+
+    /// <summary>Shows a currency's balance on every counter.</summary>
+    public void ShowCurrency(Currency type)
+    {
+        if (type != Currency.Hard)
+        {
+            softCurrencyChanged = softCurrency;
+        }
+        else
+        {
+            hardCurrencyChanged = hardCurrency;
+        }
+    }
+
     /// <summary>Reloads name, balances and trophies from the store, so keys written by other code show.</summary>
     public void GetValue()
     {
         playerName = PlayerPrefs.GetString(PrefKeys.PlayerName, defaultName);
-        var config = FirebaseController.instance;
-        softCurrencyChanged = PlayerPrefs.GetInt(PrefKeys.SoftCurrency, config?.init_softCurrency ?? 0);
-        hardCurrencyChanged = PlayerPrefs.GetInt(PrefKeys.HardCurrency, config?.init_hardCurrency ?? 0);
+        softCurrencyChanged = StoredSoftCurrency();
+        hardCurrencyChanged = StoredHardCurrency();
         trophiesChanged = PlayerPrefs.GetInt(PrefKeys.WinCounted);
+    }
+
+    /// <summary>Shows the avatar stored under "AVATAR_ID"; one that does not exist shows avatar 0.</summary>
+    public void ShowStoredAvatar()
+    {
+        var avatarId = PlayerPrefs.GetInt(PrefKeys.AvatarId);
+        if (avatarId >= 0 && avatarId < sampleAvatars.Count)
+        {
+            playerAvatarChange = sampleAvatars[avatarId];
+        }
+        else if (sampleAvatars.Count > 0)
+        {
+            Log.Warn($"stored avatar {avatarId} does not exist; showing avatar 0");
+            playerAvatarChange = sampleAvatars[0];
+        }
     }
 
     /// <summary>Records a level whose reward was collected; repeats are kept.</summary>
@@ -159,7 +216,16 @@ public sealed class GameManager : Component
 
     public static List<int> ArrayToList(int[] array) => [.. array];
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    // The wallet is read at once, so counters built with the screen show the stored values from its first frame.
+    protected override void Awake()
+    {
+        if (SingleInstance.Claim(ref instance, this) && PlayerPrefs.IsOpen)
+        {
+            softCurrency = StoredSoftCurrency();
+            hardCurrency = StoredHardCurrency();
+            trophies = PlayerPrefs.GetInt(PrefKeys.WinCounted);
+        }
+    }
 
     protected override void Start()
     {
@@ -173,16 +239,7 @@ public sealed class GameManager : Component
         }
         levelUnlock.AddRange(ParseThresholds(FirebaseController.instance?.avatarLevelUnlock ?? ""));
         saveCollectedReward = PlayerPrefs.GetIntList(PrefKeys.SaveCollectedReward);
-        var avatarId = PlayerPrefs.GetInt(PrefKeys.AvatarId);
-        if (avatarId >= 0 && avatarId < sampleAvatars.Count)
-        {
-            playerAvatarChange = sampleAvatars[avatarId];
-        }
-        else if (sampleAvatars.Count > 0)
-        {
-            Log.Warn($"stored avatar {avatarId} does not exist; showing avatar 0");
-            playerAvatarChange = sampleAvatars[0];
-        }
+        ShowStoredAvatar();
         defaultName = "Player" + Host.Random.Range(100000, 999999).ToString(CultureInfo.InvariantCulture);
         if (PlayerPrefs.GetString(PrefKeys.PlayerName).Length == 0)
         {
@@ -203,6 +260,10 @@ public sealed class GameManager : Component
     private void ShowUpdateNotice()
     {
     }
+
+    private static int StoredSoftCurrency() => PlayerPrefs.GetInt(PrefKeys.SoftCurrency, FirebaseController.instance?.init_softCurrency ?? 0);
+
+    private static int StoredHardCurrency() => PlayerPrefs.GetInt(PrefKeys.HardCurrency, FirebaseController.instance?.init_hardCurrency ?? 0);
 
     private static List<int> ParseThresholds(string text)
     {

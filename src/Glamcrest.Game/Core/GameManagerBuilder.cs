@@ -34,6 +34,11 @@ public static class GameManagerBuilder
                 profile.hardShopSprite.Add(hard);
             }
         }
+        // Portraits built with the screen show the player's avatar from its first frame.
+        if (GameManager.instance == profile && PlayerPrefs.IsOpen)
+        {
+            profile.ShowStoredAvatar();
+        }
         return profile;
     }
 }

@@ -36,15 +36,37 @@ public static class PrefKeys
     public const string BuyItemAd = "BUY_XXX_ITEM_AD";
     public const string BuyItemSoftCurrency = "BUY_XXX_ITEM_SOFT_CURRENCY";
     public const string BuyItemHardCurrency = "BUY_XXX_ITEM_HARD_CURRENCY";
+    public const string CollectPoints = "COLLECT_XXX_POINTS";
+    public const string UseLipstick = "USE_LIPSTICK_IN_XXX_MATCH";
+    public const string EarnSoftCurrency = "EARN_XXX_SOFT_CURRENCY";
+    public const string EarnHardCurrency = "EARN_XXX_HARD_CURRENCY";
 
-    // Purchases and the starter pack.
+    // Scoring.
+    /// <summary>Percent chance that a match is a designed win; unclamped.</summary>
+    public const string CurrentWinProbability = "CURRENT_WIN_PROBABILITY";
+    public const string HighestScore = "HIGHEST_SCORE";
+
+    // Home screen: the day, the automatic popups, the feature hints and the daily reward.
+    public const string LastDayJoinGame = "LAST_DAY_JOIN_GAME";
+    public const string AutoShowStarterPack = "AUTO_SHOW_STARTER_PACK";
+    public const string DailyRewardPending = "DAILY_REWARD_PENDING";
+    public const string EventTut = "EVENT_TUT";
+    public const string DailySpinTutDone = "DAILY_SPIN_TUT_DONE";
+
+    // Daily missions, spin and starter pack, as the home screen reads them.
+    public const string StartMissionTime = "START_MISSION_TIME";
+    public const string MissionDay = "MISSION_DAY";
+    /// <summary>A mission's counter key followed by this marks the mission as claimed.</summary>
+    public const string ClaimSuffix = "_CLAIM";
+    public const string LastSpin = "LAST_SPIN";
+    public const string IsSpin = "isSpin";
+    public const string IsSpinAds = "isSpinAds";
+    public const string StarterPackBought = "STARTER_PACK_BOUGHT";
+    public const string TimeStart = "TIME_START";
+
+    // Purchases.
     /// <summary>Every store order id already granted, in arrival order; never trimmed.</summary>
     public const string IapOrderId = "IAP_ORDER_ID";
-    public const string StarterPackBought = "STARTER_PACK_BOUGHT";
-    /// <summary>Local unix time of the first home-screen visit: the start of the starter-pack offer.</summary>
-    public const string TimeStart = "TIME_START";
-    /// <summary>Local unix time the starter pack last opened by itself.</summary>
-    public const string AutoShowStarterPack = "AUTO_SHOW_STARTER_PACK";
 
     // Settings.
     public const string Vibration = "VIBRATION";

@@ -3,9 +3,11 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.GameplayUi.ItemScroll;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.Progression;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Store;
 using static Glamcrest.Game.GameplayUi.GamePlayLayout;
@@ -70,6 +72,16 @@ public static class GamePlayScreen
         makeup.lockItemToolTips = tip;
 
         tipLayer = Widgets.Fill(root, "LockTips");
+        var grading = GradingBuilder.Build(root, rig);
+        ui.leftScore = grading.playerBadge.group.Node;
+        ui.rightScore = grading.competitorBadge.group.Node;
+        ui.countingPanel = grading.countingPanel.Node;
+        ui.winnersObject = grading.winnersObject;
+        BuildBottomButton(root, ui);
+        var result = PopupResultBuilder.Build(root, contentRoot);
+        ui.popupResult = result.Node;
+        // Added after every popup, so the currency flies over them.
+        result.flights = CurrencyFlightsBuilder.Build(root, ui.topBar.Child("SoftCurrency")!.Child("Icon")!, ui.topBar.Child("HardCurrency")!.Child("Icon")!, contentRoot);
 
         // Over everything until the match intro is over; the match flow lifts it.
         var blocker = Widgets.Backdrop(root, "TouchBlocker", Color.Clear).Node;
@@ -81,6 +93,16 @@ public static class GamePlayScreen
         wardrobe.OSAMakeUp = makeup;
         var game = controllers.AddComponent<GameController>();
         game.transformPlayer = rig.player.Node;
+        controllers.AddComponent<WinRateController>();
+        var scores = controllers.AddComponent<ScoreController>();
+        scores.playerScoreText = grading.playerBadge.counting;
+        scores.competitorScoreText = grading.competitorBadge.counting;
+        controllers.AddComponent<CompetitorModel>().model = rig.competitor;
+        var anim = controllers.AddComponent<GradingScoreAnim>();
+        anim.view = grading;
+        anim.popupResult = result;
+        anim.playerHead = rig.player.modelSprite;
+        anim.competitorHead = rig.competitor.modelSprite;
         game.touchBlocker = blocker;
         game.background = background;
         game.backgroundPicture = backgroundPicture;
@@ -370,12 +392,17 @@ public static class GamePlayScreen
         waiting.SetActive(false);
         ui.waittingPanel = waiting;
 
-        ui.leftScore = Widgets.Hidden(root, "LeftScore");
-        ui.rightScore = Widgets.Hidden(root, "RightScore");
-        ui.countingPanel = Widgets.Hidden(root, "CountingPanel");
-        ui.winnersObject = Widgets.Hidden(root, "WinnersObject");
-        ui.bottomButton = Widgets.Hidden(root, "BottomButton");
         ui.TakePhotoEffect = Widgets.Hidden(root, "TakePhotoEffect");
+    }
+
+    /// <summary>What the match offers once its result is paid: the way home.</summary>
+    private static void BuildBottomButton(Node root, UIController ui)
+    {
+        var bottom = Widgets.Box(root, "BottomButton", new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(360, 110));
+        var home = Widgets.PillButton(bottom, "Home", "Home", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320, 96), Theme.Pink, 40);
+        home.Button.OnClick += () => GameController.instance?.ReturnHome(false);
+        bottom.SetActive(false);
+        ui.bottomButton = bottom;
     }
 
     private static InfoCardView InfoCard(Node root, string name, Vector2 anchor, Vector2 position, Color accent)
@@ -417,7 +444,6 @@ public static class GamePlayScreen
         ui.popupTaskCover.Node.Rect!.Pivot = Top;
         ui.popupTaskCover.Color = Color.White;
 
-        ui.popupResult = Widgets.Hidden(root, "PopupResult");
         ui.rateUsOp1 = Widgets.Hidden(root, "RateUsOp1");
         ui.rateUsOp2 = Widgets.Hidden(root, "RateUsOp2");
         ui.attentionPopup = Widgets.Hidden(root, "AttentionPopup");

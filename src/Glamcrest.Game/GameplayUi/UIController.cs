@@ -5,6 +5,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
@@ -24,6 +25,10 @@ public sealed class UIController : Component, ILoadingAdsOverlay
 
     /// <summary>Fixed steps of 0.02 s in one countdown second.</summary>
     public const int StepsPerSecond = 50;
+
+    /// <summary>The top bar's resting and put-away heights.</summary>
+    public const float TopBarShownY = 110f;
+    public const float TopBarHiddenY = 200f;
 
     public static UIController? instance;
 
@@ -368,6 +373,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     {
         if (GameManager.instance is { } profile)
         {
+            CompetitorNames.EnsureCompetitor(profile, Host.Random, Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? Host.Options.ContentRoot ?? "");
             FillCard(competitorCard, profile.competitorAvatar, profile.competitorName);
             FillCard(playerCard, profile.playerAvatar, profile.playerName);
         }
@@ -384,6 +390,21 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         waittingPanel.SetActive(true);
         waitingTime = Host.Random.Range(2, 4);
         ShowTimer();
+        GradingScoreAnim.instance?.GetValue();
+    }
+
+    /// <summary>Brings the currency bars into view to receive a reward, or puts them away again.</summary>
+    public void ShowCurrencyBars(bool show)
+    {
+        if (show)
+        {
+            topBar.KillTweens();
+            SetAnchoredY(topBar, TopBarShownY);
+        }
+        else
+        {
+            topBar.AnchoredMoveTo(new Vector2(AnchoredX(topBar), TopBarHiddenY), 0.5f);
+        }
     }
 
     // ---- confirm-buy popup of the clothes list ----

@@ -5,6 +5,7 @@ using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.GameplayUi;
@@ -53,15 +54,6 @@ public sealed class GameController : Component
 
     /// <summary>Shown while the match intro runs, so taps do not reach the screen.</summary>
     public Node? touchBlocker;
-
-    /// <summary>The look was submitted: the competitor is dressed and both looks are graded from here.</summary>
-    public event Action? LookSubmitted;
-
-    /// <summary>The competitor has appeared; the grading animation takes over from here.</summary>
-    public event Action? GradingStarted;
-
-    /// <summary>The winner is known (true for the player); the win probability follows it.</summary>
-    public event Action<bool>? MatchDecided;
 
     private static LoadDataController? Loader => LoadDataController.instance;
 
@@ -112,6 +104,7 @@ public sealed class GameController : Component
         SetPrize();
 
         Screen?.AutoOnClickType();
+        Menu.Transistion.instance?.LoadDone();
         Sound?.PlayMusic(Sound.bgm_play);
         yield return Wait.Seconds(1.5f);
         Sound?.PlaySFX(Sound.appear_model);
@@ -188,16 +181,21 @@ public sealed class GameController : Component
             PlayerPrefs.DeleteKey(PrefKeys.SpecialRewardType);
             return;
         }
-        var group = Loader?.task?.group_level_id ?? 0;
-        if (FirebaseController.instance?.groupLevelTask.GetValueOrDefault(group) is { } band)
+        if (CurrentLevelTask() is { } band)
         {
             rewardValue = band.reward;
             rewardType = band.currency == 1 ? Currencies.SoftType : Currencies.HardType;
         }
-        else
+    }
+
+    /// <summary>The level band of this match: the event's fixed one in event mode, else the task's group.</summary>
+    public static LevelTask? CurrentLevelTask()
+    {
+        if (IsEventMode && GameManager.instance is { } profile)
         {
-            Log.Warn($"level band {group} of the task is not configured; the match pays nothing");
+            return profile.levelTask;
         }
+        return FirebaseController.instance?.LevelTaskFor(Loader?.task?.group_level_id ?? 0);
     }
 
     // ---- owned and hired items ----
@@ -478,9 +476,10 @@ public sealed class GameController : Component
         transformPlayer.MoveLocalTo(new Vector2(-40, transformPlayer.LocalPosition.Y), MoveSeconds);
         MoveBackground(100);
         ui.state_gameplay = STATE_GAMEPLAY.Submit;
+        CompetitorModel.instance?.RandomItem();
         competitorModel?.SetActive(true);
         Wardrobe?.SetShoesMask();
-        LookSubmitted?.Invoke();
+        ScoreController.instance?.GradingModel();
         ui.StartCoroutine(ui.SubmitScene());
         var topic = Loader?.topic?.name ?? "";
         LogTrackingEvent.instance?.LogEvent(IsEventMode ? "event_submit" : "normal_submit",
@@ -511,7 +510,7 @@ public sealed class GameController : Component
     private IEnumerator<Wait> StartGrading()
     {
         yield return Wait.Seconds(1f);
-        GradingStarted?.Invoke();
+        GradingScoreAnim.instance?.StartGrading();
     }
 
     // ---- the result ----
@@ -537,7 +536,7 @@ public sealed class GameController : Component
             {
                 profile.trophiesChanged = wins;
             }
-            MatchDecided?.Invoke(true);
+            WinRateController.instance?.ResetWinProbability();
             PlayerPrefs.SetInt(PrefKeys.WinMatches, PlayerPrefs.GetInt(PrefKeys.WinMatches) + 1);
             if (row < rowTarget)
             {
@@ -561,7 +560,7 @@ public sealed class GameController : Component
             transformPlayer.ScaleTo(new Vector2(0.8f), MoveSeconds);
             transformPlayer.MoveLocalTo(new Vector2(-100, transformPlayer.LocalPosition.Y), MoveSeconds);
             Wardrobe?.SetOrderLayerResultScene(ModelBuilder.PlayerLoseLayer);
-            MatchDecided?.Invoke(false);
+            WinRateController.instance?.AddMoreWinProbability();
             if (row < rowTarget)
             {
                 PlayerPrefs.SetInt(PrefKeys.WinMatchesInARow, 0);

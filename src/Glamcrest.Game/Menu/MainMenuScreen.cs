@@ -3,58 +3,224 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
-using Glamcrest.Game.Services;
+using Glamcrest.Game.Progression;
 using Glamcrest.Game.ScreenKit;
+using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 
 namespace Glamcrest.Game.Menu;
 
-/// <summary>A simple home screen: the profile's counters, a play button and the privacy-options button.</summary>
+/// <summary>
+/// Builds the home screen: background, logo, the top bar with the avatar and the wallet counters, the rails and
+/// bottom bar where features put their buttons, the Play button, then the menu's popups above them, and the
+/// two controllers. All layout numbers of the screen live here.
+/// </summary>
 public static class MainMenuScreen
 {
+    public const string CanvasName = "MainMenuCanvas";
     public const string BackgroundPicture = "uploads/background/bg_101.png";
 
-    public static void Build(Scene scene)
+    public const float TopBarHeight = 240f;
+    public const float CounterY = 80f;
+    public const float CounterWidth = 164f;
+    public const float CounterHeight = 64f;
+    public const float RailX = 80f;
+    public const float RailTop = -250f;
+    public const float RailStep = 150f;
+    public const float BottomBarY = 100f;
+    public const float BottomStep = 150f;
+    public const float PlayY = 300f;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1);
+    private static readonly Vector2 Bottom = new(0.5f, 0);
+
+    public static MainMenuView Build(Scene scene)
     {
-        var contentRoot = scene.Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? scene.Host.Options.ContentRoot;
+        var contentRoot = scene.Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? scene.Host.Options.ContentRoot ?? "";
         GameManagerBuilder.Create(scene, contentRoot);
-        // Every entry to the home screen starts purchasing unless it already runs.
-        IAPController.instance?.InitializePurchasing();
+        Transistion.Ensure(scene.Host);
 
-        var canvas = Canvas.Create(scene, "MainMenuCanvas");
-        var root = canvas.Node;
-        var background = root.AddChild("Background");
-        background.Rect!.Fill();
-        var backdrop = background.AddComponent<UiImage>();
-        backdrop.Color = Theme.Blush;
-        backdrop.Sprite = UiSprites.Icon(contentRoot, BackgroundPicture);
-        backdrop.RaycastTarget = false;
+        var root = Canvas.Create(scene, CanvasName).Node;
+        var home = Widgets.Fill(root, "Home");
+        Background(home, contentRoot);
 
-        var logo = root.AddChild("Logo");
-        logo.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(420, 300));
-        if (UiSprites.Icon(contentRoot, LoadingScreen.LogoPicture) is { } logoSprite)
+        var topBar = Widgets.Box(home, "TopBar", Top, new Vector2(0, UIMenuController.TopBarY), new Vector2(Frame.Width, TopBarHeight), Top);
+        var avatar = Avatar(topBar, out var playerName);
+        var soft = Counter(topBar, "SoftCurrency", UiSprites.Icon(contentRoot, UiSprites.GemPicture), WalletCounter.SoftCurrency, -162, plus: true);
+        var hard = Counter(topBar, "HardCurrency", UiSprites.Icon(contentRoot, UiSprites.StarPicture), WalletCounter.HardCurrency, 22, plus: true);
+        var trophies = Counter(topBar, "Trophies", UiSprites.Icon(contentRoot, UiSprites.TrophyPicture), WalletCounter.Trophies, 206, plus: false);
+
+        var settings = Widgets.IconButton(home, "BtnSettings", "", Vector2.One, new Vector2(-RailX, -200), 84, Theme.Violet, UiSprites.Gear());
+        var leftRail = Rail(home, "LeftRail", new Vector2(0, 1), new Vector2(RailX, RailTop));
+        var rightRail = Rail(home, "RightRail", Vector2.One, new Vector2(-RailX, RailTop - 60));
+        var bottomBar = Widgets.Box(home, "BottomBar", Bottom, new Vector2(0, BottomBarY), new Vector2(Frame.Width, HomeButton.Size + HomeButton.CaptionHeight));
+        var bottomLayout = bottomBar.AddComponent<HomeRail>();
+        bottomLayout.step = new Vector2(BottomStep, 0);
+        bottomLayout.centred = true;
+
+        var play = Widgets.PillButton(home, "Play", "PLAY", Bottom, new Vector2(0, PlayY), new Vector2(420, 128), Theme.Pink, 58);
+        var tutorial = FirstVisitTutorial(home);
+
+        var featurePopups = Widgets.Fill(root, "FeaturePopups");
+        var search = FindCompetitorBuilder.Build(root, contentRoot);
+        var changeTopic = FindCompetitorBuilder.BuildChangeTopic(root, search.Controller);
+        var settingsPanel = SettingsPanelBuilder.Build(root);
+        var dailyReward = DailyRewardPanel(root, contentRoot);
+        var exitGame = Widgets.ConfirmDialog(root, "PopupExitGame", "Leave Glamcrest?", "Your progress is saved. Come back soon for new looks!", "Quit", new Vector2(560, 460));
+        var store = StoreMenuBuilder.Build(root, contentRoot, leftRail, rightRail);
+        var purchases = PurchasePanelsBuilder.Build(root, contentRoot, GameStartup.MainMenuScreenName).View;
+        var congratulation = new CongratulationView(purchases.Congratulation, purchases.CongratulationText, purchases.SoftIcon, purchases.HardIcon,
+            purchases.CongratulationClose);
+        var loadingAds = Widgets.Waiting(root, "LoadingAdPanel", "Loading ad...");
+        var gemsBarOverlay = Widgets.Box(root, "GemsBarOverlay", Top, new Vector2(0, UIMenuController.TopBarY), new Vector2(Frame.Width, TopBarHeight), Top);
+        var flights = CurrencyFlightsBuilder.Build(root, soft.Counter.Icon.Node, hard.Counter.Icon.Node, contentRoot);
+
+        var view = new MainMenuView
         {
-            var image = logo.AddComponent<UiImage>();
-            image.Sprite = logoSprite;
-            image.PreserveAspect = true;
-            image.RaycastTarget = false;
+            Root = root,
+            Home = home,
+            TopBar = topBar,
+            GemsBarOverlay = gemsBarOverlay,
+            SoftCurrency = soft,
+            HardCurrency = hard,
+            Trophies = trophies,
+            PlayerAvatar = avatar,
+            PlayerName = playerName,
+            LeftRail = leftRail,
+            RightRail = rightRail,
+            BottomBar = bottomBar,
+            Play = play.Button,
+            Settings = settings.Button,
+            FeaturePopups = featurePopups,
+            SettingsPanel = settingsPanel,
+            DailyReward = dailyReward,
+            ExitGame = exitGame.Panel,
+            Congratulation = congratulation,
+            Failed = purchases.Failed,
+            LoadingPurchase = purchases.Loading,
+            LoadingAds = loadingAds,
+            FirstVisitTutorial = tutorial,
+            FindCompetitor = search,
+            ChangeTopic = changeTopic,
+            Flights = flights,
+        };
+
+        var ui = root.AddComponent(new UIMenuController { view = view });
+        var menu = root.AddComponent(new MainMenuController { view = view });
+        root.AddComponent<FeatureTUT>();
+
+        play.Button.OnClick += menu.StartGame;
+        play.Node.AddComponent<StartButton>();
+        settings.Button.OnClick += () => ui.ShowPanel(settingsPanel.Panel);
+        settingsPanel.Close.OnClick += () => ui.ClosePanel(settingsPanel.Panel);
+        soft.Plus!.OnClick += () => ui.ShowShopPanel(true);
+        hard.Plus!.OnClick += () => ui.ShowShopPanel(false);
+        var rewardPopup = dailyReward.Panel.AddComponent(new DailyRewardPopup { view = dailyReward, flights = flights });
+        dailyReward.Collect.OnClick += rewardPopup.Collect;
+        exitGame.Confirm.Button.OnClick += exitGame.Panel.AddComponent<PopupExitGame>().ExitGame;
+        exitGame.Close.Button.OnClick += () => ui.ClosePanel(exitGame.Panel);
+        WireStore(store, ui, menu);
+        foreach (var (panel, close) in new[]
+        {
+            (settingsPanel.Panel, settingsPanel.Close), (exitGame.Panel, exitGame.Close.Button), (congratulation.Panel, congratulation.Ok),
+            (purchases.Failed, purchases.FailedClose),
+            (store.StarterPackPanel.View.Panel, store.StarterPackPanel.View.Close),
+        })
+        {
+            panel.AddComponent<ButtonBack>().closeButton = close;
         }
+        ui.ApplySafeArea();
+        return view;
+    }
 
-        var top = new Vector2(0.5f, 1f);
-        var counter = new Vector2(220, 76);
-        Widgets.WalletPill(root, "SoftCurrency", UiSprites.Icon(contentRoot, UiSprites.GemPicture), WalletCounter.SoftCurrency, top, new Vector2(-240, -60), counter, 38);
-        Widgets.WalletPill(root, "HardCurrency", UiSprites.Icon(contentRoot, UiSprites.StarPicture), WalletCounter.HardCurrency, top, new Vector2(0, -60), counter, 38);
-        Widgets.WalletPill(root, "Trophies", UiSprites.Icon(contentRoot, UiSprites.TrophyPicture), WalletCounter.Trophies, top, new Vector2(240, -60), counter, 38);
+    private static void Background(Node home, string contentRoot)
+    {
+        Widgets.Backdrop(home, "Background", Theme.Blush).Sprite = UiSprites.Icon(contentRoot, BackgroundPicture);
+        Widgets.Picture(home, "Logo", UiSprites.Icon(contentRoot, LoadingScreen.LogoPicture), Top, new Vector2(0, -420), new Vector2(440, 300));
+    }
 
-        var centre = new Vector2(0.5f, 0.5f);
-        var play = Widgets.PillButton(root, "Play", "Play", centre, new Vector2(0, -250), new Vector2(420, 120), fontSize: 52);
-        play.Node.AddComponent<MenuPlayButton>();
+    private static UiImage Avatar(Node topBar, out UiText name)
+    {
+        var ring = Widgets.Box(topBar, "Avatar", Bottom, new Vector2(-320, CounterY), new Vector2(84, 84));
+        Widgets.Panel(ring, Color.White, 42).RaycastTarget = false;
+        var picture = Widgets.Picture(ring, "Picture", null, Centre, Vector2.Zero, new Vector2(74, 74), Theme.SoftPink);
+        picture.Node.AddComponent<PlayerAvatarImage>();
+        name = Widgets.Label(topBar, "PlayerName", "", Theme.SmallSize, Theme.Ink, bold: true);
+        name.Node.Rect!.Place(Bottom, new Vector2(-320, CounterY - 62), new Vector2(150, 28));
+        return picture;
+    }
 
-        var privacy = Widgets.PillButton(root, "PrivacyOptions", "Privacy options", centre, new Vector2(0, -560), new Vector2(360, 80), Theme.Muted, 30);
-        privacy.Node.AddComponent<ChangeCMPButton>();
+    private static CounterView Counter(Node bar, string name, Sprite? icon, WalletCounter counter, float x, bool plus)
+    {
+        var pill = Widgets.WalletPill(bar, name, icon, counter, Bottom, new Vector2(x, CounterY), new Vector2(CounterWidth, CounterHeight), 32);
+        Button? plusButton = null;
+        if (plus)
+        {
+            // The "+" hides while the bar is drawn above a panel.
+            plusButton = Widgets.IconButton(pill.Node, "Plus", "+", new Vector2(1, 0.5f), new Vector2(-28, 0), 44, Theme.Pink).Button;
+            pill.Value.Node.Rect!.Fill(CounterHeight * 0.85f + 14, 0, 50, 0);
+        }
+        return new CounterView(pill, plusButton);
+    }
 
-        // Last, so its popups cover the menu.
-        StoreMenuBuilder.Build(root, contentRoot, new Vector2(0.5f, 1f), new Vector2(-290, -190), new Vector2(290, -190));
+    private static Node Rail(Node home, string name, Vector2 anchor, Vector2 position)
+    {
+        var rail = Widgets.Box(home, name, anchor, position, new Vector2(HomeButton.Size + 40, 5 * RailStep), Top);
+        rail.AddComponent<HomeRail>().step = new Vector2(0, -RailStep);
+        return rail;
+    }
+
+    private static Node FirstVisitTutorial(Node home)
+    {
+        var panel = Widgets.Fill(home, "TutorialMainMenu");
+        var bubble = Widgets.Bubble(panel, "Bubble", "Tap Play for your first fashion battle!", new Vector2(520, 100));
+        bubble.Node.Rect!.Place(Bottom, new Vector2(0, PlayY + 160), new Vector2(520, 100));
+        var hand = Widgets.Box(panel, "Hand", Bottom, new Vector2(150, PlayY - 40), new Vector2(70, 70));
+        Widgets.Panel(hand, Theme.Peach, 35).RaycastTarget = false;
+        var motion = hand.AddComponent<HandTUTAnim>();
+        motion.startPosition = new Vector2(170, PlayY - 70);
+        motion.destination = new Vector2(120, PlayY - 20);
+        var tutorial = panel.AddComponent<TutorialMainMenu>();
+        tutorial.panels.Add(bubble.Node);
+        tutorial.panels.Add(hand);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static DailyRewardView DailyRewardPanel(Node root, string contentRoot)
+    {
+        // The reward is only ever collected: the popup has no close button, so today's gift cannot be lost.
+        var popup = Widgets.Popup(root, "PopupDailyReward", "Daily reward", "Welcome back! Here is today's gift.", "Collect", new Vector2(580, 620));
+        popup.Text.Node.Rect!.Place(Centre, new Vector2(0, 150), new Vector2(480, 80));
+        var soft = Amount(popup.Content, "Soft", UiSprites.Icon(contentRoot, UiSprites.GemPicture), -130);
+        var hard = Amount(popup.Content, "Hard", UiSprites.Icon(contentRoot, UiSprites.StarPicture), 130);
+        return new DailyRewardView(popup.Panel, soft, hard, popup.Ok.Button);
+    }
+
+    private static UiText Amount(Node content, string name, Sprite? icon, float x)
+    {
+        var block = Widgets.PanelAt(content, name, new Vector2(x, -10), new Vector2(220, 200), Theme.SoftPink);
+        block.GetComponent<UiImage>()!.RaycastTarget = false;
+        Widgets.Picture(block, "Icon", icon, Top, new Vector2(0, -70), new Vector2(100, 100), Theme.Gold);
+        var text = Widgets.Label(block, "Text", "", 34, Theme.Ink, bold: true);
+        text.Node.Rect!.Place(Bottom, new Vector2(0, 40), new Vector2(200, 50));
+        return text;
+    }
+
+    // The shop opens through the menu (its state and sound), the starter pack through the menu's popups.
+    private static void WireStore(StoreMenuView store, UIMenuController ui, MainMenuController menu)
+    {
+        ui.shopPanel = store.Shop.View.Panel;
+        ui.openShop = store.Shop.Show;
+        ui.closeShopAnimation = store.Shop.Hide;
+        store.ShopButton.OnClick += () => ui.ShowShopPanel(false);
+        store.Shop.View.Close.OnClick += ui.CloseShopPanel;
+        var starterPanel = store.StarterPackPanel.View.Panel;
+        store.StarterPackButton.OnClick += () => ui.ShowPanel(starterPanel);
+        menu.autoPopups.StarterPack = () => ui.ShowPanel(starterPanel);
+        menu.autoPopups.StarterPackIcon = store.StarterPack.ShowIcon;
     }
 }

@@ -92,15 +92,17 @@ public sealed class ShopController : Component
     {
         instance = this;
         View.FreeOffer.Watch.OnClick += WatchAdGetFree;
-        View.Close.OnClick += () => PopupMotion.Close(View.Panel);
     }
 
-    /// <summary>Opens the shop on a section (the screen's "show shop"); the popup motion plays the opening sound.</summary>
-    public void Open(bool isMoveGem)
+    /// <summary>The shop's opening motion on a section; the home screen's "show shop" plays the sound and calls it.</summary>
+    public void Show(bool isMoveGem)
     {
-        PopupMotion.Open(View.Panel);
+        PopupAnimation.Open(View.Panel, View.Panel, View.Content);
         MoveGem(isMoveGem);
     }
+
+    /// <summary>The shop's closing motion, whose end hides it (<see cref="Deactive"/>).</summary>
+    public void Hide() => PopupAnimation.Close(View.Panel, View.Panel, View.Content, Deactive);
 
     protected override void OnEnable()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Menu;
 using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Store;
@@ -16,16 +17,14 @@ public static class StarterPackBuilder
     private static readonly Vector2 Top = new(0.5f, 1);
     private static readonly Vector2 CardSize = new(660, 900);
 
-    /// <summary>The round offer button at a place of the home screen; tapping it opens the panel.</summary>
-    public static StarterPackIcon BuildIcon(Node parent, string contentRoot, Vector2 anchor, Vector2 position, Action open)
+    /// <summary>The offer's round button on a home-screen rail, with its countdown under the disc.</summary>
+    public static StarterPackIcon BuildIcon(Node rail, string contentRoot)
     {
-        var icon = Widgets.IconButton(parent, "StarterPackIcon", "", anchor, position, 120, Theme.Gold, UiSprites.Icon(contentRoot, UiSprites.GemPicture));
-        Widgets.Label(icon.Node, "Sale", "SALE", Theme.SmallSize, Theme.OnAccent, bold: true).Node.Rect!.Place(Top, new Vector2(0, 4), new Vector2(90, 28));
-        var timer = Widgets.Box(icon.Node, "Countdown", new Vector2(0.5f, 0), new Vector2(0, -18), new Vector2(150, 40));
-        Widgets.Panel(timer, Theme.Ink, 20).RaycastTarget = false;
+        var button = HomeButton.Create(rail, "StarterPackIcon", "Offer", Theme.Gold, UiSprites.Icon(contentRoot, UiSprites.GemPicture));
+        var timer = Widgets.Box(button.Node, "Countdown", new Vector2(0.5f, 0), new Vector2(0, -10), new Vector2(150, 38));
+        Widgets.Panel(timer, Theme.Ink, 19).RaycastTarget = false;
         var countdown = Widgets.Label(timer, "Text", "", Theme.CaptionSize, Theme.OnAccent, bold: true);
-        icon.Button.OnClick += open;
-        return icon.Node.AddComponent(new StarterPackIcon { View = new StarterPackIconView(icon.Node, icon.Button, countdown) });
+        return button.Node.AddComponent(new StarterPackIcon { View = new StarterPackIconView(button.Node, button, countdown) });
     }
 
     public static StarterPackPanel BuildPanel(Node root, string contentRoot)

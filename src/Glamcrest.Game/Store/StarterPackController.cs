@@ -13,27 +13,13 @@ public sealed class StarterPackController : Component
 
     public Node icon = null!;
 
-    /// <summary>The offer panel, which opens by itself once a day.</summary>
-    public Node panel = null!;
-
     /// <summary>Whether the offer still runs: not bought and within its hours.</summary>
     public bool IsOfferRunning => StarterPackOffer.IsRunning(Host.Clock);
 
     public void HideIcon() => icon.SetActive(false);
 
-    /// <summary>
-    /// Opens the offer panel if it has not opened by itself today (days of the local clock); the home screen calls
-    /// it after the automatically opened daily-mission panel is dismissed, while the offer runs.
-    /// </summary>
-    public void CheckStarterPackPanelAutoOpen()
-    {
-        var now = WorldTime.LocalUnixTime(Host.Clock);
-        if (WorldTime.GetDayFromUnixTime(now) > WorldTime.GetDayFromUnixTime(PlayerPrefs.GetInt(PrefKeys.AutoShowStarterPack)))
-        {
-            PopupMotion.Open(panel);
-            PlayerPrefs.SetInt(PrefKeys.AutoShowStarterPack, (int)now);
-        }
-    }
+    /// <summary>Shows the icon again where the home screen allows it, but only while the offer runs.</summary>
+    public void ShowIcon(bool shown) => icon.SetActive(shown && IsOfferRunning);
 
     protected override void Awake() => instance = this;
 

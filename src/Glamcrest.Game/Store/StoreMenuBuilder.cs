@@ -1,31 +1,23 @@
-using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Menu;
 using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Store;
 
 /// <summary>
-/// Puts the store on a home screen: the shop button and the starter-pack icon at the places the home screen gives,
-/// the shop and starter-pack popups and the purchase panels over the whole screen.
+/// Puts the store on the home screen: the shop button on one rail and the starter-pack icon on another, then the
+/// shop and starter-pack popups over the whole screen. The home screen's builder wires them to its controllers.
 /// </summary>
 public static class StoreMenuBuilder
 {
-    public static StoreMenuView Build(Node root, string contentRoot, Vector2 anchor, Vector2 shopButtonAt, Vector2 starterPackIconAt)
+    public static StoreMenuView Build(Node root, string contentRoot, Node shopRail, Node starterPackRail)
     {
-        var shopButton = Widgets.IconButton(root, "ShopButton", "", anchor, shopButtonAt, 120, Theme.Pink, UiSprites.Icon(contentRoot, UiSprites.StarPicture));
-        Widgets.Label(shopButton.Node, "Caption", "Shop", Theme.CaptionSize, Theme.Ink, bold: true)
-            .Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, -20), new Vector2(140, 36));
-
-        StarterPackPanel? panel = null;
-        var icon = StarterPackBuilder.BuildIcon(root, contentRoot, anchor, starterPackIconAt, () => PopupMotion.Open(panel!.View.Panel));
-        // The popups come after the buttons, so they cover them.
+        var shopButton = HomeButton.Create(shopRail, "ShopButton", "Shop", Theme.Pink, UiSprites.Icon(contentRoot, UiSprites.StarPicture));
+        var starterPanel = StarterPackBuilder.BuildPanel(root, contentRoot);
+        var icon = StarterPackBuilder.BuildIcon(starterPackRail, contentRoot);
         var shop = ShopBuilder.Build(root, contentRoot);
-        panel = StarterPackBuilder.BuildPanel(root, contentRoot);
-        var controller = root.AddComponent(new StarterPackController { icon = icon.Node, panel = panel.View.Panel });
-        var panels = PurchasePanelsBuilder.Build(root, contentRoot, GameStartup.MainMenuScreenName);
-
-        shopButton.Button.OnClick += () => shop.Open(false);
-        return new StoreMenuView(shop, shopButton.Button, controller, panel, panels);
+        var controller = root.AddComponent(new StarterPackController { icon = icon.Node });
+        return new StoreMenuView(shop, shopButton, controller, icon.View.Button, starterPanel);
     }
 }

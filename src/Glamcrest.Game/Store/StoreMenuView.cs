@@ -2,10 +2,10 @@ using Glamcrest.Engine.Ui;
 
 namespace Glamcrest.Game.Store;
 
-/// <summary>What the store puts on the home screen: the shop and its button, the starter pack, the purchase panels.</summary>
+/// <summary>What the store puts on the home screen: the shop and its button, the starter pack's offer, icon and panel.</summary>
 public sealed record StoreMenuView(
     ShopController Shop,
     Button ShopButton,
     StarterPackController StarterPack,
-    StarterPackPanel StarterPackPanel,
-    PurchasePanels Panels);
+    Button StarterPackButton,
+    StarterPackPanel StarterPackPanel);

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Numerics;
 using Glamcrest.Engine.Hosting;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
@@ -79,14 +79,14 @@ internal sealed class StoreGame : IDisposable
                 var root = Canvas.Create(scene, name + "Canvas").Node;
                 if (name == GameStartup.MainMenuScreenName)
                 {
-                    Menu = StoreMenuBuilder.Build(root, ContentRoot, new Vector2(0.5f, 1f), new Vector2(-290, -190), new Vector2(290, -190));
+                    Menu = StoreMenuBuilder.Build(root, ContentRoot, Widgets.Fill(root, "LeftRail"), Widgets.Fill(root, "RightRail"));
                 }
                 else
                 {
                     FreeCash = StorePopupsBuilder.BuildFreeCash(root, ContentRoot);
                     NotEnoughGem = StorePopupsBuilder.BuildNotEnoughGem(root, ContentRoot);
-                    PurchasePanelsBuilder.Build(root, ContentRoot, name);
                 }
+                PurchasePanelsBuilder.Build(root, ContentRoot, name);
             });
         }
         Open(screen);
@@ -100,7 +100,7 @@ internal sealed class StoreGame : IDisposable
     public const float AdSeconds = 2f;
 
     /// <summary>The shipped content, for the pictures and topic files the screens load.</summary>
-    public static string ContentRoot { get; } = FindContent();
+    public static string ContentRoot => Tests.Menu.HomeWorld.ContentRoot;
 
     public LocalRewardedAdService Ads { get; }
 
@@ -195,19 +195,6 @@ internal sealed class StoreGame : IDisposable
         {
             IAPController.UnregisterPanels(name, panels);
         }
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "app");
-            if (Directory.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-        throw new DirectoryNotFoundException("no content/app above the test folder");
     }
 
     /// <summary>A reachability switch: the machine's own check cannot be turned off in a test.</summary>

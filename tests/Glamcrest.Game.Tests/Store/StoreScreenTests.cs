@@ -14,7 +14,7 @@ public sealed class StoreScreenTests
 
     private static ShopController OpenShop(StoreGame game, bool isMoveGem = false)
     {
-        game.Menu!.Shop.Open(isMoveGem);
+        game.Menu!.Shop.Show(isMoveGem);
         game.Game.Advance(0.5);
         return game.Menu.Shop;
     }
@@ -180,28 +180,6 @@ public sealed class StoreScreenTests
         Assert.Null(game.Store.Dialog);
         Assert.Single(game.Book());
         Assert.Single(game.Events(LocalAnalyticsService.FileName, "starterpack_buy"));
-    }
-
-    [Fact]
-    public void ThePanelOpensByItselfAtMostOnceADay()
-    {
-        using var game = MenuGame();
-        var starter = game.Menu!.StarterPack;
-        var panel = game.Menu.StarterPackPanel.View.Panel;
-        starter.CheckStarterPackPanelAutoOpen();
-        game.Game.Advance(0.5);
-        Assert.True(panel.ActiveSelf);
-        PopupMotion.Close(panel);
-        game.Game.Advance(0.5);
-
-        starter.CheckStarterPackPanelAutoOpen();
-        game.Game.Advance(0.5);
-        Assert.False(panel.ActiveSelf);
-
-        game.Game.Clock.SetLocalNow(game.Host.Clock.LocalNow.AddDays(1));
-        starter.CheckStarterPackPanelAutoOpen();
-        game.Game.Advance(0.5);
-        Assert.True(panel.ActiveSelf);
     }
 
     [Fact]
