@@ -83,6 +83,8 @@ public static class GamePlayScreen
         // Added after every popup, so the currency flies over them.
         result.flights = CurrencyFlightsBuilder.Build(root, ui.topBar.Child("SoftCurrency")!.Child("Icon")!, ui.topBar.Child("HardCurrency")!.Child("Icon")!, contentRoot);
 
+        TutorialBuilder.Build(root, ui, clothes, makeup);
+
         // Over everything until the match intro is over; the match flow lifts it.
         var blocker = Widgets.Backdrop(root, "TouchBlocker", Color.Clear).Node;
 
