@@ -64,6 +64,26 @@ public class StoreEndToEndTests
 
         app.Ok($"tap {Shop}/Ok");
         app.Ok($"until {Menu}/ShopPanel hidden 5");
+        // The offer shows only after the first match; a new player's home screen keeps the icon hidden.
+        Assert.False(app.Send("until StarterPackIcon shown 0.5").GetProperty("ok").GetBoolean(), "a new player sees the starter pack");
+        app.Ok("quit");
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");
+        using (var prefs = new SqlitePreferencesStore(app.DataDir))
+        {
+            // Back as a player who has finished the first match.
+            prefs.SetInt("FIRST_TIME_PLAYGAME", 1);
+            prefs.SetInt("IS_TUT_DONE", 1);
+        }
+        using var again = DesktopApp.Start("--deliver-twice", "--data-dir", app.DataDir);
+        BuyStarterPack(again);
+        AssertOrders(app.DataDir);
+    }
+
+    private static void BuyStarterPack(DesktopApp app)
+    {
+        app.Ok($"until {Menu} shown 60");
+        app.Ok("wait 1");
+        app.Ok("until StarterPackIcon shown 10");
         app.Ok("tap StarterPackIcon");
         app.Ok($"until {Menu}/StarterPackPanel shown 5");
         app.Ok("wait 2");
@@ -80,11 +100,15 @@ public class StoreEndToEndTests
 
         app.Ok("quit");
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");
-        using var book = new PurchaseOrderBook(app.DataDir);
+    }
+
+    private static void AssertOrders(string dataDir)
+    {
+        using var book = new PurchaseOrderBook(dataDir);
         var orders = book.All(LocalPurchasingService.PackageName);
         Assert.Equal(2, orders.Count);
         Assert.All(orders, o => Assert.True(o.Completed));
-        using var prefs = new SqlitePreferencesStore(app.DataDir);
+        using var prefs = new SqlitePreferencesStore(dataDir);
         Assert.Equal(orders.Select(o => o.Order.OrderId), prefs.GetStringList("IAP_ORDER_ID"));
         Assert.Equal([1397, 1415, 1429], prefs.GetIntList("ITEM_BOUGHT"));
     }

@@ -61,7 +61,7 @@ public static class GamePlayScreen
         BuildMakeupConfirmBuy(root, makeup, icons);
         BuildInfoCards(root, ui);
         BuildPopups(root, ui, icons);
-        BuildStore(root, ui, contentRoot);
+        var freeCash = BuildStore(root, ui, contentRoot);
         var noConnection = Widgets.Popup(root, "PopupNoConnection", "No connection", "This picture could not be loaded. Check your connection and try again.");
         noConnection.Ok.Button.OnClick += () => ui.ClosePanel(noConnection.Panel);
         clothes.popupNoConnection = noConnection.Panel;
@@ -82,6 +82,7 @@ public static class GamePlayScreen
         ui.popupResult = result.Node;
         // Added after every popup, so the currency flies over them.
         result.flights = CurrencyFlightsBuilder.Build(root, ui.topBar.Child("SoftCurrency")!.Child("Icon")!, ui.topBar.Child("HardCurrency")!.Child("Icon")!, contentRoot);
+        freeCash.flights = result.flights;
 
         TutorialBuilder.Build(root, ui, clothes, makeup);
 
@@ -455,9 +456,10 @@ public static class GamePlayScreen
     }
 
     // Short of gems: free gems for an ad; short of stars: a star pack (the in-match shop); then the purchase panels.
-    private static void BuildStore(Node root, UIController ui, string contentRoot)
+    private static PopupFreeCash BuildStore(Node root, UIController ui, string contentRoot)
     {
-        ui.popupFreeCash = StorePopupsBuilder.BuildFreeCash(root, contentRoot).View.Panel;
+        var freeCash = StorePopupsBuilder.BuildFreeCash(root, contentRoot);
+        ui.popupFreeCash = freeCash.View.Panel;
         ui.shopPanel = StorePopupsBuilder.BuildNotEnoughGem(root, contentRoot).View.Panel;
         var purchases = PurchasePanelsBuilder.Build(root, contentRoot, GameStartup.GamePlayScreenName);
         ui.purchasePanels = purchases;
@@ -467,6 +469,7 @@ public static class GamePlayScreen
         ui.congratulationHardIcon = purchases.View.HardIcon;
         ui.failedPanel = purchases.View.Failed;
         ui.loadingPurchasePanel = purchases.View.Loading;
+        return freeCash;
     }
 
     /// <summary>A popup whose OK button only closes it.</summary>

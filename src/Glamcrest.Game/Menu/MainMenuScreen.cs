@@ -77,6 +77,7 @@ public static class MainMenuScreen
         var loadingAds = Widgets.Waiting(root, "LoadingAdPanel", "Loading ad...");
         var gemsBarOverlay = Widgets.Box(root, "GemsBarOverlay", Top, new Vector2(0, UIMenuController.TopBarY), new Vector2(Frame.Width, TopBarHeight), Top);
         var flights = CurrencyFlightsBuilder.Build(root, soft.Counter.Icon.Node, hard.Counter.Icon.Node, contentRoot);
+        store.Shop.flights = flights;
 
         var view = new MainMenuView
         {

@@ -1,4 +1,6 @@
+using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Progression;
 using Glamcrest.Game.Core;
 
 namespace Glamcrest.Game.Store;
@@ -20,24 +22,18 @@ public static class FreeCurrency
     };
 
     /// <summary>
-    /// Credits a free reward as the currency flight does: the source is reported as it starts and the wallet
-    /// changes when it lands (here at once, until the screens carry their flights).
+    /// Pays a free reward by the screen's currency flight from <paramref name="from"/> to its bar; a screen without
+    /// flights credits the wallet at once and reports the source as the flight would.
     /// </summary>
-    public static void Credit(string placement, Currency currency, int value)
+    public static void Credit(CurrencyFlights? flights, Node from, string placement, Currency currency, int value)
     {
-        var soft = currency == Currency.Soft;
-        Services.LogTrackingEvent.instance?.LogSource(soft ? "gem" : "star", placement, value);
-        if (GameManager.instance is not { } wallet)
+        if (flights is not null)
         {
+            flights.Pay(from, placement, currency, value);
             return;
         }
-        if (soft)
-        {
-            wallet.softCurrencyChanged = wallet.softCurrency + value;
-        }
-        else
-        {
-            wallet.hardCurrencyChanged = wallet.hardCurrency + value;
-        }
+        var soft = currency == Currency.Soft;
+        Services.LogTrackingEvent.instance?.LogSource(soft ? "gem" : "star", placement, value);
+        GameManager.instance?.CreditCurrencies(soft ? value : 0, soft ? 0 : value);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Progression;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 
@@ -13,6 +14,9 @@ public sealed class PopupFreeCash : Component
     public const string Placement = "free_coins_popup";
 
     public static PopupFreeCash? instance;
+
+    /// <summary>The screen's currency flights, which pay the free currency.</summary>
+    public CurrencyFlights? flights;
 
     public PopupFreeCashView View { get; set; } = null!;
 
@@ -85,7 +89,7 @@ public sealed class PopupFreeCash : Component
         SoundController.instance?.PlaySFX(SoundController.instance.claim_gem);
         if (FreeCurrency.Entries.FirstOrDefault() is { } entry && FreeCurrency.CurrencyOf(entry) is { } type)
         {
-            FreeCurrency.Credit(Placement, type, entry.value);
+            FreeCurrency.Credit(flights, type == Currency.Soft ? View.SoftIcon : View.HardIcon, Placement, type, entry.value);
         }
         StartCoroutine(CloseSoon());
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Progression;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 
@@ -20,6 +21,9 @@ public sealed class ShopController : Component
 
     /// <summary>An ad for free currency is under way; the button does nothing until it pays out.</summary>
     public bool isGetFreeCurrency;
+
+    /// <summary>The home screen's currency flights, which pay the free currency.</summary>
+    public CurrencyFlights? flights;
 
     private readonly List<ShopItemModel> rows = [];
 
@@ -81,7 +85,7 @@ public sealed class ShopController : Component
             {
                 if (FreeCurrency.CurrencyOf(entry) is { } type)
                 {
-                    FreeCurrency.Credit(FreePlacement, type, entry.value);
+                    FreeCurrency.Credit(flights, FreeOfferOrigin, FreePlacement, type, entry.value);
                 }
             }
         }

@@ -73,4 +73,22 @@ public sealed class HomeStoreTests
         Assert.False(world.View.LoadingPurchase.ActiveSelf);
         Assert.Equal(1000 + 1200, GameManager.instance!.softCurrency);
     }
+
+    [Fact]
+    public void TheShopsFreeCurrencyFliesBothAmountsToTheHomeBars()
+    {
+        using var world = new HomeWorld(store => store.SetInt(PrefKeys.FirstTimePlayGame, 1));
+        world.Ui.ShowShopPanel(false);
+        Assert.True(world.Game.AdvanceUntil(() => ShopController.instance!.View.FreeOffer.Watch.Node.ActiveInHierarchy, maxSeconds: 5), "the free offer never became watchable");
+        world.Game.Advance(0.5);
+        world.Game.Tap(ShopController.instance!.View.FreeOffer.Watch.Node);
+        world.WatchAd();
+        world.Game.Advance(3);
+
+        Assert.Equal(1000 + 100, GameManager.instance!.softCurrency);
+        Assert.Equal(10 + 2, GameManager.instance.hardCurrency);
+        Assert.Equal(1000 + 100, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+        Assert.Equal(10 + 2, PlayerPrefs.GetInt(PrefKeys.HardCurrency));
+        Assert.False(ShopController.instance.isGetFreeCurrency);
+    }
 }
