@@ -130,7 +130,15 @@ public class NewPlayerEndToEndTests
     private static void EnterMatchFromHome(DesktopApp app)
     {
         app.Ok("tap MainMenuCanvas/Play");
-        app.Ok($"until {Canvas}/ListItemTab shown 60");
+        // The home screen's competitor search deals a topic first; its start button answers once the draw is over.
+        app.Ok("until MainMenuCanvas/FindCompetitorPanel/Content/BtnStart shown 30");
+        var entered = false;
+        for (var attempt = 0; attempt < 20 && !entered; attempt++)
+        {
+            app.Ok("tap MainMenuCanvas/FindCompetitorPanel/Content/BtnStart");
+            entered = app.Send($"until {Canvas}/ListItemTab shown 3").GetProperty("ok").GetBoolean();
+        }
+        Assert.True(entered, "the match did not open from the competitor search");
         app.Ok($"until {Canvas}/TouchBlocker hidden 15");
         if (!app.Send($"until {Canvas}/PopupTask hidden 0.1").GetProperty("ok").GetBoolean())
         {
