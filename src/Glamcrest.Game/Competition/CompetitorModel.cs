@@ -1,8 +1,7 @@
 using System.Numerics;
-using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Rendering;
-using Glamcrest.Engine.Tweens;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;

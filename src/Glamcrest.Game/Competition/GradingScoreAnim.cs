@@ -1,10 +1,9 @@
 using System.Numerics;
-using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
-using Glamcrest.Game.Core;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Services;
 

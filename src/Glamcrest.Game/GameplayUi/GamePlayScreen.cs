@@ -60,7 +60,7 @@ public static class GamePlayScreen
         BuildConfirmBuy(root, ui, icons);
         BuildMakeupConfirmBuy(root, makeup, icons);
         BuildInfoCards(root, ui);
-        BuildPopups(root, ui, icons);
+        BuildPopups(root, ui);
         var freeCash = BuildStore(root, ui, contentRoot);
         var noConnection = Widgets.Popup(root, "PopupNoConnection", "No connection", "This picture could not be loaded. Check your connection and try again.");
         noConnection.Ok.Button.OnClick += () => ui.ClosePanel(noConnection.Panel);
@@ -419,7 +419,7 @@ public static class GamePlayScreen
         return new InfoCardView(card, avatar, label);
     }
 
-    private static void BuildPopups(Node root, UIController ui, CurrencyIcons icons)
+    private static void BuildPopups(Node root, UIController ui)
     {
         var submit = Widgets.ConfirmDialog(root, "ConfirmSubmitPanel", "Ready for the runway?", "Submit your look to the judges. You cannot change it afterwards.", "Submit");
         submit.Confirm.Button.OnClick += () => GameController.instance?.Submit();

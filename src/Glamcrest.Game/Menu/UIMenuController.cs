@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
-using Glamcrest.Game.Core;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;

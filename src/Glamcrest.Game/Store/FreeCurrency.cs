@@ -1,7 +1,7 @@
 using Glamcrest.Engine.Core;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Progression;
-using Glamcrest.Game.Core;
 
 namespace Glamcrest.Game.Store;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Glamcrest.Engine.Core;
-using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Services;

@@ -1,5 +1,5 @@
-using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
 
 namespace Glamcrest.Game.Store;
 

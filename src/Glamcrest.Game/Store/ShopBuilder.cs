@@ -40,7 +40,7 @@ public static class ShopBuilder
         var hardRows = Section(list, "HardRows", "Stars", SectionHeight);
 
         var view = new ShopView(popup.Panel, popup.Content, list.Rect, softRows, hardRows, free, popup.Ok.Button,
-            container => Row(container, contentRoot));
+            Row);
         var shop = popup.Panel.AddComponent(new ShopController { View = view });
         var gems = Widgets.PillButton(popup.Content, "GemsTab", "Gems", Top, new Vector2(-120, -365), new Vector2(220, 64), Theme.Pink, Theme.LabelSize);
         var stars = Widgets.PillButton(popup.Content, "StarsTab", "Stars", Top, new Vector2(120, -365), new Vector2(220, 64), Theme.Violet, Theme.LabelSize);
@@ -90,7 +90,7 @@ public static class ShopBuilder
         return section;
     }
 
-    private static ShopItemView Row(Node section, string contentRoot)
+    private static ShopItemView Row(Node section)
     {
         var index = section.Children.Count - 1;
         var column = index % 3;

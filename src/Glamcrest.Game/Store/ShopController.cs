@@ -4,7 +4,6 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Progression;
-using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Store;

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Glamcrest.Engine.Core;
-using Glamcrest.Engine.Rendering;
-using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Store;

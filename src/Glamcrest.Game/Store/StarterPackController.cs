@@ -1,6 +1,4 @@
 using Glamcrest.Engine.Core;
-using Glamcrest.Game.Core;
-using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Store;
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Tweens;
-using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 

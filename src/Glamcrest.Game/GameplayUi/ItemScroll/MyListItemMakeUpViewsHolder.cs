@@ -1,6 +1,5 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
-using Glamcrest.Game.Match;
 
 namespace Glamcrest.Game.GameplayUi.ItemScroll;
 
