@@ -42,7 +42,7 @@ public static class GameplayFrameBenchmark
     }
 
     /// <summary>Puts the first free item of every offered clothes category on the player.</summary>
-    private static int DressFully()
+    internal static int DressFully()
     {
         var ui = UIController.instance!;
         var wardrobe = ItemController.instance!;
@@ -60,5 +60,5 @@ public static class GameplayFrameBenchmark
         return worn;
     }
 
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+    internal static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 }

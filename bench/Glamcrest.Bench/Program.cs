@@ -2,8 +2,9 @@ using BenchmarkDotNet.Running;
 using Glamcrest.Bench;
 
 // "frames [N] [FRAMES]" runs the frame-time harness in a window, "gameplay [TASK] [FRAMES]" times the dressed
-// gameplay screen, "tryon [TASK] [COUNT]" measures memory over a run of try-ons; anything else goes to
-// BenchmarkDotNet.
+// gameplay screen, "tryon [TASK] [COUNT]" measures memory over a run of try-ons, "grading [TASK]" times a match's
+// end from submission to the home button, "matches [TASK] [COUNT]" measures memory over whole matches on the
+// headless host; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "frames")
 {
     return FrameHarness.Run(args[1..]);
@@ -11,6 +12,14 @@ if (args.Length > 0 && args[0] == "frames")
 if (args.Length > 0 && args[0] == "gameplay")
 {
     return GameplayFrameBenchmark.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "grading")
+{
+    return GradingFrameBenchmark.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "matches")
+{
+    return MatchesMemoryBenchmark.Run(args[1..]);
 }
 if (args.Length > 0 && args[0] == "tryon")
 {

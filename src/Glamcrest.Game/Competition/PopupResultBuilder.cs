@@ -84,12 +84,12 @@ public static class PopupResultBuilder
         x3Value.Node.Rect!.Place(new Vector2(0, 0.5f), new Vector2(350, 0), new Vector2(140, 80));
 
         var close = Widgets.PillButton(content, "BtnClose", "Collect", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(320, 90), Theme.Pink, 36);
-        var tip = Widgets.Bubble(content, "ToolTips", "No video ad right now. Try again later!", new Vector2(440, 90));
-        tip.Node.Rect!.AnchoredPosition = new Vector2(0, -250);
+        var tip = Widgets.Bubble(content, "ToolTips", "No video ad right now. Try again later!", new Vector2(440, 90)).Node;
+        tip.Rect!.AnchoredPosition = new Vector2(0, -250);
 
         var popup = panel.AddComponent<PopupResult>();
         popup.view = new PopupResultView(panel, content, banner, winner, loser, gift, trophyText, badge, soft, hard, rewardText,
-            x3.Button, x3.Plate, x3Soft, x3Hard, x3Value, close.Button, arrowGroup, textArrow, tip.Node);
+            x3.Button, x3.Plate, x3Soft, x3Hard, x3Value, close.Button, arrowGroup, textArrow, tip);
         popup.arrowResult = arrow;
         arrow.popup = popup;
         x3.Button.OnClick += popup.OnClickX3;

@@ -56,7 +56,7 @@ public static class GamePlayScreen
 
         BuildLists(root, ui, icons, out var clothes, out var makeup);
         BuildButtons(root, ui);
-        BuildTopBar(root, ui, contentRoot);
+        var (softPill, hardPill) = BuildTopBar(root, ui, contentRoot);
         BuildConfirmBuy(root, ui, icons);
         BuildMakeupConfirmBuy(root, makeup, icons);
         BuildInfoCards(root, ui);
@@ -72,6 +72,7 @@ public static class GamePlayScreen
         makeup.lockItemToolTips = tip;
 
         tipLayer = Widgets.Fill(root, "LockTips");
+
         var grading = GradingBuilder.Build(root, rig);
         ui.leftScore = grading.playerBadge.group.Node;
         ui.rightScore = grading.competitorBadge.group.Node;
@@ -81,7 +82,7 @@ public static class GamePlayScreen
         var result = PopupResultBuilder.Build(root, contentRoot);
         ui.popupResult = result.Node;
         // Added after every popup, so the currency flies over them.
-        result.flights = CurrencyFlightsBuilder.Build(root, ui.topBar.Child("SoftCurrency")!.Child("Icon")!, ui.topBar.Child("HardCurrency")!.Child("Icon")!, contentRoot);
+        result.flights = CurrencyFlightsBuilder.Build(root, softPill.Icon.Node, hardPill.Icon.Node, contentRoot);
         freeCash.flights = result.flights;
 
         TutorialBuilder.Build(root, ui, clothes, makeup);
@@ -317,17 +318,19 @@ public static class GamePlayScreen
         ui.btnMakeup = makeupTool.Node;
     }
 
-    private static void BuildTopBar(Node root, UIController ui, string contentRoot)
+    /// <summary>The top bar; its two currency pills are where reward flights land.</summary>
+    private static (CounterPillView soft, CounterPillView hard) BuildTopBar(Node root, UIController ui, string contentRoot)
     {
         var bar = Widgets.Box(root, "TopBar", Top, new Vector2(0, TopBarHiddenY), new Vector2(Frame.Width, 200), Top);
         ui.topBar = bar;
         var size = new Vector2(150, 54);
-        Widgets.WalletPill(bar, "SoftCurrency", UiSprites.Icon(contentRoot, UiSprites.GemPicture), WalletCounter.SoftCurrency, Bottom, new Vector2(-40, 45), size);
-        Widgets.WalletPill(bar, "HardCurrency", UiSprites.Icon(contentRoot, UiSprites.StarPicture), WalletCounter.HardCurrency, Bottom, new Vector2(130, 45), size);
+        var soft = Widgets.WalletPill(bar, "SoftCurrency", UiSprites.Icon(contentRoot, UiSprites.GemPicture), WalletCounter.SoftCurrency, Bottom, new Vector2(-40, 45), size);
+        var hard = Widgets.WalletPill(bar, "HardCurrency", UiSprites.Icon(contentRoot, UiSprites.StarPicture), WalletCounter.HardCurrency, Bottom, new Vector2(130, 45), size);
         Widgets.WalletPill(bar, "Trophies", UiSprites.Icon(contentRoot, UiSprites.TrophyPicture), WalletCounter.Trophies, Bottom, new Vector2(290, 45), size);
 
         ui.tutorialTop = Widgets.Box(root, "TutorialTop", Top, new Vector2(0, TutorialTopY), new Vector2(600, 80));
         ui.topResult = Widgets.Box(root, "TopResult", Top, Vector2.Zero, new Vector2(Frame.Width, 120), Top);
+        return (soft, hard);
     }
 
     // ---- confirm-buy popups ----
@@ -401,7 +404,7 @@ public static class GamePlayScreen
     /// <summary>What the match offers once its result is paid: the way home.</summary>
     private static void BuildBottomButton(Node root, UIController ui)
     {
-        var bottom = Widgets.Box(root, "BottomButton", new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(360, 110));
+        var bottom = Widgets.Box(root, "BottomButton", Bottom, new Vector2(0, 120), new Vector2(360, 110));
         var home = Widgets.PillButton(bottom, "Home", "Home", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320, 96), Theme.Pink, 40);
         home.Button.OnClick += () => GameController.instance?.ReturnHome(false);
         bottom.SetActive(false);

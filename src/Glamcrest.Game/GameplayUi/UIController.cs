@@ -26,10 +26,6 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     /// <summary>Fixed steps of 0.02 s in one countdown second.</summary>
     public const int StepsPerSecond = 50;
 
-    /// <summary>The top bar's resting and put-away heights.</summary>
-    public const float TopBarShownY = 110f;
-    public const float TopBarHiddenY = 200f;
-
     public static UIController? instance;
 
     public STATE_GAMEPLAY state_gameplay = STATE_GAMEPLAY.DressUp;
@@ -400,11 +396,11 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         if (show)
         {
             topBar.KillTweens();
-            SetAnchoredY(topBar, TopBarShownY);
+            SetAnchoredY(topBar, GamePlayLayout.TopBarShownY);
         }
         else
         {
-            topBar.AnchoredMoveTo(new Vector2(AnchoredX(topBar), TopBarHiddenY), 0.5f);
+            topBar.AnchoredMoveTo(new Vector2(AnchoredX(topBar), GamePlayLayout.TopBarHiddenY), 0.5f);
         }
     }
 
