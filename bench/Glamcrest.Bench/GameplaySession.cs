@@ -26,7 +26,7 @@ public sealed class GameplaySession : IDisposable
 
     private readonly SimulatedClock? simulated;
 
-    private GameplaySession(string title, string content, bool headless)
+    private GameplaySession(string title, string content, bool headless, int targetFps = 0)
     {
         dataFolder = Directory.CreateTempSubdirectory("glamcrest-bench-").FullName;
         File.WriteAllText(Path.Combine(dataFolder, LocalConsentService.ChoiceFile), "accepted");
@@ -40,7 +40,7 @@ public sealed class GameplaySession : IDisposable
         }
         else
         {
-            Host = new GameHost(new RaylibBackend(new WindowOptions(title, 540, 960, TargetFps: 0)), new SystemClock(), new SeededRandom(7), options);
+            Host = new GameHost(new RaylibBackend(new WindowOptions(title, 540, 960, targetFps)), new SystemClock(), new SeededRandom(7), options);
         }
         GameStartup.Install(Host, new GameSetup
         {
@@ -70,6 +70,30 @@ public sealed class GameplaySession : IDisposable
         if (!session.OpenMatch(taskId))
         {
             Console.Error.WriteLine($"the match for task {taskId} did not open");
+            session.Dispose();
+            failureCode = 1;
+            return null;
+        }
+        return session;
+    }
+
+    /// <summary>
+    /// Runs the start-up in a window until the home screen is up, drawing at most <paramref name="targetFps"/>
+    /// frames a second (0: uncapped). On failure prints why and returns null with the exit code to end with.
+    /// </summary>
+    public static GameplaySession? OpenHome(string benchmark, int targetFps, out int failureCode)
+    {
+        failureCode = 0;
+        if (!RaylibBackend.HasDisplay())
+        {
+            Console.Error.WriteLine($"the {benchmark} benchmark needs a display (DISPLAY is not set); run it under xvfb-run -a");
+            failureCode = 2;
+            return null;
+        }
+        var session = new GameplaySession($"Glamcrest {benchmark} benchmark", FindContent(), headless: false, targetFps);
+        if (!session.RunUntil(() => Game.Menu.MainMenuController.instance is not null, 60))
+        {
+            Console.Error.WriteLine("the home screen did not open");
             session.Dispose();
             failureCode = 1;
             return null;

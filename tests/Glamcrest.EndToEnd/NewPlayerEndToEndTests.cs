@@ -33,7 +33,7 @@ public class NewPlayerEndToEndTests
                 app.Ok("until ConsentForm/Panel/Accept shown 30");
                 MatchApp.Shot(app, "new_01_consent.png");
                 app.Ok("tap ConsentForm/Panel/Accept");
-                app.Ok("until MainMenuCanvas/Play shown 60");
+                app.Ok($"until {HomeApp.Play} shown 60");
                 app.Ok("wait 1");
                 MatchApp.Shot(app, "new_02_home.png");
                 Assert.Equal(JsonValueKind.Null, app.Ok("pref IS_TUT_DONE").GetProperty("value").ValueKind);
@@ -68,7 +68,7 @@ public class NewPlayerEndToEndTests
 
                 app.Ok($"until {Canvas}/BottomButton/Home shown 10");
                 app.Ok($"tap {Canvas}/BottomButton/Home");
-                app.Ok("until MainMenuCanvas/Play shown 30");
+                app.Ok($"until {HomeApp.Play} shown 30");
                 app.Ok("wait 1");
                 MatchApp.Shot(app, "new_08_home_again.png");
                 Assert.Equal(1, Pref(app, "WIN_COUNTED"));
@@ -84,8 +84,8 @@ public class NewPlayerEndToEndTests
             }
             using (var app = DesktopApp.Start("--data-dir", dataDir))
             {
-                app.Ok("until MainMenuCanvas/Play shown 60");
-                EnterMatchFromHome(app);
+                app.Ok($"until {HomeApp.Play} shown 60");
+                EnterMatchFromHome(app, changeTopic: true);
                 app.Ok("wait 1");
                 MatchApp.Shot(app, "new_09_prices.png");
                 var softBefore = Pref(app, "SOFT_CURRENCY_VALUE");
@@ -115,7 +115,7 @@ public class NewPlayerEndToEndTests
                 Assert.Equal(share, paid);
                 Assert.Equal(3, Pref(app, "WIN_COUNTED"));
                 app.Ok($"tap {Canvas}/BottomButton/Home");
-                app.Ok("until MainMenuCanvas/Play shown 30");
+                app.Ok($"until {HomeApp.Play} shown 30");
                 app.Ok("quit");
                 Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");
             }
@@ -126,19 +126,17 @@ public class NewPlayerEndToEndTests
         }
     }
 
-    /// <summary>From the home screen into a match, past its intro and the task popup.</summary>
-    private static void EnterMatchFromHome(DesktopApp app)
+    /// <summary>From the home screen through the competitor search into a match, past its intro and the task popup.</summary>
+    private static void EnterMatchFromHome(DesktopApp app, bool changeTopic = false)
     {
-        app.Ok("tap MainMenuCanvas/Play");
-        // The home screen's competitor search deals a topic first; its start button answers once the draw is over.
-        app.Ok("until MainMenuCanvas/FindCompetitorPanel/Content/BtnStart shown 30");
-        var entered = false;
-        for (var attempt = 0; attempt < 20 && !entered; attempt++)
+        HomeApp.OpenSearch(app);
+        if (changeTopic)
         {
-            app.Ok("tap MainMenuCanvas/FindCompetitorPanel/Content/BtnStart");
-            entered = app.Send($"until {Canvas}/ListItemTab shown 3").GetProperty("ok").GetBoolean();
+            MatchApp.Shot(app, "new_09_topics.png");
+            Assert.True(HomeApp.ChangeTopic(app), "after the first match the other unlocked topics are not offered for an ad");
+            MatchApp.Shot(app, "new_09_topic_changed.png");
         }
-        Assert.True(entered, "the match did not open from the competitor search");
+        HomeApp.StartMatch(app);
         app.Ok($"until {Canvas}/TouchBlocker hidden 15");
         if (!app.Send($"until {Canvas}/PopupTask hidden 0.1").GetProperty("ok").GetBoolean())
         {

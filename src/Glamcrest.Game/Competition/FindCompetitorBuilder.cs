@@ -128,9 +128,9 @@ public static class FindCompetitorBuilder
         var maskImage = Widgets.Panel(mask, Theme.Shade, 22);
         maskImage.RaycastTarget = false;
         var lockMark = node.AddChild("Lock");
-        lockMark.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(110, 44));
+        lockMark.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(120, 44));
         Widgets.Panel(lockMark, Theme.Ink, 22).RaycastTarget = false;
-        Widgets.Label(lockMark, "Text", "Locked", 22, Theme.OnAccent, bold: true);
+        var lockLevel = Widgets.Label(lockMark, "Text", "", 22, Theme.OnAccent, bold: true);
         var tooltip = Widgets.Label(node, "Tooltip", "", 10, Color.Clear);
         tooltip.Node.SetActive(false);
 
@@ -147,6 +147,7 @@ public static class FindCompetitorBuilder
         card.btnChangeTopicDisable = changeDisabled;
         card.imgLockMask = maskImage;
         card.imgLock = lockMark;
+        card.lockLevel = lockLevel;
         card.desTooltip = tooltip;
         card.button = node.AddComponent<Button>();
         card.button.OnClick += () => search.OnClickTopic(index);

@@ -520,6 +520,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     /// <summary>Lays out the top of the screen at once.</summary>
     public void ApplySafeArea()
     {
+        Menu.Transistion.instance?.ApplySafeArea();
         SetAnchoredY(topBar, GamePlayLayout.TopBarShownY);
         SetTopOffset(itemList, GamePlayLayout.ListTopInset);
         SetAnchoredY(tutorialTop, GamePlayLayout.TutorialTopY);

@@ -5,7 +5,6 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Services;
-using Glamcrest.Game.Store;
 
 namespace Glamcrest.Game.Menu;
 
@@ -32,6 +31,9 @@ public sealed class MainMenuController : Component
 
     /// <summary>The popups features open on entry; see <see cref="HomeAutoPopups"/>.</summary>
     public HomeAutoPopups autoPopups = new();
+
+    /// <summary>Starts the store's purchasing on entry; set by the store feature.</summary>
+    public Action? initializePurchasing;
 
     /// <summary>The spin button's lock mark and ready dot, and the mission button's dot, placed by their features.</summary>
     public Node? spinLock;
@@ -67,7 +69,7 @@ public sealed class MainMenuController : Component
             CheckMissionDone();
         }
         Sound?.PlayMusic(Sound.bgm_home);
-        IAPController.instance?.InitializePurchasing();
+        initializePurchasing?.Invoke();
         StartCoroutine(CheckFirstOpenAppInDay());
     }
 

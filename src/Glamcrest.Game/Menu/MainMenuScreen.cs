@@ -156,7 +156,7 @@ public static class MainMenuScreen
 
     private static CounterView Counter(Node bar, string name, Sprite? icon, WalletCounter counter, float x, bool plus)
     {
-        var pill = Widgets.WalletPill(bar, name, icon, counter, Bottom, new Vector2(x, CounterY), new Vector2(CounterWidth, CounterHeight), 32);
+        var pill = Widgets.WalletPill(bar, name, icon, counter, Bottom, new Vector2(x, CounterY), new Vector2(CounterWidth, CounterHeight), 30);
         Button? plusButton = null;
         if (plus)
         {
@@ -223,5 +223,6 @@ public static class MainMenuScreen
         store.StarterPackButton.OnClick += () => ui.ShowPanel(starterPanel);
         menu.autoPopups.StarterPack = () => ui.ShowPanel(starterPanel);
         menu.autoPopups.StarterPackIcon = store.StarterPack.ShowIcon;
+        menu.initializePurchasing = () => IAPController.instance?.InitializePurchasing();
     }
 }

@@ -160,6 +160,24 @@ public sealed class HomeScreenTests
         Assert.True(PlayerPrefs.GetBool(PrefKeys.Sound, true));
         Assert.False(SoundController.instance!.bgmSource.IsPlaying);
         Assert.Same(UiSprites.Switch(false), settings.Controller.musicIcon.Sprite);
+        Assert.False(Haptics.Vibrate());
+
+        // Switched on again, vibration is honoured: the request is allowed and, without a device, logged once.
+        var lines = new List<string>();
+        void Listen(string level, string line) => lines.Add(line);
+        Engine.Core.Log.Written += Listen;
+        try
+        {
+            world.Game.Tap(settings.Vibration.Node);
+            Assert.True(Haptics.Vibrate());
+            Assert.True(Haptics.Vibrate());
+        }
+        finally
+        {
+            Engine.Core.Log.Written -= Listen;
+        }
+        Assert.True(PlayerPrefs.GetBool(PrefKeys.Vibration, false));
+        Assert.True(lines.Count(l => l == Haptics.NoDeviceLine) <= 1);
     }
 
     [Fact]
