@@ -43,14 +43,7 @@ public static class HomeIdleBenchmark
             {
                 return failure;
             }
-            IdleLoop(session, SettleSeconds);
-            var process = Process.GetCurrentProcess();
-            process.Refresh();
-            var cpuBefore = process.TotalProcessorTime;
-            var wall = Stopwatch.StartNew();
-            IdleLoop(session, seconds);
-            process.Refresh();
-            cpuShare = (process.TotalProcessorTime - cpuBefore).TotalSeconds / wall.Elapsed.TotalSeconds;
+            cpuShare = IdleCpuShare(session, seconds);
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"home screen idle, {drawItems} draw items, {frames} uncapped frames at 540x960"));
@@ -59,18 +52,28 @@ public static class HomeIdleBenchmark
         return 0;
     }
 
-    // The window's own loop: real frame times, waiting for the next frame as the game does.
-    private static void IdleLoop(GameplaySession session, double seconds)
+    /// <summary>
+    /// Runs the game's own loop (paced as in the window) and reads the process's CPU time over
+    /// <paramref name="seconds"/> once the screen has settled; the share of one core.
+    /// </summary>
+    private static double IdleCpuShare(GameplaySession session, int seconds)
     {
         var host = session.Host;
-        var clock = Stopwatch.StartNew();
-        var last = 0.0;
-        while (clock.Elapsed.TotalSeconds < seconds)
+        var share = 0.0;
+        var timer = new Thread(() =>
         {
-            var now = clock.Elapsed.TotalSeconds;
-            host.RunFrame((float)(now - last));
-            last = now;
-            host.Backend.WaitForNextFrame();
-        }
+            Thread.Sleep(TimeSpan.FromSeconds(SettleSeconds));
+            var process = Process.GetCurrentProcess();
+            var before = process.TotalProcessorTime;
+            var wall = Stopwatch.StartNew();
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+            process.Refresh();
+            share = (process.TotalProcessorTime - before).TotalSeconds / wall.Elapsed.TotalSeconds;
+            host.Quit();
+        }) { IsBackground = true };
+        timer.Start();
+        host.Run();
+        timer.Join();
+        return share;
     }
 }
