@@ -78,7 +78,7 @@ public sealed class GameplaySession : IDisposable
     }
 
     /// <summary>
-    /// Runs the start-up in a window until the home screen is up, drawing at most <paramref name="targetFps"/>
+    /// Runs the start-up in a window until a returning player's home screen is up, drawing at most <paramref name="targetFps"/>
     /// frames a second (0: uncapped). On failure prints why and returns null with the exit code to end with.
     /// </summary>
     public static GameplaySession? OpenHome(string benchmark, int targetFps, out int failureCode)
@@ -91,6 +91,8 @@ public sealed class GameplaySession : IDisposable
             return null;
         }
         var session = new GameplaySession($"Glamcrest {benchmark} benchmark", FindContent(), headless: false, targetFps);
+        // A returning player: past the first match, so no first-visit hint moves on the screen.
+        session.preferences.SetInt(PrefKeys.FirstTimePlayGame, 1);
         if (!session.RunUntil(() => Game.Menu.MainMenuController.instance is not null, 60))
         {
             Console.Error.WriteLine("the home screen did not open");

@@ -85,6 +85,46 @@ public sealed class HomeScreenTests
         Assert.True(world.Menu.isAutoShow);
     }
 
+    [Theory]
+    [InlineData(4, true, false)]
+    [InlineData(5, false, true)]
+    public void TheSpinUnlocksAtItsRoadMapLevelAndIsReadyFromTheDefaultLastSpin(int wins, bool locked, bool ready)
+    {
+        using var world = new HomeWorld(store => store.SetInt(PrefKeys.WinCounted, wins));
+        PlayerPrefs.SetBool(PrefKeys.IsSpin, true);
+        FirebaseController.instance!.roadMapData.roadMapPrizes = [new Core.Records.RoadMapPrize { level = 5, banner = MainMenuController.UnlockDailySpinBanner }];
+        var spinLock = world.Game.Host.Screens.Active.CreateRoot("SpinLock");
+        var spinDot = world.Game.Host.Screens.Active.CreateRoot("SpinDot");
+        spinDot.SetActive(false);
+        (world.Menu.spinLock, world.Menu.spinDot) = (spinLock, spinDot);
+
+        world.Menu.UnlockByLevel();
+
+        Assert.Equal((locked, ready), (spinLock.ActiveSelf, spinDot.ActiveSelf));
+        Assert.Equal(!ready, PlayerPrefs.GetBool(PrefKeys.IsSpin));
+    }
+
+    [Theory]
+    [InlineData(3, false, true)]
+    [InlineData(3, true, false)]
+    [InlineData(2, false, false)]
+    public void TheMissionDotShowsAGoalReachedAndNotClaimed(int progress, bool claimed, bool dot)
+    {
+        using var world = new HomeWorld(store =>
+        {
+            store.SetInt("WIN_XXX_MATCHES", progress);
+            store.SetBool("WIN_XXX_MATCHES" + PrefKeys.ClaimSuffix, claimed);
+        });
+        FirebaseController.instance!.dailyMissionData.listMissionByDay =
+            [new Core.Records.MissionByDay { day = 1, missions = [new Core.Records.Mission { missionType = "WIN_XXX_MATCHES", require = 3 }] }];
+        var missionDot = world.Game.Host.Screens.Active.CreateRoot("MissionDot");
+        world.Menu.missionDot = missionDot;
+
+        world.Menu.CheckMissionDone();
+
+        Assert.Equal(dot, missionDot.ActiveSelf);
+    }
+
     [Fact]
     public void TheEventJustWonOpensItsPanelAndClearsTheKey()
     {
