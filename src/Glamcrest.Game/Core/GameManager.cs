@@ -32,6 +32,10 @@ public sealed class GameManager : Component
     public Sprite? competitorAvatar;
     public List<int> levelUnlock = [];
     public List<Sprite> sampleAvatars = [];
+
+    /// <summary>The shop's gem and star pack pictures, pack 1 first.</summary>
+    public List<Sprite> softShopSprite = [];
+    public List<Sprite> hardShopSprite = [];
     public List<int> saveCollectedReward = [];
     /// <summary>The fixed level band of event matches.</summary>
     public LevelTask levelTask = new() { id = 0, winProbility = 30, winWeight = 10, randomFactor = 0.3f, reward = 100, currency = 1 };

@@ -71,6 +71,9 @@ public static class PrefKeys
     // Road map, gift box and profile.
     public const string SaveNode = "SAVE_NODE";
     public const string ScoreGift = "socre_gif";
+    // Purchases.
+    /// <summary>Every store order id already granted, in arrival order; never trimmed.</summary>
+    public const string IapOrderId = "IAP_ORDER_ID";
 
     // Settings.
     public const string Vibration = "VIBRATION";

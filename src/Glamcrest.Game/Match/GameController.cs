@@ -30,7 +30,15 @@ public sealed class GameController : Component
     /// <summary>Trophy counts whose first reaching is reported, and whether the attribution SDK hears of it too.</summary>
     public static readonly IReadOnlyDictionary<int, bool> Milestones = new Dictionary<int, bool>
     {
-        [1] = false, [2] = false, [3] = false, [5] = true, [10] = true, [20] = true, [30] = false, [40] = false, [50] = false,
+        [1] = false,
+        [2] = false,
+        [3] = false,
+        [5] = true,
+        [10] = true,
+        [20] = true,
+        [30] = false,
+        [40] = false,
+        [50] = false,
     };
 
     public static GameController? instance;

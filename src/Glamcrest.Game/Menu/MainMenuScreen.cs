@@ -8,6 +8,7 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.Progression;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
+using Glamcrest.Game.Store;
 
 namespace Glamcrest.Game.Menu;
 
@@ -69,12 +70,14 @@ public static class MainMenuScreen
         var settingsPanel = SettingsPanelBuilder.Build(root);
         var dailyReward = DailyRewardPanel(root, contentRoot);
         var exitGame = Widgets.ConfirmDialog(root, "PopupExitGame", "Leave Glamcrest?", "Your progress is saved. Come back soon for new looks!", "Quit", new Vector2(560, 460));
-        var congratulation = CongratulationPanel(root, contentRoot);
-        var failed = Widgets.Popup(root, "FailedPanel", "Purchase failed", "Nothing was charged. Please try again later.", size: new Vector2(560, 480));
-        var loadingPurchase = Widgets.Waiting(root, "LoadingPurchasePanel", "Connecting to the store...");
+        var store = StoreMenuBuilder.Build(root, contentRoot, leftRail, rightRail);
+        var purchases = PurchasePanelsBuilder.Build(root, contentRoot, GameStartup.MainMenuScreenName).View;
+        var congratulation = new CongratulationView(purchases.Congratulation, purchases.CongratulationText, purchases.SoftIcon, purchases.HardIcon,
+            purchases.CongratulationClose);
         var loadingAds = Widgets.Waiting(root, "LoadingAdPanel", "Loading ad...");
         var gemsBarOverlay = Widgets.Box(root, "GemsBarOverlay", Top, new Vector2(0, UIMenuController.TopBarY), new Vector2(Frame.Width, TopBarHeight), Top);
         var flights = CurrencyFlightsBuilder.Build(root, soft.Counter.Icon.Node, hard.Counter.Icon.Node, contentRoot);
+        store.Shop.flights = flights;
 
         var view = new MainMenuView
         {
@@ -97,8 +100,8 @@ public static class MainMenuScreen
             DailyReward = dailyReward,
             ExitGame = exitGame.Panel,
             Congratulation = congratulation,
-            Failed = failed.Panel,
-            LoadingPurchase = loadingPurchase,
+            Failed = purchases.Failed,
+            LoadingPurchase = purchases.Loading,
             LoadingAds = loadingAds,
             FirstVisitTutorial = tutorial,
             FindCompetitor = search,
@@ -120,12 +123,12 @@ public static class MainMenuScreen
         dailyReward.Collect.OnClick += rewardPopup.Collect;
         exitGame.Confirm.Button.OnClick += exitGame.Panel.AddComponent<PopupExitGame>().ExitGame;
         exitGame.Close.Button.OnClick += () => ui.ClosePanel(exitGame.Panel);
-        congratulation.Ok.OnClick += ui.CloseCongratulationPanel;
-        failed.Ok.Button.OnClick += ui.CloseFailedPanel;
+        WireStore(store, ui, menu);
         foreach (var (panel, close) in new[]
         {
             (settingsPanel.Panel, settingsPanel.Close), (exitGame.Panel, exitGame.Close.Button), (congratulation.Panel, congratulation.Ok),
-            (failed.Panel, failed.Ok.Button),
+            (purchases.Failed, purchases.FailedClose),
+            (store.StarterPackPanel.View.Panel, store.StarterPackPanel.View.Close),
         })
         {
             panel.AddComponent<ButtonBack>().closeButton = close;
@@ -209,12 +212,18 @@ public static class MainMenuScreen
         return text;
     }
 
-    private static CongratulationView CongratulationPanel(Node root, string contentRoot)
+    // The shop opens through the menu (its state and sound), the starter pack through the menu's popups.
+    private static void WireStore(StoreMenuView store, UIMenuController ui, MainMenuController menu)
     {
-        var popup = Widgets.Popup(root, "CongratulationPanel", "Congratulations!", "", size: new Vector2(560, 540));
-        var soft = Widgets.Picture(popup.Content, "IconSoft", UiSprites.Icon(contentRoot, UiSprites.GemPicture), Centre, new Vector2(0, 60), new Vector2(120, 120), Theme.Pink);
-        var hard = Widgets.Picture(popup.Content, "IconHard", UiSprites.Icon(contentRoot, UiSprites.StarPicture), Centre, new Vector2(0, 60), new Vector2(120, 120), Theme.Gold);
-        popup.Text.Node.Rect!.Place(Centre, new Vector2(0, -70), new Vector2(480, 70));
-        return new CongratulationView(popup.Panel, popup.Text, soft.Node, hard.Node, popup.Ok.Button);
+        ui.shopPanel = store.Shop.View.Panel;
+        ui.openShop = store.Shop.Show;
+        ui.closeShopAnimation = store.Shop.Hide;
+        store.ShopButton.OnClick += () => ui.ShowShopPanel(false);
+        store.Shop.View.Close.OnClick += ui.CloseShopPanel;
+        var starterPanel = store.StarterPackPanel.View.Panel;
+        store.StarterPackButton.OnClick += () => ui.ShowPanel(starterPanel);
+        menu.autoPopups.StarterPack = () => ui.ShowPanel(starterPanel);
+        menu.autoPopups.StarterPackIcon = store.StarterPack.ShowIcon;
+        menu.initializePurchasing = () => IAPController.instance?.InitializePurchasing();
     }
 }

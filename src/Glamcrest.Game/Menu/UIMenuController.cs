@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
-using Glamcrest.Game.Core;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
@@ -37,6 +35,9 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
     public Action? openFeedBack;
 
     private static SoundController? Sound => SoundController.instance;
+
+    // The purchase panels sit on the same root; the store's answers reach them directly, the menu's calls here.
+    private PurchasePanels PurchasePanels => Node.GetComponent<PurchasePanels>()!;
 
     protected override void Awake()
     {
@@ -116,25 +117,17 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
         stateMenu = STATE_MENU.Menu;
     }
 
-    public void ShowCongratulationPanel(int value, string typeCurrency)
-    {
-        var soft = Currencies.FromType(typeCurrency) == Currency.Soft;
-        var amount = value.ToString(CultureInfo.InvariantCulture);
-        view.Congratulation.Text.Text = "You got " + amount + (soft ? " gems" : " stars");
-        view.Congratulation.SoftIcon.SetActive(soft);
-        view.Congratulation.HardIcon.SetActive(!soft);
-        ShowPanel(view.Congratulation.Panel);
-    }
+    public void ShowCongratulationPanel(int value, string typeCurrency) => PurchasePanels.ShowCongratulationPanel(value, typeCurrency);
 
-    public void CloseCongratulationPanel() => ClosePanel(view.Congratulation.Panel);
+    public void CloseCongratulationPanel() => PurchasePanels.CloseCongratulationPanel();
 
-    public void ShowFailedPanel() => ShowPanel(view.Failed);
+    public void ShowFailedPanel() => PurchasePanels.ShowFailedPanel();
 
-    public void CloseFailedPanel() => ClosePanel(view.Failed);
+    public void CloseFailedPanel() => PurchasePanels.CloseFailedPanel();
 
-    public void ShowLoadingPanel() => view.LoadingPurchase.SetActive(true);
+    public void ShowLoadingPanel() => PurchasePanels.ShowLoadingPanel();
 
-    public void CloseLoadingPanel() => view.LoadingPurchase.SetActive(false);
+    public void CloseLoadingPanel() => PurchasePanels.CloseLoadingPanel();
 
     public void ShowLoadingAds() => view.LoadingAds.SetActive(true);
 
