@@ -26,14 +26,14 @@ public sealed class GameplaySession : IDisposable
 
     private readonly SimulatedClock? simulated;
 
-    private GameplaySession(string title, string content, bool headless, Action<SqlitePreferencesStore>? preset = null)
+    private GameplaySession(string title, string content, bool headless, Action<SqlitePreferencesStore>? preset = null, int targetFps = 0)
     {
         dataFolder = Directory.CreateTempSubdirectory("glamcrest-bench-").FullName;
         File.WriteAllText(Path.Combine(dataFolder, LocalConsentService.ChoiceFile), "accepted");
         preferences = new SqlitePreferencesStore(dataFolder);
         preferences.SetInt(PrefKeys.TutorialDone, 1);
         preset?.Invoke(preferences);
-        var options = new HostOptions { ContentRoot = content };
+        var options = new HostOptions { ContentRoot = content, TargetFps = targetFps };
         if (headless)
         {
             simulated = new SimulatedClock();
@@ -71,6 +71,32 @@ public sealed class GameplaySession : IDisposable
         if (!session.OpenMatch(taskId))
         {
             Console.Error.WriteLine($"the match for task {taskId} did not open");
+            session.Dispose();
+            failureCode = 1;
+            return null;
+        }
+        return session;
+    }
+
+    /// <summary>
+    /// Runs the start-up in a window until a returning player's home screen is up, drawing at most <paramref name="targetFps"/>
+    /// frames a second (0: uncapped). On failure prints why and returns null with the exit code to end with.
+    /// </summary>
+    public static GameplaySession? OpenHome(string benchmark, int targetFps, out int failureCode)
+    {
+        failureCode = 0;
+        if (!RaylibBackend.HasDisplay())
+        {
+            Console.Error.WriteLine($"the {benchmark} benchmark needs a display (DISPLAY is not set); run it under xvfb-run -a");
+            failureCode = 2;
+            return null;
+        }
+        var session = new GameplaySession($"Glamcrest {benchmark} benchmark", FindContent(), headless: false, targetFps: targetFps);
+        // A returning player: past the first match, so no first-visit hint moves on the screen.
+        session.preferences.SetInt(PrefKeys.FirstTimePlayGame, 1);
+        if (!session.RunUntil(() => Game.Menu.MainMenuController.instance is not null, 60))
+        {
+            Console.Error.WriteLine("the home screen did not open");
             session.Dispose();
             failureCode = 1;
             return null;

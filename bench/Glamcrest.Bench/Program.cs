@@ -2,7 +2,8 @@ using BenchmarkDotNet.Running;
 using Glamcrest.Bench;
 
 // "frames [N] [FRAMES]" runs the frame-time harness in a window, "gameplay [TASK] [FRAMES]" times the dressed
-// gameplay screen, "tryon [TASK] [COUNT]" measures memory over a run of try-ons, "grading [TASK]" times a match's
+// gameplay screen, "home [FRAMES] [SECONDS]" times the idle home screen and its CPU use at 60 fps, "tryon [TASK]
+// [COUNT]" measures memory over a run of try-ons, "grading [TASK]" times a match's
 // end from submission to the home button, "matches [TASK] [COUNT]" measures memory over whole matches on the
 // headless host, "home [FRAMES]" times the home screen with the missions panel and the turning spin; anything else
 // goes to BenchmarkDotNet.
@@ -13,6 +14,10 @@ if (args.Length > 0 && args[0] == "frames")
 if (args.Length > 0 && args[0] == "gameplay")
 {
     return GameplayFrameBenchmark.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "home")
+{
+    return HomeIdleBenchmark.Run(args[1..]);
 }
 if (args.Length > 0 && args[0] == "grading")
 {

@@ -21,6 +21,7 @@ public sealed record DesktopOptions
           --notify-due      post the reminders whose time has come and exit, without a window (for a timer)
           --msaa            smooth edges with 4x multisampling (costly on a software renderer)
           --log-frames FILE write one line of frame figures a second to FILE (F10 shows them in the window)
+          --deliver-twice   the local store delivers every purchase twice (also GLAMCREST_STORE_DELIVER_TWICE=1)
           --help            show this text
         """;
 
@@ -51,6 +52,9 @@ public sealed record DesktopOptions
 
     /// <summary>The task whose match opens straight after start-up, skipping the menu (a development entry).</summary>
     public int? MatchTaskId { get; init; }
+
+    /// <summary>The local store delivers each purchase twice, to exercise the duplicate-order rule.</summary>
+    public bool DeliverTwice { get; init; }
 
     /// <summary>Parses the arguments; on a bad one returns null with a message saying which and why.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -89,6 +93,9 @@ public sealed record DesktopOptions
                     continue;
                 case "--msaa":
                     options = options with { Multisampling = true };
+                    continue;
+                case "--deliver-twice":
+                    options = options with { DeliverTwice = true };
                     continue;
             }
 

@@ -20,6 +20,7 @@ internal static class Program
     public const int ExitServerFailed = 3;
     public const int ExitNoPreferences = 4;
     public const string ServerVariable = "GLAMCREST_SERVER";
+    public const string DeliverTwiceVariable = "GLAMCREST_STORE_DELIVER_TWICE";
 
     /// <summary>Where the embedded server keeps the help-desk requests it takes, inside the data folder.</summary>
     public const string HelpDeskFolderName = "helpdesk";
@@ -159,6 +160,7 @@ internal static class Program
                 Preferences = preferences,
                 Web = new HttpWebRequests(host.MainLoop, paths.ContentRoot),
                 AdsAppKey = deployment.AdsAppKey,
+                StoreDeliversTwice = options.DeliverTwice || Environment.GetEnvironmentVariable(DeliverTwiceVariable) == "1",
             });
             if (options.MatchTaskId is { } taskId)
             {

@@ -55,6 +55,11 @@ public sealed class GameSetup
 
     /// <summary>The game's short share link, a setting of the build.</summary>
     public string ShareLink { get; init; } = "https://glamcrest.app/play";
+    /// <summary>The store; by default the local store with its order book in the data folder.</summary>
+    public IPurchasingService? Purchasing { get; init; }
+
+    /// <summary>The local store delivers every order twice, as real stores sometimes do.</summary>
+    public bool StoreDeliversTwice { get; init; }
 
     /// <summary>The player's consent region; "NONE" never shows the consent form.</summary>
     public string ConsentRegion { get; init; } = DefaultConsentRegion;

@@ -36,6 +36,7 @@ public static class GameStartup
         services.Add<ISocialService>(new LocalSocialService(events));
 
         services.Add<IRewardedAdService>(LocalRewardedAdService.Create(host));
+        services.Add(setup.Purchasing ?? LocalPurchasingService.Create(host, setup.Paths.DataFolder, setup.StoreDeliversTwice));
 
         var launcher = new SystemProgramLauncher();
         var bridge = setup.NativeBridge ?? new DesktopNativeBridge();

@@ -17,12 +17,13 @@ public class DesktopOptionsTests
         Assert.Null(o.MatchTaskId);
         Assert.False(o.Multisampling);
         Assert.Null(o.FrameLog);
+        Assert.False(o.DeliverTwice);
     }
 
     [Fact]
     public void EveryOptionIsRead()
     {
-        var o = DesktopOptions.Parse(["--automation", "--data-dir", "/tmp/g", "--server=http://127.0.0.1:5080", "--seed", "-42", "--window", "600x1000", "--match=1011", "--msaa", "--log-frames", "/tmp/f.log"], out _);
+        var o = DesktopOptions.Parse(["--automation", "--data-dir", "/tmp/g", "--server=http://127.0.0.1:5080", "--seed", "-42", "--window", "600x1000", "--match=1011", "--msaa", "--log-frames", "/tmp/f.log", "--deliver-twice"], out _);
 
         Assert.NotNull(o);
         Assert.True(o.Automation);
@@ -33,6 +34,7 @@ public class DesktopOptionsTests
         Assert.Equal(1011, o.MatchTaskId);
         Assert.True(o.Multisampling);
         Assert.Equal("/tmp/f.log", o.FrameLog);
+        Assert.True(o.DeliverTwice);
     }
 
     [Theory]

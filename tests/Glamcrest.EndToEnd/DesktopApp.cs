@@ -28,10 +28,10 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Where screenshots are kept as CI artefacts.</summary>
     public static string ArtifactsFolder { get; } = Directory.CreateDirectory(Path.Combine(RepoRoot, "artifacts", "e2e")).FullName;
 
-    public int? ExitCode => process.HasExited ? process.ExitCode : null;
-
-    /// <summary>The run's own data folder.</summary>
+    /// <summary>The app's data folder, a fresh temp folder removed on dispose.</summary>
     public string DataDir => dataDir;
+
+    public int? ExitCode => process.HasExited ? process.ExitCode : null;
 
     /// <summary>What the app wrote to standard error so far (its log).</summary>
     public string Log

@@ -7,7 +7,6 @@ namespace Glamcrest.EndToEnd;
 public static class MatchSteps
 {
     public const string Canvas = MatchApp.Canvas;
-    public const string Search = "MainMenuCanvas/FindCompetitorPanel/Content";
     public const string Guide = Canvas + "/TutorialGameplay";
     public const string ClothesRows = Canvas + "/ListItemTab/Items/Content";
     public const string MakeupRows = Canvas + "/MakeupTab/Items/Content";
@@ -17,21 +16,17 @@ public static class MatchSteps
     public const int HairTab = 12;
     public const int LipsTab = 14;
 
-    /// <summary>
-    /// From the home screen into a match: Play, the topic draw and the competitor search (saved as
-    /// <paramref name="searchShot"/> when given), Start, then past the match's intro and its task popup.
-    /// </summary>
-    public static void EnterMatchFromHome(DesktopApp app, string? searchShot = null)
+    /// <summary>From the home screen through the competitor search into a match, past its intro and the task popup.</summary>
+    public static void EnterMatchFromHome(DesktopApp app, bool changeTopic = false)
     {
-        app.Ok("tap MainMenuCanvas/Play");
-        app.Ok($"until {Search}/BtnStart shown 40");
-        app.Ok("wait 0.5");
-        if (searchShot is not null)
+        HomeApp.OpenSearch(app);
+        if (changeTopic)
         {
-            MatchApp.Shot(app, searchShot);
+            MatchApp.Shot(app, "new_09_topics.png");
+            Assert.True(HomeApp.ChangeTopic(app), "after the first match the other unlocked topics are not offered for an ad");
+            MatchApp.Shot(app, "new_09_topic_changed.png");
         }
-        app.Ok($"tap {Search}/BtnStart");
-        app.Ok($"until {Canvas}/ListItemTab shown 60");
+        HomeApp.StartMatch(app);
         app.Ok($"until {Canvas}/TouchBlocker hidden 15");
         if (!app.Send($"until {Canvas}/PopupTask hidden 0.1").GetProperty("ok").GetBoolean())
         {

@@ -24,7 +24,7 @@ public class NewPlayerEndToEndTests
                 app.Ok("until ConsentForm/Panel/Accept shown 30");
                 MatchApp.Shot(app, "new_01_consent.png");
                 app.Ok("tap ConsentForm/Panel/Accept");
-                app.Ok("until MainMenuCanvas/Play shown 60");
+                app.Ok($"until {HomeApp.Play} shown 60");
                 app.Ok("wait 1");
                 MatchApp.Shot(app, "new_02_home.png");
                 Assert.Equal(JsonValueKind.Null, app.Ok("pref IS_TUT_DONE").GetProperty("value").ValueKind);
@@ -59,7 +59,7 @@ public class NewPlayerEndToEndTests
 
                 PassGiftBox(app, "new_07b_gift_box.png");
                 app.Ok($"tap {Canvas}/BottomButton/Home");
-                app.Ok("until MainMenuCanvas/Play shown 30");
+                app.Ok($"until {HomeApp.Play} shown 30");
                 app.Ok("wait 1");
                 MatchApp.Shot(app, "new_08_home_again.png");
                 Assert.Equal(1, Pref(app, "WIN_COUNTED"));
@@ -75,8 +75,8 @@ public class NewPlayerEndToEndTests
             }
             using (var app = DesktopApp.Start("--data-dir", dataDir))
             {
-                app.Ok("until MainMenuCanvas/Play shown 60");
-                EnterMatchFromHome(app);
+                app.Ok($"until {HomeApp.Play} shown 60");
+                EnterMatchFromHome(app, changeTopic: true);
                 app.Ok("wait 1");
                 MatchApp.Shot(app, "new_09_prices.png");
                 var softBefore = Pref(app, "SOFT_CURRENCY_VALUE");
@@ -108,7 +108,7 @@ public class NewPlayerEndToEndTests
                 Assert.Equal(share, paid);
                 Assert.Equal(3, Pref(app, "WIN_COUNTED"));
                 app.Ok($"tap {Canvas}/BottomButton/Home");
-                app.Ok("until MainMenuCanvas/Play shown 30");
+                app.Ok($"until {HomeApp.Play} shown 30");
                 app.Ok("quit");
                 Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");
             }

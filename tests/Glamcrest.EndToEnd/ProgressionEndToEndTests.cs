@@ -18,11 +18,11 @@ public class ProgressionEndToEndTests
         using var app = DesktopApp.Start();
         app.Ok("until ConsentForm/Panel/Accept shown 60");
         app.Ok("tap ConsentForm/Panel/Accept");
-        app.Ok("until MainMenuCanvas/Play shown 60");
+        app.Ok($"until {HomeApp.Play} shown 60");
         app.Ok("wait 1");
 
         // Three real matches, the first one guided; the early ones are designed wins, each through the gift box.
-        EnterMatchFromHome(app, "progress_00_search.png");
+        EnterMatchFromHome(app);
         app.Ok($"until {Guide}/Hint0 shown 15");
         PlayGuidedMatch(app);
         FinishWin(app, "progress_01_gift_box.png");
@@ -122,19 +122,38 @@ public class ProgressionEndToEndTests
         Assert.Equal("YOU WIN", Text(app, $"{Canvas}/PopupResult/Content/Banner/Text"));
         CollectWin(app, giftShot);
         app.Ok($"tap {Canvas}/BottomButton/Home");
-        app.Ok("until MainMenuCanvas/Play shown 30");
+        app.Ok($"until {HomeApp.Play} shown 30");
         app.Ok("wait 1.5");
     }
 
-    /// <summary>Puts on the first free garment and a lipstick, then submits.</summary>
+    /// <summary>Dresses as the guided match taught (a dress, shoes, hair, eyes and lips), each the first free row, then submits.</summary>
     private static void DressAndSubmit(DesktopApp app)
     {
         app.Ok("wait 1");
-        var free = Rows(app, ClothesRows).First(r => !Shown(app, r + "/Price") && !Shown(app, r + "/Lock"));
-        app.Ok($"tap {free}");
+        TapFirstFree(app, ClothesRows);
+        foreach (var tab in new[] { ShoesTab, HairTab })
+        {
+            app.Ok($"tap {Canvas}/ListItemTab/Tabs/Content/Tab{tab}");
+            app.Ok("wait 1");
+            TapFirstFree(app, ClothesRows);
+        }
+        app.Ok($"tap {Canvas}/BtnMakeup");
+        app.Ok($"until {Canvas}/MakeupTab shown 5");
         app.Ok("wait 1");
-        AddLipstick(app);
+        TapFirstFree(app, MakeupRows);
+        app.Ok($"tap {Canvas}/MakeupTab/Tabs/Content/Tab{LipsTab}");
+        app.Ok("wait 1");
+        TapFirstFree(app, MakeupRows);
+        app.Ok($"tap {Canvas}/BtnBackMakeup");
+        app.Ok($"until {Canvas}/ListItemTab shown 5");
+        app.Ok("wait 1");
         Submit(app);
+    }
+
+    private static void TapFirstFree(DesktopApp app, string rows)
+    {
+        app.Ok($"tap {Rows(app, rows).First(r => !Shown(app, r + "/Price") && !Shown(app, r + "/Lock"))}");
+        app.Ok("wait 1");
     }
 
     /// <summary>Closes a popup the home screen opened by itself, when it is on screen.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;

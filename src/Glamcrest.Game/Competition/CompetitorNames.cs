@@ -6,8 +6,8 @@ using Glamcrest.Game.Core.Records;
 namespace Glamcrest.Game.Competition;
 
 /// <summary>
-/// The competitor names shipped with the game ("config/competitor_names.json", a JSON array of texts), and the draw
-/// of a competitor for a match that has none yet.
+/// The competitor names shipped with the game ("config/competitor_names.json", a JSON array of texts), and the
+/// draw of a competitor for a match that has none yet.
 /// </summary>
 public static class CompetitorNames
 {

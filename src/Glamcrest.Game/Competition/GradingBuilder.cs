@@ -3,8 +3,8 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
-using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Competition;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
@@ -20,7 +20,7 @@ namespace Glamcrest.Game.Competition;
 /// </summary>
 public sealed class PopupResult : Component
 {
-        /// <summary>Count-up steps of the reward label.</summary>
+    /// <summary>Count-up steps of the reward label.</summary>
     public const int IncreaseSteps = 20;
     public const float CountStep = 0.02f;
     public const float CountInterval = 0.05f;

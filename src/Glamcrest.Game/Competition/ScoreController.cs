@@ -1,6 +1,6 @@
 using System.Globalization;
-using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
@@ -30,9 +30,16 @@ public sealed class ScoreController : Component
     /// <summary>Base scores of the categories that score without an item, by position.</summary>
     private static readonly Dictionary<TypeIndex, float> BaseScores = new()
     {
-        [TypeIndex.Bag] = 2f, [TypeIndex.Blush] = 3f, [TypeIndex.Eyebrows] = 2.5f, [TypeIndex.Eyeshadow] = 2.5f,
-        [TypeIndex.Hair] = 2.5f, [TypeIndex.Lens] = 2.5f, [TypeIndex.Lips] = 2f, [TypeIndex.Mascara] = 2f,
-        [TypeIndex.Eyes] = 2.5f, [TypeIndex.Skin] = 0f,
+        [TypeIndex.Bag] = 2f,
+        [TypeIndex.Blush] = 3f,
+        [TypeIndex.Eyebrows] = 2.5f,
+        [TypeIndex.Eyeshadow] = 2.5f,
+        [TypeIndex.Hair] = 2.5f,
+        [TypeIndex.Lens] = 2.5f,
+        [TypeIndex.Lips] = 2f,
+        [TypeIndex.Mascara] = 2f,
+        [TypeIndex.Eyes] = 2.5f,
+        [TypeIndex.Skin] = 0f,
     };
 
     private static LoadDataController? Loader => LoadDataController.instance;

@@ -32,6 +32,10 @@ public sealed class GameManager : Component
     public Sprite? competitorAvatar;
     public List<int> levelUnlock = [];
     public List<Sprite> sampleAvatars = [];
+
+    /// <summary>The shop's gem and star pack pictures, pack 1 first.</summary>
+    public List<Sprite> softShopSprite = [];
+    public List<Sprite> hardShopSprite = [];
     public List<int> saveCollectedReward = [];
     /// <summary>The fixed level band of event matches.</summary>
     public LevelTask levelTask = new() { id = 0, winProbility = 30, winWeight = 10, randomFactor = 0.3f, reward = 100, currency = 1 };
@@ -123,6 +127,34 @@ public sealed class GameManager : Component
             playerAvatar = value;
             PlayerAvatarUpdated?.Invoke(value);
         }
+    }
+
+    /// <summary>
+    /// Stores a reward in the wallet at once, together with the writes that belong to it, in one commit; the
+    /// counters keep the old number until <see cref="ShowCurrency"/> (a currency flight's landing).
+    /// </summary>
+    public void CreditCurrency(Currency type, int amount, Action<IPreferencesBatch>? with = null) =>
+        CreditCurrencies(type != Currency.Hard ? amount : 0, type == Currency.Hard ? amount : 0, with);
+
+    /// <summary>Stores amounts of both currencies, with <paramref name="with"/>, in one commit; the counters show them later.</summary>
+    public void CreditCurrencies(int soft, int hard, Action<IPreferencesBatch>? with = null)
+    {
+        var softValue = softCurrency + soft;
+        var hardValue = hardCurrency + hard;
+        PlayerPrefs.Commit(batch =>
+        {
+            if (soft != 0)
+            {
+                batch.SetInt(PrefKeys.SoftCurrency, softValue);
+            }
+            if (hard != 0)
+            {
+                batch.SetInt(PrefKeys.HardCurrency, hardValue);
+            }
+            with?.Invoke(batch);
+        });
+        softCurrency = softValue;
+        hardCurrency = hardValue;
     }
 
     /// <summary>Shows a currency's balance on every counter.</summary>

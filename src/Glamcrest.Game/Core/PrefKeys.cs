@@ -46,6 +46,14 @@ public static class PrefKeys
     public const string CurrentWinProbability = "CURRENT_WIN_PROBABILITY";
     public const string HighestScore = "HIGHEST_SCORE";
 
+    // Home screen: the day, the automatic popups, the feature hints and the daily reward.
+    public const string LastDayJoinGame = "LAST_DAY_JOIN_GAME";
+    public const string AutoShowStarterPack = "AUTO_SHOW_STARTER_PACK";
+    public const string DailyRewardPending = "DAILY_REWARD_PENDING";
+    public const string EventTut = "EVENT_TUT";
+    public const string StarterPackBought = "STARTER_PACK_BOUGHT";
+    public const string TimeStart = "TIME_START";
+
     // Daily missions: a counter key followed by ClaimSuffix marks its task claimed.
     public const string StartMissionTime = "START_MISSION_TIME";
     public const string MissionDay = "MISSION_DAY";
@@ -63,6 +71,9 @@ public static class PrefKeys
     // Road map, gift box and profile.
     public const string SaveNode = "SAVE_NODE";
     public const string ScoreGift = "socre_gif";
+    // Purchases.
+    /// <summary>Every store order id already granted, in arrival order; never trimmed.</summary>
+    public const string IapOrderId = "IAP_ORDER_ID";
 
     /// <summary>The last level whose new items the home screen has offered to show.</summary>
     public const string NewItemsLevel = "NEW_ITEMS_LEVEL";

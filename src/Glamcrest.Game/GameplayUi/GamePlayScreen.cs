@@ -10,6 +10,7 @@ using Glamcrest.Game.Match;
 using Glamcrest.Game.Progression;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
+using Glamcrest.Game.Store;
 using static Glamcrest.Game.GameplayUi.GamePlayLayout;
 
 namespace Glamcrest.Game.GameplayUi;
@@ -62,7 +63,8 @@ public static class GamePlayScreen
         BuildConfirmBuy(root, ui, icons);
         BuildMakeupConfirmBuy(root, makeup, icons);
         BuildInfoCards(root, ui);
-        BuildPopups(root, ui, icons);
+        BuildPopups(root, ui);
+        var freeCash = BuildStore(root, ui, contentRoot);
         var noConnection = Widgets.Popup(root, "PopupNoConnection", "No connection", "This picture could not be loaded. Check your connection and try again.");
         noConnection.Ok.Button.OnClick += () => ui.ClosePanel(noConnection.Panel);
         clothes.popupNoConnection = noConnection.Panel;
@@ -83,8 +85,10 @@ public static class GamePlayScreen
         var result = PopupResultBuilder.Build(root, contentRoot);
         ui.popupResult = result.Node;
         // Added after every popup, so the currency flies over them.
-        result.giftBox = result.Node.AddComponent(new PopupGiftBox { View = GiftBoxPanel.Build(result.view.content, contentRoot) });
         result.flights = CurrencyFlightsBuilder.Build(root, softPill.Icon.Node, hardPill.Icon.Node, contentRoot);
+        result.giftBox = result.Node.AddComponent(new PopupGiftBox { View = GiftBoxPanel.Build(result.view.content, contentRoot), Flights = result.flights });
+        freeCash.flights = result.flights;
+
         TutorialBuilder.Build(root, ui, clothes, makeup);
 
         // Over everything until the match intro is over; the match flow lifts it.
@@ -418,7 +422,7 @@ public static class GamePlayScreen
         return new InfoCardView(card, avatar, label);
     }
 
-    private static void BuildPopups(Node root, UIController ui, CurrencyIcons icons)
+    private static void BuildPopups(Node root, UIController ui)
     {
         var submit = Widgets.ConfirmDialog(root, "ConfirmSubmitPanel", "Ready for the runway?", "Submit your look to the judges. You cannot change it afterwards.", "Submit");
         submit.Confirm.Button.OnClick += () => GameController.instance?.Submit();
@@ -436,20 +440,6 @@ public static class GamePlayScreen
         back.Close.Button.OnClick += () => ui.ClosePanel(back.Panel);
         ui.comfirmBackPopup = back.Panel;
 
-        ui.popupFreeCash = ClosingPopup(root, ui, "PopupFreeCash", "Need more gems?", "Win more games to earn more gems");
-        var shop = Widgets.Popup(root, "ShopPanel", "Need more stars?", "Complete daily tasks to earn more stars!");
-        shop.Ok.Button.OnClick += ui.CloseShopPanel;
-        ui.shopPanel = shop.Panel;
-
-        var congrats = Widgets.Popup(root, "CongratulationPanel", "Congratulations!", "");
-        congrats.Ok.Button.OnClick += ui.CloseCongratulationPanel;
-        ui.congratulationPanel = congrats.Panel;
-        ui.congratulationText = congrats.Text;
-        ui.congratulationSoftIcon = Widgets.Picture(congrats.Content, "IconSoft", icons.Gem, Centre, new Vector2(0, 10), new Vector2(90, 90), Theme.Pink).Node;
-        ui.congratulationHardIcon = Widgets.Picture(congrats.Content, "IconHard", icons.Star, Centre, new Vector2(0, 10), new Vector2(90, 90), Theme.Gold).Node;
-        var failed = Widgets.Popup(root, "FailedPanel", "Purchase failed", "Nothing was charged. Please try again later.");
-        failed.Ok.Button.OnClick += ui.CloseFailedPanel;
-        ui.failedPanel = failed.Panel;
 
         var task = Widgets.Popup(root, "PopupTask", "Today's task", "", "Let's go", new Vector2(600, 760));
         task.Ok.Button.OnClick += () => ui.ClosePanel(task.Panel);
@@ -462,8 +452,24 @@ public static class GamePlayScreen
 
         BuildShareAndRating(root, ui);
 
-        ui.loadingPurchasePanel = Widgets.Waiting(root, "LoadingPurchasePanel", "Connecting to the store...");
         ui.loadingAdPanel = Widgets.Waiting(root, "LoadingAdPanel", "Loading ad...");
+    }
+
+    // Short of gems: free gems for an ad; short of stars: a star pack (the in-match shop); then the purchase panels.
+    private static PopupFreeCash BuildStore(Node root, UIController ui, string contentRoot)
+    {
+        var freeCash = StorePopupsBuilder.BuildFreeCash(root, contentRoot);
+        ui.popupFreeCash = freeCash.View.Panel;
+        ui.shopPanel = StorePopupsBuilder.BuildNotEnoughGem(root, contentRoot).View.Panel;
+        var purchases = PurchasePanelsBuilder.Build(root, contentRoot, GameStartup.GamePlayScreenName);
+        ui.purchasePanels = purchases;
+        ui.congratulationPanel = purchases.View.Congratulation;
+        ui.congratulationText = purchases.View.CongratulationText;
+        ui.congratulationSoftIcon = purchases.View.SoftIcon;
+        ui.congratulationHardIcon = purchases.View.HardIcon;
+        ui.failedPanel = purchases.View.Failed;
+        ui.loadingPurchasePanel = purchases.View.Loading;
+        return freeCash;
     }
 
     /// <summary>A popup whose OK button only closes it.</summary>

@@ -1,5 +1,5 @@
-using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Hosting;
 using Glamcrest.Game.Core;
 

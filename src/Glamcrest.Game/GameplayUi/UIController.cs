@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
@@ -81,6 +81,9 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     public Node congratulationSoftIcon = null!;
     public Node congratulationHardIcon = null!;
     public Node failedPanel = null!;
+
+    /// <summary>The screen's purchase panels, which the store's answers open on this screen.</summary>
+    public PurchasePanels purchasePanels = null!;
     public Node loadingPurchasePanel = null!;
     public Node loadingAdPanel = null!;
     public Node waittingPanel = null!;
@@ -490,28 +493,17 @@ public sealed class UIController : Component, ILoadingAdsOverlay
 
     public void CloseShopPanel() => PopupMotion.Close(shopPanel);
 
-    public void ShowCongratulationPanel(int value1, string typeCurrency)
-    {
-        var soft = typeCurrency == Currencies.SoftType;
-        congratulationText.Text = "You got " + Decimal(value1) + (soft ? " gems" : " stars");
-        congratulationSoftIcon.SetActive(soft);
-        congratulationHardIcon.SetActive(!soft);
-        ShowPanel(congratulationPanel);
-    }
+    public void ShowCongratulationPanel(int value1, string typeCurrency) => purchasePanels.ShowCongratulationPanel(value1, typeCurrency);
 
-    public void CloseCongratulationPanel() => ClosePanel(congratulationPanel);
+    public void CloseCongratulationPanel() => purchasePanels.CloseCongratulationPanel();
 
-    public void ShowFailedPanel()
-    {
-        CloseLoadingPanel();
-        ShowPanel(failedPanel);
-    }
+    public void ShowFailedPanel() => purchasePanels.ShowFailedPanel();
 
-    public void CloseFailedPanel() => ClosePanel(failedPanel);
+    public void CloseFailedPanel() => purchasePanels.CloseFailedPanel();
 
-    public void ShowLoadingPanel() => loadingPurchasePanel.SetActive(true);
+    public void ShowLoadingPanel() => purchasePanels.ShowLoadingPanel();
 
-    public void CloseLoadingPanel() => loadingPurchasePanel.SetActive(false);
+    public void CloseLoadingPanel() => purchasePanels.CloseLoadingPanel();
 
     public void ShowLoadingAds() => loadingAdPanel.SetActive(true);
 
@@ -531,6 +523,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     /// <summary>Lays out the top of the screen at once.</summary>
     public void ApplySafeArea()
     {
+        Menu.Transistion.instance?.ApplySafeArea();
         SetAnchoredY(topBar, GamePlayLayout.TopBarShownY);
         SetTopOffset(itemList, GamePlayLayout.ListTopInset);
         SetAnchoredY(tutorialTop, GamePlayLayout.TutorialTopY);

@@ -30,7 +30,15 @@ public sealed class GameController : Component
     /// <summary>Trophy counts whose first reaching is reported, and whether the attribution SDK hears of it too.</summary>
     public static readonly IReadOnlyDictionary<int, bool> Milestones = new Dictionary<int, bool>
     {
-        [1] = false, [2] = false, [3] = false, [5] = true, [10] = true, [20] = true, [30] = false, [40] = false, [50] = false,
+        [1] = false,
+        [2] = false,
+        [3] = false,
+        [5] = true,
+        [10] = true,
+        [20] = true,
+        [30] = false,
+        [40] = false,
+        [50] = false,
     };
 
     public static GameController? instance;
@@ -103,11 +111,11 @@ public sealed class GameController : Component
         SetPrize();
 
         Screen?.AutoOnClickType();
+        Menu.Transistion.instance?.LoadDone();
         if (!UIController.IsTutorialDone)
         {
             TutorialGameplay.instance?.StartTutorial();
         }
-        Menu.Transistion.instance?.LoadDone();
         Sound?.PlayMusic(Sound.bgm_play);
         yield return Wait.Seconds(1.5f);
         Sound?.PlaySFX(Sound.appear_model);

@@ -12,8 +12,6 @@ namespace Glamcrest.Game.Menu;
 /// </summary>
 public sealed class ButtonBack : Component
 {
-    public const string TutorialDoneKey = "IS_TUT_DONE";
-
     private static readonly List<ButtonBack> Shown = [];
 
     public Button? closeButton;
@@ -37,7 +35,7 @@ public sealed class ButtonBack : Component
 
     protected override void Update()
     {
-        if (Host.Input.BackPressed && Time.FrameCount > shownFrame && Shown[^1] == this && PlayerPrefs.GetInt(TutorialDoneKey) == 1
+        if (Host.Input.BackPressed && Time.FrameCount > shownFrame && Shown[^1] == this && PlayerPrefs.GetInt(PrefKeys.TutorialDone) == 1
             && MaxMediationController.instance?.IsShowingAd != true)
         {
             ClosePopup();

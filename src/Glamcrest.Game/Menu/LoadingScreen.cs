@@ -41,6 +41,7 @@ public static class LoadingScreen
         scene.CreateRoot(nameof(DownloadItemController)).AddComponent<DownloadItemController>();
         scene.CreateRoot(nameof(MaxMediationController)).AddComponent<MaxMediationController>();
         scene.CreateRoot(nameof(QXCustomerCare)).AddComponent<QXCustomerCare>();
+        scene.CreateRoot(nameof(IAPController)).AddComponent<IAPController>();
 
         var contentRoot = scene.Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? "";
         var canvas = Canvas.Create(scene, "LoadingCanvas");

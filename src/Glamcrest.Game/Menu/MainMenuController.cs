@@ -1,6 +1,6 @@
 using System.Globalization;
-using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Platform;
@@ -15,15 +15,8 @@ namespace Glamcrest.Game.Menu;
 /// </summary>
 public sealed class MainMenuController : Component
 {
-    public const string LAST_DAY_JOIN_GAME = "LAST_DAY_JOIN_GAME";
-    public const string AutoShowStarterPackKey = "AUTO_SHOW_STARTER_PACK";
-    public const string PreviousMatchKey = "PREVIOUS_MATCH";
-    public const string FirstTimePlayGameKey = "FIRST_TIME_PLAYGAME";
-    public const string TutorialDoneKey = "IS_TUT_DONE";
-    public const string StartMissionTimeKey = "START_MISSION_TIME";
-    public const string MissionDayKey = "MISSION_DAY";
-    public const string StarterPackBoughtKey = "STARTER_PACK_BOUGHT";
-    public const string TimeStartKey = "TIME_START";
+    public const string LAST_DAY_JOIN_GAME = PrefKeys.LastDayJoinGame;
+    public const string DefaultLastSpin = "01-01-1999";
     public const string UnlockDailySpinBanner = "UNLOCK_DAILYSPIN";
 
     public const int SecondsPerDay = 86400;
@@ -39,6 +32,9 @@ public sealed class MainMenuController : Component
 
     /// <summary>The popups features open on entry; see <see cref="HomeAutoPopups"/>.</summary>
     public HomeAutoPopups autoPopups = new();
+
+    /// <summary>Starts the store's purchasing on entry; set by the store feature.</summary>
+    public Action? initializePurchasing;
 
     /// <summary>The spin button's lock mark and ready dot, and the mission button's dot, placed by their features.</summary>
     public Node? spinLock;
@@ -69,12 +65,12 @@ public sealed class MainMenuController : Component
             profile.ShowStoredAvatar();
             profile.GetValue();
         }
-        if (PlayerPrefs.GetInt(StartMissionTimeKey) != 0)
+        if (PlayerPrefs.GetInt(PrefKeys.StartMissionTime) != 0)
         {
             CheckMissionDone();
         }
         Sound?.PlayMusic(Sound.bgm_home);
-        Log.Info("purchasing starts with the store feature");
+        initializePurchasing?.Invoke();
         StartCoroutine(CheckFirstOpenAppInDay());
     }
 
@@ -118,7 +114,7 @@ public sealed class MainMenuController : Component
     {
         yield return Wait.Until(() => WorldTime.instance is { currentState: WorldTime.State.Success });
         var now = WorldTime.instance!.GetCurrentUnixTime();
-        if (DailyReward.DayChanged(now, PlayerPrefs.GetInt(MainMenuController.TutorialDoneKey) == 1))
+        if (DailyReward.DayChanged(now, PlayerPrefs.GetInt(PrefKeys.TutorialDone) == 1))
         {
             UIMenuController.instance?.ShowPanel(view.DailyReward.Panel);
         }
@@ -127,7 +123,7 @@ public sealed class MainMenuController : Component
     /// <summary>The first automatic popup: the first-visit tutorial before the first match, else the daily missions.</summary>
     public void CheckDailyShowPopup()
     {
-        if (PlayerPrefs.GetInt(FirstTimePlayGameKey) == 0)
+        if (PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) == 0)
         {
             autoPopups.StarterPackIcon?.Invoke(false);
             view.FirstVisitTutorial.SetActive(true);
@@ -136,7 +132,7 @@ public sealed class MainMenuController : Component
         var time = WorldTime.instance;
         long now = time is { currentState: WorldTime.State.Success } ? time.GetCurrentUnixTime() : WorldTime.LocalUnixTime(Host.Clock);
         var reachable = Host.Services.Find<INetworkReachability>()?.IsReachable ?? false;
-        if (PlayerPrefs.GetInt(StartMissionTimeKey) + (long)MissionAutoShowSeconds < now && reachable && autoPopups.DailyMissions is { } open)
+        if (PlayerPrefs.GetInt(PrefKeys.StartMissionTime) + (long)MissionAutoShowSeconds < now && reachable && autoPopups.DailyMissions is { } open)
         {
             OnOffCanvasGemsBar(true);
             isAutoShow = open();
@@ -146,20 +142,20 @@ public sealed class MainMenuController : Component
     /// <summary>The second automatic popup: the panel of the event whose match was just won.</summary>
     public void AutoOpenEventActivePanel()
     {
-        var previous = PlayerPrefs.GetInt(PreviousMatchKey);
+        var previous = PlayerPrefs.GetInt(PrefKeys.PreviousMatch);
         var match = Config?.eventModeData?.current.Find(e => e.event_id == previous);
         if (previous == 0 || match is null || autoPopups.ActiveEvent is not { } open)
         {
             return;
         }
         open(match);
-        PlayerPrefs.SetInt(PreviousMatchKey, 0);
+        PlayerPrefs.SetInt(PrefKeys.PreviousMatch, 0);
     }
 
     /// <summary>The third automatic popup, after the first match: the items the last level-up unlocked.</summary>
     public void AutoOpenNewItems()
     {
-        if (PlayerPrefs.GetInt(FirstTimePlayGameKey) != 0)
+        if (PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) != 0)
         {
             autoPopups.NewItems?.Invoke();
         }
@@ -172,7 +168,7 @@ public sealed class MainMenuController : Component
         {
             return;
         }
-        if (!PlayerPrefs.GetBool(StarterPackBoughtKey) && StarterPackRuns())
+        if (!PlayerPrefs.GetBool(PrefKeys.StarterPackBought) && StarterPackRuns())
         {
             CheckStarterPackPanelAutoOpen();
             isAutoShow = false;
@@ -182,10 +178,10 @@ public sealed class MainMenuController : Component
     public void CheckStarterPackPanelAutoOpen()
     {
         var nowLocal = WorldTime.LocalUnixTime(Host.Clock);
-        if (nowLocal / SecondsPerDay > PlayerPrefs.GetInt(AutoShowStarterPackKey) / SecondsPerDay && autoPopups.StarterPack is { } open)
+        if (nowLocal / SecondsPerDay > PlayerPrefs.GetInt(PrefKeys.AutoShowStarterPack) / SecondsPerDay && autoPopups.StarterPack is { } open)
         {
             open();
-            PlayerPrefs.SetInt(AutoShowStarterPackKey, (int)nowLocal);
+            PlayerPrefs.SetInt(PrefKeys.AutoShowStarterPack, (int)nowLocal);
         }
     }
 
@@ -274,7 +270,7 @@ public sealed class MainMenuController : Component
     private bool StarterPackRuns()
     {
         var lasted = Config?.packageDetail.starter_pack.lasted ?? 0;
-        var hours = (WorldTime.LocalUnixTime(Host.Clock) - PlayerPrefs.GetInt(TimeStartKey)) / 3600.0;
+        var hours = (WorldTime.LocalUnixTime(Host.Clock) - PlayerPrefs.GetInt(PrefKeys.TimeStart)) / 3600.0;
         return hours < lasted;
     }
 }

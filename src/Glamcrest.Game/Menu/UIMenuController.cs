@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 
@@ -16,8 +16,6 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
     /// <summary>Reference-layout heights the top of the screen is put at.</summary>
     public const float TopBarY = 100f;
     public const float SpinCloseY = -100f;
-
-    private const string SoftCurrencyType = "SOFT";
 
     public static UIMenuController? instance;
 
@@ -37,6 +35,9 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
     public Action? openFeedBack;
 
     private static SoundController? Sound => SoundController.instance;
+
+    // The purchase panels sit on the same root; the store's answers reach them directly, the menu's calls here.
+    private PurchasePanels PurchasePanels => Node.GetComponent<PurchasePanels>()!;
 
     protected override void Awake()
     {
@@ -81,13 +82,13 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
     public void ShowPanel(Node panel)
     {
         PlaySound(panel == view.FindCompetitor.Panel ? Sound?.open_popup_find : Sound?.open_popup);
-        PopupAnimation.Open(panel, panel, Content(panel));
+        PopupAnimation.Open(panel, panel, PopupMotion.ContentOf(panel));
     }
 
     public void ClosePanel(Node panel)
     {
         PlaySound(Sound?.close_popup);
-        PopupAnimation.Close(panel, panel, Content(panel));
+        PopupAnimation.Close(panel, panel, PopupMotion.ContentOf(panel));
     }
 
     public void ShowShopPanel(bool isMoveGem)
@@ -116,25 +117,17 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
         stateMenu = STATE_MENU.Menu;
     }
 
-    public void ShowCongratulationPanel(int value, string typeCurrency)
-    {
-        var soft = typeCurrency == SoftCurrencyType;
-        var amount = value.ToString(CultureInfo.InvariantCulture);
-        view.Congratulation.Text.Text = "You got " + amount + (soft ? " gems" : " stars");
-        view.Congratulation.SoftIcon.SetActive(soft);
-        view.Congratulation.HardIcon.SetActive(!soft);
-        ShowPanel(view.Congratulation.Panel);
-    }
+    public void ShowCongratulationPanel(int value, string typeCurrency) => PurchasePanels.ShowCongratulationPanel(value, typeCurrency);
 
-    public void CloseCongratulationPanel() => ClosePanel(view.Congratulation.Panel);
+    public void CloseCongratulationPanel() => PurchasePanels.CloseCongratulationPanel();
 
-    public void ShowFailedPanel() => ShowPanel(view.Failed);
+    public void ShowFailedPanel() => PurchasePanels.ShowFailedPanel();
 
-    public void CloseFailedPanel() => ClosePanel(view.Failed);
+    public void CloseFailedPanel() => PurchasePanels.CloseFailedPanel();
 
-    public void ShowLoadingPanel() => view.LoadingPurchase.SetActive(true);
+    public void ShowLoadingPanel() => PurchasePanels.ShowLoadingPanel();
 
-    public void CloseLoadingPanel() => view.LoadingPurchase.SetActive(false);
+    public void CloseLoadingPanel() => PurchasePanels.CloseLoadingPanel();
 
     public void ShowLoadingAds() => view.LoadingAds.SetActive(true);
 
@@ -161,8 +154,6 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
             SetAnchoredY(spinPanelClose, SpinCloseY);
         }
     }
-
-    private static Node? Content(Node panel) => panel.Children.Count > 0 ? panel.Children[0] : null;
 
     private static void PlaySound(Engine.Audio.AudioClip? clip) => Sound?.PlaySFX(clip);
 

@@ -7,14 +7,11 @@ namespace Glamcrest.Game.Progression;
 
 /// <summary>
 /// A screen's two currency flights, one per currency, each landing on its bar's particle effect. A reward is
-/// stored before its icon takes off (<see cref="Pay"/>, or a claim already paid with its flags through
-/// <see cref="RewardPayout"/> and then <see cref="Fly"/>); the bar's number changes on landing.
+/// stored before its icon takes off: by <see cref="Pay"/> or <see cref="PayBoth"/>, or, for a claim paid in one
+/// commit with its own flags, before <see cref="Fly"/>. The bar's number changes on landing.
 /// </summary>
 public sealed class CurrencyFlights : Component
 {
-    /// <summary>The flights of the screen on show.</summary>
-    public static CurrencyFlights? instance;
-
     public ParabolaController softFlight = null!;
     public ParabolaController hardFlight = null!;
     public ParticleEmitter softParticle = null!;
@@ -25,28 +22,33 @@ public sealed class CurrencyFlights : Component
     /// <summary>A flight is still in the air.</summary>
     public bool Flying => softFlight.Animation || hardFlight.Animation;
 
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
-
     /// <summary>
     /// Flies <paramref name="value"/> of a currency from <paramref name="from"/> to its bar. The wallet holds it
     /// (with <paramref name="with"/> in the same commit) from this call on; the bar shows it on landing.
     /// </summary>
     public void Pay(Node from, string placement, Currency type, int value, Action<IPreferencesBatch>? with = null)
     {
-        RewardPayout.Pay(with ?? (_ => { }), (type, value));
-        Fly(from, placement, type, value);
+        Prepare(from, type).FollowParabola(placement, type, value, with);
     }
 
-    /// <summary>Flies an amount the store already holds and reports the currency source.</summary>
-    public void Fly(Node from, string placement, Currency type, int value)
+    /// <summary>
+    /// Flies a reward of both currencies side by side; the wallet holds both amounts, with <paramref name="with"/>,
+    /// from one commit made at once, so neither half can be lost or paid twice.
+    /// </summary>
+    public void PayBoth(Node softFrom, Node hardFrom, string placement, int soft, int hard, Action<IPreferencesBatch>? with = null)
+    {
+        var softDone = Prepare(softFrom, Currency.Soft);
+        var hardDone = Prepare(hardFrom, Currency.Hard);
+        GameManager.instance?.CreditCurrencies(soft, hard, with);
+        softDone.FollowParabolaStored(placement, Currency.Soft, soft);
+        hardDone.FollowParabolaStored(placement, Currency.Hard, hard);
+    }
+
+    /// <summary>Flies an amount the wallet already holds and reports the currency source.</summary>
+    public void Fly(Node from, string placement, Currency type, int value) =>
+        Prepare(from, type).FollowParabolaStored(placement, type, value);
+
+    private ParabolaController Prepare(Node from, Currency type)
     {
         var soft = type != Currency.Hard;
         var flight = soft ? softFlight : hardFlight;
@@ -56,6 +58,6 @@ public sealed class CurrencyFlights : Component
             flight.AnimationDone();
         }
         flight.SetStartPointEndPoint(from, soft ? softParticle : hardParticle, soft ? softPath : hardPath);
-        flight.FollowParabola(placement, type, value);
+        return flight;
     }
 }

@@ -11,8 +11,8 @@ namespace Glamcrest.Game.Progression;
 /// <summary>Builds the gift meter: the gift picture, its score meter, and the open, no-thanks, continue and claim buttons.</summary>
 public static class GiftBoxPanel
 {
-    public static readonly Vector2 Size = new(600, 640);
-    public static readonly Vector2 At = new(0, -200);
+    public static readonly Vector2 Size = new(600, 580);
+    public static readonly Vector2 At = new(0, -240);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>Where the claim button's four glows burst, around the button.</summary>

@@ -2,13 +2,14 @@ using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Platform;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Progression;
 
 /// <summary>
-/// One currency icon flying along a parabola from a reward to its currency bar. The amount is already stored
-/// (<see cref="CurrencyFlights"/>), so closing the game mid-flight keeps it; the bar's number changes when the icon lands.
+/// One currency icon flying along a parabola from a reward to its currency bar. The amount is stored when the
+/// flight starts, so closing the game mid-flight keeps it; the bar's number changes when the icon lands.
 /// </summary>
 public sealed class ParabolaController : Component
 {
@@ -48,8 +49,18 @@ public sealed class ParabolaController : Component
         Node.SetActive(true);
     }
 
-    /// <summary>Starts the flight and reports the currency source.</summary>
-    public void FollowParabola(string placement, Currency type, int value)
+    /// <summary>
+    /// Starts the flight: stores the amount in the wallet (with <paramref name="with"/>, the writes that go with
+    /// this reward, in the same commit) and reports the currency source.
+    /// </summary>
+    public void FollowParabola(string placement, Currency type, int value, Action<IPreferencesBatch>? with = null)
+    {
+        GameManager.instance?.CreditCurrency(type, value, with);
+        FollowParabolaStored(placement, type, value);
+    }
+
+    /// <summary>Starts the flight of an amount the wallet already holds (stored with the reward's other writes).</summary>
+    public void FollowParabolaStored(string placement, Currency type, int value)
     {
         typeCurrency = type;
         valueCurrency = value;

@@ -18,6 +18,9 @@ namespace Glamcrest.Game.Progression;
 /// </summary>
 public sealed class PopupGiftBox : Component
 {
+    /// <summary>The screen's currency flights, which carry paid rewards to the bars.</summary>
+    public CurrencyFlights? Flights { get; set; }
+
     public const string ScoreKey = PrefKeys.ScoreGift;
     public const float FillPerSecond = 40f;
 
@@ -199,7 +202,7 @@ public sealed class PopupGiftBox : Component
         yield return Wait.Seconds(0.2);
         foreach (var (type, value) in Amounts())
         {
-            CurrencyFlights.instance?.Fly(type == Currency.Soft ? View.SoftGift : View.HardGift, "gift_box", type, value);
+            Flights?.Fly(type == Currency.Soft ? View.SoftGift : View.HardGift, "gift_box", type, value);
         }
         ProgressionSounds.Play(s => s.claim_gem);
         yield return Wait.Seconds(1.5);

@@ -128,6 +128,8 @@ public static class Widgets
         var picture = Picture(node, "Icon", icon, new Vector2(0, 0.5f), new Vector2(iconSize / 2 + 8, 0), new Vector2(iconSize, iconSize));
         var value = Label(node, "Value", "0", fontSize, Theme.Ink, bold: true);
         value.Alignment = TextAlign.MiddleLeft;
+        // A balance is one line: a long number shrinks to fit rather than breaking in two.
+        value.Wrap = false;
         value.Node.Rect!.Fill(iconSize + 14, 0, 10, 0);
         return new CounterPillView(node, picture, value);
     }

@@ -53,9 +53,14 @@ public sealed class SettingController : Component
         PlayTap();
     }
 
+    /// <summary>The vibration button; switching it on gives a buzz, so the player feels what was switched.</summary>
     public void VibrationOnClick()
     {
         Vibration();
+        if (isVibrationOn)
+        {
+            Haptics.Vibrate();
+        }
         PlayTap();
     }
 
@@ -88,8 +93,15 @@ public sealed class SettingController : Component
         ShowIcons();
     }
 
-    /// <summary>The settings panel's rate button; the rating flow itself runs elsewhere.</summary>
-    public void EventClickRateInSetting() => LogTrackingEvent.instance?.LogEvent("rate_us_setting");
+    /// <summary>Opens the rating dialog; the rating feature sets it on the panels it serves.</summary>
+    public Action? openRating;
+
+    /// <summary>The settings panel's rate button: reported, then the rating dialog where one is set.</summary>
+    public void EventClickRateInSetting()
+    {
+        LogTrackingEvent.instance?.LogEvent("rate_us_setting");
+        openRating?.Invoke();
+    }
 
     protected override void Awake()
     {

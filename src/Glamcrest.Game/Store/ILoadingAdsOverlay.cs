@@ -1,3 +1,5 @@
+
+
 namespace Glamcrest.Game.Store;
 
 /// <summary>A screen's waiting overlay, shown from the moment a rewarded ad is asked for until it closes.</summary>

@@ -1,3 +1,5 @@
+
+
 namespace Glamcrest.Game.Store;
 
 /// <summary>The ad-mediation deployment settings; start-up may register its own in the host's services.</summary>

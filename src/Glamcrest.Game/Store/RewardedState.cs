@@ -1,3 +1,5 @@
+
+
 namespace Glamcrest.Game.Store;
 
 /// <summary>

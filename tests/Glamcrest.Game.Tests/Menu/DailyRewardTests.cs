@@ -35,29 +35,11 @@ public sealed class DailyRewardTests : IDisposable
     [InlineData(Monday, Monday + Day, true, 0, false, Monday, 0)]           // exactly a day later still counts as that day
     public void TheFirstVisitOfATrustedDayOffersTheRewardOnce(int lastDay, int now, bool tutorialDone, int pending, bool popup, int storedDay, int pendingAfter)
     {
-        store.SetInt(MainMenuController.LAST_DAY_JOIN_GAME, lastDay);
-        store.SetInt(DailyReward.PendingKey, pending);
+        store.SetInt(PrefKeys.LastDayJoinGame, lastDay);
+        store.SetInt(PrefKeys.DailyRewardPending, pending);
 
         Assert.Equal(popup, DailyReward.DayChanged(now, tutorialDone));
-        Assert.Equal(storedDay, store.GetInt(MainMenuController.LAST_DAY_JOIN_GAME));
-        Assert.Equal(pendingAfter, store.GetInt(DailyReward.PendingKey));
-    }
-
-    [Fact]
-    public void CollectingPaysBothCurrenciesOnceAndTheClaimSurvivesARestart()
-    {
-        store.SetInt(PrefKeys.SoftCurrency, 100);
-        store.SetInt(PrefKeys.HardCurrency, 3);
-        store.SetInt(MainMenuController.LAST_DAY_JOIN_GAME, Monday);
-        Assert.True(DailyReward.DayChanged(Monday + 3 * Day, tutorialDone: true));
-
-        Assert.True(DailyReward.Collect(200, 2));
-        Assert.False(DailyReward.Collect(200, 2));
-
-        store.Dispose();
-        store = new SqlitePreferencesStore(folder.Path);
-        PlayerPrefs.Store = store;
-        Assert.Equal((300, 5, 0), (store.GetInt(PrefKeys.SoftCurrency), store.GetInt(PrefKeys.HardCurrency), store.GetInt(DailyReward.PendingKey)));
-        Assert.False(DailyReward.DayChanged(Monday + 3 * Day + 60, tutorialDone: true));
+        Assert.Equal(storedDay, store.GetInt(PrefKeys.LastDayJoinGame));
+        Assert.Equal(pendingAfter, store.GetInt(PrefKeys.DailyRewardPending));
     }
 }

@@ -44,9 +44,9 @@ public sealed class HomeScreenTests
     [InlineData(90000, false, false)]
     public void TheDailyMissionsOpenByThemselvesOnlyAfterSixteenHoursAndWithANetwork(int secondsAgo, bool reachable, bool opens)
     {
-        using var world = new HomeWorld(store => store.SetInt(MainMenuController.FirstTimePlayGameKey, 1), reachable);
+        using var world = new HomeWorld(store => store.SetInt(PrefKeys.FirstTimePlayGame, 1), reachable);
         var now = WorldTime.LocalUnixTime(world.Game.Clock);
-        PlayerPrefs.SetInt(MainMenuController.StartMissionTimeKey, (int)(now - secondsAgo));
+        PlayerPrefs.SetInt(PrefKeys.StartMissionTime, (int)(now - secondsAgo));
         var opened = 0;
         world.Menu.autoPopups.DailyMissions = () => ++opened > 0;
 
@@ -60,9 +60,9 @@ public sealed class HomeScreenTests
     [Fact]
     public void TheStarterPackFollowsTheAutomaticMissionsOnceADayAndNeverAfterItWasBought()
     {
-        using var world = new HomeWorld(store => store.SetInt(MainMenuController.FirstTimePlayGameKey, 1));
+        using var world = new HomeWorld(store => store.SetInt(PrefKeys.FirstTimePlayGame, 1));
         var now = WorldTime.LocalUnixTime(world.Game.Clock);
-        PlayerPrefs.SetInt(MainMenuController.TimeStartKey, (int)now - 3600);
+        PlayerPrefs.SetInt(PrefKeys.TimeStart, (int)now - 3600);
         FirebaseController.instance!.packageDetail.starter_pack.lasted = 48;
         var opened = 0;
         world.Menu.autoPopups.StarterPack = () => opened++;
@@ -78,11 +78,51 @@ public sealed class HomeScreenTests
         Assert.False(world.Menu.isAutoShow);
 
         world.Game.Clock.SetLocalNow(world.Game.Clock.LocalNow.AddDays(1));
-        PlayerPrefs.SetBool(MainMenuController.StarterPackBoughtKey, true);
+        PlayerPrefs.SetBool(PrefKeys.StarterPackBought, true);
         world.Menu.isAutoShow = true;
         world.Menu.AutoShowPanel();
         Assert.Equal(1, opened);
         Assert.True(world.Menu.isAutoShow);
+    }
+
+    [Theory]
+    [InlineData(4, true, false)]
+    [InlineData(5, false, true)]
+    public void TheSpinUnlocksAtItsRoadMapLevelAndIsReadyFromTheDefaultLastSpin(int wins, bool locked, bool ready)
+    {
+        using var world = new HomeWorld(store => store.SetInt(PrefKeys.WinCounted, wins));
+        PlayerPrefs.SetBool(PrefKeys.Spin, true);
+        FirebaseController.instance!.roadMapData.roadMapPrizes = [new Core.Records.RoadMapPrize { level = 5, banner = MainMenuController.UnlockDailySpinBanner }];
+        var spinLock = world.Game.Host.Screens.Active.CreateRoot("SpinLock");
+        var spinDot = world.Game.Host.Screens.Active.CreateRoot("SpinDot");
+        spinDot.SetActive(false);
+        (world.Menu.spinLock, world.Menu.spinDot) = (spinLock, spinDot);
+
+        world.Menu.UnlockByLevel();
+
+        Assert.Equal((locked, ready), (spinLock.ActiveSelf, spinDot.ActiveSelf));
+        Assert.Equal(!ready, PlayerPrefs.GetBool(PrefKeys.Spin));
+    }
+
+    [Theory]
+    [InlineData(3, false, true)]
+    [InlineData(3, true, false)]
+    [InlineData(2, false, false)]
+    public void TheMissionDotShowsAGoalReachedAndNotClaimed(int progress, bool claimed, bool dot)
+    {
+        using var world = new HomeWorld(store =>
+        {
+            store.SetInt("WIN_XXX_MATCHES", progress);
+            store.SetBool("WIN_XXX_MATCHES" + PrefKeys.ClaimSuffix, claimed);
+        });
+        FirebaseController.instance!.dailyMissionData.listMissionByDay =
+            [new Core.Records.MissionByDay { day = 1, missions = [new Core.Records.Mission { missionType = "WIN_XXX_MATCHES", require = 3 }] }];
+        var missionDot = world.Game.Host.Screens.Active.CreateRoot("MissionDot");
+        world.Menu.missionDot = missionDot;
+
+        world.Menu.CheckMissionDone();
+
+        Assert.Equal(dot, missionDot.ActiveSelf);
     }
 
     [Fact]
@@ -93,21 +133,21 @@ public sealed class HomeScreenTests
         Core.Records.EventModel? shown = null;
         world.Menu.autoPopups.ActiveEvent = e => shown = e;
 
-        PlayerPrefs.SetInt(MainMenuController.PreviousMatchKey, 4);
+        PlayerPrefs.SetInt(PrefKeys.PreviousMatch, 4);
         world.Menu.AutoOpenEventActivePanel();
         Assert.Null(shown);
-        Assert.Equal(4, PlayerPrefs.GetInt(MainMenuController.PreviousMatchKey));
+        Assert.Equal(4, PlayerPrefs.GetInt(PrefKeys.PreviousMatch));
 
-        PlayerPrefs.SetInt(MainMenuController.PreviousMatchKey, 9);
+        PlayerPrefs.SetInt(PrefKeys.PreviousMatch, 9);
         world.Menu.AutoOpenEventActivePanel();
         Assert.Equal("Gala", shown?.name);
-        Assert.Equal(0, PlayerPrefs.GetInt(MainMenuController.PreviousMatchKey));
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.PreviousMatch));
     }
 
     [Fact]
     public void TheBackKeyOpensTheExitPopupAndWithAPopupOpenOnlyClosesThatPopup()
     {
-        using var world = new HomeWorld(store => store.SetInt(ButtonBack.TutorialDoneKey, 1));
+        using var world = new HomeWorld(store => store.SetInt(PrefKeys.TutorialDone, 1));
         world.Ui.ShowPanel(world.View.SettingsPanel.Panel);
         world.Game.Advance(0.5);
 
@@ -127,7 +167,7 @@ public sealed class HomeScreenTests
         Assert.False(world.Game.Host.QuitRequested);
         world.Back();
         world.Game.Advance(0.5);
-        world.Game.Tap(world.View.ExitGame.Child("Content")!.Child("Quit")!);
+        world.Game.Tap(world.View.ExitGame.Child("Content")!.Child("Ok")!);
         Assert.True(world.Game.Host.QuitRequested);
     }
 
@@ -160,14 +200,32 @@ public sealed class HomeScreenTests
         Assert.True(PlayerPrefs.GetBool(PrefKeys.Sound, true));
         Assert.False(SoundController.instance!.bgmSource.IsPlaying);
         Assert.Same(UiSprites.Switch(false), settings.Controller.musicIcon.Sprite);
+        Assert.False(Haptics.Vibrate());
+
+        // Switched on again, vibration is honoured: the request is allowed and, without a device, logged once.
+        var lines = new List<string>();
+        void Listen(string level, string line) => lines.Add(line);
+        Engine.Core.Log.Written += Listen;
+        try
+        {
+            world.Game.Tap(settings.Vibration.Node);
+            Assert.True(Haptics.Vibrate());
+            Assert.True(Haptics.Vibrate());
+        }
+        finally
+        {
+            Engine.Core.Log.Written -= Listen;
+        }
+        Assert.True(PlayerPrefs.GetBool(PrefKeys.Vibration, false));
+        Assert.True(lines.Count(l => l == Haptics.NoDeviceLine) <= 1);
     }
 
     [Fact]
-    public void TheDailyRewardPopupShowsTheConfiguredAmountsAndPaysOnce()
+    public void TheDailyRewardFliesBothAmountsStoredInOneCommitAndPaysOnce()
     {
-        using var world = new HomeWorld(store => store.SetInt(DailyReward.PendingKey, 1));
+        using var world = new HomeWorld(store => store.SetInt(PrefKeys.DailyRewardPending, 1));
         var reward = FirebaseController.instance!.rewardDailyVip;
-        var before = GameManager.instance!.softCurrency;
+        var (soft, hard) = (GameManager.instance!.softCurrency, GameManager.instance.hardCurrency);
         world.Ui.ShowPanel(world.View.DailyReward.Panel);
         world.Game.Advance(0.5);
         Assert.Equal("+" + reward.rewardSoftCurrency + " gems", world.View.DailyReward.SoftText.Text);
@@ -175,10 +233,27 @@ public sealed class HomeScreenTests
 
         world.Game.Tap(world.View.DailyReward.Collect.Node);
         world.View.DailyReward.Collect.Click();
-        world.Game.Advance(0.5);
+        var paid = (soft + reward.rewardSoftCurrency, hard + reward.rewardHardCurrency, 0);
 
-        Assert.Equal(before + reward.rewardSoftCurrency, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
-        Assert.Equal((before + reward.rewardSoftCurrency).ToString(System.Globalization.CultureInfo.InvariantCulture), world.View.SoftCurrency.Value.Text);
+        // Stored at take-off, shown on landing.
+        Assert.Equal(paid, (PlayerPrefs.GetInt(PrefKeys.SoftCurrency), PlayerPrefs.GetInt(PrefKeys.HardCurrency), PlayerPrefs.GetInt(PrefKeys.DailyRewardPending)));
+        Assert.Equal(Text(soft), world.View.SoftCurrency.Value.Text);
+        Assert.True(world.Game.AdvanceUntil(() => world.View.Flights.softFlight.IsIdle && world.View.Flights.hardFlight.IsIdle, maxSeconds: 5));
+        Assert.Equal((Text(paid.Item1), Text(paid.Item2)), (world.View.SoftCurrency.Value.Text, world.View.HardCurrency.Value.Text));
         Assert.False(world.View.DailyReward.Panel.ActiveSelf);
+
+        DailyRewardPopupAgain(world);
+        world.Game.Advance(1);
+        Assert.Equal(paid, (PlayerPrefs.GetInt(PrefKeys.SoftCurrency), PlayerPrefs.GetInt(PrefKeys.HardCurrency), PlayerPrefs.GetInt(PrefKeys.DailyRewardPending)));
+    }
+
+    private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Opening the popup again the same day and collecting pays nothing more.
+    private static void DailyRewardPopupAgain(HomeWorld world)
+    {
+        world.Ui.ShowPanel(world.View.DailyReward.Panel);
+        world.Game.Advance(0.5);
+        world.View.DailyReward.Collect.Click();
     }
 }

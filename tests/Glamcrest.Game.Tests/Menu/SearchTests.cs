@@ -9,8 +9,8 @@ public sealed class SearchTests
 {
     private static void PastTheFirstMatch(Platform.IPreferencesStore store, int wins)
     {
-        store.SetInt(MainMenuController.FirstTimePlayGameKey, 1);
-        store.SetInt(MainMenuController.TutorialDoneKey, 1);
+        store.SetInt(PrefKeys.FirstTimePlayGame, 1);
+        store.SetInt(PrefKeys.TutorialDone, 1);
         store.SetInt(PrefKeys.WinCounted, wins);
     }
 

@@ -38,7 +38,7 @@ public sealed class HomeProgressionTests
         missions.Claim(row);
         Assert.Equal(before + row.Mission!.rewardValue, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
         Assert.Equal(label, world.SoftCounter);
-        Assert.True(world.Game.AdvanceUntil(() => !CurrencyFlights.instance!.Flying, 5));
+        Assert.True(world.Game.AdvanceUntil(() => !world.View.Flights.Flying, 5));
 
         Assert.Equal((before + row.Mission.rewardValue).ToString(System.Globalization.CultureInfo.InvariantCulture), world.SoftCounter);
         Assert.True(row.View.Done.ActiveInHierarchy);
@@ -169,7 +169,7 @@ public sealed class HomeProgressionTests
         Assert.Equal("0,1,", PlayerPrefs.GetString(RoadMapTrack.SAVE_CLAIM_NODE));
         world.Game.Advance(0.5);
         world.Tap(road.Rewards.View.Currency.Ok.Button);
-        Assert.True(world.Game.AdvanceUntil(() => !CurrencyFlights.instance!.Flying, 5));
+        Assert.True(world.Game.AdvanceUntil(() => !world.View.Flights.Flying, 5));
         Assert.Equal((before + 110).ToString(System.Globalization.CultureInfo.InvariantCulture), world.SoftCounter);
         road.ShowPage();
         world.Game.AdvanceFrames(1);

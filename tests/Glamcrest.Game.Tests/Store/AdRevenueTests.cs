@@ -1,7 +1,7 @@
 using System.Globalization;
 using Glamcrest.Game.Core;
-using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Platform;
 using Glamcrest.Game.Store;
 using Glamcrest.Game.Tests.Foundation;
 

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Glamcrest.Engine.Hosting;
 using Glamcrest.Game.Core;
-using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Platform;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 using Glamcrest.Game.Tests.Foundation;

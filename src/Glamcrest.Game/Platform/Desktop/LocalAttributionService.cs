@@ -1,3 +1,5 @@
+
+
 namespace Glamcrest.Game.Platform.Desktop;
 
 /// <summary>The attribution service as JSON lines in "attribution.jsonl".</summary>

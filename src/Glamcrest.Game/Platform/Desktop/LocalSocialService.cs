@@ -1,3 +1,5 @@
+
+
 namespace Glamcrest.Game.Platform.Desktop;
 
 /// <summary>The social network's app events as JSON lines in "social.jsonl"; like the real SDK it drops events before initialisation.</summary>

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Menu;
+using Glamcrest.Game.ScreenKit;
+
+namespace Glamcrest.Game.Store;
+
+/// <summary>Builds the starter pack's home-screen button with its countdown, and its offer panel.</summary>
+public static class StarterPackBuilder
+{
+    public const string Title = "Starter Pack";
+    public const int Slots = 3;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1);
+    private static readonly Vector2 CardSize = new(660, 900);
+
+    /// <summary>The offer's round button on a home-screen rail, with its countdown under the disc.</summary>
+    public static StarterPackIcon BuildIcon(Node rail, string contentRoot)
+    {
+        var button = HomeButton.Create(rail, "StarterPackIcon", "Offer", Theme.Gold, UiSprites.Icon(contentRoot, UiSprites.GemPicture));
+        var timer = Widgets.Box(button.Node, "Countdown", new Vector2(0.5f, 0), new Vector2(0, -10), new Vector2(150, 38));
+        Widgets.Panel(timer, Theme.Ink, 19).RaycastTarget = false;
+        var countdown = Widgets.Label(timer, "Text", "", Theme.CaptionSize, Theme.OnAccent, bold: true);
+        return button.Node.AddComponent(new StarterPackIcon { View = new StarterPackIconView(button.Node, button.Button, countdown) });
+    }
+
+    public static StarterPackPanel BuildPanel(Node root, string contentRoot)
+    {
+        var popup = Widgets.Popup(root, "StarterPackPanel", Title, "", "", CardSize);
+        popup.Text.Node.SetActive(false);
+        var content = popup.Content;
+
+        var soft = Amount(content, "Soft", UiSprites.Icon(contentRoot, UiSprites.GemPicture), Theme.Pink, new Vector2(-150, -170));
+        var hard = Amount(content, "Hard", UiSprites.Icon(contentRoot, UiSprites.StarPicture), Theme.Gold, new Vector2(150, -170));
+
+        var slots = new List<ItemThumbSlot>();
+        for (var i = 0; i < Slots; i++)
+        {
+            slots.Add(Slot(content, i));
+        }
+
+        var timeLeft = Widgets.Label(content, "TimeLeft", "", Theme.BodySize, Theme.Violet, bold: true);
+        timeLeft.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 255), new Vector2(520, 50));
+        var struck = Widgets.Label(content, "StruckPrice", "", Theme.BodySize, Theme.Muted, bold: true);
+        struck.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(200, 46));
+        var strike = Widgets.Box(struck.Node, "Strike", Centre, Vector2.Zero, new Vector2(110, 4));
+        strike.AddComponent<UiImage>().Color = Theme.Muted;
+        popup.Ok.Node.Rect!.Size = new Vector2(320, 96);
+        popup.Ok.Plate.Color = Theme.Mint;
+        var close = Widgets.IconButton(content, "Close", "x", Vector2.One, new Vector2(-34, -34), 52);
+
+        var view = new StarterPackPanelView(popup.Panel, content, popup.Title, popup.Ok.Caption, struck, soft, hard, timeLeft,
+            popup.Ok.Button, close.Button, slots);
+        return popup.Panel.AddComponent(new StarterPackPanel { View = view });
+    }
+
+    private static UiText Amount(Node content, string name, Engine.Rendering.Sprite? icon, Color fallback, Vector2 at)
+    {
+        var plate = Widgets.Box(content, name, Top, at, new Vector2(280, 90));
+        Widgets.Panel(plate, Theme.SoftPink, 45).RaycastTarget = false;
+        Widgets.Picture(plate, "Icon", icon, new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(70, 70), fallback);
+        var text = Widgets.Label(plate, "Text", "", Theme.BodySize, Theme.Ink, bold: true);
+        text.Node.Rect!.Fill(90, 0, 12, 0);
+        return text;
+    }
+
+    private static ItemThumbSlot Slot(Node content, int index)
+    {
+        var slot = Widgets.Box(content, "Item" + (index + 1), Top, new Vector2((index - 1) * 200, -390), new Vector2(184, 250));
+        Widgets.Panel(slot, Theme.Cream, Theme.TileRadius).RaycastTarget = false;
+        var picture = Widgets.Picture(slot, "Picture", null, Top, new Vector2(0, -95), new Vector2(160, 160));
+        var loading = Widgets.Label(slot, "Loading", "...", 40, Theme.Pink, bold: true);
+        loading.Node.Rect!.Place(Top, new Vector2(0, -95), new Vector2(120, 60));
+        var caption = Widgets.Label(slot, "Caption", "", Theme.CaptionSize, Theme.Ink, bold: true);
+        caption.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(170, 56));
+        return new ItemThumbSlot(slot, picture, caption, loading.Node);
+    }
+}

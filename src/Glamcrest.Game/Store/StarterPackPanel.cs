@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Tweens;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.ScreenKit;
+using Glamcrest.Game.Services;
+
+namespace Glamcrest.Game.Store;
+
+/// <summary>The starter-pack offer: prices, amounts, the items with their pictures, a countdown and the buy button.</summary>
+public sealed class StarterPackPanel : Component
+{
+    public const string ThanksTitle = "Thank you for your purchase!";
+    public const string OkCaption = "OK";
+
+    /// <summary>The shipped topic file of each topic an offered item may come from.</summary>
+    public static readonly IReadOnlyDictionary<string, string> TopicFiles = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["wedding"] = "topic_121.json",
+        ["victorian"] = "topic_124.json",
+    };
+
+    public static StarterPackPanel? instance;
+
+    public StarterPack data = new();
+    public long remainTime;
+
+    public StarterPackPanelView View { get; set; } = null!;
+
+
+    public void BuyStarterPack()
+    {
+        if (StarterPackOffer.IsBought)
+        {
+            PopupMotion.Close(View.Panel);
+            return;
+        }
+        IAPController.instance?.BuyPackage(IAPController.STARTER_PACK, false);
+        LogTrackingEvent.instance?.LogEvent("starterpack_buy", false, false);
+    }
+
+    /// <summary>The thank-you beat after a purchase: the content pulses, then <see cref="StarterPackBought"/>.</summary>
+    public void PlayReward()
+    {
+        var content = View.Content;
+        content.KillTweens();
+        content.ScaleTo(new Vector2(1.08f), 0.15f, Ease.OutQuad).OnComplete(() =>
+            content.ScaleTo(Vector2.One, 0.25f, Ease.OutBack).OnComplete(StarterPackBought));
+    }
+
+    public void StarterPackBought()
+    {
+        View.Title.Text = ThanksTitle;
+        View.Price.Text = OkCaption;
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        data = FirebaseController.instance?.packageDetail.starter_pack ?? new StarterPack();
+        View.Buy.OnClick += BuyStarterPack;
+        View.Close.OnClick += () => PopupMotion.Close(View.Panel);
+    }
+
+    protected override void OnEnable() => LogTrackingEvent.instance?.LogEvent("starterpack_show", false, false);
+
+    protected override void Start()
+    {
+        // The struck-out price is the store's price of gem pack 2, as the offer is laid out against it.
+        View.Price.Text = StorePrices.Shown(IAPController.STARTER_PACK, data.discount_price);
+        View.StruckPrice.Text = StorePrices.Shown(IAPController.PACKAGE_SOFT_2, data.sale_price);
+        View.SoftAmount.Text = data.soft_currency.ToString(CultureInfo.InvariantCulture) + " gems";
+        View.HardAmount.Text = data.hard_currency.ToString(CultureInfo.InvariantCulture) + " stars";
+        for (var i = 0; i < View.Slots.Count; i++)
+        {
+            var slot = View.Slots[i];
+            slot.Slot.SetActive(i < data.item_reward.Count);
+            if (i < data.item_reward.Count)
+            {
+                FillSlot(slot, data.item_reward[i]);
+            }
+        }
+        if (StarterPackOffer.IsBought)
+        {
+            StarterPackBought();
+        }
+        Update();
+    }
+
+    protected override void Update()
+    {
+        remainTime = StarterPackOffer.RemainingSeconds(Host.Clock);
+        View.TimeLeft.Text = StarterPackOffer.PanelText(remainTime);
+        if (remainTime <= 0 && !StarterPackOffer.IsBought)
+        {
+            Node.SetActive(false);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private void FillSlot(ItemThumbSlot slot, ItemReward reward)
+    {
+        slot.Caption.Text = reward.description;
+        slot.LoadingMark.SetActive(true);
+        if (!TopicFiles.TryGetValue(reward.item_topic, out var file) || LoadDataController.instance is not { } loader)
+        {
+            return;
+        }
+        loader.GetText(file, text =>
+        {
+            var item = RecordJson.Parse(text, RecordJsonContext.Default.ItemData, file)?.types
+                .SelectMany(t => t.items).FirstOrDefault(it => it.id == reward.item_id);
+            if (item is null)
+            {
+                Log.Warn($"starter pack: item {reward.item_id} is not in {file}");
+                return;
+            }
+            loader.LoadSprite(item.thumb_bottom, item.in_local, sprite =>
+            {
+                if (sprite is null || slot.Picture.Node.IsDestroyed)
+                {
+                    return;
+                }
+                slot.Picture.Sprite = sprite;
+                slot.Picture.Color = Color.White;
+                slot.LoadingMark.SetActive(false);
+            }, 100f);
+        });
+    }
+}
