@@ -121,6 +121,15 @@ public class ProgressionEndToEndTests
         app.Ok("wait 0.5");
         Assert.Equal("YOU WIN", Text(app, $"{Canvas}/PopupResult/Content/Banner/Text"));
         CollectWin(app, giftShot);
+        if (Shown(app, $"{Canvas}/RateUsOp1"))
+        {
+            // The win that reaches the rating level asks to rate the game first.
+            app.Ok("wait 0.6");
+            app.Ok($"tap {FirstShown(app, $"{Canvas}/RateUsOp1/", "/AskStep/No")}");
+            app.Ok("wait 0.6");
+            app.Ok($"tap {FirstShown(app, $"{Canvas}/RateUsOp1/", "/FeedbackStep/Close")}");
+            app.Ok($"until {Canvas}/RateUsOp1 hidden 5");
+        }
         app.Ok($"tap {Canvas}/BottomButton/Home");
         app.Ok($"until {HomeApp.Play} shown 30");
         app.Ok("wait 1.5");

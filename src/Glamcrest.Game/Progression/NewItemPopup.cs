@@ -102,11 +102,12 @@ public sealed class NewItemPopup : Component
             });
             yield return Wait.Frame;
         }
+        // Heard before the grid fills, so a notice opened by it lays its cells out on screen.
+        collected?.Invoke(found.Count > 0);
         if (found.Count > 0)
         {
             View.Description.Text = NewItemNotice.Describe(found.Count);
             View.Grid.RetrieveDataAndUpdate(found);
         }
-        collected?.Invoke(found.Count > 0);
     }
 }

@@ -105,6 +105,7 @@ public sealed class GiftAndNewItemTests
         {
             Assert.NotEmpty(notice.Found);
             Assert.Equal(notice.View.Popup.Panel.Parent!.Children[^1], notice.View.Popup.Panel);
+            Assert.InRange(notice.View.Grid.Node.GetComponent<RecycledList>()!.CreatedCells, 1, notice.Found.Count);
         }
     }
 
