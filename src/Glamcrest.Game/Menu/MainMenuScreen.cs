@@ -134,6 +134,7 @@ public static class MainMenuScreen
             panel.AddComponent<ButtonBack>().closeButton = close;
         }
         ProgressionHome.Build(view, menu, contentRoot);
+        ServicesHome.Build(view, ui);
         ui.ApplySafeArea();
         return view;
     }
