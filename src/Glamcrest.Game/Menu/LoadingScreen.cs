@@ -4,6 +4,7 @@ using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Events;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 
@@ -32,6 +33,7 @@ public static class LoadingScreen
         scene.CreateRoot(nameof(WorldTime)).AddComponent<WorldTime>();
         scene.CreateRoot(nameof(DownloadItemController)).AddComponent<DownloadItemController>();
         scene.CreateRoot(nameof(MaxMediationController)).AddComponent<MaxMediationController>();
+        scene.CreateRoot(nameof(EventModeController)).AddComponent<EventModeController>();
 
         var contentRoot = scene.Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? "";
         var canvas = Canvas.Create(scene, "LoadingCanvas");
