@@ -4,6 +4,7 @@ using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Events;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Menu;
@@ -12,6 +13,9 @@ namespace Glamcrest.Game.Menu;
 public static class MainMenuScreen
 {
     public const string BackgroundPicture = "uploads/background/bg_101.png";
+
+    /// <summary>The event icons sit between the logo and the play button.</summary>
+    public static readonly Vector2 EventAreaAt = new(0, 20);
 
     private static readonly Color Ink = new(0.32f, 0.18f, 0.3f, 1f);
     private static readonly Color Pink = new(0.91f, 0.33f, 0.55f, 1f);
@@ -49,6 +53,8 @@ public static class MainMenuScreen
 
         var privacy = AddButton(root, "PrivacyOptions", "Privacy options", new Color(0.55f, 0.52f, 0.6f, 0.9f), new Vector2(0, -560), new Vector2(360, 80), 30);
         privacy.Node.AddComponent<ChangeCMPButton>();
+
+        EventMenuBuilder.Build(root, contentRoot, EventAreaAt);
     }
 
     private static Button AddButton(Node root, string name, string caption, Color color, Vector2 at, Vector2 size, float fontSize)

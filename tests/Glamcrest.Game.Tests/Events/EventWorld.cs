@@ -23,6 +23,8 @@ internal sealed class EventWorld : IDisposable
         Analytics = World.Analytics();
         Config = World.Spawn<FirebaseController>();
         Config.serverApiUrl = setup.Endpoints.ApiBase;
+        // Trusted time is set by the tests, never fetched.
+        (Config.timeAPIUrl, Config.timeAPIUrlBackup) = ("", "");
         Time = World.Spawn<WorldTime>();
         TrustTime(Start);
         Events = World.Spawn<EventModeController>();

@@ -1,0 +1,21 @@
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Ui;
+
+namespace Glamcrest.Game.Events;
+
+/// <summary>The nodes of an event's result card.</summary>
+public sealed record EventResultsView(
+    Node Root,
+    Node Backdrop,
+    Node Content,
+    UiImage Thumb,
+    UiText Name,
+    UiText ContentText,
+    Node SoftBox,
+    UiText SoftLabel,
+    Node HardBox,
+    UiText HardLabel,
+    Node IconSoft,
+    Node IconHard,
+    Node IconBoth,
+    Button Claim);
