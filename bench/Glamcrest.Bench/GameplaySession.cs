@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Glamcrest.Game.Core;
 using Glamcrest.Engine.Backends.Raylib;
 using Glamcrest.Engine.Hosting;
 using Glamcrest.Engine.Timing;
@@ -27,7 +28,7 @@ public sealed class GameplaySession : IDisposable
         dataFolder = Directory.CreateTempSubdirectory("glamcrest-bench-").FullName;
         File.WriteAllText(Path.Combine(dataFolder, LocalConsentService.ChoiceFile), "accepted");
         preferences = new SqlitePreferencesStore(dataFolder);
-        preferences.SetInt(UIController.TutorialDoneKey, 1);
+        preferences.SetInt(PrefKeys.TutorialDone, 1);
         Host = new GameHost(new RaylibBackend(new WindowOptions(title, 540, 960, TargetFps: 0)), new SystemClock(), new SeededRandom(7), new HostOptions { ContentRoot = content });
         GameStartup.Install(Host, new GameSetup
         {

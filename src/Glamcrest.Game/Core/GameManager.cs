@@ -15,13 +15,6 @@ namespace Glamcrest.Game.Core;
 /// </summary>
 public sealed class GameManager : Component
 {
-    public const string SoftCurrencyKey = "SOFT_CURRENCY_VALUE";
-    public const string HardCurrencyKey = "HARD_CURRENCY_VALUE";
-    public const string WinCountedKey = "WIN_COUNTED";
-    public const string AvatarIdKey = "AVATAR_ID";
-    public const string PlayerNameKey = "PLAYER_NAME";
-    public const string SaveCollectedRewardKey = "SAVE_COLLECTED_REWARD";
-    public const string FirstTimePlayGameKey = "FIRST_TIME_PLAYGAME";
 
     /// <summary>Height of the 750 x 1334 reference layout the safe area is measured in.</summary>
     public const float ReferenceHeight = 1334f;
@@ -63,8 +56,8 @@ public sealed class GameManager : Component
         {
             softCurrency = value;
             SoftCurrencyUpdated?.Invoke(value);
-            PlayerPrefs.SetInt(SoftCurrencyKey, value);
-            SetUserProperty("cur_gem", PlayerPrefs.GetInt(SoftCurrencyKey));
+            PlayerPrefs.SetInt(PrefKeys.SoftCurrency, value);
+            SetUserProperty("cur_gem", PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
         }
     }
 
@@ -75,8 +68,8 @@ public sealed class GameManager : Component
         {
             hardCurrency = value;
             HardCurrencyUpdated?.Invoke(value);
-            PlayerPrefs.SetInt(HardCurrencyKey, value);
-            SetUserProperty("cur_gem", PlayerPrefs.GetInt(HardCurrencyKey));
+            PlayerPrefs.SetInt(PrefKeys.HardCurrency, value);
+            SetUserProperty("cur_gem", PlayerPrefs.GetInt(PrefKeys.HardCurrency));
         }
     }
 
@@ -88,7 +81,7 @@ public sealed class GameManager : Component
         {
             trophies = value;
             TrophiesUpdated?.Invoke(value);
-            SetUserProperty("cur_trophy", PlayerPrefs.GetInt(WinCountedKey));
+            SetUserProperty("cur_trophy", PlayerPrefs.GetInt(PrefKeys.WinCounted));
         }
     }
 
@@ -105,18 +98,18 @@ public sealed class GameManager : Component
     /// <summary>Reloads name, balances and trophies from the store, so keys written by other code show.</summary>
     public void GetValue()
     {
-        playerName = PlayerPrefs.GetString(PlayerNameKey, defaultName);
+        playerName = PlayerPrefs.GetString(PrefKeys.PlayerName, defaultName);
         var config = FirebaseController.instance;
-        softCurrencyChanged = PlayerPrefs.GetInt(SoftCurrencyKey, config?.init_softCurrency ?? 0);
-        hardCurrencyChanged = PlayerPrefs.GetInt(HardCurrencyKey, config?.init_hardCurrency ?? 0);
-        trophiesChanged = PlayerPrefs.GetInt(WinCountedKey);
+        softCurrencyChanged = PlayerPrefs.GetInt(PrefKeys.SoftCurrency, config?.init_softCurrency ?? 0);
+        hardCurrencyChanged = PlayerPrefs.GetInt(PrefKeys.HardCurrency, config?.init_hardCurrency ?? 0);
+        trophiesChanged = PlayerPrefs.GetInt(PrefKeys.WinCounted);
     }
 
     /// <summary>Records a level whose reward was collected; repeats are kept.</summary>
     public void SaveCollectedReward(int level)
     {
         saveCollectedReward.Add(level);
-        PlayerPrefs.SetIntList(SaveCollectedRewardKey, saveCollectedReward);
+        PlayerPrefs.SetIntList(PrefKeys.SaveCollectedReward, saveCollectedReward);
     }
 
     public bool FindCollectedReward(int level) => saveCollectedReward.Contains(level);
@@ -142,13 +135,13 @@ public sealed class GameManager : Component
         {
             return;
         }
-        if (PlayerPrefs.GetInt(FirstTimePlayGameKey) != 0)
+        if (PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) != 0)
         {
             ShowUpdateNotice();
         }
         levelUnlock.AddRange(ParseThresholds(FirebaseController.instance?.avatarLevelUnlock ?? ""));
-        saveCollectedReward = PlayerPrefs.GetIntList(SaveCollectedRewardKey);
-        var avatarId = PlayerPrefs.GetInt(AvatarIdKey);
+        saveCollectedReward = PlayerPrefs.GetIntList(PrefKeys.SaveCollectedReward);
+        var avatarId = PlayerPrefs.GetInt(PrefKeys.AvatarId);
         if (avatarId >= 0 && avatarId < sampleAvatars.Count)
         {
             playerAvatarChange = sampleAvatars[avatarId];
@@ -159,9 +152,9 @@ public sealed class GameManager : Component
             playerAvatarChange = sampleAvatars[0];
         }
         defaultName = "Player" + Host.Random.Range(100000, 999999).ToString(CultureInfo.InvariantCulture);
-        if (PlayerPrefs.GetString(PlayerNameKey).Length == 0)
+        if (PlayerPrefs.GetString(PrefKeys.PlayerName).Length == 0)
         {
-            PlayerPrefs.SetString(PlayerNameKey, defaultName);
+            PlayerPrefs.SetString(PrefKeys.PlayerName, defaultName);
         }
         GetValue();
     }

@@ -16,7 +16,6 @@ public sealed class LoadDataController : Component
     /// <summary>The ending of every downloadable content path; the resource server's address of the file drops it.</summary>
     public const string ServerFileEnding = ".bytes";
 
-    public const string LAST_TOPIC = "LAST_TOPIC";
 
     /// <summary>Pictures named here carry no second picture.</summary>
     public const string NoThumbTopHead = "uploads/item/item_head.png.bytes";
@@ -352,8 +351,8 @@ public sealed class LoadDataController : Component
     public void StartNormalGame()
     {
         var country = Config?.country ?? "ALL";
-        var lastTopic = PlayerPrefs.GetInt(LAST_TOPIC);
-        var trophies = PlayerPrefs.GetInt("WIN_COUNTED");
+        var lastTopic = PlayerPrefs.GetInt(PrefKeys.LastTopic);
+        var trophies = PlayerPrefs.GetInt(PrefKeys.WinCounted);
         var picked = PickTask(
             t => OfferedIn(t, country) && t.category_id != 1 && t.require_topic != lastTopic && InLevelBand(t, trophies),
             "a normal match");
@@ -362,20 +361,20 @@ public sealed class LoadDataController : Component
             return;
         }
         task = picked;
-        PlayerPrefs.SetInt(LAST_TOPIC, (Config?.topicDuplicate ?? 0) != 0 ? 0 : picked.require_topic);
+        PlayerPrefs.SetInt(PrefKeys.LastTopic, (Config?.topicDuplicate ?? 0) != 0 ? 0 : picked.require_topic);
         SetTopicByTask();
     }
 
     public void StartFirstGame()
     {
-        var trophies = PlayerPrefs.GetInt("WIN_COUNTED");
+        var trophies = PlayerPrefs.GetInt(PrefKeys.WinCounted);
         var picked = PickTask(t => t.require_topic == 2 && InLevelBand(t, trophies), "the first match");
         if (picked is null)
         {
             return;
         }
         task = picked;
-        PlayerPrefs.SetInt(LAST_TOPIC, picked.require_topic);
+        PlayerPrefs.SetInt(PrefKeys.LastTopic, picked.require_topic);
         isEventMode = false;
         GetTopic();
     }

@@ -78,17 +78,6 @@ public static class UiSprites
 
     public static Vector4 Border(int radius) => new(radius, radius, radius, radius);
 
-    /// <summary>Makes an image a rounded panel of a colour.</summary>
-    public static UiImage Panel(Node node, Color color, int radius = 24)
-    {
-        var image = node.GetComponent<UiImage>() ?? node.AddComponent<UiImage>();
-        image.Sprite = RoundedRect(radius);
-        image.Type = ImageType.Sliced;
-        image.Border = Border(radius);
-        image.Color = color;
-        return image;
-    }
-
     /// <summary>A shipped picture by content path, decoded once; null (the caller draws a stand-in) when missing.</summary>
     public static Sprite? Icon(string contentRoot, string path)
     {

@@ -6,6 +6,7 @@ using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.GameplayUi.ItemScroll;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.GameplayUi;
 
@@ -24,14 +25,6 @@ public static class GamePlayScreen
     public const float RowSize = 176f;
     public const float MakeupRowSize = 128f;
     public const float MakeupPanelHeight = 236f;
-
-    public static readonly Color Ink = new(0.32f, 0.17f, 0.3f);
-    public static readonly Color Pink = new(0.93f, 0.36f, 0.6f);
-    public static readonly Color SoftPink = new(1f, 0.9f, 0.95f);
-    public static readonly Color Cream = new(1f, 0.98f, 0.99f);
-    public static readonly Color Violet = new(0.55f, 0.38f, 0.85f);
-    public static readonly Color Mint = new(0.3f, 0.75f, 0.55f);
-    public static readonly Color Dim = new(0.08f, 0.03f, 0.08f, 0.6f);
 
     public static void Build(Scene scene)
     {
@@ -107,7 +100,7 @@ public static class GamePlayScreen
         rect.AnchorMax = new Vector2(1, 1);
         rect.SizeDelta = new Vector2(ListWidth, -(75 + 150));
         rect.AnchoredPosition = new Vector2(250, (150 - 75) / 2f);
-        UiSprites.Panel(panel, new Color(1f, 1f, 1f, 0.82f), 30);
+        Widgets.Panel(panel, new Color(1f, 1f, 1f, 0.82f), 30);
         ui.listItemTab = panel;
         ui.itemList = panel;
 
@@ -136,7 +129,7 @@ public static class GamePlayScreen
         // The make-up panel: tabs along the top, rows below.
         var makeupPanel = root.AddChild("MakeupTab");
         makeupPanel.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, -320), new Vector2(Frame.Width - 20, MakeupPanelHeight));
-        UiSprites.Panel(makeupPanel, new Color(1f, 1f, 1f, 0.88f), 34);
+        Widgets.Panel(makeupPanel, new Color(1f, 1f, 1f, 0.88f), 34);
         ui.makeupTab = makeupPanel;
         var makeupTabs = ScrollView.Create(makeupPanel, "Tabs", ScrollAxis.Horizontal);
         makeupTabs.Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(Frame.Width - 40, 84), new Vector2(0.5f, 1));
@@ -163,19 +156,19 @@ public static class GamePlayScreen
         var row = RowFrame(parent, "Row", RowSize);
         var price = row.AddChild("Price");
         price.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(RowSize - 40, 34));
-        UiSprites.Panel(price, new Color(1f, 1f, 1f, 0.92f), 17);
+        Widgets.Panel(price, new Color(1f, 1f, 1f, 0.92f), 17);
         var cost = price.AddChild("Cost");
         cost.Rect!.Fill();
         CurrencyAmount(cost, contentRoot, 24);
         var hire = price.AddChild("Hire");
         hire.Rect!.Fill();
-        var time = Label(hire, "Time", "", 22, Violet, bold: true);
+        var time = Label(hire, "Time", "", 22, Theme.Violet, bold: true);
         time.Node.Rect!.Fill();
         time.Node.AddComponent<HireTimeLeft>().timeText = time;
         Tick(row);
         var buy = row.AddChild("BuyAds");
         buy.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(RowSize - 28, 40));
-        UiSprites.Panel(buy, Pink, 20);
+        Widgets.Panel(buy, Theme.Pink, 20);
         CurrencyAmount(buy, contentRoot, 24, Color.White);
         buy.SetActive(false);
         LockCover(row, RowSize);
@@ -187,9 +180,9 @@ public static class GamePlayScreen
         var row = RowFrame(parent, "Row", MakeupRowSize);
         var price = row.AddChild("Price");
         price.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(MakeupRowSize - 24, 30));
-        UiSprites.Panel(price, new Color(1f, 1f, 1f, 0.92f), 15);
+        Widgets.Panel(price, new Color(1f, 1f, 1f, 0.92f), 15);
         CurrencyAmount(price, contentRoot, 20);
-        var time = Label(price, "HireTime", "", 20, Violet, bold: true);
+        var time = Label(price, "HireTime", "", 20, Theme.Violet, bold: true);
         time.Node.Rect!.Fill();
         time.Node.AddComponent<HireTimeLeft>().timeText = time;
         Tick(row);
@@ -206,14 +199,14 @@ public static class GamePlayScreen
         row.AddComponent<Button>();
         var background = row.AddChild("Background");
         background.Rect!.Fill(2, 2, 2, 2);
-        var image = UiSprites.Panel(background, SoftPink, 22);
+        var image = Widgets.Panel(background, Theme.SoftPink, 22);
         image.RaycastTarget = false;
         var thumb = row.AddChild("Thumb");
         thumb.Rect!.Fill(12, 12, 12, 12);
         var picture = thumb.AddComponent<UiImage>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        var loading = Label(row, "Loading", "...", 30, Pink, bold: true);
+        var loading = Label(row, "Loading", "...", 30, Theme.Pink, bold: true);
         loading.Node.Rect!.Fill();
         return row;
     }
@@ -222,7 +215,7 @@ public static class GamePlayScreen
     {
         var tick = row.AddChild("Tick");
         tick.Rect!.Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(34, 34));
-        UiSprites.Panel(tick, Mint, 17).RaycastTarget = false;
+        Widgets.Panel(tick, Theme.Mint, 17).RaycastTarget = false;
         var mark = tick.AddChild("Mark");
         mark.Rect!.Fill(6, 6, 6, 6);
         var check = mark.AddComponent<UiImage>();
@@ -235,9 +228,9 @@ public static class GamePlayScreen
     {
         var cover = row.AddChild("Lock");
         cover.Rect!.Fill(2, 2, 2, 2);
-        UiSprites.Panel(cover, new Color(0.85f, 0.8f, 0.9f, 0.95f), 22);
+        Widgets.Panel(cover, new Color(0.85f, 0.8f, 0.9f, 0.95f), 22);
         cover.AddComponent<Button>();
-        var text = Label(cover, "Text", "More items\nwith more wins", size > 150 ? 22 : 17, Ink, bold: true);
+        var text = Label(cover, "Text", "More items\nwith more wins", size > 150 ? 22 : 17, Theme.Ink, bold: true);
         text.Node.Rect!.Fill(8, 8, 8, 8);
         cover.SetActive(false);
     }
@@ -245,7 +238,7 @@ public static class GamePlayScreen
     /// <summary>An amount with a gem and a star icon side by side (one of them shown): Text, IconSoft, IconHard.</summary>
     private static void CurrencyAmount(Node parent, string contentRoot, float fontSize, Color? color = null)
     {
-        var text = Label(parent, "Text", "", fontSize, color ?? Ink, bold: true);
+        var text = Label(parent, "Text", "", fontSize, color ?? Theme.Ink, bold: true);
         text.Node.Rect!.Fill(fontSize + 10, 0, 4, 0);
         Icon(parent, "IconSoft", contentRoot, UiSprites.GemPicture, fontSize + 6, new Vector2(fontSize * 0.5f + 6, 0));
         Icon(parent, "IconHard", contentRoot, UiSprites.StarPicture, fontSize + 6, new Vector2(fontSize * 0.5f + 6, 0));
@@ -255,29 +248,29 @@ public static class GamePlayScreen
 
     private static void BuildButtons(Node root, UIController ui)
     {
-        var submit = ButtonNode(root, "BtnSubmit", "SUBMIT", new Vector2(1, 0), new Vector2(-163, -100), new Vector2(250, 88), Pink, 38);
+        var submit = ButtonNode(root, "BtnSubmit", "SUBMIT", new Vector2(1, 0), new Vector2(-163, -100), new Vector2(250, 88), Theme.Pink, 38);
         var lockOverlay = submit.Node.AddChild("Lock");
         lockOverlay.Rect!.Fill();
-        UiSprites.Panel(lockOverlay, new Color(0.2f, 0.1f, 0.2f, 0.45f), 44).RaycastTarget = false;
+        Widgets.Panel(lockOverlay, new Color(0.2f, 0.1f, 0.2f, 0.45f), 44).RaycastTarget = false;
         Label(lockOverlay, "Text", "Buy or hire to submit", 20, Color.White, bold: true).Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, -16), new Vector2(260, 28));
         lockOverlay.SetActive(false);
         submit.OnClick += ui.PrepareForSubmit;
         ui.btnSubmit = submit.Node;
 
-        var preview = ButtonNode(root, "BtnPreview", "Preview", new Vector2(0, 0), new Vector2(80, 70), new Vector2(130, 64), Violet, 26);
+        var preview = ButtonNode(root, "BtnPreview", "Preview", new Vector2(0, 0), new Vector2(80, 70), new Vector2(130, 64), Theme.Violet, 26);
         preview.OnClick += ui.PreviewModel;
         ui.btnPreview = preview.Node;
 
-        var exit = ButtonNode(root, "BtnExit", "<", new Vector2(0, 1), new Vector2(50, -150), new Vector2(76, 76), Violet, 40);
+        var exit = ButtonNode(root, "BtnExit", "<", new Vector2(0, 1), new Vector2(50, -150), new Vector2(76, 76), Theme.Violet, 40);
         exit.OnClick += () => GameController.instance?.PrepareBackHome();
         ui.btnExit = exit.Node;
 
-        var back = ButtonNode(root, "BtnBackMakeup", "< Back", new Vector2(0, 0), new Vector2(-300, MakeupPanelHeight + 60), new Vector2(170, 70), Violet, 28);
+        var back = ButtonNode(root, "BtnBackMakeup", "< Back", new Vector2(0, 0), new Vector2(-300, MakeupPanelHeight + 60), new Vector2(170, 70), Theme.Violet, 28);
         back.Node.Rect!.Pivot = new Vector2(0, 0.5f);
         back.OnClick += () => GameController.instance?.ZoomOutFace(false);
         ui.btnBackMakeup = back.Node;
 
-        var makeupTool = ButtonNode(root, "BtnMakeup", "Make-up", new Vector2(0, 0), new Vector2(80, 150), new Vector2(130, 64), Pink, 26);
+        var makeupTool = ButtonNode(root, "BtnMakeup", "Make-up", new Vector2(0, 0), new Vector2(80, 150), new Vector2(130, 64), Theme.Pink, 26);
         makeupTool.OnClick += () => GameController.instance?.ZoomToFace(false);
         ui.btnMakeup = makeupTool.Node;
     }
@@ -303,9 +296,9 @@ public static class GamePlayScreen
     {
         var pill = bar.AddChild(name);
         pill.Rect!.Place(new Vector2(0.5f, 0), new Vector2(x, 45), new Vector2(150, 54));
-        UiSprites.Panel(pill, new Color(1f, 1f, 1f, 0.9f), 27);
+        Widgets.Panel(pill, new Color(1f, 1f, 1f, 0.9f), 27);
         Icon(pill, "Icon", contentRoot, icon, 50, new Vector2(28, 0));
-        var text = Label(pill, "Value", "0", 28, Ink, bold: true);
+        var text = Label(pill, "Value", "0", 28, Theme.Ink, bold: true);
         text.Node.Rect!.Fill(52, 0, 10, 0);
         var label = text.Node.AddComponent<WalletLabel>();
         label.Label = text;
@@ -318,11 +311,11 @@ public static class GamePlayScreen
     {
         var popup = root.AddChild("PopupComfirm");
         popup.Rect!.Place(new Vector2(0, 0), new Vector2(12, -130), new Vector2(412, 236), new Vector2(0, 0.5f));
-        UiSprites.Panel(popup, Cream, 30);
+        Widgets.Panel(popup, Theme.Cream, 30);
         ui.popupComfirm = popup;
-        var close = ButtonNode(popup, "Close", "x", new Vector2(1, 1), new Vector2(-26, -26), new Vector2(44, 44), Violet, 26);
+        var close = ButtonNode(popup, "Close", "x", new Vector2(1, 1), new Vector2(-26, -26), new Vector2(44, 44), Theme.Violet, 26);
         close.OnClick += ui.CloseComfirmAdsBuyPopup;
-        ui.descriptionText = Label(popup, "Description", "", 26, Ink, bold: true);
+        ui.descriptionText = Label(popup, "Description", "", 26, Theme.Ink, bold: true);
         ui.descriptionText.Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(-14, -40), new Vector2(330, 50));
 
         ui.objItemSoft = BuyBlock(popup, "ItemSoft", contentRoot, UiSprites.GemPicture, out ui.buttonBuy, out ui.priceBuyText);
@@ -335,13 +328,13 @@ public static class GamePlayScreen
     {
         var popup = root.AddChild("PopupAds");
         popup.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, -200), new Vector2(560, 200));
-        UiSprites.Panel(popup, Cream, 30);
+        Widgets.Panel(popup, Theme.Cream, 30);
         makeup.popupAds = popup;
         makeup.popupShownY = MakeupPanelHeight + 120;
         makeup.popupHiddenY = -200;
-        var close = ButtonNode(popup, "Close", "x", new Vector2(1, 1), new Vector2(-26, -26), new Vector2(44, 44), Violet, 26);
+        var close = ButtonNode(popup, "Close", "x", new Vector2(1, 1), new Vector2(-26, -26), new Vector2(44, 44), Theme.Violet, 26);
         close.OnClick += () => makeup.ClosePopupAds(true);
-        var title = Label(popup, "Title", "Keep this look?", 28, Ink, bold: true);
+        var title = Label(popup, "Title", "Keep this look?", 28, Theme.Ink, bold: true);
         title.Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(420, 40));
         makeup.objItemSoft = BuyBlock(popup, "ItemSoft", contentRoot, UiSprites.GemPicture, out makeup.buttonBuy, out makeup.priceBuyText);
         makeup.objItemHard = BuyBlock(popup, "ItemHard", contentRoot, UiSprites.StarPicture, out makeup.buttonBuyHard, out makeup.priceBuyTextHard);
@@ -353,7 +346,7 @@ public static class GamePlayScreen
     {
         var block = popup.AddChild(name);
         block.Rect!.Place(new Vector2(0.25f, 0), new Vector2(0, 62), new Vector2(180, 80));
-        buy = ButtonNode(block, "Buy", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 72), Pink, 30);
+        buy = ButtonNode(block, "Buy", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 72), Theme.Pink, 30);
         Icon(buy.Node, "Icon", contentRoot, icon, 40, new Vector2(36, 0));
         price = buy.Node.Child("Label")!.GetComponent<UiText>()!;
         price.Node.Rect!.Fill(60, 0, 12, 0);
@@ -362,11 +355,11 @@ public static class GamePlayScreen
 
     private static void HireBlock(Node popup, out Button hire, out Node hireDisabled, out UiText hireText)
     {
-        hire = ButtonNode(popup, "Hire", "Watch ad", new Vector2(0.75f, 0), new Vector2(0, 70), new Vector2(170, 72), Violet, 28);
+        hire = ButtonNode(popup, "Hire", "Watch ad", new Vector2(0.75f, 0), new Vector2(0, 70), new Vector2(170, 72), Theme.Violet, 28);
         var disabled = ButtonNode(popup, "HireDisable", "No ad yet", new Vector2(0.75f, 0), new Vector2(0, 70), new Vector2(170, 72), new Color(0.7f, 0.68f, 0.72f), 26);
         disabled.Interactable = false;
         hireDisabled = disabled.Node;
-        hireText = Label(popup, "HireText", UIController.HireLabel(), 20, Violet, bold: true);
+        hireText = Label(popup, "HireText", UIController.HireLabel(), 20, Theme.Violet, bold: true);
         hireText.Node.Rect!.Place(new Vector2(0.75f, 0), new Vector2(0, 20), new Vector2(190, 30));
     }
 
@@ -374,17 +367,17 @@ public static class GamePlayScreen
 
     private static void BuildInfoCards(Node root, UIController ui)
     {
-        ui.playerInfo = InfoCard(root, "PlayerInfo", new Vector2(0, 1), new Vector2(130, -250), Pink);
-        ui.competitorInfo = InfoCard(root, "CompetitorInfo", new Vector2(1, 1), new Vector2(-130, -250), Violet);
+        ui.playerInfo = InfoCard(root, "PlayerInfo", new Vector2(0, 1), new Vector2(130, -250), Theme.Pink);
+        ui.competitorInfo = InfoCard(root, "CompetitorInfo", new Vector2(1, 1), new Vector2(-130, -250), Theme.Violet);
 
         var waiting = root.AddChild("WaittingPanel");
         waiting.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(340, 150));
         var box = waiting.AddChild("Box");
         box.Rect!.Fill();
-        UiSprites.Panel(box, new Color(1f, 1f, 1f, 0.94f), 36);
-        var timer = Label(box, "Timer", "0:03", 64, Pink, bold: true);
+        Widgets.Panel(box, new Color(1f, 1f, 1f, 0.94f), 36);
+        var timer = Label(box, "Timer", "0:03", 64, Theme.Pink, bold: true);
         timer.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(300, 80));
-        Label(box, "Caption", "The judges are scoring...", 24, Ink, bold: true).Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(320, 36));
+        Label(box, "Caption", "The judges are scoring...", 24, Theme.Ink, bold: true).Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(320, 36));
         waiting.SetActive(false);
         ui.waittingPanel = waiting;
 
@@ -401,11 +394,11 @@ public static class GamePlayScreen
         var card = root.AddChild(name);
         card.Rect!.Place(anchor, position, new Vector2(220, 96));
         // The plate is the card's own picture: the controller reads the avatar as child 0 and the name as child 1.
-        UiSprites.Panel(card, accent, 30).RaycastTarget = false;
+        Widgets.Panel(card, accent, 30).RaycastTarget = false;
         var avatarNode = card.AddChild("Avatar");
         avatarNode.Rect!.Place(new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(80, 80));
         var avatar = avatarNode.AddComponent<UiImage>();
-        avatar.Color = SoftPink;
+        avatar.Color = Theme.SoftPink;
         avatar.PreserveAspect = true;
         Label(card, "Name", "", 26, Color.White, bold: true).Node.Rect!.Place(new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(130, 60));
         card.SetActive(false);
@@ -417,7 +410,7 @@ public static class GamePlayScreen
         ui.confirmSubmitPanel = Popup(root, "ConfirmSubmitPanel", "Ready for the runway?", "Submit your look to the judges. You cannot change it afterwards.", out var content, out var submit);
         submit.Node.Child("Label")!.GetComponent<UiText>()!.Text = "Submit";
         submit.OnClick += () => GameController.instance?.Submit();
-        var cancel = ButtonNode(content, "Close", "x", new Vector2(1, 1), new Vector2(-34, -34), new Vector2(52, 52), Violet, 30);
+        var cancel = ButtonNode(content, "Close", "x", new Vector2(1, 1), new Vector2(-34, -34), new Vector2(52, 52), Theme.Violet, 30);
         cancel.OnClick += ui.CancelSubmit;
         ui.confirmSubmitClose = cancel.Node;
 
@@ -429,7 +422,7 @@ public static class GamePlayScreen
         ui.comfirmBackPopup = Popup(root, "ComfirmBackPopup", "Leave the match?", "Your look will be lost.", out var backContent, out var leave);
         leave.Node.Child("Label")!.GetComponent<UiText>()!.Text = "Leave";
         leave.OnClick += () => GameController.instance?.ReturnHome(true);
-        var stay = ButtonNode(backContent, "Close", "x", new Vector2(1, 1), new Vector2(-34, -34), new Vector2(52, 52), Violet, 30);
+        var stay = ButtonNode(backContent, "Close", "x", new Vector2(1, 1), new Vector2(-34, -34), new Vector2(52, 52), Theme.Violet, 30);
         stay.OnClick += () => ui.ClosePanel(ui.comfirmBackPopup);
 
         ui.popupFreeCash = Popup(root, "PopupFreeCash", "Need more gems?", "Win more games to earn more gems", out _, out var freeOk);
@@ -468,35 +461,23 @@ public static class GamePlayScreen
         ui.loadingAdPanel = Waiting(root, "LoadingAdPanel", "Loading ad...");
     }
 
-    /// <summary>A standard popup: the panel is the dim backdrop, its first child the card with a title, a text and an OK button.</summary>
     private static Node Popup(Node root, string name, string title, string text, out Node content, out Button ok)
     {
-        var panel = root.AddChild(name);
-        panel.Rect!.Fill();
-        panel.AddComponent<UiImage>().Color = Dim;
-        content = panel.AddChild("Content");
-        content.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580, 560));
-        UiSprites.Panel(content, Cream, 40);
-        var header = content.AddChild("Header");
-        header.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(500, 76));
-        UiSprites.Panel(header, Pink, 38).RaycastTarget = false;
-        Label(header, "Title", title, 36, Color.White, bold: true).Node.Rect!.Fill(12, 0, 12, 0);
-        var body = Label(content, "Text", text, 30, Ink);
-        body.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(480, 220));
-        ok = ButtonNode(content, "Ok", "OK", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(260, 84), Pink, 34);
-        panel.SetActive(false);
-        return panel;
+        var popup = Widgets.Popup(root, name, title, text);
+        content = popup.Content;
+        ok = popup.Ok.Button;
+        return popup.Panel;
     }
 
     private static Node Waiting(Node root, string name, string text)
     {
         var panel = root.AddChild(name);
         panel.Rect!.Fill();
-        panel.AddComponent<UiImage>().Color = Dim;
+        panel.AddComponent<UiImage>().Color = Theme.Dim;
         var card = panel.AddChild("Card");
         card.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 160));
-        UiSprites.Panel(card, Cream, 36);
-        Label(card, "Text", text, 32, Ink, bold: true).Node.Rect!.Fill(10, 10, 10, 10);
+        Widgets.Panel(card, Theme.Cream, 36);
+        Label(card, "Text", text, 32, Theme.Ink, bold: true).Node.Rect!.Fill(10, 10, 10, 10);
         panel.SetActive(false);
         return panel;
     }
@@ -505,7 +486,7 @@ public static class GamePlayScreen
     {
         var bubble = root.AddChild(name);
         bubble.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 90));
-        UiSprites.Panel(bubble, Ink, 24).RaycastTarget = false;
+        Widgets.Panel(bubble, Theme.Ink, 24).RaycastTarget = false;
         Label(bubble, "Text", text, 22, Color.White, bold: true).Node.Rect!.Fill(12, 6, 12, 6);
         bubble.SetActive(false);
         return bubble;
@@ -525,7 +506,7 @@ public static class GamePlayScreen
     {
         var node = parent.AddChild(name);
         node.Rect!.Place(anchor, position, size);
-        UiSprites.Panel(node, color, (int)MathF.Min(44, size.Y / 2));
+        Widgets.Panel(node, color, (int)MathF.Min(44, size.Y / 2));
         Label(node, "Label", caption, fontSize, Color.White, bold: true).Node.Rect!.Fill(6, 0, 6, 0);
         return node.AddComponent<Button>();
     }
@@ -559,7 +540,7 @@ public static class GamePlayScreen
         image.Sprite = UiSprites.Icon(contentRoot, path);
         if (image.Sprite is null)
         {
-            image.Color = path == UiSprites.StarPicture ? new Color(1f, 0.8f, 0.2f) : Pink;
+            image.Color = path == UiSprites.StarPicture ? new Color(1f, 0.8f, 0.2f) : Theme.Pink;
         }
         return node;
     }

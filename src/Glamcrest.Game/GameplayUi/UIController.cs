@@ -8,6 +8,7 @@ using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 
@@ -20,7 +21,6 @@ namespace Glamcrest.Game.GameplayUi;
 /// </summary>
 public sealed class UIController : Component, ILoadingAdsOverlay
 {
-    public const string TutorialDoneKey = "IS_TUT_DONE";
 
     /// <summary>Fixed steps of 0.02 s in one countdown second.</summary>
     public const int StepsPerSecond = 50;
@@ -108,7 +108,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     private UiText? competitorNameText;
 
     /// <summary>The gameplay tutorial is done once "IS_TUT_DONE" is stored as 1.</summary>
-    public static bool IsTutorialDone => PlayerPrefs.IsOpen && PlayerPrefs.GetInt(TutorialDoneKey) == 1;
+    public static bool IsTutorialDone => PlayerPrefs.IsOpen && PlayerPrefs.GetInt(PrefKeys.TutorialDone) == 1;
 
     private static SoundController? Sound => SoundController.instance;
 
@@ -508,31 +508,14 @@ public sealed class UIController : Component, ILoadingAdsOverlay
 
     // ---- popups ----
 
-    /// <summary>The standard popup opening: the panel is the backdrop, its first child the content.</summary>
-    public void ShowPanel(Node panel)
-    {
-        PlaySound(Sound?.open_popup);
-        PopupAnimation.Open(panel, panel, panel.Children.Count > 0 ? panel.Children[0] : null);
-    }
+    public void ShowPanel(Node panel) => PopupMotion.Open(panel);
 
-    public void ClosePanel(Node panel)
-    {
-        PlaySound(Sound?.close_popup);
-        PopupAnimation.Close(panel, panel, panel.Children.Count > 0 ? panel.Children[0] : null);
-    }
+    public void ClosePanel(Node panel) => PopupMotion.Close(panel);
 
     /// <summary>The in-match shop; the section to show (<paramref name="isMoveGem"/>) is for the shop itself.</summary>
-    public void ShowShopPanel(bool isMoveGem)
-    {
-        PlaySound(Sound?.open_popup);
-        PopupAnimation.Open(shopPanel, shopPanel, shopPanel.Children.Count > 0 ? shopPanel.Children[0] : null);
-    }
+    public void ShowShopPanel(bool isMoveGem) => PopupMotion.Open(shopPanel);
 
-    public void CloseShopPanel()
-    {
-        PlaySound(Sound?.close_popup);
-        PopupAnimation.Close(shopPanel, shopPanel, shopPanel.Children.Count > 0 ? shopPanel.Children[0] : null);
-    }
+    public void CloseShopPanel() => PopupMotion.Close(shopPanel);
 
     public void ShowCongratulationPanel(int value1, string typeCurrency)
     {

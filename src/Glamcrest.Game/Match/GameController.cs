@@ -25,22 +25,6 @@ public sealed class GameController : Component
     public const float MoveSeconds = 0.5f;
     public const int MainMenuBuildIndex = 1;
 
-    public const string ItemBoughtKey = "ITEM_BOUGHT";
-    public const string HireIdKey = "HIRE_ID";
-    public const string HireTimeKey = "HIRE_TIME";
-    public const string OldPriceKey = "OLD_PRICE";
-    public const string MatchCountKey = "NUMBER_MATCH_PLAYED_COUNT";
-    public const string WinMatchesKey = "WIN_XXX_MATCHES";
-    public const string WinRowKey = "WIN_XXX_MATCHES_IN_A_ROW";
-    public const string WinRowTargetKey = "WIN_MATCH_ROW_VALUE";
-    public const string CompleteMatchesKey = "COMPLETE_XXX_MATCHES";
-    public const string PreviousMatchKey = "PREVIOUS_MATCH";
-    public const string BuyAdKey = "BUY_XXX_ITEM_AD";
-    public const string BuySoftKey = "BUY_XXX_ITEM_SOFT_CURRENCY";
-    public const string BuyHardKey = "BUY_XXX_ITEM_HARD_CURRENCY";
-    public const string SpecialPlayKey = "isSpecialPlay";
-    public const string SpecialRewardValueKey = "SpecialRewardValue";
-    public const string SpecialRewardTypeKey = "SpecialRewardType";
 
     /// <summary>Trophy counts whose first reaching is reported, and whether the attribution SDK hears of it too.</summary>
     public static readonly IReadOnlyDictionary<int, bool> Milestones = new Dictionary<int, bool>
@@ -117,7 +101,7 @@ public sealed class GameController : Component
             competitorModel ??= models.competitor.Node;
         }
         GameManager.instance?.GetValue();
-        PlayerPrefs.SetInt(MatchCountKey, PlayerPrefs.GetInt(MatchCountKey) + 1);
+        PlayerPrefs.SetInt(PrefKeys.MatchPlayedCount, PlayerPrefs.GetInt(PrefKeys.MatchPlayedCount) + 1);
         GetSaveItem();
         SetPriceSaveItem();
         GetHireItem();
@@ -193,14 +177,14 @@ public sealed class GameController : Component
 
     private void SetPrize()
     {
-        if (PlayerPrefs.GetInt(SpecialPlayKey) == 1)
+        if (PlayerPrefs.GetInt(PrefKeys.SpecialPlay) == 1)
         {
-            rewardValue = PlayerPrefs.GetInt(SpecialRewardValueKey);
-            rewardType = PlayerPrefs.GetString(SpecialRewardTypeKey, "SOFT");
+            rewardValue = PlayerPrefs.GetInt(PrefKeys.SpecialRewardValue);
+            rewardType = PlayerPrefs.GetString(PrefKeys.SpecialRewardType, "SOFT");
             isSpecialPlay = true;
-            PlayerPrefs.DeleteKey(SpecialPlayKey);
-            PlayerPrefs.DeleteKey(SpecialRewardValueKey);
-            PlayerPrefs.DeleteKey(SpecialRewardTypeKey);
+            PlayerPrefs.DeleteKey(PrefKeys.SpecialPlay);
+            PlayerPrefs.DeleteKey(PrefKeys.SpecialRewardValue);
+            PlayerPrefs.DeleteKey(PrefKeys.SpecialRewardType);
             return;
         }
         var group = Loader?.task?.group_level_id ?? 0;
@@ -217,15 +201,15 @@ public sealed class GameController : Component
 
     // ---- owned and hired items ----
 
-    public void GetSaveItem() => saveID = PlayerPrefs.GetIntList(ItemBoughtKey);
+    public void GetSaveItem() => saveID = PlayerPrefs.GetIntList(PrefKeys.ItemBought);
 
-    public void SetSaveItem() => PlayerPrefs.SetIntList(ItemBoughtKey, saveID);
+    public void SetSaveItem() => PlayerPrefs.SetIntList(PrefKeys.ItemBought, saveID);
 
     public void GetHireItem()
     {
-        saveHireID = PlayerPrefs.GetIntList(HireIdKey);
-        saveHireTime = PlayerPrefs.GetStringList(HireTimeKey);
-        saveOldPrice = PlayerPrefs.GetIntList(OldPriceKey);
+        saveHireID = PlayerPrefs.GetIntList(PrefKeys.HireId);
+        saveHireTime = PlayerPrefs.GetStringList(PrefKeys.HireTime);
+        saveOldPrice = PlayerPrefs.GetIntList(PrefKeys.OldPrice);
         // The three lists go together; a torn set is cut to what all of them hold.
         var n = Math.Min(saveHireID.Count, Math.Min(saveHireTime.Count, saveOldPrice.Count));
         if (saveHireID.Count != n || saveHireTime.Count != n || saveOldPrice.Count != n)
@@ -239,9 +223,9 @@ public sealed class GameController : Component
 
     public void SetHireItem()
     {
-        PlayerPrefs.SetIntList(HireIdKey, saveHireID);
-        PlayerPrefs.SetStringList(HireTimeKey, saveHireTime);
-        PlayerPrefs.SetIntList(OldPriceKey, saveOldPrice);
+        PlayerPrefs.SetIntList(PrefKeys.HireId, saveHireID);
+        PlayerPrefs.SetStringList(PrefKeys.HireTime, saveHireTime);
+        PlayerPrefs.SetIntList(PrefKeys.OldPrice, saveOldPrice);
     }
 
     public void SetPriceSaveItem() => Wardrobe?.SetPrice(true);
@@ -320,7 +304,7 @@ public sealed class GameController : Component
         item.price = 0;
         SetSaveItem();
         AfterPayment(itemIndex, typeItem);
-        var key = price_unit == "1" ? BuySoftKey : BuyHardKey;
+        var key = price_unit == "1" ? PrefKeys.BuyItemSoftCurrency : PrefKeys.BuyItemHardCurrency;
         PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + 1);
     }
 
@@ -351,7 +335,7 @@ public sealed class GameController : Component
         item.price = -1;
         SetHireItem();
         AfterPayment(itemIndex, currentTypeItemHire);
-        PlayerPrefs.SetInt(BuyAdKey, PlayerPrefs.GetInt(BuyAdKey) + 1);
+        PlayerPrefs.SetInt(PrefKeys.BuyItemAd, PlayerPrefs.GetInt(PrefKeys.BuyItemAd) + 1);
         var where = IsEventMode
             ? new TrackingParameter("event", Loader?.topic?.name ?? "")
             : new TrackingParameter("topic_value", Loader?.topic?.name ?? "");
@@ -517,8 +501,8 @@ public sealed class GameController : Component
     public void Winner(bool isPlayer)
     {
         Sound?.PlaySFX(Sound.move_model);
-        var rowTarget = PlayerPrefs.GetInt(WinRowTargetKey);
-        var row = PlayerPrefs.GetInt(WinRowKey);
+        var rowTarget = PlayerPrefs.GetInt(PrefKeys.WinMatchRowValue);
+        var row = PlayerPrefs.GetInt(PrefKeys.WinMatchesInARow);
         var eventMode = IsEventMode;
         if (isPlayer)
         {
@@ -529,20 +513,20 @@ public sealed class GameController : Component
                 c.MoveLocalTo(new Vector2(300, c.LocalPosition.Y), MoveSeconds);
             }
             Wardrobe?.SetOrderLayerResultScene(ModelBuilder.PlayerLayer);
-            var wins = PlayerPrefs.GetInt(GameManager.WinCountedKey) + 1;
-            PlayerPrefs.SetInt(GameManager.WinCountedKey, wins);
+            var wins = PlayerPrefs.GetInt(PrefKeys.WinCounted) + 1;
+            PlayerPrefs.SetInt(PrefKeys.WinCounted, wins);
             if (GameManager.instance is { } profile)
             {
                 profile.trophiesChanged = wins;
             }
             MatchDecided?.Invoke(true);
-            PlayerPrefs.SetInt(WinMatchesKey, PlayerPrefs.GetInt(WinMatchesKey) + 1);
+            PlayerPrefs.SetInt(PrefKeys.WinMatches, PlayerPrefs.GetInt(PrefKeys.WinMatches) + 1);
             if (row < rowTarget)
             {
-                PlayerPrefs.SetInt(WinRowKey, row + 1);
+                PlayerPrefs.SetInt(PrefKeys.WinMatchesInARow, row + 1);
             }
             var eventId = eventMode && !isSpecialPlay ? Loader?.currentEvent?.event_id ?? 0 : 0;
-            PlayerPrefs.SetInt(PreviousMatchKey, eventId);
+            PlayerPrefs.SetInt(PrefKeys.PreviousMatch, eventId);
             LogTrackingEvent.instance?.LogEvent(eventMode ? "event_win_match" : "normal_win_match",
                 [new TrackingParameter("total_win", wins.ToString(CultureInfo.InvariantCulture))]);
             if (Milestones.TryGetValue(wins, out var attribution))
@@ -562,11 +546,11 @@ public sealed class GameController : Component
             MatchDecided?.Invoke(false);
             if (row < rowTarget)
             {
-                PlayerPrefs.SetInt(WinRowKey, 0);
+                PlayerPrefs.SetInt(PrefKeys.WinMatchesInARow, 0);
             }
             LogTrackingEvent.instance?.LogEvent(eventMode ? "event_lose_match" : "normal_lose_match");
         }
-        PlayerPrefs.SetInt(CompleteMatchesKey, PlayerPrefs.GetInt(CompleteMatchesKey) + 1);
+        PlayerPrefs.SetInt(PrefKeys.CompleteMatches, PlayerPrefs.GetInt(PrefKeys.CompleteMatches) + 1);
     }
 
     // ---- leaving ----

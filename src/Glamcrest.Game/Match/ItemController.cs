@@ -22,7 +22,6 @@ public sealed class ItemController : Component
     public const int PreselectedTypeID = 41;
     public const int PreselectedItemID = 301;
     public const string MaskMarker = "uploads/item/black.png.bytes";
-    public const string MatchCountKey = "NUMBER_MATCH_PLAYED_COUNT";
 
     public static ItemController? instance;
 
@@ -100,7 +99,7 @@ public sealed class ItemController : Component
             idItemSelected[t.id] = 0;
         }
         var removed = RemovedIds(FirebaseController.instance?.removedItem ?? "");
-        var trophies = PlayerPrefs.GetInt(GameManager.WinCountedKey);
+        var trophies = PlayerPrefs.GetInt(PrefKeys.WinCounted);
         foreach (var list in itemData.Values)
         {
             list.RemoveAll(i => removed.Contains(i.id) || !i.models.Contains(1) || i.level_unlock > trophies);
@@ -131,7 +130,7 @@ public sealed class ItemController : Component
     public void Shuffle()
     {
         var sort = FirebaseController.instance?.sortItemData ?? new SortItemData();
-        var played = PlayerPrefs.GetInt(MatchCountKey);
+        var played = PlayerPrefs.GetInt(PrefKeys.MatchPlayedCount);
         var skin = IdAt((int)TypeIndex.Skin);
         var accessory = IdAt((int)TypeIndex.Accessory);
         foreach (var (id, list) in itemData)

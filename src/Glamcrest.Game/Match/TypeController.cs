@@ -125,7 +125,7 @@ public sealed class TypeController : Component
             }
         });
         var level = FirebaseController.instance?.groupTypeLevelData.GetValueOrDefault(types.lv_unlock_id)?.level ?? 0;
-        if (PlayerPrefs.GetInt(GameManager.WinCountedKey) < level)
+        if (PlayerPrefs.GetInt(PrefKeys.WinCounted) < level)
         {
             status = STATUS_TYPE.unlock;
             if (icon is not null)

@@ -6,6 +6,7 @@ using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Events;
 using Glamcrest.Game.Services;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Menu;
 
@@ -61,7 +62,7 @@ public static class MainMenuScreen
     {
         var node = root.AddChild(name);
         node.Rect!.Place(new Vector2(0.5f, 0.5f), at, size);
-        UiSprites.Panel(node, color, (int)(size.Y / 2));
+        Widgets.Panel(node, color, (int)(size.Y / 2));
         var button = node.AddComponent<Button>();
         var label = node.AddChild("Label");
         label.Rect!.Fill();
@@ -76,7 +77,7 @@ public static class MainMenuScreen
     {
         var pill = root.AddChild(name);
         pill.Rect!.Place(new Vector2(0.5f, 1f), at, new Vector2(220, 76));
-        UiSprites.Panel(pill, new Color(1f, 1f, 1f, 0.85f), 38).RaycastTarget = false;
+        Widgets.Panel(pill, new Color(1f, 1f, 1f, 0.85f), 38).RaycastTarget = false;
 
         var iconNode = pill.AddChild("Icon");
         iconNode.Rect!.Place(new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(60, 60));

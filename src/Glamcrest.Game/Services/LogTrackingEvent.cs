@@ -13,9 +13,6 @@ namespace Glamcrest.Game.Services;
 /// </summary>
 public sealed class LogTrackingEvent : Component
 {
-    public const string UuidKey = "UUID_KEY";
-    public const string FirstJoinKey = "FIRST_TIME_JOIN_GAME";
-    public const string D0AdRewardKey = "d0_ad_reward";
 
     public static LogTrackingEvent? instance;
 
@@ -72,11 +69,11 @@ public sealed class LogTrackingEvent : Component
             services.Find<ISocialService>()?.LogAppEvent(eventName, 1.0, ToMap(trackingParameters));
         }
         var analytics = services.Find<IAnalyticsService>();
-        var uuid = PlayerPrefs.GetString(UuidKey);
+        var uuid = PlayerPrefs.GetString(PrefKeys.Uuid);
         if (uuid.Length == 0)
         {
             uuid = Guid.NewGuid().ToString("D");
-            PlayerPrefs.SetString(UuidKey, uuid);
+            PlayerPrefs.SetString(PrefKeys.Uuid, uuid);
         }
         analytics?.SetUserId(uuid);
         analytics?.LogEvent(eventName, parameters);
@@ -91,7 +88,7 @@ public sealed class LogTrackingEvent : Component
     /// <summary>Sends every retention event reached since the first day that was not sent before.</summary>
     public void CheckRetention(long currentUnixTime)
     {
-        var firstJoin = PlayerPrefs.GetInt(FirstJoinKey);
+        var firstJoin = PlayerPrefs.GetInt(PrefKeys.FirstTimeJoinGame);
         if (firstJoin == 0)
         {
             return;
@@ -125,12 +122,12 @@ public sealed class LogTrackingEvent : Component
     /// </summary>
     public void LogD0AdReward()
     {
-        if (WorldTime.LocalUnixTime(Host.Clock) - PlayerPrefs.GetInt(FirstJoinKey) > 86399)
+        if (WorldTime.LocalUnixTime(Host.Clock) - PlayerPrefs.GetInt(PrefKeys.FirstTimeJoinGame) > 86399)
         {
             return;
         }
-        var count = PlayerPrefs.GetInt(D0AdRewardKey) + 1;
-        PlayerPrefs.SetInt(D0AdRewardKey, count);
+        var count = PlayerPrefs.GetInt(PrefKeys.D0AdReward) + 1;
+        PlayerPrefs.SetInt(PrefKeys.D0AdReward, count);
         if (D0AdRewardEvents.TryGetValue(count, out var name))
         {
             LogEvent(name, true, true);
@@ -153,7 +150,7 @@ public sealed class LogTrackingEvent : Component
             new TrackingParameter("type", type),
             new TrackingParameter("placement", placement),
             new TrackingParameter("amout", amout.ToString(CultureInfo.InvariantCulture)),
-            new TrackingParameter("level", PlayerPrefs.GetInt(GameManager.WinCountedKey).ToString(CultureInfo.InvariantCulture)),
+            new TrackingParameter("level", PlayerPrefs.GetInt(PrefKeys.WinCounted).ToString(CultureInfo.InvariantCulture)),
         ]);
 
     private static Dictionary<string, string> ToMap(IReadOnlyList<TrackingParameter> parameters)

@@ -12,9 +12,6 @@ namespace Glamcrest.Game.Services;
 /// </summary>
 public sealed class SettingController : Component
 {
-    public const string VibrationKey = "VIBRATION";
-    public const string SoundKey = "SOUND";
-    public const string MusicKey = "MUSIC";
 
     public static SettingController? instance;
 
@@ -38,9 +35,9 @@ public sealed class SettingController : Component
 
     public void GetSettingValue()
     {
-        isVibrationOn = IsOn(VibrationKey);
-        isSoundOn = IsOn(SoundKey);
-        isMusicOn = IsOn(MusicKey);
+        isVibrationOn = IsOn(PrefKeys.Vibration);
+        isSoundOn = IsOn(PrefKeys.Sound);
+        isMusicOn = IsOn(PrefKeys.Music);
         ShowIcons();
     }
 
@@ -64,7 +61,7 @@ public sealed class SettingController : Component
 
     public void Music()
     {
-        isMusicOn = Toggle(MusicKey, isMusicOn, "setting_music_off");
+        isMusicOn = Toggle(PrefKeys.Music, isMusicOn, "setting_music_off");
         if (SoundController.instance is { } sound)
         {
             if (isMusicOn)
@@ -81,13 +78,13 @@ public sealed class SettingController : Component
 
     public void Sound()
     {
-        isSoundOn = Toggle(SoundKey, isSoundOn, "setting_sound_off");
+        isSoundOn = Toggle(PrefKeys.Sound, isSoundOn, "setting_sound_off");
         ShowIcons();
     }
 
     public void Vibration()
     {
-        isVibrationOn = Toggle(VibrationKey, isVibrationOn, "setting_vibration_off");
+        isVibrationOn = Toggle(PrefKeys.Vibration, isVibrationOn, "setting_vibration_off");
         ShowIcons();
     }
 

@@ -1,5 +1,6 @@
 using Glamcrest.Engine.Audio;
 using Glamcrest.Engine.Core;
+using Glamcrest.Game.Core;
 
 namespace Glamcrest.Game.Services;
 
@@ -59,9 +60,9 @@ public sealed class SoundController : Component
     public MusicPlayer bgmSource = null!;
     public EffectsPlayer sfxSource = null!;
 
-    public static bool isMusicOn => SettingController.IsOn(SettingController.MusicKey);
+    public static bool isMusicOn => SettingController.IsOn(PrefKeys.Music);
 
-    public static bool isSoundOn => SettingController.IsOn(SettingController.SoundKey);
+    public static bool isSoundOn => SettingController.IsOn(PrefKeys.Sound);
 
     /// <summary>Plays a clip once over any effect already playing, only while sound is on.</summary>
     public void PlaySFX(AudioClip? clip)

@@ -13,7 +13,6 @@ namespace Glamcrest.Game.Store;
 /// </summary>
 public sealed class MaxMediationController : Component
 {
-    public const string TroasCacheKey = "TroasCache";
     public const string AdPlatform = "ironSource";
 
     /// <summary>The attribution service's name for the ironSource mediation network.</summary>
@@ -103,18 +102,18 @@ public sealed class MaxMediationController : Component
         {
             return;
         }
-        var total = adInfo.Revenue + PlayerPrefs.GetFloat(TroasCacheKey);
+        var total = adInfo.Revenue + PlayerPrefs.GetFloat(PrefKeys.TroasCache);
         // Without the configuration holder nothing is reported yet; the revenue waits in the cache.
         var threshold = FirebaseController.instance?.value_exceeds ?? float.PositiveInfinity;
         // The cache and the threshold are floats, so the comparison is too: two 0.0005 impressions meet 0.001.
         if ((float)total >= threshold)
         {
             LogTroasFirebaseAdRevenueEvent(total);
-            PlayerPrefs.SetFloat(TroasCacheKey, 0f);
+            PlayerPrefs.SetFloat(PrefKeys.TroasCache, 0f);
         }
         else
         {
-            PlayerPrefs.SetFloat(TroasCacheKey, (float)total);
+            PlayerPrefs.SetFloat(PrefKeys.TroasCache, (float)total);
         }
         var services = Host.Services;
         services.Find<IAnalyticsService>()?.LogEvent("ad_impression",

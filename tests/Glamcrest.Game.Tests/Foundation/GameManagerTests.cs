@@ -44,7 +44,7 @@ public sealed partial class GameManagerTests : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             Engine.Rendering.ImageCodec.SavePng(path, 2, 2, Texture.Solid(2, 2, Engine.Core.Color.White).Pixels);
         }
-        PlayerPrefs.SetInt(GameManager.AvatarIdKey, 2);
+        PlayerPrefs.SetInt(PrefKeys.AvatarId, 2);
         f.Add<FirebaseController>("Firebase", persistent: true);
 
         var profile = GameManagerBuilder.Create(f.Game.Host.Screens.Active, content);
@@ -67,13 +67,13 @@ public sealed partial class GameManagerTests : IDisposable
         Assert.Equal(10, wallet.hardCurrency);
         Assert.Equal(0, wallet.trophies);
         Assert.Same(wallet.sampleAvatars[0], wallet.playerAvatar);
-        var stored = PlayerPrefs.GetString(GameManager.PlayerNameKey);
+        var stored = PlayerPrefs.GetString(PrefKeys.PlayerName);
         Assert.Matches(DefaultNamePattern(), stored);
         Assert.Equal(stored, wallet.playerName);
         Assert.Equal(stored, wallet.defaultName);
-        Assert.Equal(1000, PlayerPrefs.GetInt(GameManager.SoftCurrencyKey));
-        Assert.Equal(10, PlayerPrefs.GetInt(GameManager.HardCurrencyKey));
-        Assert.False(PlayerPrefs.HasKey(GameManager.WinCountedKey));
+        Assert.Equal(1000, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+        Assert.Equal(10, PlayerPrefs.GetInt(PrefKeys.HardCurrency));
+        Assert.False(PlayerPrefs.HasKey(PrefKeys.WinCounted));
     }
 
     [Fact]
@@ -90,14 +90,14 @@ public sealed partial class GameManagerTests : IDisposable
     [Fact]
     public void AStoredProfileIsLoadedAndAStoredNameNeverReplaced()
     {
-        PlayerPrefs.SetString(GameManager.PlayerNameKey, "Trang");
-        PlayerPrefs.SetInt(GameManager.SoftCurrencyKey, 0);
-        PlayerPrefs.SetInt(GameManager.HardCurrencyKey, 3);
-        PlayerPrefs.SetInt(GameManager.WinCountedKey, 12);
-        PlayerPrefs.SetInt(GameManager.AvatarIdKey, 2);
+        PlayerPrefs.SetString(PrefKeys.PlayerName, "Trang");
+        PlayerPrefs.SetInt(PrefKeys.SoftCurrency, 0);
+        PlayerPrefs.SetInt(PrefKeys.HardCurrency, 3);
+        PlayerPrefs.SetInt(PrefKeys.WinCounted, 12);
+        PlayerPrefs.SetInt(PrefKeys.AvatarId, 2);
         var wallet = StartWallet(avatars: 3);
         Assert.Equal("Trang", wallet.playerName);
-        Assert.Equal("Trang", PlayerPrefs.GetString(GameManager.PlayerNameKey));
+        Assert.Equal("Trang", PlayerPrefs.GetString(PrefKeys.PlayerName));
         Assert.Matches(DefaultNamePattern(), wallet.defaultName);
         Assert.Equal((0, 3, 12), (wallet.softCurrency, wallet.hardCurrency, wallet.trophies));
         Assert.Same(wallet.sampleAvatars[2], wallet.playerAvatar);
@@ -112,7 +112,7 @@ public sealed partial class GameManagerTests : IDisposable
         Assert.Equal("1000", label.Text);
         wallet.softCurrencyChanged = wallet.softCurrencyChanged - 1200;
         Assert.Equal(-200, wallet.softCurrency);
-        Assert.Equal(-200, PlayerPrefs.GetInt(GameManager.SoftCurrencyKey));
+        Assert.Equal(-200, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
         Assert.Equal("-200", label.Text);
     }
 
@@ -133,7 +133,7 @@ public sealed partial class GameManagerTests : IDisposable
 
         wallet.softCurrencyChanged += 5;
         wallet.hardCurrencyChanged -= 2;
-        PlayerPrefs.SetInt(GameManager.WinCountedKey, 4);
+        PlayerPrefs.SetInt(PrefKeys.WinCounted, 4);
         wallet.trophiesChanged = 4;
         Assert.Equal(("1005", "8", "4"), (soft.Text, hard.Text, trophies.Text));
         Assert.Equal("1000", gone.Text);
@@ -145,7 +145,7 @@ public sealed partial class GameManagerTests : IDisposable
         var wallet = StartWallet();
         wallet.softCurrencyChanged = 1500;
         wallet.hardCurrencyChanged = 7;
-        PlayerPrefs.SetInt(GameManager.WinCountedKey, 9);
+        PlayerPrefs.SetInt(PrefKeys.WinCounted, 9);
         wallet.trophiesChanged = 3;
         var properties = f.Lines(LocalAnalyticsService.FileName)
             .Select(l => JsonDocument.Parse(l).RootElement)
@@ -161,9 +161,9 @@ public sealed partial class GameManagerTests : IDisposable
     public void GetValueShowsKeysWrittenDirectlySinceTheLastReload()
     {
         var wallet = StartWallet();
-        PlayerPrefs.SetInt(GameManager.WinCountedKey, 21);
-        PlayerPrefs.SetInt(GameManager.SoftCurrencyKey, 77);
-        PlayerPrefs.SetString(GameManager.PlayerNameKey, "Mai");
+        PlayerPrefs.SetInt(PrefKeys.WinCounted, 21);
+        PlayerPrefs.SetInt(PrefKeys.SoftCurrency, 77);
+        PlayerPrefs.SetString(PrefKeys.PlayerName, "Mai");
         Assert.Equal(0, wallet.trophies);
         wallet.GetValue();
         Assert.Equal((21, 77, "Mai"), (wallet.trophies, wallet.softCurrency, wallet.playerName));
@@ -187,7 +187,7 @@ public sealed partial class GameManagerTests : IDisposable
         wallet.SaveCollectedReward(8);
         Assert.True(wallet.FindCollectedReward(3));
         Assert.False(wallet.FindCollectedReward(4));
-        Assert.Equal([3, 3, 8], PlayerPrefs.GetIntList(GameManager.SaveCollectedRewardKey));
+        Assert.Equal([3, 3, 8], PlayerPrefs.GetIntList(PrefKeys.SaveCollectedReward));
 
         wallet.Node.Destroy();
         f.Game.AdvanceFrames(1);

@@ -71,12 +71,12 @@ public sealed class LogTrackingEventTests : IDisposable
     public void TheFirstParameterisedEventCreatesTheInstallationIdAndAPlainOneBeforeItDoesNot()
     {
         tracking.LogEvent("shop_visit");
-        Assert.False(PlayerPrefs.HasKey(LogTrackingEvent.UuidKey));
+        Assert.False(PlayerPrefs.HasKey(PrefKeys.Uuid));
         tracking.LogEvent("change_topic", [new("topic_value", "Beach")]);
-        var id = PlayerPrefs.GetString(LogTrackingEvent.UuidKey);
+        var id = PlayerPrefs.GetString(PrefKeys.Uuid);
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", id);
         tracking.LogEvent("change_topic", [new("topic_value", "Party")]);
-        Assert.Equal(id, PlayerPrefs.GetString(LogTrackingEvent.UuidKey));
+        Assert.Equal(id, PlayerPrefs.GetString(PrefKeys.Uuid));
         var userIds = Records(LocalAnalyticsService.FileName).Where(e => e.GetProperty("type").GetString() == "user_id").Select(e => e.GetProperty("name").GetString()).ToList();
         Assert.Equal([id, id], userIds);
     }
@@ -86,7 +86,7 @@ public sealed class LogTrackingEventTests : IDisposable
     [InlineData("sinks")]
     public void CurrencyReportsCarryTypePlacementAmountAndLevel(string name)
     {
-        PlayerPrefs.SetInt(GameManager.WinCountedKey, 14);
+        PlayerPrefs.SetInt(PrefKeys.WinCounted, 14);
         if (name == "source")
         {
             tracking.LogSource("gem", "daily_spin", 250);
@@ -112,7 +112,7 @@ public sealed class LogTrackingEventTests : IDisposable
     [InlineData(5184000, new[] { "d1_retention", "d3_retention", "d7_retention", "d14_retention", "d30_retention", "d60_retention" })]
     public void RetentionSendsEveryReachedStepToAnalyticsAndSocial(long elapsed, string[] expected)
     {
-        PlayerPrefs.SetInt(LogTrackingEvent.FirstJoinKey, (int)FirstJoin);
+        PlayerPrefs.SetInt(PrefKeys.FirstTimeJoinGame, (int)FirstJoin);
         tracking.CheckRetention(FirstJoin + elapsed);
         Assert.Equal(expected, EventNames(LocalAnalyticsService.FileName));
         Assert.Equal(expected, EventNames(LocalSocialService.FileName));
@@ -122,7 +122,7 @@ public sealed class LogTrackingEventTests : IDisposable
     [Fact]
     public void RetentionEventsAreSentOncePerInstallationAndLaterStepsFollowOnALaterStart()
     {
-        PlayerPrefs.SetInt(LogTrackingEvent.FirstJoinKey, (int)FirstJoin);
+        PlayerPrefs.SetInt(PrefKeys.FirstTimeJoinGame, (int)FirstJoin);
         tracking.CheckRetention(FirstJoin + (20 * 86400));
         tracking.CheckRetention(FirstJoin + (21 * 86400));
         tracking.CheckRetention(FirstJoin + (30 * 86400));
@@ -154,7 +154,7 @@ public sealed class LogTrackingEventTests : IDisposable
     public void TheDayZeroLadderReportsItsCountsToAllThreeServicesOnlyOnTheFirstDay()
     {
         var now = LocalUnix(f.Game.Clock.LocalNow);
-        PlayerPrefs.SetInt(LogTrackingEvent.FirstJoinKey, (int)(now - 3600));
+        PlayerPrefs.SetInt(PrefKeys.FirstTimeJoinGame, (int)(now - 3600));
         for (var i = 0; i < 10; i++)
         {
             tracking.LogD0AdReward();
@@ -163,14 +163,14 @@ public sealed class LogTrackingEventTests : IDisposable
         Assert.Equal(ladder, EventNames(LocalAnalyticsService.FileName));
         Assert.Equal(ladder, EventNames(LocalAttributionService.FileName));
         Assert.Equal(ladder, EventNames(LocalSocialService.FileName));
-        Assert.Equal(10, PlayerPrefs.GetInt(LogTrackingEvent.D0AdRewardKey));
+        Assert.Equal(10, PlayerPrefs.GetInt(PrefKeys.D0AdReward));
 
-        PlayerPrefs.SetInt(LogTrackingEvent.FirstJoinKey, (int)(now - 86400));
+        PlayerPrefs.SetInt(PrefKeys.FirstTimeJoinGame, (int)(now - 86400));
         for (var i = 0; i < 10; i++)
         {
             tracking.LogD0AdReward();
         }
-        Assert.Equal(10, PlayerPrefs.GetInt(LogTrackingEvent.D0AdRewardKey));
+        Assert.Equal(10, PlayerPrefs.GetInt(PrefKeys.D0AdReward));
         Assert.Equal(ladder.Length, EventNames(LocalAnalyticsService.FileName).Count);
     }
 
@@ -186,11 +186,11 @@ public sealed class LogTrackingEventTests : IDisposable
         var clock = new ZoneClock(DateTime.UnixEpoch.AddSeconds(FirstJoin + utcSecondsSinceFirstJoin), TimeSpan.FromHours(utcOffsetHours));
         using var host = new GameHost(new HeadlessBackend(), clock, new SeededRandom(7));
         host.Services.Add<IAnalyticsService>(f.Analytics);
-        PlayerPrefs.SetInt(LogTrackingEvent.FirstJoinKey, (int)FirstJoin);
+        PlayerPrefs.SetInt(PrefKeys.FirstTimeJoinGame, (int)FirstJoin);
 
         host.Screens.Persistent.CreateRoot("Tracking").AddComponent<LogTrackingEvent>().LogD0AdReward();
 
-        Assert.Equal(counted, PlayerPrefs.GetInt(LogTrackingEvent.D0AdRewardKey));
+        Assert.Equal(counted, PlayerPrefs.GetInt(PrefKeys.D0AdReward));
         Assert.Equal(counted == 1 ? ["d0_ad_reward_1imps"] : [], EventNames(LocalAnalyticsService.FileName));
     }
 

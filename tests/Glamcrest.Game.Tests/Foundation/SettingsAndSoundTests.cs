@@ -60,9 +60,9 @@ public sealed class SettingsAndSoundTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SettingController.MusicKey, "setting_music_off")]
-    [InlineData(SettingController.SoundKey, "setting_sound_off")]
-    [InlineData(SettingController.VibrationKey, "setting_vibration_off")]
+    [InlineData(PrefKeys.Music, "setting_music_off")]
+    [InlineData(PrefKeys.Sound, "setting_sound_off")]
+    [InlineData(PrefKeys.Vibration, "setting_vibration_off")]
     public void SwitchingOffIsStoredShownAndReportedAndSwitchingOnIsNotReported(string key, string offEvent)
     {
         var settings = Settings();
@@ -73,11 +73,11 @@ public sealed class SettingsAndSoundTests : IDisposable
         Func<bool> field;
         switch (key)
         {
-            case SettingController.MusicKey:
+            case PrefKeys.Music:
                 (settings.musicIcon, settings.musicOnSprite, settings.musicOffSprite) = (icon, on, off);
                 (toggle, field) = (settings.MusicOnClick, () => settings.isMusicOn);
                 break;
-            case SettingController.SoundKey:
+            case PrefKeys.Sound:
                 (settings.soundIcon, settings.soundOnSprite, settings.soundOffSprite) = (icon, on, off);
                 (toggle, field) = (settings.SoundOnClick, () => settings.isSoundOn);
                 break;
@@ -99,8 +99,8 @@ public sealed class SettingsAndSoundTests : IDisposable
         var next = f.Add<SettingController>("NextScreenSettings");
         Assert.True(key switch
         {
-            SettingController.MusicKey => next.isMusicOn,
-            SettingController.SoundKey => next.isSoundOn,
+            PrefKeys.Music => next.isMusicOn,
+            PrefKeys.Sound => next.isSoundOn,
             _ => next.isVibrationOn,
         });
     }

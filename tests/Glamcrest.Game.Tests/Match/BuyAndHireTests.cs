@@ -33,11 +33,11 @@ public sealed class BuyAndHireTests
 
         var spent = enough ? price : 0;
         Assert.Equal((soft ? balance - spent : 500, soft ? 40 : balance - spent), (world.Wallet.softCurrency, world.Wallet.hardCurrency));
-        Assert.Equal(soft ? balance - spent : balance - spent, PlayerPrefs.GetInt(soft ? GameManager.SoftCurrencyKey : GameManager.HardCurrencyKey));
-        Assert.Equal(enough ? [100] : [], PlayerPrefs.GetIntList(GameController.ItemBoughtKey));
+        Assert.Equal(soft ? balance - spent : balance - spent, PlayerPrefs.GetInt(soft ? PrefKeys.SoftCurrency : PrefKeys.HardCurrency));
+        Assert.Equal(enough ? [100] : [], PlayerPrefs.GetIntList(PrefKeys.ItemBought));
         Assert.Equal(enough ? 0 : price, world.InList(Top, 100).price);
-        Assert.Equal(enough ? 1 : 0, PlayerPrefs.GetInt(soft ? GameController.BuySoftKey : GameController.BuyHardKey));
-        Assert.Equal(0, PlayerPrefs.GetInt(soft ? GameController.BuyHardKey : GameController.BuySoftKey));
+        Assert.Equal(enough ? 1 : 0, PlayerPrefs.GetInt(soft ? PrefKeys.BuyItemSoftCurrency : PrefKeys.BuyItemHardCurrency));
+        Assert.Equal(0, PlayerPrefs.GetInt(soft ? PrefKeys.BuyItemHardCurrency : PrefKeys.BuyItemSoftCurrency));
         Assert.Equal(!enough && soft, world.Ui.popupFreeCash.ActiveSelf);
         Assert.Equal(!enough && !soft, world.Ui.shopPanel.ActiveSelf);
 
@@ -99,14 +99,14 @@ public sealed class BuyAndHireTests
         world.Game.Advance(0.6);
 
         var expiry = paidAt.AddHours(3);
-        var stored = PlayerPrefs.GetStringList(GameController.HireTimeKey);
-        Assert.Equal([100], PlayerPrefs.GetIntList(GameController.HireIdKey));
-        Assert.Equal([50], PlayerPrefs.GetIntList(GameController.OldPriceKey));
+        var stored = PlayerPrefs.GetStringList(PrefKeys.HireTime);
+        Assert.Equal([100], PlayerPrefs.GetIntList(PrefKeys.HireId));
+        Assert.Equal([50], PlayerPrefs.GetIntList(PrefKeys.OldPrice));
         Assert.Single(stored);
         Assert.Matches(@"^2024-03-01 15-00-\d\d$", stored[0]);
         Assert.InRange(GameController.ConvertStringToDate(stored[0]), expiry.AddSeconds(-1), expiry);
         Assert.Equal(-1, world.InList(Top, 100).price);
-        Assert.Equal(1, PlayerPrefs.GetInt(GameController.BuyAdKey));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.BuyItemAd));
         var hired = Assert.Single(world.Events(LocalAnalyticsService.FileName, "normal_buy_item_ad"));
         Assert.Equal(("100", MatchScreen.TopicName), (MatchScreen.Parameter(hired, "item"), MatchScreen.Parameter(hired, "topic_value")));
         Assert.Equal(world.IndexOf(100), world.Wardrobe.currentID);
@@ -124,9 +124,9 @@ public sealed class BuyAndHireTests
         world.Game.Clock.SetLocalNow(expiry.AddSeconds(1));
         world.Game.Advance(0.6);
         Assert.Equal(50, world.InList(Top, 100).price);
-        Assert.Empty(PlayerPrefs.GetIntList(GameController.HireIdKey));
-        Assert.Empty(PlayerPrefs.GetStringList(GameController.HireTimeKey));
-        Assert.Empty(PlayerPrefs.GetIntList(GameController.OldPriceKey));
+        Assert.Empty(PlayerPrefs.GetIntList(PrefKeys.HireId));
+        Assert.Empty(PlayerPrefs.GetStringList(PrefKeys.HireTime));
+        Assert.Empty(PlayerPrefs.GetIntList(PrefKeys.OldPrice));
         // Still worn, so the row offers it for sale again instead of the countdown.
         var expired = world.Clothes.HolderFor(world.IndexOf(100))!;
         Assert.False(expired.objHireItem.ActiveSelf);
@@ -146,9 +146,9 @@ public sealed class BuyAndHireTests
         world.Game.Tap(world.Ads.View!.CloseButton.Node);
         world.Game.Advance(0.6);
 
-        Assert.Empty(PlayerPrefs.GetIntList(GameController.HireIdKey));
+        Assert.Empty(PlayerPrefs.GetIntList(PrefKeys.HireId));
         Assert.Equal(50, world.InList(Top, 100).price);
-        Assert.Equal(0, PlayerPrefs.GetInt(GameController.BuyAdKey));
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.BuyItemAd));
         Assert.Empty(world.Events(LocalAnalyticsService.FileName, "normal_buy_item_ad"));
     }
 
@@ -167,7 +167,7 @@ public sealed class BuyAndHireTests
         world.Open(position);
         world.Match.HireItem(world.Wardrobe.OpenList()!.FindIndex(i => i.id == 100));
         world.Game.Advance(0.6);
-        var expiry = GameController.ConvertStringToDate(PlayerPrefs.GetStringList(GameController.HireTimeKey)[0]);
+        var expiry = GameController.ConvertStringToDate(PlayerPrefs.GetStringList(PrefKeys.HireTime)[0]);
 
         // One frame exactly at the expiry: the hire is not over yet, but its tile has counted down to zero.
         world.Game.Clock.SetLocalNow(expiry);
@@ -176,6 +176,6 @@ public sealed class BuyAndHireTests
         world.Game.Clock.SetLocalNow(expiry.AddSeconds(1));
         world.Game.Advance(0.6);
         Assert.Equal(50, world.InList(position, 100).price);
-        Assert.Empty(PlayerPrefs.GetIntList(GameController.HireIdKey));
+        Assert.Empty(PlayerPrefs.GetIntList(PrefKeys.HireId));
     }
 }

@@ -44,10 +44,10 @@ internal sealed class MatchScreen : IDisposable
         Log.ToStandardError = false;
         Store = new SqlitePreferencesStore(DataFolder);
         PlayerPrefs.Store = Store;
-        PlayerPrefs.SetInt(UIController.TutorialDoneKey, tutorialDone ? 1 : 0);
-        PlayerPrefs.SetInt(GameManager.SoftCurrencyKey, soft);
-        PlayerPrefs.SetInt(GameManager.HardCurrencyKey, hard);
-        PlayerPrefs.SetInt(GameManager.WinCountedKey, trophies);
+        PlayerPrefs.SetInt(PrefKeys.TutorialDone, tutorialDone ? 1 : 0);
+        PlayerPrefs.SetInt(PrefKeys.SoftCurrency, soft);
+        PlayerPrefs.SetInt(PrefKeys.HardCurrency, hard);
+        PlayerPrefs.SetInt(PrefKeys.WinCounted, trophies);
         Game = HeadlessGame.Start(seed, new HostOptions { ContentRoot = AppRoot }, localNow ?? new DateTime(2024, 3, 1, 12, 0, 0));
         Types = MatchWorld.CategoryTypes(levelBand: 1);
         Offered = [.. Types.Select(t => t.id)];

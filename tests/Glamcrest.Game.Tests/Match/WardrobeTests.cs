@@ -18,7 +18,7 @@ public sealed class WardrobeTests
     {
         using var world = new MatchWorld(w =>
         {
-            PlayerPrefs.SetInt(GameManager.WinCountedKey, trophies);
+            PlayerPrefs.SetInt(PrefKeys.WinCounted, trophies);
             w.With(Tops, MatchWorld.Item(10), MatchWorld.Item(11, level: 5));
         });
         Assert.Equal(offered, world.Wardrobe.ListAt(Tops)!.Exists(i => i.id == 11));
@@ -53,8 +53,8 @@ public sealed class WardrobeTests
         {
             using var world = new MatchWorld(w =>
             {
-                PlayerPrefs.SetInt(UIController.TutorialDoneKey, 1);
-                PlayerPrefs.SetInt(ItemController.MatchCountKey, matchesBefore);
+                PlayerPrefs.SetInt(PrefKeys.TutorialDone, 1);
+                PlayerPrefs.SetInt(PrefKeys.MatchPlayedCount, matchesBefore);
                 w.Config.sortItemData = new SortItemData { level = 3, itemCount = 4 };
                 w.With(Tops, [.. Enumerable.Range(1, 6).Select(i => MatchWorld.Item(100 + i, price: 50)), .. Enumerable.Range(1, 4).Select(i => MatchWorld.Item(200 + i))]);
             }, seed: seed);
@@ -67,7 +67,7 @@ public sealed class WardrobeTests
             }
             anyNotPromoted |= !firstFourFree;
             // The match counter is read before this match adds itself.
-            Assert.Equal(matchesBefore + 1, PlayerPrefs.GetInt(ItemController.MatchCountKey));
+            Assert.Equal(matchesBefore + 1, PlayerPrefs.GetInt(PrefKeys.MatchPlayedCount));
         }
         Assert.Equal(!promoted, anyNotPromoted);
     }
@@ -84,11 +84,11 @@ public sealed class WardrobeTests
     {
         using var world = new MatchWorld(w =>
         {
-            PlayerPrefs.SetIntList(GameController.ItemBoughtKey, [10]);
-            PlayerPrefs.SetIntList(GameController.HireIdKey, [11]);
-            PlayerPrefs.SetStringList(GameController.HireTimeKey, ["2024-03-01 18-00-00"]);
-            PlayerPrefs.SetIntList(GameController.OldPriceKey, [30]);
-            PlayerPrefs.SetInt(GameManager.WinCountedKey, 3);
+            PlayerPrefs.SetIntList(PrefKeys.ItemBought, [10]);
+            PlayerPrefs.SetIntList(PrefKeys.HireId, [11]);
+            PlayerPrefs.SetStringList(PrefKeys.HireTime, ["2024-03-01 18-00-00"]);
+            PlayerPrefs.SetIntList(PrefKeys.OldPrice, [30]);
+            PlayerPrefs.SetInt(PrefKeys.WinCounted, 3);
             w.With(Tops, MatchWorld.Item(10, 50, level: 3), MatchWorld.Item(11, 30), MatchWorld.Item(12, 20));
         });
         var list = world.Wardrobe.ListAt(Tops)!;
@@ -102,9 +102,9 @@ public sealed class WardrobeTests
     {
         using var world = new MatchWorld(w =>
         {
-            PlayerPrefs.SetIntList(GameController.HireIdKey, [11, 12]);
-            PlayerPrefs.SetStringList(GameController.HireTimeKey, ["2024-03-01 12-30-00", "2024-03-01 20-00-00"]);
-            PlayerPrefs.SetIntList(GameController.OldPriceKey, [30, 40]);
+            PlayerPrefs.SetIntList(PrefKeys.HireId, [11, 12]);
+            PlayerPrefs.SetStringList(PrefKeys.HireTime, ["2024-03-01 12-30-00", "2024-03-01 20-00-00"]);
+            PlayerPrefs.SetIntList(PrefKeys.OldPrice, [30, 40]);
             w.With(Tops, MatchWorld.Item(11, 30), MatchWorld.Item(12, 40));
         }, localNow: new DateTime(2024, 3, 1, 12, 0, 0));
         var list = world.Wardrobe.ListAt(Tops)!;
@@ -114,9 +114,9 @@ public sealed class WardrobeTests
         world.Game.Clock.SetLocalNow(new DateTime(2024, 3, 1, 13, 0, 0));
         world.Match.SetPriceHireItem();
         Assert.Equal([30, -1], list.Select(i => i.price));
-        Assert.Equal([12], PlayerPrefs.GetIntList(GameController.HireIdKey));
-        Assert.Equal(["2024-03-01 20-00-00"], PlayerPrefs.GetStringList(GameController.HireTimeKey));
-        Assert.Equal([40], PlayerPrefs.GetIntList(GameController.OldPriceKey));
+        Assert.Equal([12], PlayerPrefs.GetIntList(PrefKeys.HireId));
+        Assert.Equal(["2024-03-01 20-00-00"], PlayerPrefs.GetStringList(PrefKeys.HireTime));
+        Assert.Equal([40], PlayerPrefs.GetIntList(PrefKeys.OldPrice));
     }
 
     [Fact]
@@ -125,12 +125,12 @@ public sealed class WardrobeTests
         using var world = new MatchWorld(w => w.With(Tops, MatchWorld.Item(11, 30)), localNow: new DateTime(2024, 3, 1, 22, 30, 0));
         world.Wardrobe.ChangeType(Tops);
         world.Match.HireItem(0);
-        var stored = PlayerPrefs.GetStringList(GameController.HireTimeKey);
+        var stored = PlayerPrefs.GetStringList(PrefKeys.HireTime);
         Assert.Equal(["2024-03-02 10-30-00"], stored);
         Assert.Equal(new DateTime(2024, 3, 2, 10, 30, 0), GameController.ConvertStringToDate(stored[0]));
-        Assert.Equal([30], PlayerPrefs.GetIntList(GameController.OldPriceKey));
+        Assert.Equal([30], PlayerPrefs.GetIntList(PrefKeys.OldPrice));
         Assert.Equal(-1, world.Wardrobe.ListAt(Tops)![0].price);
-        Assert.Equal(1, PlayerPrefs.GetInt(GameController.BuyAdKey));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.BuyItemAd));
         Assert.Equal(new DateTime(2024, 3, 2, 10, 30, 0), world.Match.GetDateTimeItem(0));
     }
 
@@ -149,7 +149,7 @@ public sealed class WardrobeTests
     {
         using var world = new MatchWorld(w =>
         {
-            PlayerPrefs.SetInt(UIController.TutorialDoneKey, 1);
+            PlayerPrefs.SetInt(PrefKeys.TutorialDone, 1);
             w.With(Tops, MatchWorld.Item(10, 50)).With(2, MatchWorld.Item(20, -1));
         });
         var wardrobe = world.Wardrobe;
@@ -198,7 +198,7 @@ public sealed class WardrobeTests
         const int hatPosition = 24, scarfPosition = 22;
         using var world = new MatchWorld(w =>
         {
-            PlayerPrefs.SetInt(UIController.TutorialDoneKey, 1);
+            PlayerPrefs.SetInt(PrefKeys.TutorialDone, 1);
             var hat = MatchWorld.Item(500, hatPrice);
             var scarf = MatchWorld.Item(600, 30);
             if (scarfFirst)

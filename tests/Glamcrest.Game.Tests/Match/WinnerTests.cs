@@ -16,18 +16,18 @@ public sealed class WinnerTests
     public void AWinCountsATrophyAMatchAndTheStreak(int trophies, int streak, int target, int streakAfter)
     {
         using var world = new MatchScreen(trophies: trophies);
-        PlayerPrefs.SetInt(GameController.WinRowKey, streak);
-        PlayerPrefs.SetInt(GameController.WinRowTargetKey, target);
+        PlayerPrefs.SetInt(PrefKeys.WinMatchesInARow, streak);
+        PlayerPrefs.SetInt(PrefKeys.WinMatchRowValue, target);
 
         world.Match.Winner(true);
         world.Game.Advance(0.6);
 
-        Assert.Equal(trophies + 1, PlayerPrefs.GetInt(GameManager.WinCountedKey));
+        Assert.Equal(trophies + 1, PlayerPrefs.GetInt(PrefKeys.WinCounted));
         Assert.Equal(trophies + 1, world.Wallet.trophiesChanged);
-        Assert.Equal(1, PlayerPrefs.GetInt(GameController.WinMatchesKey));
-        Assert.Equal(1, PlayerPrefs.GetInt(GameController.CompleteMatchesKey));
-        Assert.Equal(streakAfter, PlayerPrefs.GetInt(GameController.WinRowKey));
-        Assert.Equal(0, PlayerPrefs.GetInt(GameController.PreviousMatchKey));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.WinMatches));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.CompleteMatches));
+        Assert.Equal(streakAfter, PlayerPrefs.GetInt(PrefKeys.WinMatchesInARow));
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.PreviousMatch));
         Assert.Equal(105, world.Match.transformPlayer.LocalPosition.X, 1);
         Assert.Equal((300f, 0.8f), (world.Match.competitorModel!.LocalPosition.X, world.Match.competitorModel.LocalScale.X));
         Assert.All(ResultLayers(world), l => Assert.Equal(ModelBuilder.PlayerLayer, l.SortingLayer));
@@ -62,16 +62,16 @@ public sealed class WinnerTests
     public void ALossKeepsTheTrophiesAndBreaksAStreakBelowItsTarget(int streak, int target, int streakAfter)
     {
         using var world = new MatchScreen(trophies: 4);
-        PlayerPrefs.SetInt(GameController.WinRowKey, streak);
-        PlayerPrefs.SetInt(GameController.WinRowTargetKey, target);
+        PlayerPrefs.SetInt(PrefKeys.WinMatchesInARow, streak);
+        PlayerPrefs.SetInt(PrefKeys.WinMatchRowValue, target);
 
         world.Match.Winner(false);
         world.Game.Advance(0.6);
 
-        Assert.Equal(4, PlayerPrefs.GetInt(GameManager.WinCountedKey));
-        Assert.Equal(0, PlayerPrefs.GetInt(GameController.WinMatchesKey));
-        Assert.Equal(1, PlayerPrefs.GetInt(GameController.CompleteMatchesKey));
-        Assert.Equal(streakAfter, PlayerPrefs.GetInt(GameController.WinRowKey));
+        Assert.Equal(4, PlayerPrefs.GetInt(PrefKeys.WinCounted));
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.WinMatches));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.CompleteMatches));
+        Assert.Equal(streakAfter, PlayerPrefs.GetInt(PrefKeys.WinMatchesInARow));
         Assert.Equal((-100f, 0.8f), (world.Match.transformPlayer.LocalPosition.X, world.Match.transformPlayer.LocalScale.X));
         Assert.Equal(105, world.Match.competitorModel!.LocalPosition.X, 1);
         Assert.All(ResultLayers(world), l => Assert.Equal(ModelBuilder.PlayerLoseLayer, l.SortingLayer));

@@ -123,13 +123,13 @@ public sealed class LoadDataControllerTests
         var (config, loader) = Start(world);
         config.country = country;
         PlayerPrefs.SetInt("WIN_COUNTED", trophies);
-        PlayerPrefs.SetInt(LoadDataController.LAST_TOPIC, lastTopic);
+        PlayerPrefs.SetInt(PrefKeys.LastTopic, lastTopic);
         for (var i = 0; i < 5; i++)
         {
             loader.StartNormalGame();
             Assert.Equal(expectedTopic, loader.task!.require_topic);
             Assert.Equal(expectedTopic, loader.topic!.id);
-            PlayerPrefs.SetInt(LoadDataController.LAST_TOPIC, lastTopic);
+            PlayerPrefs.SetInt(PrefKeys.LastTopic, lastTopic);
         }
     }
 
@@ -154,7 +154,7 @@ public sealed class LoadDataControllerTests
         var (config, loader) = Start(world);
         config.topicDuplicate = 1;
         loader.StartNormalGame();
-        Assert.Equal(0, PlayerPrefs.GetInt(LoadDataController.LAST_TOPIC));
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.LastTopic));
         Assert.Equal(25, loader.itemData.types[0].items[0].price);
     }
 

@@ -50,7 +50,7 @@ public sealed class AdRevenueTests : IDisposable
             Assert.Equal(expected[i], social[i].GetProperty("value_to_sum").GetDouble(), 1e-7);
             Assert.Equal("USD", social[i].GetProperty("parameters").GetProperty("fb_currency").GetString());
         }
-        Assert.Equal(cacheLeft, PlayerPrefs.GetFloat(MaxMediationController.TroasCacheKey), 1e-7);
+        Assert.Equal(cacheLeft, PlayerPrefs.GetFloat(PrefKeys.TroasCache), 1e-7);
 
         // Every impression is reported on its own, with its own revenue.
         var each = ads.Events(LocalAnalyticsService.FileName, "ad_impression").Select(e => AdsGame.Number(e, "value"));
@@ -82,11 +82,11 @@ public sealed class AdRevenueTests : IDisposable
     [Fact]
     public void AnImpressionWithoutInformationChangesNothing()
     {
-        PlayerPrefs.SetFloat(MaxMediationController.TroasCacheKey, 0.0009f);
+        PlayerPrefs.SetFloat(PrefKeys.TroasCache, 0.0009f);
         ads.Controller.ImpressionSuccessEvent(null);
         Assert.Empty(ads.Events(LocalAnalyticsService.FileName, "ad_impression"));
         Assert.Empty(ads.Events(LocalAttributionService.FileName, "REWARDED"));
-        Assert.Equal(0.0009f, PlayerPrefs.GetFloat(MaxMediationController.TroasCacheKey));
+        Assert.Equal(0.0009f, PlayerPrefs.GetFloat(PrefKeys.TroasCache));
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public sealed class RewardedAdShowTests : IDisposable
     public void AnAdWatchedToTheEndPaysItsCallbackOnceAndReportsTheImpression()
     {
         var now = new DateTimeOffset(ads.Host.Clock.UtcNow).ToUnixTimeSeconds();
-        PlayerPrefs.SetInt(LogTrackingEvent.FirstJoinKey, (int)now);
+        PlayerPrefs.SetInt(PrefKeys.FirstTimeJoinGame, (int)now);
         ads.WaitUntilAvailable();
         var paid = 0;
         var view = ads.Show(RewardedState.Change_Topic, () => paid++);
@@ -37,7 +37,7 @@ public sealed class RewardedAdShowTests : IDisposable
         Assert.Equal(1, paid);
         Assert.Null(ads.Controller.OnUserRewarded);
         Assert.Equal(["Change_Topic"], RewardImpressionPlacements());
-        Assert.Equal(1, PlayerPrefs.GetInt(LogTrackingEvent.D0AdRewardKey));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.D0AdReward));
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Hosting;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Platform.Desktop;
 
@@ -62,7 +63,7 @@ public sealed class LocalConsentService(GameHost host, string dataFolder, string
 
         var panel = root.AddChild("Panel");
         panel.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 560));
-        UiSprites.Panel(panel, new Color(1f, 0.97f, 0.98f, 1f), 36);
+        Widgets.Panel(panel, new Color(1f, 0.97f, 0.98f, 1f), 36);
 
         AddText(panel, "Title", "Your privacy", 44, true, new Vector2(0, 200), new Vector2(560, 70));
         AddText(panel, "Body", "We and our partners use data to show you advertising and to improve the game. "
@@ -94,7 +95,7 @@ public sealed class LocalConsentService(GameHost host, string dataFolder, string
     {
         var node = parent.AddChild(name);
         node.Rect!.Place(new Vector2(0.5f, 0.5f), position, new Vector2(240, 90));
-        UiSprites.Panel(node, color, 44);
+        Widgets.Panel(node, color, 44);
         var button = node.AddComponent<Button>();
         button.OnClick += onClick;
         var label = node.AddChild("Label");

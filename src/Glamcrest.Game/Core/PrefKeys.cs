@@ -1,0 +1,50 @@
+namespace Glamcrest.Game.Core;
+
+/// <summary>Every preference key the game stores, one constant each; per-id keys are a prefix and the decimal id.</summary>
+public static class PrefKeys
+{
+    // Wallet and profile.
+    public const string SoftCurrency = "SOFT_CURRENCY_VALUE";
+    public const string HardCurrency = "HARD_CURRENCY_VALUE";
+    /// <summary>Trophies: the player's level.</summary>
+    public const string WinCounted = "WIN_COUNTED";
+    public const string AvatarId = "AVATAR_ID";
+    public const string PlayerName = "PLAYER_NAME";
+    public const string SaveCollectedReward = "SAVE_COLLECTED_REWARD";
+    public const string FirstTimePlayGame = "FIRST_TIME_PLAYGAME";
+
+    // Wardrobe: owned and hired items.
+    public const string ItemBought = "ITEM_BOUGHT";
+    public const string HireId = "HIRE_ID";
+    public const string HireTime = "HIRE_TIME";
+    public const string OldPrice = "OLD_PRICE";
+
+    // Match flow.
+    public const string MatchPlayedCount = "NUMBER_MATCH_PLAYED_COUNT";
+    public const string PreviousMatch = "PREVIOUS_MATCH";
+    public const string LastTopic = "LAST_TOPIC";
+    public const string TutorialDone = "IS_TUT_DONE";
+    public const string SpecialPlay = "isSpecialPlay";
+    public const string SpecialRewardValue = "SpecialRewardValue";
+    public const string SpecialRewardType = "SpecialRewardType";
+
+    // Daily-mission counters.
+    public const string WinMatches = "WIN_XXX_MATCHES";
+    public const string WinMatchesInARow = "WIN_XXX_MATCHES_IN_A_ROW";
+    public const string WinMatchRowValue = "WIN_MATCH_ROW_VALUE";
+    public const string CompleteMatches = "COMPLETE_XXX_MATCHES";
+    public const string BuyItemAd = "BUY_XXX_ITEM_AD";
+    public const string BuyItemSoftCurrency = "BUY_XXX_ITEM_SOFT_CURRENCY";
+    public const string BuyItemHardCurrency = "BUY_XXX_ITEM_HARD_CURRENCY";
+
+    // Settings.
+    public const string Vibration = "VIBRATION";
+    public const string Sound = "SOUND";
+    public const string Music = "MUSIC";
+
+    // Analytics and advertising.
+    public const string Uuid = "UUID_KEY";
+    public const string FirstTimeJoinGame = "FIRST_TIME_JOIN_GAME";
+    public const string D0AdReward = "d0_ad_reward";
+    public const string TroasCache = "TroasCache";
+}

@@ -1,0 +1,27 @@
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Services;
+
+namespace Glamcrest.Game.ScreenKit;
+
+/// <summary>
+/// Opens and closes popups the one way: the "open" sound, the backdrop fading in and the card growing with an
+/// overshoot; the "close" sound, shrinking and fading out. The panel is the backdrop; its card comes from the
+/// <see cref="PopupContent"/> the kit puts on it.
+/// </summary>
+public static class PopupMotion
+{
+    public static void Open(Node panel)
+    {
+        SoundController.instance?.PlaySFX(SoundController.instance.open_popup);
+        PopupAnimation.Open(panel, panel, ContentOf(panel));
+    }
+
+    public static void Close(Node panel, Action? closed = null)
+    {
+        SoundController.instance?.PlaySFX(SoundController.instance.close_popup);
+        PopupAnimation.Close(panel, panel, ContentOf(panel), closed);
+    }
+
+    public static Node? ContentOf(Node panel) => panel.GetComponent<PopupContent>()?.Content;
+}
