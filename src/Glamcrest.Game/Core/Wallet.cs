@@ -17,15 +17,15 @@ public readonly record struct Wallet(int Soft, int Hard)
         }
         var config = FirebaseController.instance;
         return new Wallet(
-            PlayerPrefs.GetInt(GameManager.SoftCurrencyKey, config?.init_softCurrency ?? 0),
-            PlayerPrefs.GetInt(GameManager.HardCurrencyKey, config?.init_hardCurrency ?? 0));
+            PlayerPrefs.GetInt(PrefKeys.SoftCurrency, config?.init_softCurrency ?? 0),
+            PlayerPrefs.GetInt(PrefKeys.HardCurrency, config?.init_hardCurrency ?? 0));
     }
 
     /// <summary>Adds the new balances to a commit.</summary>
     public static void Write(IPreferencesBatch batch, int soft, int hard)
     {
-        batch.SetInt(GameManager.SoftCurrencyKey, soft);
-        batch.SetInt(GameManager.HardCurrencyKey, hard);
+        batch.SetInt(PrefKeys.SoftCurrency, soft);
+        batch.SetInt(PrefKeys.HardCurrency, hard);
     }
 
     /// <summary>After the commit: the profile and every label show the committed balances.</summary>

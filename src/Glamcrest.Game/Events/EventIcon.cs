@@ -29,11 +29,11 @@ public sealed class EventIcon : Component
         {
             Follow(downloading);
         }
-        EventUi.Load(view.Icon, view.Loading, data.icon);
+        EventPicture.Load(view.Icon, view.Loading, data.icon);
         view.Name.Text = data.name;
         startTime = WorldTime.ConvertUnixToDateTime(data.start_date);
         endTime = WorldTime.ConvertUnixToDateTime(data.end_date);
-        view.LockIcon.SetActive(PlayerPrefs.GetInt(GameManager.WinCountedKey) < data.level_unlock);
+        view.LockIcon.SetActive(PlayerPrefs.GetInt(PrefKeys.WinCounted) < data.level_unlock);
         view.DownloadIcon.SetActive(false);
         StartCoroutine(Countdown());
     }

@@ -3,7 +3,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
-using static Glamcrest.Game.Events.EventUi;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Events;
 
@@ -14,89 +14,108 @@ public static class EventMenuBuilder
     public static readonly Vector2 IconSize = new(210, 280);
     public static readonly Vector2 PanelSize = new(700, 1250);
     public static readonly Vector2 RowSize = new(620, 84);
+    public static readonly Vector2 ResultSize = new(620, 900);
     public const float RowGap = 8;
+    public const float TierRowHeight = 70;
     public const float PanelsHeight = 560;
+    public const float IconGap = 20;
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
+    private static readonly Vector2 Right = new(1f, 0.5f);
+    private static readonly Color Highlight = new(1f, 0.87f, 0.4f);
 
     /// <summary>Builds everything under the home canvas, the event area centred at <paramref name="areaAt"/>.</summary>
     public static EventMenuController Build(Node root, string contentRoot, Vector2 areaAt)
     {
-        var area = Node(root, "EventArea", Centre, areaAt, AreaSize);
-        var fixedArea = Node(area, "Fixed", Centre, Vector2.Zero, AreaSize);
+        var area = Widgets.Box(root, "EventArea", Centre, areaAt, AreaSize);
+        var fixedArea = Widgets.Box(area, "Fixed", Centre, Vector2.Zero, AreaSize);
         var scroll = ScrollView.Create(area, "Scroll", ScrollAxis.Horizontal);
         scroll.Node.Rect!.Place(Centre, Vector2.Zero, new Vector2(AreaSize.X - 80, AreaSize.Y));
         scroll.Node.SetActive(false);
-        var arrow = Text(area, "Next", Right, new Vector2(-18, 0), new Vector2(36, 80), 56, Pink, bold: true, text: ">").Node;
+        var arrow = Text(area, "Next", ">", 56, Theme.Pink, Right, new Vector2(-18, 0), new Vector2(36, 80), bold: true).Node;
         arrow.SetActive(false);
-        var loading = Text(area, "Loading", Centre, Vector2.Zero, AreaSize, 30, Ink, text: "Loading events...").Node;
-        var noNetwork = Text(area, "NoNetwork", Centre, Vector2.Zero, AreaSize, 30, Ink, text: "No connection: events need the internet.").Node;
+        var loading = Text(area, "Loading", "Loading events...", Theme.BodySize, Theme.Ink, Centre, Vector2.Zero, AreaSize).Node;
+        var noNetwork = Text(area, "NoNetwork", "No connection: events need the internet.", Theme.BodySize, Theme.Ink, Centre, Vector2.Zero, AreaSize).Node;
         noNetwork.SetActive(false);
 
-        var panelView = BuildPanel(root, contentRoot);
         var panel = root.AddComponent<EventPanelController>();
-        panel.view = panelView;
-
-        var ended = BuildEndedPopup(root);
-        var results = Node(root, "EventResults", Centre, Vector2.Zero, new Vector2(750, 1334));
-        results.Rect!.Fill();
+        panel.view = BuildPanel(root, contentRoot);
+        var ended = Widgets.Popup(root, "EventEnded", "Event", EventCountdown.PanelEnded, size: new Vector2(560, 420));
+        ended.Ok.Button.OnClick += () => PopupMotion.Close(ended.Panel);
+        var results = Widgets.Fill(root, "EventResults");
 
         var menu = root.AddComponent<EventMenuController>();
         menu.eventPanel = panel;
-        menu.iconSpacing = IconSize.X + 20;
-        menu.view = new EventMenuView(area, fixedArea, scroll, arrow, loading, noNetwork, ended, results,
+        menu.iconSpacing = IconSize.X + IconGap;
+        menu.view = new EventMenuView(area, fixedArea, scroll, arrow, loading, noNetwork, ended.Panel, results,
             parent => BuildIcon(parent, contentRoot, scroll.Content == parent), parent => BuildResult(parent, contentRoot));
         return menu;
     }
 
+    private static UiText Text(Node parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 at, Vector2 box, bool bold = false)
+    {
+        var label = Widgets.Label(parent, name, text, size, color, bold);
+        label.Node.Rect!.Place(anchor, at, box);
+        return label;
+    }
+
+    private static Node Plate(Node parent, string name, Color color, Vector2 anchor, Vector2 at, Vector2 size, int radius = Theme.TileRadius)
+    {
+        var node = Widgets.Box(parent, name, anchor, at, size);
+        Widgets.Panel(node, color, radius).RaycastTarget = false;
+        return node;
+    }
+
+    private static CounterPillView Amount(Node parent, string name, string contentRoot, string icon, Vector2 anchor, Vector2 at, Vector2 size, float fontSize = Theme.CaptionSize) =>
+        Widgets.CounterPill(parent, name, UiSprites.Icon(contentRoot, icon), anchor, at, size, fontSize);
+
     private static EventIconView BuildIcon(Node parent, string contentRoot, bool inStrip)
     {
         // The strip's content has its origin at its top-left corner.
-        var root = Node(parent, "EventIcon", inStrip ? new Vector2(0, 1) : Centre, Vector2.Zero, IconSize);
-        UiSprites.Panel(root, Color.White, 28);
+        var root = Widgets.Box(parent, "EventIcon", inStrip ? new Vector2(0, 1) : Centre, Vector2.Zero, IconSize);
+        Widgets.Panel(root, Color.White, Theme.CardRadius);
         var button = root.AddComponent<Button>();
-        var icon = Picture(root, "Icon", Top, new Vector2(0, -88), new Vector2(170, 150));
-        var loading = Text(root, "Loading", Top, new Vector2(0, -88), new Vector2(170, 150), 24, Grey, text: "Loading...").Node;
-        var name = Text(root, "Name", Bottom, new Vector2(0, 78), new Vector2(196, 56), 24, Ink, bold: true);
-        name.BestFit = true;
-        var clockBox = Box(root, "ClockBox", Bottom, new Vector2(0, 28), new Vector2(180, 40), Pink, 20);
-        var clock = Text(clockBox.Node, "Clock", Centre, Vector2.Zero, new Vector2(176, 40), 24, Color.White, bold: true);
-        var download = Box(root, "Download", Top, new Vector2(68, -30), new Vector2(60, 44), Mint, 18).Node;
-        Text(download, "Mark", Centre, Vector2.Zero, new Vector2(60, 44), 30, Color.White, bold: true, text: "...");
+        var icon = Widgets.Picture(root, "Icon", null, Top, new Vector2(0, -88), new Vector2(170, 150));
+        var loading = Text(root, "Loading", "Loading...", Theme.CaptionSize, Theme.Muted, Top, new Vector2(0, -88), new Vector2(170, 150)).Node;
+        var name = Text(root, "Name", "", Theme.CaptionSize, Theme.Ink, Bottom, new Vector2(0, 78), new Vector2(196, 56), bold: true);
+        var clockBox = Plate(root, "ClockBox", Theme.Pink, Bottom, new Vector2(0, 28), new Vector2(180, 40), 20);
+        var clock = Text(clockBox, "Clock", "", Theme.CaptionSize, Theme.OnAccent, Centre, Vector2.Zero, new Vector2(176, 40), bold: true);
+        var download = Plate(root, "Download", Theme.Mint, Top, new Vector2(68, -30), new Vector2(60, 44), 18);
+        Text(download, "Mark", "...", Theme.LabelSize, Theme.OnAccent, Centre, Vector2.Zero, new Vector2(60, 44), bold: true);
         download.SetActive(false);
-        var lockCover = Box(root, "Lock", Centre, Vector2.Zero, IconSize, new Color(0.1f, 0.05f, 0.12f, 0.55f), 28).Node;
-        Picture(lockCover, "Trophy", Centre, new Vector2(0, 30), new Vector2(70, 70), UiSprites.Icon(contentRoot, UiSprites.TrophyPicture));
-        Text(lockCover, "Text", Centre, new Vector2(0, -30), new Vector2(190, 40), 26, Color.White, bold: true, text: "Locked");
+        var lockCover = Plate(root, "Lock", Theme.Shade, Centre, Vector2.Zero, IconSize, Theme.CardRadius);
+        Widgets.Picture(lockCover, "Trophy", UiSprites.Icon(contentRoot, UiSprites.TrophyPicture), Centre, new Vector2(0, 30), new Vector2(70, 70));
+        Text(lockCover, "Text", "Locked", Theme.LabelSize, Theme.OnAccent, Centre, new Vector2(0, -30), new Vector2(190, 40), bold: true);
         lockCover.SetActive(false);
         return new EventIconView(root, button, icon, loading, name, clock, download, lockCover);
     }
 
     private static EventPanelView BuildPanel(Node canvas, string contentRoot)
     {
-        var root = Node(canvas, "EventPanel", Centre, Vector2.Zero, new Vector2(750, 1334));
-        root.Rect!.Fill();
-        var backdrop = Box(root, "Backdrop", Centre, Vector2.Zero, new Vector2(750, 1334), Dim, 2).Node;
-        backdrop.Rect!.Fill();
-        backdrop.GetComponent<UiImage>()!.RaycastTarget = true;
-        backdrop.AddComponent<CanvasGroup>();
-        var content = Node(root, "Content", Centre, Vector2.Zero, PanelSize);
-        var background = UiSprites.Panel(content, Violet, 40);
+        var root = Widgets.Fill(canvas, "EventPanel");
+        root.AddComponent<UiImage>().Color = Theme.Dim;
+        var content = Widgets.Box(root, "Content", Centre, Vector2.Zero, PanelSize);
+        root.AddComponent<PopupContent>().Content = content;
+        var background = Widgets.Panel(content, Theme.Violet, Theme.CardRadius);
 
-        var close = Button(content, "Close", "X", Pink, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(76, 76), 40).Button;
-        var banner = Picture(content, "Banner", Top, new Vector2(0, -160), new Vector2(640, 240));
-        var bannerLoading = Text(content, "BannerLoading", Top, new Vector2(0, -160), new Vector2(640, 240), 28, Color.White, text: "Loading...").Node;
-        var title = Text(content, "Title", Top, new Vector2(0, -315), new Vector2(640, 60), 46, Color.White, bold: true);
-        title.BestFit = true;
-        var description = Text(content, "Description", Top, new Vector2(0, -370), new Vector2(640, 50), 26, Color.White);
-        description.BestFit = true;
-        var endIn = Text(content, "EndIn", Top, new Vector2(0, -418), new Vector2(640, 44), 32, new Color(1f, 0.87f, 0.4f), bold: true);
+        var close = Widgets.IconButton(content, "Close", "x", Vector2.One, new Vector2(-44, -44), 64, Theme.Pink).Button;
+        var banner = Widgets.Picture(content, "Banner", null, Top, new Vector2(0, -160), new Vector2(640, 240));
+        var bannerLoading = Text(content, "BannerLoading", "Loading...", Theme.LabelSize, Theme.OnAccent, Top, new Vector2(0, -160), new Vector2(640, 240)).Node;
+        var title = Text(content, "Title", "", 46, Theme.OnAccent, Top, new Vector2(0, -315), new Vector2(640, 60), bold: true);
+        var description = Text(content, "Description", "", 26, Theme.OnAccent, Top, new Vector2(0, -370), new Vector2(640, 50));
+        var endIn = Text(content, "EndIn", "", 32, Highlight, Top, new Vector2(0, -418), new Vector2(640, 44), bold: true);
 
-        var tabs = Node(content, "Tabs", Top, new Vector2(0, -478), new Vector2(640, 66));
-        var (leaderboardTab, leaderboardTabText) = Button(tabs, "LeaderboardTab", "Leaderboard", Color.White, Centre, new Vector2(-162, 0), new Vector2(312, 62), 30);
-        var (rewardTab, rewardTabText) = Button(tabs, "RewardTab", "Rewards", Color.White, Centre, new Vector2(162, 0), new Vector2(312, 62), 30);
-        var rewardsTitle = Text(content, "RewardsTitle", Top, new Vector2(0, -478), new Vector2(640, 66), 38, Color.White, bold: true, text: "Rewards");
+        var tabs = Widgets.Box(content, "Tabs", Top, new Vector2(0, -478), new Vector2(640, 66));
+        var leaderboardTab = Widgets.PillButton(tabs, "LeaderboardTab", "Leaderboard", Centre, new Vector2(-162, 0), new Vector2(312, 62), Color.White, 30);
+        var rewardTab = Widgets.PillButton(tabs, "RewardTab", "Rewards", Centre, new Vector2(162, 0), new Vector2(312, 62), Color.White, 30);
+        var rewardsTitle = Text(content, "RewardsTitle", "Rewards", 38, Theme.OnAccent, Top, new Vector2(0, -478), new Vector2(640, 66), bold: true);
 
-        var panels = Node(content, "Panels", Top, new Vector2(0, -520 - (PanelsHeight / 2)), new Vector2(660, PanelsHeight));
+        var panels = Widgets.Box(content, "Panels", Top, new Vector2(0, -520 - (PanelsHeight / 2)), new Vector2(660, PanelsHeight));
         panels.AddComponent<RectMask>();
-        var leaderboardPanel = Box(panels, "LeaderboardPanel", Centre, Vector2.Zero, new Vector2(660, PanelsHeight), new Color(1f, 1f, 1f, 0.92f), 28).Node;
+        var leaderboardPanel = Plate(panels, "LeaderboardPanel", Theme.Plate, Centre, Vector2.Zero, new Vector2(660, PanelsHeight), Theme.PanelRadius);
         var scroll = ScrollView.Create(leaderboardPanel, "Rows");
         scroll.Node.Rect!.Fill(10, 10, 10, 10);
         var list = scroll.Node.AddComponent<RecycledList>();
@@ -104,10 +123,10 @@ public static class EventMenuBuilder
         list.Spacing = new Vector2(0, RowGap);
         list.Padding = 4;
         list.CreateCell = parent => BuildRankRow(parent, contentRoot);
-        var leaderboardLoading = Text(leaderboardPanel, "Loading", Centre, new Vector2(0, 30), new Vector2(600, 60), 30, Grey, text: "Loading...").Node;
-        var leaderboardMessage = Text(leaderboardPanel, "Message", Centre, new Vector2(0, -30), new Vector2(600, 60), 26, Ink);
+        var leaderboardLoading = Text(leaderboardPanel, "Loading", "Loading...", Theme.BodySize, Theme.Muted, Centre, new Vector2(0, 30), new Vector2(600, 60)).Node;
+        var leaderboardMessage = Text(leaderboardPanel, "Message", "", 26, Theme.Ink, Centre, new Vector2(0, -30), new Vector2(600, 60));
 
-        var rewardPanel = Box(panels, "RewardPanel", Centre, Vector2.Zero, new Vector2(660, PanelsHeight), new Color(1f, 1f, 1f, 0.92f), 28).Node;
+        var rewardPanel = Plate(panels, "RewardPanel", Theme.Plate, Centre, Vector2.Zero, new Vector2(660, PanelsHeight), Theme.PanelRadius);
         var rewards = rewardPanel.AddComponent<RewardEventMode>();
         rewards.podium =
         [
@@ -121,145 +140,117 @@ public static class EventMenuBuilder
         rewards.createRow = parent =>
         {
             var index = parent.Children.Count;
-            tiers.ContentLength = (index + 1) * (70 + RowGap);
+            tiers.ContentLength = (index + 1) * (TierRowHeight + RowGap);
             return BuildTierRow(parent, contentRoot, index);
         };
 
-        var functional = Node(content, "Functional", Bottom, new Vector2(0, 100), new Vector2(660, 150));
-        var playBox = Node(functional, "PlayBox", Centre, Vector2.Zero, new Vector2(660, 150));
-        var (play, _) = Button(playBox, "Play", "Play", Pink, Centre, new Vector2(-165, 10), new Vector2(310, 116), 44);
-        play.Node.Child("Label")!.Rect!.Place(Centre, new Vector2(0, 18), new Vector2(300, 60));
-        var playPrice = Node(play.Node, "Price", Centre, new Vector2(0, -28), new Vector2(160, 44));
-        var playPriceText = Amount(playPrice, "Fee", contentRoot, UiSprites.GemPicture, Centre, Vector2.Zero, new Vector2(160, 44), 30, Color.White);
-        var (playByAds, _) = Button(playBox, "PlayByAds", "Play free (ad)", Mint, Centre, new Vector2(165, 10), new Vector2(310, 116), 32);
-        var playByAdsDisabled = Button(playBox, "PlayByAdsDisabled", "No ad ready", Grey, Centre, new Vector2(165, 10), new Vector2(310, 116), 30).Button.Node;
+        var functional = Widgets.Box(content, "Functional", Bottom, new Vector2(0, 100), new Vector2(660, 150));
+        var playBox = Widgets.Box(functional, "PlayBox", Centre, Vector2.Zero, new Vector2(660, 150));
+        var play = PriceButton(playBox, "Play", "Play");
+        var playPrice = Amount(play.Node, "Price", contentRoot, UiSprites.GemPicture, Centre, new Vector2(0, -28), new Vector2(150, 44), Theme.LabelSize);
+        var playByAds = Widgets.PillButton(playBox, "PlayByAds", "Play free (ad)", Centre, new Vector2(165, 10), new Vector2(310, 116), Theme.Mint, 32).Button;
+        var playByAdsDisabled = Widgets.PillButton(playBox, "PlayByAdsDisabled", "No ad ready", Centre, new Vector2(165, 10), new Vector2(310, 116), Theme.Disabled, 30).Node;
 
-        var unlockBox = Node(functional, "UnlockBox", Centre, Vector2.Zero, new Vector2(660, 150));
-        var (unlock, _) = Button(unlockBox, "Unlock", "Unlock", Pink, Centre, new Vector2(-165, 10), new Vector2(310, 116), 44);
-        unlock.Node.Child("Label")!.Rect!.Place(Centre, new Vector2(0, 18), new Vector2(300, 60));
-        var unlockPrice = Node(unlock.Node, "Price", Centre, new Vector2(0, -28), new Vector2(160, 44));
-        var unlockSoft = Picture(unlockPrice, "Soft", Left, new Vector2(22, 0), new Vector2(44, 44), UiSprites.Icon(contentRoot, UiSprites.GemPicture)).Node;
-        var unlockHard = Picture(unlockPrice, "Hard", Left, new Vector2(22, 0), new Vector2(44, 44), UiSprites.Icon(contentRoot, UiSprites.StarPicture)).Node;
-        var unlockPriceText = Text(unlockPrice, "Value", Left, new Vector2(100, 0), new Vector2(108, 44), 30, Color.White, bold: true);
-        unlockPriceText.Alignment = TextAlign.MiddleLeft;
-        var (unlockByAds, _) = Button(unlockBox, "UnlockByAds", "Unlock free (ad)", Mint, Centre, new Vector2(165, 10), new Vector2(310, 116), 32);
-        var unlockByAdsDisabled = Button(unlockBox, "UnlockByAdsDisabled", "No ad ready", Grey, Centre, new Vector2(165, 10), new Vector2(310, 116), 30).Button.Node;
+        var unlockBox = Widgets.Box(functional, "UnlockBox", Centre, Vector2.Zero, new Vector2(660, 150));
+        var unlock = PriceButton(unlockBox, "Unlock", "Unlock");
+        var unlockPrice = Widgets.Box(unlock.Node, "Price", Centre, new Vector2(0, -28), new Vector2(150, 44));
+        var unlockSoft = Amount(unlockPrice, "Soft", contentRoot, UiSprites.GemPicture, Centre, Vector2.Zero, new Vector2(150, 44), Theme.LabelSize);
+        var unlockHard = Amount(unlockPrice, "Hard", contentRoot, UiSprites.StarPicture, Centre, Vector2.Zero, new Vector2(150, 44), Theme.LabelSize);
+        var unlockByAds = Widgets.PillButton(unlockBox, "UnlockByAds", "Unlock free (ad)", Centre, new Vector2(165, 10), new Vector2(310, 116), Theme.Mint, 32).Button;
+        var unlockByAdsDisabled = Widgets.PillButton(unlockBox, "UnlockByAdsDisabled", "No ad ready", Centre, new Vector2(165, 10), new Vector2(310, 116), Theme.Disabled, 30).Node;
 
-        var endedText = Text(functional, "Ended", Centre, Vector2.Zero, new Vector2(640, 80), 36, Color.White, bold: true, text: EventCountdown.PanelEnded);
-        var lockBottom = Node(functional, "Lock", Centre, Vector2.Zero, new Vector2(640, 100));
-        var lockText = Text(lockBottom, "Text", Centre, Vector2.Zero, new Vector2(640, 80), 34, Color.White, bold: true);
-        Picture(lockBottom, "Trophy", Centre, new Vector2(-62, 0), new Vector2(48, 48), UiSprites.Icon(contentRoot, UiSprites.TrophyPicture));
+        var endedText = Text(functional, "Ended", EventCountdown.PanelEnded, 36, Theme.OnAccent, Centre, Vector2.Zero, new Vector2(640, 80), bold: true);
+        var lockBottom = Widgets.Box(functional, "Lock", Centre, Vector2.Zero, new Vector2(640, 100));
+        var lockText = Text(lockBottom, "Text", "", 34, Theme.OnAccent, Centre, Vector2.Zero, new Vector2(640, 80), bold: true);
+        lockText.BestFit = false;
+        Widgets.Picture(lockBottom, "Trophy", UiSprites.Icon(contentRoot, UiSprites.TrophyPicture), Centre, new Vector2(-58, 0), new Vector2(48, 48));
 
-        var (download, downloadTitle) = Button(content, "Download", "Download Assets", Pink, Bottom, new Vector2(0, 110), new Vector2(560, 110), 34);
-        downloadTitle.Node.Rect!.Place(Centre, new Vector2(0, 16), new Vector2(540, 50));
+        var download = Widgets.PillButton(content, "Download", "Download Assets", Bottom, new Vector2(0, 110), new Vector2(560, 110));
+        download.Caption.Node.Rect!.Place(Centre, new Vector2(0, 16), new Vector2(540, 50));
         var group = download.Node.AddComponent<CanvasGroup>();
-        var track = Box(download.Node, "Track", Centre, new Vector2(0, -28), new Vector2(480, 22), new Color(1f, 1f, 1f, 0.45f), 11);
-        var fill = Node(track.Node, "Fill", Centre, Vector2.Zero, new Vector2(480, 22)).AddComponent<UiImage>();
+        var track = Plate(download.Node, "Track", new Color(1f, 1f, 1f, 0.45f), Centre, new Vector2(0, -28), new Vector2(480, 22), 11);
+        var fill = Widgets.Fill(track, "Fill").AddComponent<UiImage>();
         fill.Sprite = new Sprite(Texture.Solid(4, 4, Color.White), name: "download_fill");
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        fill.Color = new Color(1f, 0.9f, 0.45f);
+        fill.Color = Highlight;
         fill.RaycastTarget = false;
         download.Node.SetActive(false);
 
-        var message = Text(content, "Message", Bottom, new Vector2(0, 200), new Vector2(640, 56), 26, new Color(1f, 0.92f, 0.6f), bold: true);
-        message.BestFit = true;
+        var message = Text(content, "Message", "", 26, Highlight, Bottom, new Vector2(0, 200), new Vector2(640, 56), bold: true);
 
         root.SetActive(false);
-        return new EventPanelView(root, backdrop, content, background, banner, bannerLoading, title, description, endIn, tabs,
-            leaderboardTab, leaderboardTabText, rewardTab, rewardTabText, rewardsTitle, leaderboardPanel, list, leaderboardLoading,
-            leaderboardMessage, rewardPanel, rewards, functional, playBox, play, playPrice, playPriceText, playByAds, playByAdsDisabled,
-            unlockBox, unlock, unlockPriceText, unlockSoft, unlockHard, unlockByAds, unlockByAdsDisabled, endedText, lockBottom, lockText,
-            download, group, downloadTitle, fill, message, close);
+        return new EventPanelView(root, background, banner, bannerLoading, title, description, endIn, tabs,
+            leaderboardTab.Button, leaderboardTab.Caption, rewardTab.Button, rewardTab.Caption, rewardsTitle, leaderboardPanel, list, leaderboardLoading,
+            leaderboardMessage, rewardPanel, rewards, functional, playBox, play.Button, playPrice.Node, playPrice.Value, playByAds, playByAdsDisabled,
+            unlockBox, unlock.Button, unlockSoft.Value, unlockSoft.Node, unlockHard.Node, unlockByAds, unlockByAdsDisabled, endedText, lockBottom, lockText,
+            download.Button, group, download.Caption, fill, message, close);
+    }
+
+    /// <summary>The play or unlock button: its caption above, its price below.</summary>
+    private static PillButtonView PriceButton(Node parent, string name, string caption)
+    {
+        var button = Widgets.PillButton(parent, name, caption, Centre, new Vector2(-165, 10), new Vector2(310, 116), Theme.Pink, 44);
+        button.Caption.Node.Rect!.Place(Centre, new Vector2(0, 18), new Vector2(300, 60));
+        return button;
     }
 
     private static Node BuildRankRow(Node parent, string contentRoot)
     {
         var row = parent.AddChild("RankRow");
         row.MakeRect().SetSize(RowSize);
-        var background = UiSprites.Panel(row, Color.White, 20);
+        var background = Widgets.Panel(row, Color.White, 20);
         background.RaycastTarget = false;
-        var rank = Text(row, "Rank", Left, new Vector2(52, 0), new Vector2(96, 60), 32, RankElement.Later, bold: true);
-        var avatar = Picture(row, "Avatar", Left, new Vector2(136, 0), new Vector2(66, 66));
-        var name = Text(row, "Name", Left, new Vector2(270, 0), new Vector2(190, 60), 26, Ink, bold: true);
+        var rank = Text(row, "Rank", "", 32, RankElement.Later, Left, new Vector2(52, 0), new Vector2(96, 60), bold: true);
+        var avatar = Widgets.Picture(row, "Avatar", null, Left, new Vector2(136, 0), new Vector2(66, 66));
+        var name = Text(row, "Name", "", 26, Theme.Ink, Left, new Vector2(270, 0), new Vector2(190, 60), bold: true);
         name.Alignment = TextAlign.MiddleLeft;
-        name.BestFit = true;
-        var score = Text(row, "Score", Left, new Vector2(410, 0), new Vector2(90, 60), 28, Violet, bold: true);
-        var gemBox = Node(row, "Gem", Right, new Vector2(-122, 14), new Vector2(100, 34));
-        var gem = Amount(gemBox, "Amount", contentRoot, UiSprites.GemPicture, Centre, Vector2.Zero, new Vector2(100, 34), 22, Ink);
-        var ticketBox = Node(row, "Ticket", Right, new Vector2(-122, -18), new Vector2(100, 34));
-        var ticket = Amount(ticketBox, "Amount", contentRoot, UiSprites.StarPicture, Centre, Vector2.Zero, new Vector2(100, 34), 22, Ink);
+        var score = Text(row, "Score", "", Theme.LabelSize, Theme.Violet, Left, new Vector2(410, 0), new Vector2(90, 60), bold: true);
+        var gem = Amount(row, "Gem", contentRoot, UiSprites.GemPicture, Right, new Vector2(-70, 19), new Vector2(120, 36));
+        var ticket = Amount(row, "Ticket", contentRoot, UiSprites.StarPicture, Right, new Vector2(-70, -19), new Vector2(120, 36));
         var element = row.AddComponent<RankElement>();
-        element.view = new RankRowView(background, rank, avatar, name, score, gemBox, gem, ticketBox, ticket);
+        element.view = new RankRowView(background, rank, avatar, name, score, gem.Node, gem.Value, ticket.Node, ticket.Value);
         return row;
     }
 
     private static RewardTierView BuildTier(Node parent, string contentRoot, string name, Vector2 at, string place, Color colour)
     {
-        var slot = Box(parent, name, Top, at, new Vector2(196, 190), colour, 26).Node;
-        var placeText = Text(slot, "Place", Top, new Vector2(0, -36), new Vector2(180, 56), 44, Color.White, bold: true, text: place);
-        var gemBox = Node(slot, "Gem", Top, new Vector2(0, -98), new Vector2(150, 44));
-        var gem = Amount(gemBox, "Amount", contentRoot, UiSprites.GemPicture, Centre, Vector2.Zero, new Vector2(150, 44), 28, Color.White);
-        var ticketBox = Node(slot, "Ticket", Top, new Vector2(0, -148), new Vector2(150, 44));
-        var ticket = Amount(ticketBox, "Amount", contentRoot, UiSprites.StarPicture, Centre, Vector2.Zero, new Vector2(150, 44), 28, Color.White);
-        return new RewardTierView(slot, placeText, gemBox, gem, ticketBox, ticket);
+        var slot = Plate(parent, name, colour, Top, at, new Vector2(196, 190), Theme.PanelRadius);
+        var placeText = Text(slot, "Place", place, 44, Theme.OnAccent, Top, new Vector2(0, -36), new Vector2(180, 56), bold: true);
+        var gem = Amount(slot, "Gem", contentRoot, UiSprites.GemPicture, Top, new Vector2(0, -98), new Vector2(160, 44), Theme.LabelSize);
+        var ticket = Amount(slot, "Ticket", contentRoot, UiSprites.StarPicture, Top, new Vector2(0, -148), new Vector2(160, 44), Theme.LabelSize);
+        return new RewardTierView(slot, placeText, gem.Node, gem.Value, ticket.Node, ticket.Value);
     }
 
     private static RewardTierView BuildTierRow(Node parent, string contentRoot, int index)
     {
-        var row = parent.AddChild("Tier");
-        row.MakeRect();
-        row.Rect!.AnchorMin = row.Rect.AnchorMax = row.Rect.Pivot = new Vector2(0, 1);
-        row.Rect.SetSize(new Vector2(RowSize.X, 70));
-        row.Rect.AnchoredPosition = new Vector2(10, -(index * (70 + RowGap)));
-        UiSprites.Panel(row, new Color(0.97f, 0.93f, 1f), 20).RaycastTarget = false;
-        var place = Text(row, "Place", Left, new Vector2(130, 0), new Vector2(240, 56), 30, RankElement.Later, bold: true);
-        var gemBox = Node(row, "Gem", Right, new Vector2(-250, 0), new Vector2(140, 44));
-        var gem = Amount(gemBox, "Amount", contentRoot, UiSprites.GemPicture, Centre, Vector2.Zero, new Vector2(140, 44), 28, Ink);
-        var ticketBox = Node(row, "Ticket", Right, new Vector2(-90, 0), new Vector2(140, 44));
-        var ticket = Amount(ticketBox, "Amount", contentRoot, UiSprites.StarPicture, Centre, Vector2.Zero, new Vector2(140, 44), 28, Ink);
-        return new RewardTierView(row, place, gemBox, gem, ticketBox, ticket);
-    }
-
-    private static Node BuildEndedPopup(Node canvas)
-    {
-        var popup = Node(canvas, "EventEnded", Centre, Vector2.Zero, new Vector2(750, 1334));
-        popup.Rect!.Fill();
-        Box(popup, "Backdrop", Centre, Vector2.Zero, new Vector2(750, 1334), Dim, 2).Node.Rect!.Fill();
-        var card = Box(popup, "Card", Centre, Vector2.Zero, new Vector2(560, 320), Card, 36).Node;
-        Text(card, "Text", Centre, new Vector2(0, 50), new Vector2(500, 120), 34, Ink, bold: true, text: EventCountdown.PanelEnded);
-        var ok = Button(card, "Ok", "OK", Pink, Centre, new Vector2(0, -90), new Vector2(240, 90), 38).Button;
-        ok.OnClick += () => popup.SetActive(false);
-        popup.SetActive(false);
-        return popup;
+        var row = Plate(parent, "Tier", Theme.SoftPink, new Vector2(0, 1), Vector2.Zero, new Vector2(RowSize.X, TierRowHeight), 20);
+        row.Rect!.Pivot = new Vector2(0, 1);
+        row.Rect.AnchoredPosition = new Vector2(10, -(index * (TierRowHeight + RowGap)));
+        var place = Text(row, "Place", "", Theme.BodySize, RankElement.Later, Left, new Vector2(130, 0), new Vector2(240, 56), bold: true);
+        var gem = Amount(row, "Gem", contentRoot, UiSprites.GemPicture, Right, new Vector2(-250, 0), new Vector2(150, 44), Theme.LabelSize);
+        var ticket = Amount(row, "Ticket", contentRoot, UiSprites.StarPicture, Right, new Vector2(-90, 0), new Vector2(150, 44), Theme.LabelSize);
+        return new RewardTierView(row, place, gem.Node, gem.Value, ticket.Node, ticket.Value);
     }
 
     private static EventResultsView BuildResult(Node parent, string contentRoot)
     {
-        var root = Node(parent, "EventResult", Centre, Vector2.Zero, new Vector2(750, 1334));
-        root.Rect!.Fill();
-        var backdrop = Box(root, "Backdrop", Centre, Vector2.Zero, new Vector2(750, 1334), Dim, 2).Node;
-        backdrop.Rect!.Fill();
-        backdrop.GetComponent<UiImage>()!.RaycastTarget = true;
-        backdrop.AddComponent<CanvasGroup>();
-        var content = Box(root, "Content", Centre, Vector2.Zero, new Vector2(620, 840), Card, 40).Node;
-        Text(content, "Header", Top, new Vector2(0, -56), new Vector2(560, 70), 46, Pink, bold: true, text: "Event results");
-        var thumb = Picture(content, "Thumb", Top, new Vector2(0, -230), new Vector2(420, 260));
-        var name = Text(content, "Name", Top, new Vector2(0, -400), new Vector2(560, 56), 38, Ink, bold: true);
-        var text = Text(content, "Text", Top, new Vector2(0, -475), new Vector2(540, 90), 30, Ink);
-        var icons = Node(content, "Icons", Top, new Vector2(0, -570), new Vector2(300, 90));
+        var popup = Widgets.Popup(parent, "EventResult", "Event results", "", ok: "Claim", size: ResultSize);
+        var content = popup.Content;
+        popup.Text.Node.Rect!.Place(Top, new Vector2(0, -520), new Vector2(540, 90));
+        var thumb = Widgets.Picture(content, "Thumb", null, Top, new Vector2(0, -260), new Vector2(420, 260));
+        var name = Text(content, "Name", "", 38, Theme.Ink, Top, new Vector2(0, -440), new Vector2(560, 56), bold: true);
+        var icons = Widgets.Box(content, "Icons", Top, new Vector2(0, -620), new Vector2(300, 90));
         var gem = UiSprites.Icon(contentRoot, UiSprites.GemPicture);
         var star = UiSprites.Icon(contentRoot, UiSprites.StarPicture);
-        var iconSoft = Picture(icons, "Soft", Centre, Vector2.Zero, new Vector2(90, 90), gem).Node;
-        var iconHard = Picture(icons, "Hard", Centre, Vector2.Zero, new Vector2(90, 90), star).Node;
-        var iconBoth = Node(icons, "Both", Centre, Vector2.Zero, new Vector2(300, 90));
-        Picture(iconBoth, "Soft", Centre, new Vector2(-55, 0), new Vector2(90, 90), gem);
-        Picture(iconBoth, "Hard", Centre, new Vector2(55, 0), new Vector2(90, 90), star);
-        var softBox = Box(content, "SoftBox", Top, new Vector2(-140, -665), new Vector2(240, 70), new Color(0.95f, 0.9f, 1f), 35).Node;
-        var softLabel = Amount(softBox, "Amount", contentRoot, UiSprites.GemPicture, Centre, Vector2.Zero, new Vector2(200, 56), 34, Ink);
-        var hardBox = Box(content, "HardBox", Top, new Vector2(140, -665), new Vector2(240, 70), new Color(0.95f, 0.9f, 1f), 35).Node;
-        var hardLabel = Amount(hardBox, "Amount", contentRoot, UiSprites.StarPicture, Centre, Vector2.Zero, new Vector2(200, 56), 34, Ink);
-        var claim = Button(content, "Claim", "Claim", Pink, Bottom, new Vector2(0, 70), new Vector2(320, 100), 44).Button;
-        return new EventResultsView(root, backdrop, content, thumb, name, text, softBox, softLabel, hardBox, hardLabel, iconSoft, iconHard, iconBoth, claim);
+        var iconSoft = Widgets.Picture(icons, "Soft", gem, Centre, Vector2.Zero, new Vector2(90, 90)).Node;
+        var iconHard = Widgets.Picture(icons, "Hard", star, Centre, Vector2.Zero, new Vector2(90, 90)).Node;
+        var iconBoth = Widgets.Box(icons, "Both", Centre, Vector2.Zero, new Vector2(300, 90));
+        Widgets.Picture(iconBoth, "Soft", gem, Centre, new Vector2(-55, 0), new Vector2(90, 90));
+        Widgets.Picture(iconBoth, "Hard", star, Centre, new Vector2(55, 0), new Vector2(90, 90));
+        var soft = Amount(content, "Soft", contentRoot, UiSprites.GemPicture, Top, new Vector2(-130, -715), new Vector2(230, 66), 34);
+        var hard = Amount(content, "Hard", contentRoot, UiSprites.StarPicture, Top, new Vector2(130, -715), new Vector2(230, 66), 34);
+        popup.Panel.SetActive(false);
+        return new EventResultsView(popup.Panel, thumb, name, popup.Text, soft.Node, soft.Value, hard.Node, hard.Value, iconSoft, iconHard, iconBoth, popup.Ok.Button);
     }
 }

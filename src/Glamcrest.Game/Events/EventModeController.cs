@@ -64,12 +64,12 @@ public sealed class EventModeController : Component
         {
             return;
         }
-        eventJoinList = PlayerPrefs.GetIntList(EventKeys.LIST_EVENT_JOIN);
+        eventJoinList = PlayerPrefs.GetIntList(PrefKeys.ListEventJoin);
         DelayCheckDone();
         isInitialized = true;
         foreach (var announced in mode.next)
         {
-            var key = EventKeys.Of(EventKeys.EVENT_NOTIFICATION_START, announced.event_id);
+            var key = PrefKeys.Of(PrefKeys.EventNotificationStart, announced.event_id);
             if (PlayerPrefs.GetBool(key))
             {
                 continue;
@@ -93,14 +93,14 @@ public sealed class EventModeController : Component
 
     public void SubmitScoreEvent(int score, int eventID)
     {
-        var key = EventKeys.Of(EventKeys.SCORE_EVENT, eventID);
+        var key = PrefKeys.Of(PrefKeys.ScoreEvent, eventID);
         PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + score);
     }
 
     /// <summary>Whole days from joining to <paramref name="timeLine"/>; the joining day is 0.</summary>
     public int GetNumberDayOfEvent(int timeLine, int eventId)
     {
-        var key = EventKeys.Of(EventKeys.DAY_JOIN_TOPIC, eventId);
+        var key = PrefKeys.Of(PrefKeys.DayJoinTopic, eventId);
         var joined = PlayerPrefs.GetInt(key);
         if (joined == 0)
         {
@@ -117,14 +117,14 @@ public sealed class EventModeController : Component
     public TimeSpan GetRemainTime(int endTime) =>
         WorldTime.ConvertUnixToDateTime(endTime) - (WorldTime.instance?.GetCurrentDateTime() ?? DateTime.MinValue);
 
-    public static bool IsJoined(int eventID) => PlayerPrefs.GetBool(EventKeys.Of(EventKeys.JOIN_TOPIC, eventID));
+    public static bool IsJoined(int eventID) => PlayerPrefs.GetBool(PrefKeys.Of(PrefKeys.JoinTopic, eventID));
 
-    public static int Score(int eventID) => PlayerPrefs.GetInt(EventKeys.Of(EventKeys.SCORE_EVENT, eventID));
+    public static int Score(int eventID) => PlayerPrefs.GetInt(PrefKeys.Of(PrefKeys.ScoreEvent, eventID));
 
     /// <summary>The record stored when the event was joined; null when missing or unreadable.</summary>
     public static EventModel? StoredEvent(int eventID)
     {
-        var text = PlayerPrefs.GetString(EventKeys.Of(EventKeys.EVENT_DATA, eventID));
+        var text = PlayerPrefs.GetString(PrefKeys.Of(PrefKeys.EventData, eventID));
         return text.Length == 0 ? null : RecordJson.Parse(text, RecordJsonContext.Default.EventModel, "stored event " + eventID.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -156,7 +156,7 @@ public sealed class EventModeController : Component
             {
                 continue;
             }
-            var settledKey = EventKeys.Of(EventKeys.TIME_COLLECT_REWARD, id);
+            var settledKey = PrefKeys.Of(PrefKeys.TimeCollectReward, id);
             if (PlayerPrefs.HasKey(settledKey))
             {
                 // Claimed or settled before: nothing to decide, so no leaderboard is needed to purge it.
@@ -173,7 +173,7 @@ public sealed class EventModeController : Component
 
     private void Decide(EventModel ev, int total, List<int> dayScores)
     {
-        var settledKey = EventKeys.Of(EventKeys.TIME_COLLECT_REWARD, ev.event_id);
+        var settledKey = PrefKeys.Of(PrefKeys.TimeCollectReward, ev.event_id);
         if (PlayerPrefs.HasKey(settledKey))
         {
             return;
@@ -186,7 +186,7 @@ public sealed class EventModeController : Component
         }
         PlayerPrefs.Commit(batch =>
         {
-            batch.DeleteKey(EventKeys.Of(EventKeys.JOIN_TOPIC, ev.event_id));
+            batch.DeleteKey(PrefKeys.Of(PrefKeys.JoinTopic, ev.event_id));
             batch.SetInt(settledKey, Now);
         });
     }
@@ -197,11 +197,11 @@ public sealed class EventModeController : Component
         var list = eventJoinList.ToList();
         PlayerPrefs.Commit(batch =>
         {
-            foreach (var prefix in new[] { EventKeys.JOIN_TOPIC, EventKeys.EVENT_DATA, EventKeys.EVENT_LEADERBOARD, EventKeys.SCORE_EVENT, EventKeys.TIME_COLLECT_REWARD })
+            foreach (var prefix in new[] { PrefKeys.JoinTopic, PrefKeys.EventData, PrefKeys.EventLeaderboard, PrefKeys.ScoreEvent, PrefKeys.TimeCollectReward })
             {
-                batch.DeleteKey(EventKeys.Of(prefix, eventID));
+                batch.DeleteKey(PrefKeys.Of(prefix, eventID));
             }
-            batch.SetIntList(EventKeys.LIST_EVENT_JOIN, list);
+            batch.SetIntList(PrefKeys.ListEventJoin, list);
         });
     }
 
@@ -232,7 +232,7 @@ public sealed class EventModeController : Component
         {
             return false;
         }
-        var joined = PlayerPrefs.GetIntList(EventKeys.LIST_EVENT_JOIN);
+        var joined = PlayerPrefs.GetIntList(PrefKeys.ListEventJoin);
         if (!joined.Contains(ev.event_id))
         {
             joined.Add(ev.event_id);
@@ -242,11 +242,11 @@ public sealed class EventModeController : Component
         PlayerPrefs.Commit(batch =>
         {
             Wallet.Write(batch, wallet.Soft - softPrice, wallet.Hard - hardPrice);
-            batch.SetBool(EventKeys.Of(EventKeys.JOIN_TOPIC, ev.event_id), true);
-            batch.SetBool(EventKeys.Of(EventKeys.EXISTS_TOPIC, ev.topic_id), true);
-            batch.SetString(EventKeys.Of(EventKeys.EVENT_DATA, ev.event_id), record);
-            batch.SetIntList(EventKeys.LIST_EVENT_JOIN, joined);
-            batch.SetInt(EventKeys.Of(EventKeys.DAY_JOIN_TOPIC, ev.event_id), now);
+            batch.SetBool(PrefKeys.Of(PrefKeys.JoinTopic, ev.event_id), true);
+            batch.SetBool(PrefKeys.Of(PrefKeys.ExistsTopic, ev.topic_id), true);
+            batch.SetString(PrefKeys.Of(PrefKeys.EventData, ev.event_id), record);
+            batch.SetIntList(PrefKeys.ListEventJoin, joined);
+            batch.SetInt(PrefKeys.Of(PrefKeys.DayJoinTopic, ev.event_id), now);
         });
         eventJoinList = joined;
         Wallet.Show(wallet.Soft - softPrice, wallet.Hard - hardPrice);
@@ -257,7 +257,7 @@ public sealed class EventModeController : Component
     /// <summary>Pays an ended event's reward once: the balances, the cleared join flag and the claim time in one commit.</summary>
     public bool ClaimReward(EventModel ev, int rank, int rewardSoft, int rewardHard)
     {
-        var settledKey = EventKeys.Of(EventKeys.TIME_COLLECT_REWARD, ev.event_id);
+        var settledKey = PrefKeys.Of(PrefKeys.TimeCollectReward, ev.event_id);
         if (PlayerPrefs.HasKey(settledKey))
         {
             return false;
@@ -267,7 +267,7 @@ public sealed class EventModeController : Component
         PlayerPrefs.Commit(batch =>
         {
             Wallet.Write(batch, wallet.Soft + rewardSoft, wallet.Hard + rewardHard);
-            batch.DeleteKey(EventKeys.Of(EventKeys.JOIN_TOPIC, ev.event_id));
+            batch.DeleteKey(PrefKeys.Of(PrefKeys.JoinTopic, ev.event_id));
             batch.SetInt(settledKey, now);
         });
         Wallet.Show(wallet.Soft + rewardSoft, wallet.Hard + rewardHard);

@@ -8,6 +8,7 @@ using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Platform;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 
@@ -86,8 +87,7 @@ public sealed class EventPanelController : Component
     /// <summary>Opens the panel for an event.</summary>
     public void Show(EventModel eventData)
     {
-        SoundController.instance?.PlaySFX(SoundController.instance.open_popup);
-        PopupAnimation.Open(view.Root, view.Backdrop, view.Content);
+        PopupMotion.Open(view.Root);
         Init(eventData);
     }
 
@@ -100,7 +100,7 @@ public sealed class EventPanelController : Component
         view.Message.Text = "";
         view.Banner.Sprite = null;
         view.Banner.Color = Color.Clear;
-        EventUi.Load(view.Banner, view.BannerLoading, topicEvent.banner);
+        EventPicture.Load(view.Banner, view.BannerLoading, topicEvent.banner);
 
         if (Now < topicEvent.end_date)
         {
@@ -108,7 +108,7 @@ public sealed class EventPanelController : Component
             view.DownloadButton.Node.SetActive(false);
             view.FunctionalButton.SetActive(false);
             ShowOnly(null);
-            if (PlayerPrefs.GetInt(GameManager.WinCountedKey) < topicEvent.level_unlock)
+            if (PlayerPrefs.GetInt(PrefKeys.WinCounted) < topicEvent.level_unlock)
             {
                 view.Tabs.SetActive(false);
                 view.LeaderboardPanel.SetActive(false);
@@ -564,8 +564,7 @@ public sealed class EventPanelController : Component
 
     public void ClosePanel()
     {
-        SoundController.instance?.PlaySFX(SoundController.instance.close_popup);
-        PopupAnimation.Close(view.Root, view.Backdrop, view.Content, StopCountdown);
+        PopupMotion.Close(view.Root, StopCountdown);
     }
 
     private void Hide()
@@ -592,6 +591,6 @@ public sealed class EventPanelController : Component
         {
             return new Color(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f);
         }
-        return EventUi.Violet;
+        return Theme.Violet;
     }
 }

@@ -6,8 +6,6 @@ namespace Glamcrest.Game.Events;
 /// <summary>The nodes of the event panel that its controller drives.</summary>
 public sealed record EventPanelView(
     Node Root,
-    Node Backdrop,
-    Node Content,
     UiImage Background,
     UiImage Banner,
     Node BannerLoading,

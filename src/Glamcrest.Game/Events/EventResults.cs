@@ -1,7 +1,7 @@
 using System.Globalization;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Core;
-using Glamcrest.Engine.Ui;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Services;
 
@@ -26,7 +26,7 @@ public sealed class EventResults : Component
     public void Init(EventModel _eventData, int rank, int rewardSoft, int rewardHard)
     {
         (eventData, tempRank, tempRewardSoft, tempRewardHard) = (_eventData, rank, rewardSoft, rewardHard);
-        EventUi.Load(view.Thumb, null, eventData.thumb);
+        EventPicture.Load(view.Thumb, null, eventData.thumb);
         view.Name.Text = eventData.name;
         view.ContentText.Text = "This event has ended. You finished in " + EventCountdown.Ordinal(rank) + " place!";
         view.SoftLabel.Text = "+" + rewardSoft.ToString(CultureInfo.InvariantCulture);
@@ -37,7 +37,7 @@ public sealed class EventResults : Component
         view.IconSoft.SetActive(rewardSoft > 0 && rewardHard == 0);
         view.IconHard.SetActive(rewardSoft == 0 && rewardHard > 0);
         view.Claim.Interactable = true;
-        PopupAnimation.Open(view.Root, view.Backdrop, view.Content);
+        PopupMotion.Open(view.Root);
     }
 
     public void ClaimRewards()
@@ -61,7 +61,7 @@ public sealed class EventResults : Component
     private IEnumerator<Wait> CloseLater()
     {
         yield return Wait.Seconds(CloseDelaySeconds);
-        PopupAnimation.Close(view.Root, view.Backdrop, view.Content, () =>
+        PopupMotion.Close(view.Root, () =>
         {
             Closed?.Invoke();
             view.Root.Destroy();

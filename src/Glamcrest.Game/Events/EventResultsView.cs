@@ -6,8 +6,6 @@ namespace Glamcrest.Game.Events;
 /// <summary>The nodes of an event's result card.</summary>
 public sealed record EventResultsView(
     Node Root,
-    Node Backdrop,
-    Node Content,
     UiImage Thumb,
     UiText Name,
     UiText ContentText,

@@ -21,7 +21,7 @@ public sealed class LeaderboardStore(Action<string, Action<string>> getText)
     /// <summary>The stored list, or null when none is stored or it cannot be read.</summary>
     public static List<EventUserModel>? Stored(int eventID)
     {
-        var text = PlayerPrefs.GetString(EventKeys.Of(EventKeys.EVENT_LEADERBOARD, eventID));
+        var text = PlayerPrefs.GetString(PrefKeys.Of(PrefKeys.EventLeaderboard, eventID));
         return text.Length == 0 ? null : Valid(RecordJson.Parse(text, RecordJsonContext.Default.DataReponse, "stored leaderboard"));
     }
 
@@ -62,7 +62,7 @@ public sealed class LeaderboardStore(Action<string, Action<string>> getText)
             return;
         }
         var data = new DataReponse { leader_boards = entries };
-        PlayerPrefs.SetString(EventKeys.Of(EventKeys.EVENT_LEADERBOARD, eventID), JsonSerializer.Serialize(data, RecordJsonContext.Default.DataReponse));
+        PlayerPrefs.SetString(PrefKeys.Of(PrefKeys.EventLeaderboard, eventID), JsonSerializer.Serialize(data, RecordJsonContext.Default.DataReponse));
         foreach (var action in actions)
         {
             action(Copy(entries));

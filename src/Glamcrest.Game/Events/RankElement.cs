@@ -13,6 +13,7 @@ public sealed class RankElement : Component
     public static readonly Color Second = new(108 / 255f, 156 / 255f, 188 / 255f);
     public static readonly Color Third = new(111 / 255f, 226 / 255f, 188 / 255f);
     public static readonly Color Later = new(73 / 255f, 31 / 255f, 87 / 255f);
+    public static readonly Color PlayerBackground = new(255 / 255f, 234 / 255f, 138 / 255f);
 
     /// <summary>The avatar keys of the entrants, in the order of the shipped avatar pictures.</summary>
     public static readonly string[] AvatarKeys =
@@ -49,7 +50,7 @@ public sealed class RankElement : Component
         view.Name.Text = data.name;
         if (data.isPlayer)
         {
-            view.Background.Color = EventUi.PlayerRow;
+            view.Background.Color = PlayerBackground;
             view.Avatar.Sprite = GameManager.instance?.playerAvatar ?? AvatarOf(data.avatar);
         }
         else

@@ -14,16 +14,16 @@ public sealed class EventStateTests
     public void Joining_pays_the_price_and_writes_every_key_together_once(int gem, int ticket, int soft, int hard, int softAfter, int hardAfter)
     {
         using var events = EventWorld.At("http://127.0.0.1:9/");
-        PlayerPrefs.SetInt(GameManager.SoftCurrencyKey, soft);
-        PlayerPrefs.SetInt(GameManager.HardCurrencyKey, hard);
+        PlayerPrefs.SetInt(PrefKeys.SoftCurrency, soft);
+        PlayerPrefs.SetInt(PrefKeys.HardCurrency, hard);
         var ev = EventWorld.Event(7, gem: gem, ticket: ticket);
         var (softPrice, hardPrice) = ticket > 0 ? (0, ticket) : (gem, 0);
 
         Assert.True(events.Events.JoinEvent(ev, softPrice, hardPrice));
         Assert.False(events.Events.JoinEvent(ev, softPrice, hardPrice));
 
-        Assert.Equal(softAfter, PlayerPrefs.GetInt(GameManager.SoftCurrencyKey));
-        Assert.Equal(hardAfter, PlayerPrefs.GetInt(GameManager.HardCurrencyKey));
+        Assert.Equal(softAfter, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+        Assert.Equal(hardAfter, PlayerPrefs.GetInt(PrefKeys.HardCurrency));
         Assert.True(PlayerPrefs.GetBool("JOIN_TOPIC_7"));
         Assert.True(PlayerPrefs.GetBool("EXISTS_TOPIC_201"));
         Assert.Equal([7], PlayerPrefs.GetIntList("LIST_EVENT_JOIN"));
@@ -36,11 +36,11 @@ public sealed class EventStateTests
     public void Joining_short_of_currency_writes_nothing()
     {
         using var events = EventWorld.At("http://127.0.0.1:9/");
-        PlayerPrefs.SetInt(GameManager.SoftCurrencyKey, 299);
+        PlayerPrefs.SetInt(PrefKeys.SoftCurrency, 299);
 
         Assert.False(events.Events.JoinEvent(EventWorld.Event(7), 300, 0));
 
-        Assert.Equal(299, PlayerPrefs.GetInt(GameManager.SoftCurrencyKey));
+        Assert.Equal(299, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
         Assert.False(PlayerPrefs.HasKey("JOIN_TOPIC_7"));
         Assert.False(PlayerPrefs.HasKey("LIST_EVENT_JOIN"));
     }
