@@ -43,7 +43,7 @@ public static class GameStartup
         host.Layers.Define(DrawingLayers);
 
         host.Screens.Register(LoadingScreenName, LoadingScreen.Build);
-        host.Screens.Register(MainMenuScreenName, MainMenuScreen.Build);
+        host.Screens.Register(MainMenuScreenName, scene => MainMenuScreen.Build(scene));
         host.Screens.Register(GamePlayScreenName, GameplayUi.GamePlayScreen.Build);
         host.Screens.Load(0);
     }

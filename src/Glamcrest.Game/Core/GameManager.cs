@@ -99,10 +99,24 @@ public sealed class GameManager : Component
     public void GetValue()
     {
         playerName = PlayerPrefs.GetString(PrefKeys.PlayerName, defaultName);
-        var config = FirebaseController.instance;
-        softCurrencyChanged = PlayerPrefs.GetInt(PrefKeys.SoftCurrency, config?.init_softCurrency ?? 0);
-        hardCurrencyChanged = PlayerPrefs.GetInt(PrefKeys.HardCurrency, config?.init_hardCurrency ?? 0);
+        softCurrencyChanged = StoredSoftCurrency();
+        hardCurrencyChanged = StoredHardCurrency();
         trophiesChanged = PlayerPrefs.GetInt(PrefKeys.WinCounted);
+    }
+
+    /// <summary>Shows the avatar stored under "AVATAR_ID"; one that does not exist shows avatar 0.</summary>
+    public void ShowStoredAvatar()
+    {
+        var avatarId = PlayerPrefs.GetInt(PrefKeys.AvatarId);
+        if (avatarId >= 0 && avatarId < sampleAvatars.Count)
+        {
+            playerAvatarChange = sampleAvatars[avatarId];
+        }
+        else if (sampleAvatars.Count > 0)
+        {
+            Log.Warn($"stored avatar {avatarId} does not exist; showing avatar 0");
+            playerAvatarChange = sampleAvatars[0];
+        }
     }
 
     /// <summary>Records a level whose reward was collected; repeats are kept.</summary>
@@ -127,7 +141,16 @@ public sealed class GameManager : Component
 
     public static List<int> ArrayToList(int[] array) => [.. array];
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    // The wallet is read at once, so counters built with the screen show the stored values from its first frame.
+    protected override void Awake()
+    {
+        if (SingleInstance.Claim(ref instance, this) && PlayerPrefs.IsOpen)
+        {
+            softCurrency = StoredSoftCurrency();
+            hardCurrency = StoredHardCurrency();
+            trophies = PlayerPrefs.GetInt(PrefKeys.WinCounted);
+        }
+    }
 
     protected override void Start()
     {
@@ -141,16 +164,7 @@ public sealed class GameManager : Component
         }
         levelUnlock.AddRange(ParseThresholds(FirebaseController.instance?.avatarLevelUnlock ?? ""));
         saveCollectedReward = PlayerPrefs.GetIntList(PrefKeys.SaveCollectedReward);
-        var avatarId = PlayerPrefs.GetInt(PrefKeys.AvatarId);
-        if (avatarId >= 0 && avatarId < sampleAvatars.Count)
-        {
-            playerAvatarChange = sampleAvatars[avatarId];
-        }
-        else if (sampleAvatars.Count > 0)
-        {
-            Log.Warn($"stored avatar {avatarId} does not exist; showing avatar 0");
-            playerAvatarChange = sampleAvatars[0];
-        }
+        ShowStoredAvatar();
         defaultName = "Player" + Host.Random.Range(100000, 999999).ToString(CultureInfo.InvariantCulture);
         if (PlayerPrefs.GetString(PrefKeys.PlayerName).Length == 0)
         {
@@ -171,6 +185,10 @@ public sealed class GameManager : Component
     private void ShowUpdateNotice()
     {
     }
+
+    private static int StoredSoftCurrency() => PlayerPrefs.GetInt(PrefKeys.SoftCurrency, FirebaseController.instance?.init_softCurrency ?? 0);
+
+    private static int StoredHardCurrency() => PlayerPrefs.GetInt(PrefKeys.HardCurrency, FirebaseController.instance?.init_hardCurrency ?? 0);
 
     private static List<int> ParseThresholds(string text)
     {

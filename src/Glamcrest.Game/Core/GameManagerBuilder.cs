@@ -15,6 +15,11 @@ public static class GameManagerBuilder
         {
             profile.sampleAvatars.Add(avatar);
         }
+        // Portraits built with the screen show the player's avatar from its first frame.
+        if (GameManager.instance == profile && PlayerPrefs.IsOpen)
+        {
+            profile.ShowStoredAvatar();
+        }
         return profile;
     }
 }

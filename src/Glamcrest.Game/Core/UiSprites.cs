@@ -14,6 +14,9 @@ public static class UiSprites
     private static readonly Dictionary<int, Sprite> Rounded = [];
     private static readonly Dictionary<string, Sprite?> Icons = [];
     private static Sprite? check;
+    private static Sprite? switchOn;
+    private static Sprite? switchOff;
+    private static Sprite? gear;
 
     /// <summary>A white rounded rectangle of a corner radius, to be drawn sliced with <see cref="Border"/>.</summary>
     public static Sprite RoundedRect(int radius)
@@ -67,6 +70,66 @@ public static class UiSprites
             }
         }
         return check = new Sprite(new Texture(size, size, px), null, new Vector2(0.5f, 0.5f), 100f, "check_mark");
+    }
+
+    /// <summary>A settings switch: a pink track with the knob right when on, a grey one with the knob left when off.</summary>
+    public static Sprite Switch(bool on)
+    {
+        ref var cached = ref on ? ref switchOn : ref switchOff;
+        if (cached is { Texture.IsDisposed: false })
+        {
+            return cached;
+        }
+        const int width = 96;
+        const int height = 48;
+        const float radius = height / 2f;
+        var track = on ? (r: 233, g: 84, b: 140) : (r: 190, g: 184, b: 196);
+        var knob = new Vector2(on ? width - radius : radius, radius);
+        var px = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var centreX = Math.Clamp(p.X, radius, width - radius);
+                var inTrack = Math.Clamp(radius - Vector2.Distance(p, new Vector2(centreX, radius)) + 0.5f, 0f, 1f);
+                var inKnob = Math.Clamp(radius - 5 - Vector2.Distance(p, knob) + 0.5f, 0f, 1f);
+                var i = (y * width + x) * 4;
+                px[i] = (byte)(track.r + (255 - track.r) * inKnob);
+                px[i + 1] = (byte)(track.g + (255 - track.g) * inKnob);
+                px[i + 2] = (byte)(track.b + (255 - track.b) * inKnob);
+                px[i + 3] = (byte)(inTrack * 255);
+            }
+        }
+        return cached = new Sprite(new Texture(width, height, px), null, new Vector2(0.5f, 0.5f), 100f, on ? "switch_on" : "switch_off");
+    }
+
+    /// <summary>A white cog with eight teeth and a hole, for settings buttons.</summary>
+    public static Sprite Gear()
+    {
+        if (gear is { Texture.IsDisposed: false })
+        {
+            return gear;
+        }
+        const int size = 64;
+        var px = new byte[size * size * 4];
+        var centre = size / 2f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var d = new Vector2(x + 0.5f - centre, y + 0.5f - centre);
+                var r = d.Length();
+                var angle = MathF.Atan2(d.Y, d.X);
+                // Teeth: the outline swings between two radii eight times round.
+                var outer = MathF.Cos(angle * 8) > 0.2f ? 30f : 23f;
+                var alpha = Math.Clamp(outer - r + 0.5f, 0f, 1f) * Math.Clamp(r - 9f + 0.5f, 0f, 1f);
+                var i = (y * size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(alpha * 255);
+            }
+        }
+        return gear = new Sprite(new Texture(size, size, px), null, new Vector2(0.5f, 0.5f), 100f, "gear");
     }
 
     private static float Distance(Vector2 p, Vector2 a, Vector2 b)

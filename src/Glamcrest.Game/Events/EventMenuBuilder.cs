@@ -3,6 +3,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Menu;
 using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Events;
@@ -10,8 +11,8 @@ namespace Glamcrest.Game.Events;
 /// <summary>Builds the home screen's event area, the event panel, the ended notice and the result card, with their layout.</summary>
 public static class EventMenuBuilder
 {
-    public static readonly Vector2 AreaSize = new(700, 300);
-    public static readonly Vector2 IconSize = new(210, 280);
+    public static readonly Vector2 AreaSize = new(440, 290);
+    public static readonly Vector2 IconSize = new(196, 270);
     public static readonly Vector2 PanelSize = new(700, 1250);
     public static readonly Vector2 RowSize = new(620, 84);
     public static readonly Vector2 ResultSize = new(620, 900);
@@ -27,27 +28,29 @@ public static class EventMenuBuilder
     private static readonly Vector2 Right = new(1f, 0.5f);
     private static readonly Color Highlight = new(1f, 0.87f, 0.4f);
 
-    /// <summary>Builds everything under the home canvas, the event area centred at <paramref name="areaAt"/>.</summary>
-    public static EventMenuController Build(Node root, string contentRoot, Vector2 areaAt)
+    /// <summary>Builds the event area on the home (centred at <paramref name="areaAt"/>) and the event popups under <paramref name="popups"/>.</summary>
+    public static EventMenuController Build(Node home, Node popups, string contentRoot, Vector2 areaAt)
     {
-        var area = Widgets.Box(root, "EventArea", Centre, areaAt, AreaSize);
+        var area = Widgets.Box(home, "EventArea", Centre, areaAt, AreaSize);
         var fixedArea = Widgets.Box(area, "Fixed", Centre, Vector2.Zero, AreaSize);
         var scroll = ScrollView.Create(area, "Scroll", ScrollAxis.Horizontal);
-        scroll.Node.Rect!.Place(Centre, Vector2.Zero, new Vector2(AreaSize.X - 80, AreaSize.Y));
+        scroll.Node.Rect!.Place(Centre, Vector2.Zero, new Vector2(AreaSize.X - 40, AreaSize.Y));
         scroll.Node.SetActive(false);
-        var arrow = Text(area, "Next", ">", 56, Theme.Pink, Right, new Vector2(-18, 0), new Vector2(36, 80), bold: true).Node;
+        var arrow = Text(area, "Next", ">", 56, Theme.Pink, Right, new Vector2(-4, 0), new Vector2(36, 80), bold: true).Node;
         arrow.SetActive(false);
         var loading = Text(area, "Loading", "Loading events...", Theme.BodySize, Theme.Ink, Centre, Vector2.Zero, AreaSize).Node;
         var noNetwork = Text(area, "NoNetwork", "No connection: events need the internet.", Theme.BodySize, Theme.Ink, Centre, Vector2.Zero, AreaSize).Node;
         noNetwork.SetActive(false);
 
-        var panel = root.AddComponent<EventPanelController>();
-        panel.view = BuildPanel(root, contentRoot);
-        var ended = Widgets.Popup(root, "EventEnded", "Event", EventCountdown.PanelEnded, size: new Vector2(560, 420));
+        var panel = area.AddComponent<EventPanelController>();
+        panel.view = BuildPanel(popups, contentRoot);
+        var ended = Widgets.Popup(popups, "EventEnded", "Event", EventCountdown.PanelEnded, size: new Vector2(560, 420));
         ended.Ok.Button.OnClick += () => PopupMotion.Close(ended.Panel);
-        var results = Widgets.Fill(root, "EventResults");
+        ended.Panel.AddComponent<ButtonBack>().closeButton = ended.Ok.Button;
+        panel.view.Root.AddComponent<ButtonBack>().closeButton = panel.view.Close;
+        var results = Widgets.Fill(popups, "EventResults");
 
-        var menu = root.AddComponent<EventMenuController>();
+        var menu = area.AddComponent<EventMenuController>();
         menu.eventPanel = panel;
         menu.iconSpacing = IconSize.X + IconGap;
         menu.view = new EventMenuView(area, fixedArea, scroll, arrow, loading, noNetwork, ended.Panel, results,
@@ -80,15 +83,15 @@ public static class EventMenuBuilder
         var button = root.AddComponent<Button>();
         var icon = Widgets.Picture(root, "Icon", null, Top, new Vector2(0, -88), new Vector2(170, 150));
         var loading = Text(root, "Loading", "Loading...", Theme.CaptionSize, Theme.Muted, Top, new Vector2(0, -88), new Vector2(170, 150)).Node;
-        var name = Text(root, "Name", "", Theme.CaptionSize, Theme.Ink, Bottom, new Vector2(0, 78), new Vector2(196, 56), bold: true);
-        var clockBox = Plate(root, "ClockBox", Theme.Pink, Bottom, new Vector2(0, 28), new Vector2(180, 40), 20);
+        var name = Text(root, "Name", "", Theme.CaptionSize, Theme.Ink, Bottom, new Vector2(0, 78), new Vector2(184, 56), bold: true);
+        var clockBox = Plate(root, "ClockBox", Theme.Pink, Bottom, new Vector2(0, 28), new Vector2(170, 40), 20);
         var clock = Text(clockBox, "Clock", "", Theme.CaptionSize, Theme.OnAccent, Centre, Vector2.Zero, new Vector2(176, 40), bold: true);
         var download = Plate(root, "Download", Theme.Mint, Top, new Vector2(68, -30), new Vector2(60, 44), 18);
         Text(download, "Mark", "...", Theme.LabelSize, Theme.OnAccent, Centre, Vector2.Zero, new Vector2(60, 44), bold: true);
         download.SetActive(false);
         var lockCover = Plate(root, "Lock", Theme.Shade, Centre, Vector2.Zero, IconSize, Theme.CardRadius);
         Widgets.Picture(lockCover, "Trophy", UiSprites.Icon(contentRoot, UiSprites.TrophyPicture), Centre, new Vector2(0, 30), new Vector2(70, 70));
-        Text(lockCover, "Text", "Locked", Theme.LabelSize, Theme.OnAccent, Centre, new Vector2(0, -30), new Vector2(190, 40), bold: true);
+        Text(lockCover, "Text", "Locked", Theme.LabelSize, Theme.OnAccent, Centre, new Vector2(0, -30), new Vector2(180, 40), bold: true);
         lockCover.SetActive(false);
         return new EventIconView(root, button, icon, loading, name, clock, download, lockCover);
     }

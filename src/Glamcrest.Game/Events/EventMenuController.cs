@@ -11,7 +11,7 @@ namespace Glamcrest.Game.Events;
 public sealed class EventMenuController : Component
 {
     /// <summary>Two icons side by side sit this far left and right of the centre.</summary>
-    public const float PairOffset = 140f;
+    public const float PairOffset = 110f;
 
     public static EventMenuController? instance;
 
@@ -109,7 +109,7 @@ public sealed class EventMenuController : Component
         eventPanel.Show(eventData);
     }
 
-    public void ShowEventEnded() => view.EventEndedPopup.SetActive(true);
+    public void ShowEventEnded() => ScreenKit.PopupMotion.Open(view.EventEndedPopup);
 
     /// <summary>Shows the matching icon's download mark while the topic downloads.</summary>
     public void FollowDownload(TopicDownloader downloader)

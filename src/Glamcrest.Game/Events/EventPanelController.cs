@@ -7,6 +7,7 @@ using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Menu;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
@@ -23,6 +24,7 @@ public sealed class EventPanelController : Component
     public const string NotEnoughGems = "Not enough gems. Win matches or watch an ad for more.";
     public const string NotEnoughStars = "Not enough stars to unlock this event.";
     public const string DownloadFailed = "The download failed. Check your connection and try again.";
+    public const string CannotPlay = "This event can't be played right now.";
     public const string LeaderboardUnavailable = "The leaderboard can't be loaded right now.";
 
     public static EventPanelController? instance;
@@ -89,6 +91,10 @@ public sealed class EventPanelController : Component
     {
         PopupMotion.Open(view.Root);
         Init(eventData);
+        if (UIMenuController.instance is { } menu)
+        {
+            menu.stateMenu = STATE_MENU.Event;
+        }
     }
 
     public void Init(EventModel _topicEvent)
@@ -285,9 +291,10 @@ public sealed class EventPanelController : Component
     /// <summary>Hides the panel and starts the event's match; false (with a message) when no task of the event can be dealt.</summary>
     private bool StartMatch(EventModel ev)
     {
-        if (!EventMatch.CanStart(ev))
+        if (LoadDataController.instance?.taskData?.tasks.Exists(t => t.require_topic == ev.topic_id && t.category_id != 2) != true
+            || MainMenuController.instance is not { } menu)
         {
-            view.Message.Text = "This event can't be played right now.";
+            view.Message.Text = CannotPlay;
             return false;
         }
         Hide();
@@ -295,7 +302,7 @@ public sealed class EventPanelController : Component
         {
             events.currentEventID = ev.event_id;
         }
-        EventMatch.StartEventGame(Host, ev);
+        menu.StartEventGame(ev);
         return true;
     }
 
@@ -565,6 +572,10 @@ public sealed class EventPanelController : Component
     public void ClosePanel()
     {
         PopupMotion.Close(view.Root, StopCountdown);
+        if (UIMenuController.instance is { } menu)
+        {
+            menu.stateMenu = EventMenuController.instance is { isShowListEventPanel: true } ? STATE_MENU.ListEvent : STATE_MENU.Menu;
+        }
     }
 
     private void Hide()

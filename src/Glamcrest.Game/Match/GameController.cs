@@ -111,6 +111,7 @@ public sealed class GameController : Component
         SetPrize();
 
         Screen?.AutoOnClickType();
+        Menu.Transistion.instance?.LoadDone();
         Sound?.PlayMusic(Sound.bgm_play);
         yield return Wait.Seconds(1.5f);
         Sound?.PlaySFX(Sound.appear_model);

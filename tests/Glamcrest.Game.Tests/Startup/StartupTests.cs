@@ -98,7 +98,9 @@ public sealed class StartupTests
         Assert.Null(world.Game.Find("ConsentForm"));
         Assert.Equal("accepted", File.ReadAllText(Path.Combine(world.DataFolder, LocalConsentService.ChoiceFile)));
 
-        // The privacy-options button is shown in this region and reopens the form.
+        // The settings panel's privacy-options button is shown in this region and reopens the form.
+        world.Game.Tap(world.Game.Find("BtnSettings")!);
+        world.Game.Advance(0.5);
         var privacy = world.Game.Find("PrivacyOptions")!;
         Assert.True(privacy.ActiveInHierarchy);
         privacy.GetComponent<Button>()!.Click();

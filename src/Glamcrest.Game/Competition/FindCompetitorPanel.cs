@@ -1,0 +1,454 @@
+using System.Numerics;
+using Glamcrest.Engine.Coroutines;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Tweens;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Menu;
+using Glamcrest.Game.Services;
+using Glamcrest.Game.Store;
+
+namespace Glamcrest.Game.Competition;
+
+/// <summary>
+/// The competitor search before a match: a search animation draws the competitor, and in a normal match a
+/// roulette over the topic cards picks the topic; afterwards the player may take another unlocked topic for a
+/// rewarded ad, switch back for free to one already bought, and press start.
+/// </summary>
+public sealed class FindCompetitorPanel : Component
+{
+    public const int CardCount = 12;
+    public const float AvatarStepSeconds = 0.1f;
+    public const float RouletteStepSeconds = 0.1f;
+    public const float VersusTopY = 300f;
+    public const string NoAdMessage = "No video is ready yet. Try again in a moment.";
+
+    public float speedRandomTask = 1f;
+    public List<string> sampleName = [];
+    public List<TaskGame> listTopicsUnlock = [];
+    public List<TaskGame> listTopicsLock = [];
+    public List<TaskGame> listTopicsShow = [];
+    public List<TopicInList> topicInLists = [];
+    public int topicPlay;
+    public int indexTopicChange;
+    public int currentRandomTopic;
+    public int countRandomTopic;
+    public int numberRandomTopic = 4;
+    public float temp;
+    public bool isRandomAvatarDone = true;
+    public bool isRandomTopicDone = true;
+    public bool isRandomCoverDone;
+    public bool isCanSelectTopic;
+
+    public FindCompetitorView view = null!;
+    public ChangeTopicView? changeTopic;
+
+    private TopicDeal? deal;
+    private bool listsBuilt;
+    private Action? startAction;
+
+    private static SoundController? Sound => SoundController.instance;
+
+    private static bool IsEventMode => LoadDataController.instance?.isEventMode == true;
+
+    /// <summary>Unlocked cards on the grid: the roulette and the draw stay among them.</summary>
+    public int UnlockedCards => Math.Min(listTopicsUnlock.Count, CardCount);
+
+    /// <summary>The start button: its action is set once the draw has finished.</summary>
+    public void PressStart() => startAction?.Invoke();
+
+    /// <summary>Opens the search and runs a new draw.</summary>
+    public void ShowPanel()
+    {
+        if (!listsBuilt)
+        {
+            GetListTopic();
+        }
+        StopAllCoroutines();
+        isRandomAvatarDone = true;
+        isRandomTopicDone = true;
+        isRandomCoverDone = false;
+        isCanSelectTopic = false;
+        temp = 0;
+        startAction = null;
+        listTopicsShow.Clear();
+        foreach (var card in topicInLists)
+        {
+            card.Clear();
+        }
+        view.Start.Interactable = false;
+        view.Start.Node.LocalScale = Vector2.Zero;
+        view.Selection.SetActive(false);
+        view.Versus.Rect!.AnchoredPosition = Vector2.Zero;
+        view.CompetitorName.Text = "";
+        view.Searching.Node.SetActive(true);
+        view.Cards.SetActive(!IsEventMode);
+        view.Tooltip.SetActive(false);
+        UIMenuController.instance?.ShowPanel(view.Panel);
+        if (!view.Panel.ActiveSelf)
+        {
+            view.Panel.SetActive(true);
+        }
+        StartCoroutine(RandomImage());
+    }
+
+    /// <summary>The topics of this panel, built once: see <see cref="TopicDeal"/>.</summary>
+    public void GetListTopic()
+    {
+        listsBuilt = true;
+        var config = FirebaseController.instance;
+        var tasks = LoadDataController.instance?.taskData?.tasks ?? [];
+        deal = TopicDeal.Build(tasks, config?.topicData.topics ?? [], config?.groupLevelTopic ?? [], config?.country ?? TopicDeal.AllCountries,
+            PlayerPrefs.GetInt(PrefKeys.WinCounted), Host.Random);
+        listTopicsUnlock = deal.Unlocked;
+        listTopicsLock = deal.Locked;
+        numberRandomTopic = TopicDeal.Laps(UnlockedCards);
+    }
+
+    /// <summary>Puts the dealt tasks on the cards, unlocked first, and loads each cover onto its own card.</summary>
+    public void GetCoverListTopic()
+    {
+        var loader = LoadDataController.instance;
+        var topics = FirebaseController.instance?.topicData.topics ?? [];
+        foreach (var task in listTopicsUnlock.Concat(listTopicsLock))
+        {
+            if (listTopicsShow.Count >= CardCount || loader is null)
+            {
+                break;
+            }
+            var card = topicInLists[listTopicsShow.Count];
+            listTopicsShow.Add(task);
+            var topic = topics.Find(t => t.id == task.require_topic);
+            if (topic is null)
+            {
+                continue;
+            }
+            int? lockLevel = listTopicsLock.Contains(task) ? deal?.UnlockLevel.GetValueOrDefault(topic.id) : null;
+            loader.LoadSprite(topic.image, topic.in_local, cover =>
+            {
+                if (cover is not null && !card.IsDestroyed)
+                {
+                    card.Init(cover, topic.locale.en, lockLevel);
+                }
+            });
+        }
+    }
+
+    /// <summary>Makes the card's task the match's task and the curtain's style its topic.</summary>
+    public void SetTopicPlay()
+    {
+        if (LoadDataController.instance is not { } loader || topicPlay < 0 || topicPlay >= listTopicsShow.Count)
+        {
+            return;
+        }
+        loader.task = listTopicsShow[topicPlay];
+        loader.SetTopicByTask();
+        var topic = FirebaseController.instance?.topicData.topics.Find(t => t.id == loader.task.require_topic);
+        if (Transistion.instance is { } curtain)
+        {
+            curtain.styleName = topic?.locale.en ?? loader.topic?.name ?? "";
+        }
+    }
+
+    // ---- the draw ----
+
+    private IEnumerator<Wait> RandomImage()
+    {
+        yield return Wait.Seconds(Engine.Ui.PopupAnimation.OpenSeconds);
+        view.PlayerName.Text = GameManager.instance?.playerName ?? "";
+        view.PlayerAvatar.Sprite = GameManager.instance?.playerAvatar;
+        yield return Wait.Seconds(0.1);
+
+        isRandomAvatarDone = false;
+        Sound?.PlaySFX(Sound.find_opponent_start);
+        if (!IsEventMode)
+        {
+            GetCoverListTopic();
+        }
+        yield return Wait.Seconds(1.7);
+
+        DrawCompetitor();
+        yield return Wait.Seconds(0.5);
+
+        if (IsEventMode)
+        {
+            startAction = Ready;
+            GrowStart();
+            yield break;
+        }
+
+        Sound?.PlaySFX(Sound.find_opponent_done);
+        view.Versus.AnchoredMoveTo(new Vector2(0, VersusTopY), 0.5f).OnComplete(() =>
+        {
+            foreach (var card in topicInLists)
+            {
+                if (card.topicIndex < listTopicsShow.Count)
+                {
+                    card.AnimShow();
+                }
+            }
+        });
+        topicPlay = ChooseTopicPlay();
+        MoveSelection(topicPlay);
+        yield return Wait.Seconds(0.5);
+
+        for (var i = 0; i < UnlockedCards; i++)
+        {
+            topicInLists[i].ChangeStatus(STATUS_TOPIC.random_off);
+        }
+        currentRandomTopic = 0;
+        countRandomTopic = 0;
+        temp = 0;
+        isRandomTopicDone = UnlockedCards == 0;
+        Sound?.PlaySFX(Sound.random_topic_start);
+        yield return Wait.Until(() => isRandomTopicDone);
+
+        Sound?.PlaySFX(Sound.random_topic_done);
+        isRandomCoverDone = true;
+        view.Selection.SetActive(true);
+        view.Selection.LocalScale = new Vector2(0.6f);
+        view.Selection.ScaleTo(Vector2.One, 0.4f, Ease.OutBack);
+        yield return Wait.Seconds(0.6);
+
+        if (PlayerPrefs.GetInt(MainMenuController.TutorialDoneKey) == 1)
+        {
+            for (var i = 0; i < UnlockedCards; i++)
+            {
+                if (i != topicPlay)
+                {
+                    topicInLists[i].ChangeStatus(STATUS_TOPIC.locked);
+                }
+            }
+        }
+        yield return Wait.Seconds(0.6);
+
+        startAction = () =>
+        {
+            SetTopicPlay();
+            Ready();
+        };
+        isCanSelectTopic = true;
+        GrowStart();
+    }
+
+    /// <summary>After the first finished match a random unlocked card; on the very first the tutorial topic's card.</summary>
+    public int ChooseTopicPlay()
+    {
+        if (PlayerPrefs.GetInt(MainMenuController.FirstTimePlayGameKey) != 0)
+        {
+            return Host.Random.Range(0, UnlockedCards);
+        }
+        var tutorialTopic = FirebaseController.instance?.topic_tutorial ?? 125;
+        var index = listTopicsUnlock.FindIndex(t => t.require_topic == tutorialTopic);
+        return index >= 0 && index < UnlockedCards ? index : 0;
+    }
+
+    private void DrawCompetitor()
+    {
+        var profile = GameManager.instance;
+        var avatars = profile?.sampleAvatars ?? [];
+        var avatar = avatars.Count > 0 ? avatars[Host.Random.Range(0, avatars.Count)] : null;
+        var name = sampleName.Count > 0 ? sampleName[Host.Random.Range(0, sampleName.Count)] : CompetitorNames.Fallback;
+        if (profile is not null)
+        {
+            profile.competitorAvatar = avatar;
+            profile.competitorName = name;
+        }
+        view.CompetitorAvatar.Sprite = avatar;
+        view.CompetitorName.Text = name;
+        view.Searching.Node.SetActive(false);
+        isRandomAvatarDone = true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        var step = Engine.Timing.GameTime.FixedStep;
+        if (!isRandomAvatarDone)
+        {
+            temp += step;
+            if (temp >= AvatarStepSeconds)
+            {
+                var avatars = GameManager.instance?.sampleAvatars ?? [];
+                if (avatars.Count > 0)
+                {
+                    view.CompetitorAvatar.Sprite = avatars[Host.Random.Range(0, avatars.Count)];
+                }
+                temp = 0;
+            }
+        }
+        if (!isRandomTopicDone)
+        {
+            StepRoulette(step);
+        }
+    }
+
+    /// <summary>One fixed step of the roulette; it stops on <see cref="topicPlay"/> once the laps are run.</summary>
+    public void StepRoulette(float step)
+    {
+        temp += step * speedRandomTask;
+        if (temp < RouletteStepSeconds || UnlockedCards == 0)
+        {
+            return;
+        }
+        currentRandomTopic++;
+        if (currentRandomTopic >= UnlockedCards)
+        {
+            currentRandomTopic = 0;
+            countRandomTopic++;
+        }
+        for (var i = 0; i < UnlockedCards; i++)
+        {
+            topicInLists[i].ChangeStatus(i == currentRandomTopic ? STATUS_TOPIC.random_on : STATUS_TOPIC.random_off);
+        }
+        temp = 0;
+        if (countRandomTopic >= numberRandomTopic && currentRandomTopic == topicPlay)
+        {
+            Sound?.StopSFX();
+            isRandomTopicDone = true;
+        }
+    }
+
+    // ---- changing the topic ----
+
+    /// <summary>A tap on a card: an ad-offer card acts like its ad button, a bought card is taken back for free.</summary>
+    public void OnClickTopic(int index)
+    {
+        var card = topicInLists[index];
+        if (card.isLevelLocked && card.isInit)
+        {
+            ShowTooltip(card.desTooltip.Text);
+            return;
+        }
+        if (!CanChange(card))
+        {
+            return;
+        }
+        if (card.currentStatus == STATUS_TOPIC.locked)
+        {
+            OnClickChangeTopic(index);
+        }
+        else if (card.currentStatus == STATUS_TOPIC.unlock_non_play)
+        {
+            SelectTopicPlay(index);
+        }
+    }
+
+    public void OnClickChangeTopic(int index)
+    {
+        if (CanChange(topicInLists[index]) && MaxMediationController.instance?.RewardedVideoAvailable() == true)
+        {
+            ShowConfirmChangeTopic(index);
+        }
+    }
+
+    /// <summary>The greyed ad button: no ad is ready, so the player is told and the topic stays.</summary>
+    public void OnClickChangeTopicDisable(int index)
+    {
+        if (CanChange(topicInLists[index]))
+        {
+            ShowTooltip(NoAdMessage);
+        }
+    }
+
+    public void ShowConfirmChangeTopic(int index)
+    {
+        if (MaxMediationController.instance?.RewardedVideoAvailable() == true && changeTopic is not null)
+        {
+            indexTopicChange = index;
+            var card = topicInLists[index];
+            changeTopic.Controller.Init(card.imageTopic.Sprite, card.nameTopic.Text);
+            UIMenuController.instance?.ShowPanel(changeTopic.Panel);
+            LogTrackingEvent.instance?.LogEvent("ad_reward_prompt", [new TrackingParameter("placement", "change_topic")]);
+            return;
+        }
+        ReapplyLocked();
+        OnClickChangeTopicDisable(index);
+    }
+
+    /// <summary>The ad paid out: the remembered card becomes the topic, the previous choice can be taken back for free.</summary>
+    public void ChangeTopicPlayDone()
+    {
+        if (indexTopicChange < 0 || indexTopicChange >= topicInLists.Count)
+        {
+            return;
+        }
+        topicInLists[topicPlay].ChangeStatus(STATUS_TOPIC.unlock_non_play);
+        topicPlay = indexTopicChange;
+        topicInLists[topicPlay].ChangeStatus(STATUS_TOPIC.unlock_play);
+        MoveSelection(topicPlay);
+        ReapplyLocked();
+        var topic = topicPlay < listTopicsShow.Count
+            ? FirebaseController.instance?.topicData.topics.Find(t => t.id == listTopicsShow[topicPlay].require_topic)
+            : null;
+        LogTrackingEvent.instance?.LogEvent("change_topic", [new TrackingParameter("topic_value", topic?.name ?? "")]);
+    }
+
+    public void SelectTopicPlay(int index)
+    {
+        topicPlay = index;
+        if (!isRandomCoverDone)
+        {
+            return;
+        }
+        foreach (var card in topicInLists)
+        {
+            if (!card.isInit)
+            {
+                continue;
+            }
+            if (card.currentStatus == STATUS_TOPIC.unlock_non_play && card.topicIndex == index)
+            {
+                card.ChangeStatus(STATUS_TOPIC.unlock_play);
+            }
+            else if (card.currentStatus == STATUS_TOPIC.unlock_play && card.topicIndex != index)
+            {
+                card.ChangeStatus(STATUS_TOPIC.unlock_non_play);
+            }
+        }
+        MoveSelection(index);
+    }
+
+    private bool CanChange(TopicInList card) =>
+        isRandomCoverDone && isCanSelectTopic && card.isInit && PlayerPrefs.GetInt(MainMenuController.FirstTimePlayGameKey) != 0;
+
+    private void ReapplyLocked()
+    {
+        for (var i = 0; i < UnlockedCards; i++)
+        {
+            if (topicInLists[i].currentStatus == STATUS_TOPIC.locked)
+            {
+                topicInLists[i].ChangeStatus(STATUS_TOPIC.locked);
+            }
+        }
+    }
+
+    private void MoveSelection(int index)
+    {
+        if (index < 0 || index >= topicInLists.Count)
+        {
+            return;
+        }
+        view.Selection.SetParent(topicInLists[index].Node, 0);
+        view.Selection.Rect!.Fill(-10, -10, -10, -10);
+    }
+
+    private void ShowTooltip(string text)
+    {
+        view.TooltipText.Text = text;
+        view.Tooltip.GetComponent<ToolTips>()?.Init();
+    }
+
+    private void GrowStart()
+    {
+        view.Start.Interactable = true;
+        view.Start.Node.ScaleTo(Vector2.One, 0.2f);
+    }
+
+    private void Ready()
+    {
+        view.Start.Interactable = false;
+        startAction = null;
+        MainMenuController.instance?.ReadyBtn();
+    }
+}

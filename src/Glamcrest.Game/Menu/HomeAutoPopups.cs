@@ -1,0 +1,26 @@
+using Glamcrest.Game.Core.Records;
+
+namespace Glamcrest.Game.Menu;
+
+/// <summary>
+/// The popups the home screen opens by itself on entry, in a fixed order, registered by the features that own
+/// them: the daily missions (after the first match, when 16 hours have passed), the event just won, and the
+/// starter pack that follows the automatically opened daily missions. An empty slot opens nothing.
+/// </summary>
+public sealed class HomeAutoPopups
+{
+    /// <summary>Opens the daily-mission panel; true when it opened.</summary>
+    public Func<bool>? DailyMissions { get; set; }
+
+    /// <summary>Tells whether the daily-mission panel is on screen.</summary>
+    public Func<bool>? DailyMissionsShown { get; set; }
+
+    /// <summary>Opens the panel of the event the player returns to.</summary>
+    public Action<EventModel>? ActiveEvent { get; set; }
+
+    /// <summary>Opens the starter-pack panel.</summary>
+    public Action? StarterPack { get; set; }
+
+    /// <summary>Hides or shows the starter-pack icon on the home screen.</summary>
+    public Action<bool>? StarterPackIcon { get; set; }
+}

@@ -1,0 +1,302 @@
+using System.Globalization;
+using Glamcrest.Engine.Coroutines;
+using Glamcrest.Engine.Core;
+using Glamcrest.Game.Competition;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Platform;
+using Glamcrest.Game.Services;
+using Glamcrest.Game.Store;
+
+namespace Glamcrest.Game.Menu;
+
+/// <summary>
+/// The home screen's entry checks (daily-spin availability, mission dot, the first visit of the day and the
+/// automatic popups, in that order) and the two ways into a match, normal and event.
+/// </summary>
+public sealed class MainMenuController : Component
+{
+    public const string LAST_DAY_JOIN_GAME = "LAST_DAY_JOIN_GAME";
+    public const string AutoShowStarterPackKey = "AUTO_SHOW_STARTER_PACK";
+    public const string PreviousMatchKey = "PREVIOUS_MATCH";
+    public const string FirstTimePlayGameKey = "FIRST_TIME_PLAYGAME";
+    public const string TutorialDoneKey = "IS_TUT_DONE";
+    public const string StartMissionTimeKey = "START_MISSION_TIME";
+    public const string MissionDayKey = "MISSION_DAY";
+    public const string LastSpinKey = "LAST_SPIN";
+    public const string IsSpinKey = "isSpin";
+    public const string IsSpinAdsKey = "isSpinAds";
+    public const string StarterPackBoughtKey = "STARTER_PACK_BOUGHT";
+    public const string TimeStartKey = "TIME_START";
+    public const string DefaultLastSpin = "01-01-1999";
+    public const string UnlockDailySpinBanner = "UNLOCK_DAILYSPIN";
+
+    public const int SecondsPerDay = 86400;
+
+    /// <summary>The daily-mission panel opens by itself once this long has passed since the missions' day began.</summary>
+    public const int MissionAutoShowSeconds = 57600;
+
+    public static MainMenuController? instance;
+
+    public bool isAutoShow;
+
+    public MainMenuView view = null!;
+
+    /// <summary>The popups features open on entry; see <see cref="HomeAutoPopups"/>.</summary>
+    public HomeAutoPopups autoPopups = new();
+
+    /// <summary>The spin button's lock mark and ready dot, and the mission button's dot, placed by their features.</summary>
+    public Node? spinLock;
+    public Node? spinDot;
+    public Node? missionDot;
+
+    private static SoundController? Sound => SoundController.instance;
+
+    private static FirebaseController? Config => FirebaseController.instance;
+
+    /// <summary>The daily-mission panel is on screen.</summary>
+    public bool IsDailyMissionPanelShown => autoPopups.DailyMissionsShown?.Invoke() == true;
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (Config?.sleepMode == 1)
+        {
+            Log.Info("the screen's sleep timeout follows the system setting");
+        }
+    }
+
+    protected override void Start()
+    {
+        UnlockByLevel();
+        if (GameManager.instance is { } profile)
+        {
+            profile.ShowStoredAvatar();
+            profile.GetValue();
+        }
+        if (PlayerPrefs.GetInt(StartMissionTimeKey) != 0)
+        {
+            CheckMissionDone();
+        }
+        Sound?.PlayMusic(Sound.bgm_home);
+        Log.Info("purchasing starts with the store feature");
+        StartCoroutine(CheckFirstOpenAppInDay());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    // ---- entry checks ----
+
+    /// <summary>The daily-spin button: locked below the road map's spin level; a new local day makes the free spin ready.</summary>
+    public void UnlockByLevel()
+    {
+        var wins = PlayerPrefs.GetInt(PrefKeys.WinCounted);
+        var prizes = Config?.roadMapData.roadMapPrizes ?? [];
+        var unlocked = prizes.TrueForAll(p => p.banner != UnlockDailySpinBanner || wins >= p.level);
+        if (!unlocked)
+        {
+            spinLock?.SetActive(true);
+            spinDot?.SetActive(false);
+            return;
+        }
+        spinLock?.SetActive(false);
+        if (Host.Clock.LocalNow > LastSpinDay().AddDays(1))
+        {
+            PlayerPrefs.Commit(batch =>
+            {
+                batch.SetBool(IsSpinKey, false);
+                batch.SetBool(IsSpinAdsKey, false);
+            });
+            spinDot?.SetActive(true);
+        }
+    }
+
+    /// <summary>The mission dot: shown while a mission of today has reached its goal and is not claimed.</summary>
+    public void CheckMissionDone() => missionDot?.SetActive(HasUnclaimedMission());
+
+    /// <summary>A mission of the current mission day has reached its goal and is not claimed.</summary>
+    public static bool HasUnclaimedMission()
+    {
+        var days = Config?.dailyMissionData.listMissionByDay ?? [];
+        var day = PlayerPrefs.GetInt(MissionDayKey, 1);
+        if (day < 1 || day > days.Count)
+        {
+            return false;
+        }
+        return days[day - 1].missions.Exists(m =>
+            PlayerPrefs.GetInt(m.missionType) >= m.require && !PlayerPrefs.GetBool(m.missionType + "_CLAIM"));
+    }
+
+    /// <summary>
+    /// The first visit of a trusted day stores that day and, once the gameplay tutorial is done, opens the daily
+    /// reward. The check waits for trusted time: a clock that never answered would store a day of 1970.
+    /// </summary>
+    public IEnumerator<Wait> CheckFirstOpenAppInDay()
+    {
+        yield return Wait.Until(() => WorldTime.instance is { currentState: WorldTime.State.Success });
+        var now = WorldTime.instance!.GetCurrentUnixTime();
+        if (DailyReward.DayChanged(now, PlayerPrefs.GetInt(MainMenuController.TutorialDoneKey) == 1))
+        {
+            UIMenuController.instance?.ShowPanel(view.DailyReward.Panel);
+        }
+    }
+
+    /// <summary>The first automatic popup: the first-visit tutorial before the first match, else the daily missions.</summary>
+    public void CheckDailyShowPopup()
+    {
+        if (PlayerPrefs.GetInt(FirstTimePlayGameKey) == 0)
+        {
+            autoPopups.StarterPackIcon?.Invoke(false);
+            view.FirstVisitTutorial.SetActive(true);
+            return;
+        }
+        var time = WorldTime.instance;
+        long now = time is { currentState: WorldTime.State.Success } ? time.GetCurrentUnixTime() : WorldTime.LocalUnixTime(Host.Clock);
+        var reachable = Host.Services.Find<INetworkReachability>()?.IsReachable ?? false;
+        if (PlayerPrefs.GetInt(StartMissionTimeKey) + (long)MissionAutoShowSeconds < now && reachable && autoPopups.DailyMissions is { } open)
+        {
+            OnOffCanvasGemsBar(true);
+            isAutoShow = open();
+        }
+    }
+
+    /// <summary>The second automatic popup: the panel of the event whose match was just won.</summary>
+    public void AutoOpenEventActivePanel()
+    {
+        var previous = PlayerPrefs.GetInt(PreviousMatchKey);
+        var match = Config?.eventModeData?.current.Find(e => e.event_id == previous);
+        if (previous == 0 || match is null || autoPopups.ActiveEvent is not { } open)
+        {
+            return;
+        }
+        open(match);
+        PlayerPrefs.SetInt(PreviousMatchKey, 0);
+    }
+
+    /// <summary>After the automatically opened daily missions close: the starter pack, at most once a local day.</summary>
+    public void AutoShowPanel()
+    {
+        if (!isAutoShow)
+        {
+            return;
+        }
+        if (!PlayerPrefs.GetBool(StarterPackBoughtKey) && StarterPackRuns())
+        {
+            CheckStarterPackPanelAutoOpen();
+            isAutoShow = false;
+        }
+    }
+
+    public void CheckStarterPackPanelAutoOpen()
+    {
+        var nowLocal = WorldTime.LocalUnixTime(Host.Clock);
+        if (nowLocal / SecondsPerDay > PlayerPrefs.GetInt(AutoShowStarterPackKey) / SecondsPerDay && autoPopups.StarterPack is { } open)
+        {
+            open();
+            PlayerPrefs.SetInt(AutoShowStarterPackKey, (int)nowLocal);
+        }
+    }
+
+    /// <summary>Draws both currency bars above every panel with their "+" hidden, or puts them back.</summary>
+    public void OnOffCanvasGemsBar(bool on)
+    {
+        foreach (var bar in new[] { view.SoftCurrency, view.HardCurrency })
+        {
+            bar.Plus?.Node.SetActive(!on);
+            bar.Pill.SetParent(on ? view.GemsBarOverlay : view.TopBar);
+        }
+    }
+
+    public void EventDailyPopup() =>
+        LogTrackingEvent.instance?.LogEvent("click_icon_dailyspin_home",
+            [new TrackingParameter("coin", (GameManager.instance?.softCurrency ?? 0).ToString(CultureInfo.InvariantCulture))]);
+
+    public void EventDailyMissionButton() => LogTrackingEvent.instance?.LogEvent("dailytask_click_icon_task");
+
+    public void CloseLoadingAds() => Sound?.ContinueMusic();
+
+    // ---- into a match ----
+
+    /// <summary>The start button: opens the competitor search for a normal match.</summary>
+    public void StartGame()
+    {
+        if (LoadDataController.instance is { } loader)
+        {
+            loader.isEventMode = false;
+        }
+        if (UIMenuController.instance is { } menu)
+        {
+            menu.stateMenu = STATE_MENU.None;
+        }
+        LogTrackingEvent.instance?.LogEvent("normal_play_match");
+        Sound?.PlaySFX(Sound.sfx_tap);
+        view.Play.Interactable = false;
+        view.FirstVisitTutorial.SetActive(false);
+        OpenSearch();
+    }
+
+    /// <summary>An event match: the event's task, then the competitor search without topic cards.</summary>
+    public void StartEventGame(EventModel eventData)
+    {
+        LoadDataController.instance?.StartEventGame(eventData);
+        OnOffCanvasGemsBar(false);
+        OpenSearch();
+        if (Transistion.instance is { } curtain)
+        {
+            curtain.styleName = eventData.name;
+        }
+        LogTrackingEvent.instance?.LogEvent("event_play_match", [new TrackingParameter("event", eventData.name)]);
+    }
+
+    /// <summary>The competitor is found and the player pressed start: the curtain closes, then the match loads.</summary>
+    public void ReadyBtn()
+    {
+        var topic = LoadDataController.instance?.topic?.name ?? "";
+        LogTrackingEvent.instance?.LogEvent("normal_start_match", [new TrackingParameter("topic_value", topic)]);
+        Sound?.PlaySFX(Sound.sfx_tap);
+        Sound?.FadeOutMusic();
+        if (Transistion.instance is { } curtain)
+        {
+            curtain.StartLoad();
+        }
+        else
+        {
+            LoadScene();
+        }
+    }
+
+    /// <summary>Called by the curtain once it covers the screen.</summary>
+    public void LoadScene()
+    {
+        view.Home.SetActive(false);
+        LoadDataController.instance?.MergeAccessory();
+        Host.Screens.Load(GameStartup.GamePlayScreenName);
+    }
+
+    private void OpenSearch()
+    {
+        view.FindCompetitor.Panel.SetActive(true);
+        view.FindCompetitor.Controller.ShowPanel();
+    }
+
+    private static DateTime LastSpinDay()
+    {
+        var text = PlayerPrefs.GetString(LastSpinKey, DefaultLastSpin);
+        return DateTime.TryParseExact(text, "dd-MM-yyyy", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+            ? day
+            : DateTime.ParseExact(DefaultLastSpin, "dd-MM-yyyy", CultureInfo.InvariantCulture);
+    }
+
+    private bool StarterPackRuns()
+    {
+        var lasted = Config?.packageDetail.starter_pack.lasted ?? 0;
+        var hours = (WorldTime.LocalUnixTime(Host.Clock) - PlayerPrefs.GetInt(TimeStartKey)) / 3600.0;
+        return hours < lasted;
+    }
+}

@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Services;
+using Glamcrest.Game.Store;
+
+namespace Glamcrest.Game.Menu;
+
+/// <summary>
+/// The home screen's menu state and panels: the back key, the common popup motion of every home panel, the
+/// shop's open and close, the purchase feedback panels, the loading overlay of a rewarded ad and the top layout.
+/// </summary>
+public sealed class UIMenuController : Component, ILoadingAdsOverlay
+{
+    /// <summary>Reference-layout heights the top of the screen is put at.</summary>
+    public const float TopBarY = 100f;
+    public const float SpinCloseY = -100f;
+
+    private const string SoftCurrencyType = "SOFT";
+
+    public static UIMenuController? instance;
+
+    public STATE_MENU stateMenu = STATE_MENU.None;
+
+    public MainMenuView view = null!;
+
+    /// <summary>The shop panel, its open animation and its close animation; placed by the shop feature.</summary>
+    public Node? shopPanel;
+    public Action<bool>? openShop;
+    public Action? closeShopAnimation;
+
+    /// <summary>The spin panel's close button, placed by the spin feature; laid out here.</summary>
+    public Node? spinPanelClose;
+
+    /// <summary>The customer-care feedback form; the help-desk feature sets the form it opens.</summary>
+    public Action? openFeedBack;
+
+    private static SoundController? Sound => SoundController.instance;
+
+    protected override void Awake()
+    {
+        instance = this;
+        ApplySafeArea();
+    }
+
+    protected override void Start()
+    {
+        stateMenu = STATE_MENU.Menu;
+        MaxMediationController.instance?.RegisterLoadingAdsOverlay(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        MaxMediationController.instance?.UnregisterLoadingAdsOverlay(this);
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        // An advert on screen takes the back key; the menu under it must not react.
+        if (!Host.Input.BackPressed || MaxMediationController.instance?.IsShowingAd == true || ButtonBack.AnyActive)
+        {
+            return;
+        }
+        if (shopPanel is { ActiveSelf: true })
+        {
+            CloseShopPanel();
+        }
+        else if (stateMenu == STATE_MENU.Menu && !view.ExitGame.ActiveSelf)
+        {
+            ShowPanel(view.ExitGame);
+        }
+    }
+
+    // ---- panels ----
+
+    public void ShowPanel(Node panel)
+    {
+        PlaySound(panel == view.FindCompetitor.Panel ? Sound?.open_popup_find : Sound?.open_popup);
+        PopupAnimation.Open(panel, panel, Content(panel));
+    }
+
+    public void ClosePanel(Node panel)
+    {
+        PlaySound(Sound?.close_popup);
+        PopupAnimation.Close(panel, panel, Content(panel));
+    }
+
+    public void ShowShopPanel(bool isMoveGem)
+    {
+        if (MainMenuController.instance is { } menu && menu.IsDailyMissionPanelShown)
+        {
+            menu.OnOffCanvasGemsBar(false);
+        }
+        PlaySound(Sound?.open_popup);
+        shopPanel?.SetActive(true);
+        openShop?.Invoke(isMoveGem);
+        stateMenu = STATE_MENU.Shop;
+    }
+
+    public void CloseShopPanel()
+    {
+        PlaySound(Sound?.close_popup);
+        if (closeShopAnimation is not null)
+        {
+            closeShopAnimation();
+        }
+        else
+        {
+            shopPanel?.SetActive(false);
+        }
+        stateMenu = STATE_MENU.Menu;
+    }
+
+    public void ShowCongratulationPanel(int value, string typeCurrency)
+    {
+        var soft = typeCurrency == SoftCurrencyType;
+        var amount = value.ToString(CultureInfo.InvariantCulture);
+        view.Congratulation.Text.Text = "You got " + amount + (soft ? " gems" : " stars");
+        view.Congratulation.SoftIcon.SetActive(soft);
+        view.Congratulation.HardIcon.SetActive(!soft);
+        ShowPanel(view.Congratulation.Panel);
+    }
+
+    public void CloseCongratulationPanel() => ClosePanel(view.Congratulation.Panel);
+
+    public void ShowFailedPanel() => ShowPanel(view.Failed);
+
+    public void CloseFailedPanel() => ClosePanel(view.Failed);
+
+    public void ShowLoadingPanel() => view.LoadingPurchase.SetActive(true);
+
+    public void CloseLoadingPanel() => view.LoadingPurchase.SetActive(false);
+
+    public void ShowLoadingAds() => view.LoadingAds.SetActive(true);
+
+    public void CloseLoadingAds()
+    {
+        view.LoadingAds.SetActive(false);
+        Sound?.ContinueMusic();
+    }
+
+    public void ClickFeedback() => openFeedBack?.Invoke();
+
+    /// <summary>Lays out the top of the screen: the curtain's layout first, then the bars (full-screen panels fill the frame).</summary>
+    public void ApplySafeArea()
+    {
+        Transistion.instance?.ApplySafeArea();
+        if (view is null)
+        {
+            return;
+        }
+        SetAnchoredY(view.TopBar, TopBarY);
+        SetAnchoredY(view.GemsBarOverlay, TopBarY);
+        if (spinPanelClose is not null)
+        {
+            SetAnchoredY(spinPanelClose, SpinCloseY);
+        }
+    }
+
+    private static Node? Content(Node panel) => panel.Children.Count > 0 ? panel.Children[0] : null;
+
+    private static void PlaySound(Engine.Audio.AudioClip? clip) => Sound?.PlaySFX(clip);
+
+    private static void SetAnchoredY(Node node, float y) => node.Rect!.AnchoredPosition = new Vector2(node.Rect.AnchoredPosition.X, y);
+}
