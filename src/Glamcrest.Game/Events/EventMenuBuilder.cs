@@ -11,8 +11,8 @@ namespace Glamcrest.Game.Events;
 /// <summary>Builds the home screen's event area, the event panel, the ended notice and the result card, with their layout.</summary>
 public static class EventMenuBuilder
 {
-    public static readonly Vector2 AreaSize = new(440, 290);
-    public static readonly Vector2 IconSize = new(196, 270);
+    public static readonly Vector2 AreaSize = new(420, 250);
+    public static readonly Vector2 IconSize = new(180, 240);
     public static readonly Vector2 PanelSize = new(700, 1250);
     public static readonly Vector2 RowSize = new(620, 84);
     public static readonly Vector2 ResultSize = new(620, 900);
@@ -81,17 +81,17 @@ public static class EventMenuBuilder
         var root = Widgets.Box(parent, "EventIcon", inStrip ? new Vector2(0, 1) : Centre, Vector2.Zero, IconSize);
         Widgets.Panel(root, Color.White, Theme.CardRadius);
         var button = root.AddComponent<Button>();
-        var icon = Widgets.Picture(root, "Icon", null, Top, new Vector2(0, -88), new Vector2(170, 150));
-        var loading = Text(root, "Loading", "Loading...", Theme.CaptionSize, Theme.Muted, Top, new Vector2(0, -88), new Vector2(170, 150)).Node;
-        var name = Text(root, "Name", "", Theme.CaptionSize, Theme.Ink, Bottom, new Vector2(0, 78), new Vector2(184, 56), bold: true);
-        var clockBox = Plate(root, "ClockBox", Theme.Pink, Bottom, new Vector2(0, 28), new Vector2(170, 40), 20);
-        var clock = Text(clockBox, "Clock", "", Theme.CaptionSize, Theme.OnAccent, Centre, Vector2.Zero, new Vector2(176, 40), bold: true);
-        var download = Plate(root, "Download", Theme.Mint, Top, new Vector2(68, -30), new Vector2(60, 44), 18);
+        var icon = Widgets.Picture(root, "Icon", null, Top, new Vector2(0, -72), new Vector2(150, 124));
+        var loading = Text(root, "Loading", "Loading...", Theme.CaptionSize, Theme.Muted, Top, new Vector2(0, -72), new Vector2(150, 124)).Node;
+        var name = Text(root, "Name", "", Theme.CaptionSize, Theme.Ink, Bottom, new Vector2(0, 66), new Vector2(170, 44), bold: true);
+        var clockBox = Plate(root, "ClockBox", Theme.Pink, Bottom, new Vector2(0, 24), new Vector2(160, 36), 18);
+        var clock = Text(clockBox, "Clock", "", Theme.CaptionSize, Theme.OnAccent, Centre, Vector2.Zero, new Vector2(156, 36), bold: true);
+        var download = Plate(root, "Download", Theme.Mint, Top, new Vector2(58, -28), new Vector2(56, 40), 18);
         Text(download, "Mark", "...", Theme.LabelSize, Theme.OnAccent, Centre, Vector2.Zero, new Vector2(60, 44), bold: true);
         download.SetActive(false);
         var lockCover = Plate(root, "Lock", Theme.Shade, Centre, Vector2.Zero, IconSize, Theme.CardRadius);
-        Widgets.Picture(lockCover, "Trophy", UiSprites.Icon(contentRoot, UiSprites.TrophyPicture), Centre, new Vector2(0, 30), new Vector2(70, 70));
-        Text(lockCover, "Text", "Locked", Theme.LabelSize, Theme.OnAccent, Centre, new Vector2(0, -30), new Vector2(180, 40), bold: true);
+        Widgets.Picture(lockCover, "Trophy", UiSprites.Icon(contentRoot, UiSprites.TrophyPicture), Centre, new Vector2(0, 24), new Vector2(64, 64));
+        Text(lockCover, "Text", "Locked", Theme.LabelSize, Theme.OnAccent, Centre, new Vector2(0, -30), new Vector2(170, 40), bold: true);
         lockCover.SetActive(false);
         return new EventIconView(root, button, icon, loading, name, clock, download, lockCover);
     }

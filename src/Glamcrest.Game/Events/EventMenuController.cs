@@ -11,7 +11,7 @@ namespace Glamcrest.Game.Events;
 public sealed class EventMenuController : Component
 {
     /// <summary>Two icons side by side sit this far left and right of the centre.</summary>
-    public const float PairOffset = 110f;
+    public const float PairOffset = 100f;
 
     public static EventMenuController? instance;
 

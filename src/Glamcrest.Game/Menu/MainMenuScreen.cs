@@ -33,7 +33,7 @@ public static class MainMenuScreen
     public const float PlayY = 300f;
 
     /// <summary>The event icons sit between the logo and the Play button.</summary>
-    public static readonly Vector2 EventAreaAt = new(0, -110);
+    public static readonly Vector2 EventAreaAt = new(0, -30);
 
     public static MainMenuView Build(Scene scene)
     {
