@@ -22,7 +22,8 @@ public sealed class EventEndToEndTests
         return app;
     }
 
-    private static string Pref(DesktopApp app, string key) => app.Ok("pref " + key).GetProperty("value").ToString();
+    private static string Pref(DesktopApp app, string key) =>
+        app.Ok("pref " + key).GetProperty("value") is { ValueKind: System.Text.Json.JsonValueKind.Null } ? "null" : app.Ok("pref " + key).GetProperty("value").ToString();
 
     [WindowFact]
     public async Task A_new_player_joins_downloads_plays_and_the_ended_event_is_decided_at_the_next_start()

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Events;
@@ -81,6 +83,32 @@ internal sealed class EventWorld : IDisposable
             new() { from = 11, to = 100, reward_gem = 0, reward_ticket = 5 },
         ],
     };
+
+    /// <summary>The home's event area and popups on a canvas of the active screen, with its controllers started.</summary>
+    public EventMenuController Menu()
+    {
+        var canvas = Canvas.Create(World.Host.Screens.Active, "MainMenuCanvas").Node;
+        var menu = EventMenuBuilder.Build(canvas, canvas, World.AppRoot, Vector2.Zero);
+        World.Game.AdvanceFrames(1);
+        return menu;
+    }
+
+    /// <summary>The player joined <paramref name="ev"/> at <see cref="Start"/> and scored <paramref name="total"/>.</summary>
+    public void Joined(EventModel ev, int total)
+    {
+        Assert.True(Events.JoinEvent(ev, 0, 0));
+        Events.SubmitScoreEvent(total, ev.event_id);
+    }
+
+    /// <summary>A new run of the game at <paramref name="unix"/>: event mode starts afresh and its reward check runs.</summary>
+    public void NextStart(int unix)
+    {
+        TrustTime(unix);
+        Events.isInitialized = false;
+        Events.listCheckRewardEventId.Clear();
+        Config.eventModeData ??= new EventMode();
+        Events.Init("test start");
+    }
 
     public List<EventUserModel>? Leaderboard(int eventID)
     {
