@@ -33,9 +33,13 @@ internal sealed class EventWorld : IDisposable
     }
 
     /// <summary>Against the real game server on loopback.</summary>
-    public static async Task<EventWorld> WithServer()
+    public static async Task<EventWorld> WithServer(params Action<TestWorld>[] serverFiles)
     {
         var world = new TestWorld();
+        foreach (var write in serverFiles)
+        {
+            write(world);
+        }
         var endpoints = await world.StartServerAsync();
         return new EventWorld(world, endpoints.ApiBase);
     }
