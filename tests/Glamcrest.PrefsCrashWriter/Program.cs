@@ -1,17 +1,40 @@
 using System.Globalization;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Hosting;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Match;
 using Glamcrest.Game.Platform.Desktop;
 
-// Writes "v<i>" = i for i = start, start + 1, ... into the store in a folder, printing "ok <i>" after each write
-// has returned, until it is killed. The crash test kills it at random moments and checks what survived.
+// Writes into the store in a folder, printing "ok <i>" after each write has returned, until it is killed. The
+// crash tests kill it at random moments and check what survived.
+//   values:    "v<i>" = i for i = start, start + 1, ...
+//   purchases: buys item i for 1 gem through the match's purchase, for i = start, start + 1, ...
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Glamcrest.PrefsCrashWriter <folder> <start>");
+    Console.Error.WriteLine("usage: Glamcrest.PrefsCrashWriter <folder> <start> [values|purchases]");
     return 2;
 }
 Log.ToStandardError = false;
 var start = int.Parse(args[1], CultureInfo.InvariantCulture);
 using var store = new SqlitePreferencesStore(args[0]);
+if (args.Length > 2 && args[2] == "purchases")
+{
+    PlayerPrefs.Store = store;
+    using var game = HeadlessGame.Start();
+    var root = game.Host.Screens.Persistent.CreateRoot("Shop");
+    var wallet = root.AddComponent<GameManager>();
+    wallet.GetValue();
+    var match = root.AddComponent<GameController>();
+    match.GetSaveItem();
+    Console.Out.WriteLine("ready");
+    for (var i = start; wallet.softCurrency > 0; i++)
+    {
+        match.BuyItem(0, new Item { id = i, price = 1, price_unit = Currencies.SoftPriceUnit }, ListKinds.ClothesText, Currencies.SoftPriceUnit);
+        Console.Out.WriteLine("ok " + i.ToString(CultureInfo.InvariantCulture));
+    }
+    return 0;
+}
 Console.Out.WriteLine("ready");
 for (var i = start; ; i++)
 {

@@ -1,10 +1,14 @@
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Timing;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 
 namespace Glamcrest.Game.Competition;
 
-/// <summary>The competitor names shipped with the game ("config/competitor_names.json", a JSON array of texts).</summary>
+/// <summary>
+/// The competitor names shipped with the game ("config/competitor_names.json", a JSON array of texts), and the
+/// draw of a competitor for a match that has none yet.
+/// </summary>
 public static class CompetitorNames
 {
     public const string File = "config/competitor_names.json";
@@ -22,5 +26,23 @@ public static class CompetitorNames
             names.Add(Fallback);
         }
         return names;
+    }
+
+    /// <summary>
+    /// Gives the profile a competitor when none was drawn (a match opened without the competitor search), so
+    /// the competitor's card is never blank.
+    /// </summary>
+    public static void EnsureCompetitor(GameManager profile, IRandomSource random, string contentRoot)
+    {
+        if (profile.competitorName.Length == 0)
+        {
+            var names = Load(contentRoot);
+            profile.competitorName = names[random.Range(0, names.Count)];
+            Log.Info($"no competitor was drawn for this match; {profile.competitorName} stands in");
+        }
+        if (profile.competitorAvatar is null && profile.sampleAvatars.Count > 0)
+        {
+            profile.competitorAvatar = profile.sampleAvatars[random.Range(0, profile.sampleAvatars.Count)];
+        }
     }
 }

@@ -416,6 +416,23 @@ public sealed class FirebaseController : Component
         }
     }
 
+    /// <summary>
+    /// The level band of a task's group; a group the configuration lacks is a content error, so the first band
+    /// stands in (and says so) rather than the match running without one.
+    /// </summary>
+    public LevelTask? LevelTaskFor(int groupLevelId)
+    {
+        if (groupLevelTask.TryGetValue(groupLevelId, out var band))
+        {
+            return band;
+        }
+        var fallback = groupLevelTask.Values.OrderBy(b => b.id).FirstOrDefault();
+        Log.Warn(fallback is null
+            ? $"level band {groupLevelId} of the task is not configured and there is no band at all"
+            : $"level band {groupLevelId} of the task is not configured; band {fallback.id} stands in");
+        return fallback;
+    }
+
     private void MergeLevelTasks(string text)
     {
         if (RecordJson.Parse("{ \"groupLevelTask\": " + text + "}", RecordJsonContext.Default.GroupLevelTask, "group_level_task") is { } parsed)

@@ -16,6 +16,7 @@ namespace Glamcrest.Game.Core;
 public sealed class GameManager : Component
 {
 
+
     /// <summary>Height of the 750 x 1334 reference layout the safe area is measured in.</summary>
     public const float ReferenceHeight = 1334f;
 
@@ -32,7 +33,8 @@ public sealed class GameManager : Component
     public List<int> levelUnlock = [];
     public List<Sprite> sampleAvatars = [];
     public List<int> saveCollectedReward = [];
-    public LevelTask? levelTask;
+    /// <summary>The fixed level band of event matches.</summary>
+    public LevelTask levelTask = new() { id = 0, winProbility = 30, winWeight = 10, randomFactor = 0.3f, reward = 100, currency = 1 };
     public Sprite? dressSetDefault;
     public Sprite? topDefault;
     public Sprite? bottomDefault;
@@ -54,10 +56,8 @@ public sealed class GameManager : Component
         get => softCurrency;
         set
         {
-            softCurrency = value;
-            SoftCurrencyUpdated?.Invoke(value);
             PlayerPrefs.SetInt(PrefKeys.SoftCurrency, value);
-            SetUserProperty("cur_gem", PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+            ShowBalance(Currency.Soft, value);
         }
     }
 
@@ -66,11 +66,41 @@ public sealed class GameManager : Component
         get => hardCurrency;
         set
         {
+            PlayerPrefs.SetInt(PrefKeys.HardCurrency, value);
+            ShowBalance(Currency.Hard, value);
+        }
+    }
+
+    /// <summary>
+    /// Takes a price from a balance in the same transaction as the writes that record what was paid for (the
+    /// owned item, its counters), so a crash never keeps one without the other; the wallet shows the new balance
+    /// once they are committed.
+    /// </summary>
+    public void Pay(Currency currency, int price, Action<IPreferencesBatch> alongside)
+    {
+        var hard = currency == Currency.Hard;
+        var value = (hard ? hardCurrency : softCurrency) - price;
+        PlayerPrefs.Commit(batch =>
+        {
+            batch.SetInt(hard ? PrefKeys.HardCurrency : PrefKeys.SoftCurrency, value);
+            alongside(batch);
+        });
+        ShowBalance(hard ? Currency.Hard : Currency.Soft, value);
+    }
+
+    private void ShowBalance(Currency currency, int value)
+    {
+        if (currency == Currency.Hard)
+        {
             hardCurrency = value;
             HardCurrencyUpdated?.Invoke(value);
-            PlayerPrefs.SetInt(PrefKeys.HardCurrency, value);
-            SetUserProperty("cur_gem", PlayerPrefs.GetInt(PrefKeys.HardCurrency));
         }
+        else
+        {
+            softCurrency = value;
+            SoftCurrencyUpdated?.Invoke(value);
+        }
+        SetUserProperty("cur_gem", value);
     }
 
     /// <summary>Shows a trophy count; the match flow writes "WIN_COUNTED" itself.</summary>
@@ -92,6 +122,42 @@ public sealed class GameManager : Component
         {
             playerAvatar = value;
             PlayerAvatarUpdated?.Invoke(value);
+        }
+    }
+
+    /// <summary>
+    /// Stores a reward in the wallet at once, together with the writes that belong to it, in one commit; the
+    /// counters keep the old number until <see cref="ShowCurrency"/> (a currency flight's landing).
+    /// </summary>
+    public void CreditCurrency(Currency type, int amount, Action<IPreferencesBatch>? with = null)
+    {
+        var soft = type != Currency.Hard;
+        var value = (soft ? softCurrency : hardCurrency) + amount;
+        PlayerPrefs.Commit(batch =>
+        {
+            batch.SetInt(soft ? PrefKeys.SoftCurrency : PrefKeys.HardCurrency, value);
+            with?.Invoke(batch);
+        });
+        if (soft)
+        {
+            softCurrency = value;
+        }
+        else
+        {
+            hardCurrency = value;
+        }
+    }
+
+    /// <summary>Shows a currency's balance on every counter.</summary>
+    public void ShowCurrency(Currency type)
+    {
+        if (type != Currency.Hard)
+        {
+            softCurrencyChanged = softCurrency;
+        }
+        else
+        {
+            hardCurrencyChanged = hardCurrency;
         }
     }
 

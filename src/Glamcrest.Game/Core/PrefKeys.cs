@@ -36,6 +36,15 @@ public static class PrefKeys
     public const string BuyItemAd = "BUY_XXX_ITEM_AD";
     public const string BuyItemSoftCurrency = "BUY_XXX_ITEM_SOFT_CURRENCY";
     public const string BuyItemHardCurrency = "BUY_XXX_ITEM_HARD_CURRENCY";
+    public const string CollectPoints = "COLLECT_XXX_POINTS";
+    public const string UseLipstick = "USE_LIPSTICK_IN_XXX_MATCH";
+    public const string EarnSoftCurrency = "EARN_XXX_SOFT_CURRENCY";
+    public const string EarnHardCurrency = "EARN_XXX_HARD_CURRENCY";
+
+    // Scoring.
+    /// <summary>Percent chance that a match is a designed win; unclamped.</summary>
+    public const string CurrentWinProbability = "CURRENT_WIN_PROBABILITY";
+    public const string HighestScore = "HIGHEST_SCORE";
 
     // Settings.
     public const string Vibration = "VIBRATION";

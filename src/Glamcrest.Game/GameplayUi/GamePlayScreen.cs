@@ -3,9 +3,11 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.GameplayUi.ItemScroll;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.Progression;
 using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.GameplayUi;
@@ -25,6 +27,12 @@ public static class GamePlayScreen
     public const float RowSize = 176f;
     public const float MakeupRowSize = 128f;
     public const float MakeupPanelHeight = 236f;
+
+    /// <summary>Where the confirm-buy popups rest out of sight; the clothes one slides up to y 125.</summary>
+    public const float ConfirmBuyHiddenY = -130f;
+    public const float MakeupBuyHiddenY = -200f;
+
+    private static readonly Vector2 BuyButtonSize = new(170, 72);
 
     public static void Build(Scene scene)
     {
@@ -63,6 +71,17 @@ public static class GamePlayScreen
         clothes.lockItemToolTips = tip;
         makeup.lockItemToolTips = tip;
 
+        var grading = GradingBuilder.Build(root, rig);
+        ui.leftScore = grading.playerBadge.group.Node;
+        ui.rightScore = grading.competitorBadge.group.Node;
+        ui.countingPanel = grading.countingPanel.Node;
+        ui.winnersObject = grading.winnersObject;
+        BuildBottomButton(root, ui);
+        var result = PopupResultBuilder.Build(root, contentRoot);
+        ui.popupResult = result.Node;
+        // Added after every popup, so the currency flies over them.
+        result.flights = CurrencyFlightsBuilder.Build(root, ui.topBar.Child("SoftCurrency")!.Child("Icon")!, ui.topBar.Child("HardCurrency")!.Child("Icon")!, contentRoot);
+
         // Over everything until the match intro is over; the match flow lifts it.
         var blocker = root.AddChild("TouchBlocker");
         blocker.Rect!.Fill();
@@ -75,6 +94,16 @@ public static class GamePlayScreen
         wardrobe.OSAMakeUp = makeup;
         var game = controllers.AddComponent<GameController>();
         game.transformPlayer = rig.player.Node;
+        controllers.AddComponent<WinRateController>();
+        var scores = controllers.AddComponent<ScoreController>();
+        scores.playerScoreText = grading.playerBadge.counting;
+        scores.competitorScoreText = grading.competitorBadge.counting;
+        controllers.AddComponent<CompetitorModel>().model = rig.competitor;
+        var anim = controllers.AddComponent<GradingScoreAnim>();
+        anim.view = grading;
+        anim.popupResult = result;
+        anim.playerHead = rig.player.modelSprite;
+        anim.competitorHead = rig.competitor.modelSprite;
         game.touchBlocker = blocker;
         game.background = background;
         game.backgroundPicture = backgroundPicture;
@@ -309,58 +338,50 @@ public static class GamePlayScreen
 
     private static void BuildConfirmBuy(Node root, UIController ui, string contentRoot)
     {
-        var popup = root.AddChild("PopupComfirm");
-        popup.Rect!.Place(new Vector2(0, 0), new Vector2(12, -130), new Vector2(412, 236), new Vector2(0, 0.5f));
-        Widgets.Panel(popup, Theme.Cream, 30);
-        ui.popupComfirm = popup;
-        var close = ButtonNode(popup, "Close", "x", new Vector2(1, 1), new Vector2(-26, -26), new Vector2(44, 44), Theme.Violet, 26);
-        close.OnClick += ui.CloseComfirmAdsBuyPopup;
-        ui.descriptionText = Label(popup, "Description", "", 26, Theme.Ink, bold: true);
-        ui.descriptionText.Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(-14, -40), new Vector2(330, 50));
-
-        ui.objItemSoft = BuyBlock(popup, "ItemSoft", contentRoot, UiSprites.GemPicture, out ui.buttonBuy, out ui.priceBuyText);
-        ui.objItemHard = BuyBlock(popup, "ItemHard", contentRoot, UiSprites.StarPicture, out ui.buttonBuyHard, out ui.priceBuyTextHard);
-        HireBlock(popup, out ui.buttonHire, out ui.buttonHireDisable, out ui.hireText);
+        var popup = Widgets.Box(root, "PopupComfirm", Vector2.Zero, new Vector2(12, ConfirmBuyHiddenY), new Vector2(412, 236), new Vector2(0, 0.5f));
+        Widgets.Panel(popup, Theme.Cream, Theme.PanelRadius);
+        Widgets.IconButton(popup, "Close", "x", Vector2.One, new Vector2(-26, -26), 44).Button.OnClick += ui.CloseComfirmAdsBuyPopup;
+        var description = Widgets.Label(popup, "Description", "", Theme.LabelSize - 2, bold: true);
+        description.Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(-14, -40), new Vector2(330, 50));
+        ui.buyOffer = new BuyOffer(BuyBlocks(popup, description, contentRoot), ListKind.Clothes);
         popup.SetActive(false);
     }
 
     private static void BuildMakeupConfirmBuy(Node root, ItemMakeUpScrollView makeup, string contentRoot)
     {
-        var popup = root.AddChild("PopupAds");
-        popup.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, -200), new Vector2(560, 200));
-        Widgets.Panel(popup, Theme.Cream, 30);
-        makeup.popupAds = popup;
+        var popup = Widgets.Box(root, "PopupAds", new Vector2(0.5f, 0), new Vector2(0, MakeupBuyHiddenY), new Vector2(560, 200));
+        Widgets.Panel(popup, Theme.Cream, Theme.PanelRadius);
         makeup.popupShownY = MakeupPanelHeight + 120;
-        makeup.popupHiddenY = -200;
-        var close = ButtonNode(popup, "Close", "x", new Vector2(1, 1), new Vector2(-26, -26), new Vector2(44, 44), Theme.Violet, 26);
-        close.OnClick += () => makeup.ClosePopupAds(true);
-        var title = Label(popup, "Title", "Keep this look?", 28, Theme.Ink, bold: true);
+        makeup.popupHiddenY = MakeupBuyHiddenY;
+        Widgets.IconButton(popup, "Close", "x", Vector2.One, new Vector2(-26, -26), 44).Button.OnClick += () => makeup.ClosePopupAds(true);
+        var title = Widgets.Label(popup, "Title", "Keep this look?", Theme.LabelSize, bold: true);
         title.Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(420, 40));
-        makeup.objItemSoft = BuyBlock(popup, "ItemSoft", contentRoot, UiSprites.GemPicture, out makeup.buttonBuy, out makeup.priceBuyText);
-        makeup.objItemHard = BuyBlock(popup, "ItemHard", contentRoot, UiSprites.StarPicture, out makeup.buttonBuyHard, out makeup.priceBuyTextHard);
-        HireBlock(popup, out makeup.buttonHire, out makeup.buttonHireDisable, out makeup.hireText);
+        makeup.offer = new BuyOffer(BuyBlocks(popup, null, contentRoot), ListKind.MakeUp);
         popup.SetActive(false);
     }
 
-    private static Node BuyBlock(Node popup, string name, string contentRoot, string icon, out Button buy, out UiText price)
+    /// <summary>The two buy blocks (one shown, by the item's currency) on the left and the hire button on the right.</summary>
+    private static BuyPopupView BuyBlocks(Node popup, UiText? description, string contentRoot)
     {
-        var block = popup.AddChild(name);
-        block.Rect!.Place(new Vector2(0.25f, 0), new Vector2(0, 62), new Vector2(180, 80));
-        buy = ButtonNode(block, "Buy", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 72), Theme.Pink, 30);
-        Icon(buy.Node, "Icon", contentRoot, icon, 40, new Vector2(36, 0));
-        price = buy.Node.Child("Label")!.GetComponent<UiText>()!;
-        price.Node.Rect!.Fill(60, 0, 12, 0);
-        return block;
+        var soft = BuyBlock(popup, "ItemSoft", UiSprites.Icon(contentRoot, UiSprites.GemPicture));
+        var hard = BuyBlock(popup, "ItemHard", UiSprites.Icon(contentRoot, UiSprites.StarPicture));
+        var hireAt = new Vector2(0.75f, 0);
+        var hire = Widgets.PillButton(popup, "Hire", "Watch ad", hireAt, new Vector2(0, 70), BuyButtonSize, Theme.Violet, Theme.LabelSize);
+        var disabled = Widgets.PillButton(popup, "HireDisable", "No ad yet", hireAt, new Vector2(0, 70), BuyButtonSize, Theme.Disabled, 26);
+        disabled.Button.Interactable = false;
+        var hireText = Widgets.Label(popup, "HireText", UIController.HireLabel(), 20, Theme.Violet, bold: true);
+        hireText.Node.Rect!.Place(hireAt, new Vector2(0, 20), new Vector2(190, 30));
+        return new BuyPopupView(popup, description, soft.Node.Parent!, soft.Button, soft.Caption, hard.Node.Parent!, hard.Button, hard.Caption,
+            hire.Button, disabled.Node, hireText);
     }
 
-    private static void HireBlock(Node popup, out Button hire, out Node hireDisabled, out UiText hireText)
+    private static PillButtonView BuyBlock(Node popup, string name, Sprite? icon)
     {
-        hire = ButtonNode(popup, "Hire", "Watch ad", new Vector2(0.75f, 0), new Vector2(0, 70), new Vector2(170, 72), Theme.Violet, 28);
-        var disabled = ButtonNode(popup, "HireDisable", "No ad yet", new Vector2(0.75f, 0), new Vector2(0, 70), new Vector2(170, 72), new Color(0.7f, 0.68f, 0.72f), 26);
-        disabled.Interactable = false;
-        hireDisabled = disabled.Node;
-        hireText = Label(popup, "HireText", UIController.HireLabel(), 20, Theme.Violet, bold: true);
-        hireText.Node.Rect!.Place(new Vector2(0.75f, 0), new Vector2(0, 20), new Vector2(190, 30));
+        var block = Widgets.Box(popup, name, new Vector2(0.25f, 0), new Vector2(0, 62), new Vector2(180, 80));
+        var buy = Widgets.PillButton(block, "Buy", "", new Vector2(0.5f, 0.5f), Vector2.Zero, BuyButtonSize, fontSize: 30);
+        Widgets.Picture(buy.Node, "Icon", icon, new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(40, 40), Theme.Gold);
+        buy.Caption.Node.Rect!.Fill(60, 0, 12, 0);
+        return buy;
     }
 
     // ---- cards, countdown and popups ----
@@ -381,12 +402,17 @@ public static class GamePlayScreen
         waiting.SetActive(false);
         ui.waittingPanel = waiting;
 
-        ui.leftScore = Hidden(root, "LeftScore");
-        ui.rightScore = Hidden(root, "RightScore");
-        ui.countingPanel = Hidden(root, "CountingPanel");
-        ui.winnersObject = Hidden(root, "WinnersObject");
-        ui.bottomButton = Hidden(root, "BottomButton");
         ui.TakePhotoEffect = Hidden(root, "TakePhotoEffect");
+    }
+
+    /// <summary>What the match offers once its result is paid: the way home.</summary>
+    private static void BuildBottomButton(Node root, UIController ui)
+    {
+        var bottom = Widgets.Box(root, "BottomButton", new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(360, 110));
+        var home = Widgets.PillButton(bottom, "Home", "Home", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320, 96), Theme.Pink, 40);
+        home.Button.OnClick += () => GameController.instance?.ReturnHome(false);
+        bottom.SetActive(false);
+        ui.bottomButton = bottom;
     }
 
     private static Node InfoCard(Node root, string name, Vector2 anchor, Vector2 position, Color accent)
@@ -451,7 +477,6 @@ public static class GamePlayScreen
         ui.popupTaskCover.PreserveAspect = true;
         ui.popupTaskCover.RaycastTarget = false;
 
-        ui.popupResult = Hidden(root, "PopupResult");
         ui.rateUsOp1 = Hidden(root, "RateUsOp1");
         ui.rateUsOp2 = Hidden(root, "RateUsOp2");
         ui.attentionPopup = Hidden(root, "AttentionPopup");

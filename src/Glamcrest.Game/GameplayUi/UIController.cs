@@ -5,6 +5,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
@@ -24,6 +25,10 @@ public sealed class UIController : Component, ILoadingAdsOverlay
 
     /// <summary>Fixed steps of 0.02 s in one countdown second.</summary>
     public const int StepsPerSecond = 50;
+
+    /// <summary>The top bar's resting and put-away heights.</summary>
+    public const float TopBarShownY = 110f;
+    public const float TopBarHiddenY = 200f;
 
     public static UIController? instance;
 
@@ -53,17 +58,20 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     /// <summary>The button that zooms to the face; put away with the preview button while the make-up panel is out.</summary>
     public Node btnMakeup = null!;
 
-    public Node popupComfirm = null!;
-    public Node objItemSoft = null!;
-    public Node objItemHard = null!;
-    public Button buttonBuy = null!;
-    public Button buttonBuyHard = null!;
-    public Button buttonHire = null!;
-    public Node buttonHireDisable = null!;
-    public UiText priceBuyText = null!;
-    public UiText priceBuyTextHard = null!;
-    public UiText descriptionText = null!;
-    public UiText hireText = null!;
+    /// <summary>The clothes list's confirm-buy popup and its one-tap offer; the members below are its nodes.</summary>
+    public BuyOffer buyOffer = null!;
+
+    public Node popupComfirm => buyOffer.View.Popup;
+    public Node objItemSoft => buyOffer.View.SoftBlock;
+    public Node objItemHard => buyOffer.View.HardBlock;
+    public Button buttonBuy => buyOffer.View.BuySoft;
+    public Button buttonBuyHard => buyOffer.View.BuyHard;
+    public Button buttonHire => buyOffer.View.Hire;
+    public Node buttonHireDisable => buyOffer.View.HireDisabled;
+    public UiText priceBuyText => buyOffer.View.PriceSoft;
+    public UiText priceBuyTextHard => buyOffer.View.PriceHard;
+    public UiText descriptionText => buyOffer.View.Description!;
+    public UiText hireText => buyOffer.View.HireText;
 
     public Node confirmSubmitPanel = null!;
     public Node confirmSubmitClose = null!;
@@ -257,7 +265,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
             isMotion = false;
             if (isSubmit)
             {
-                topBar.AnchoredMoveTo(new Vector2(AnchoredX(topBar), 200), 0.3f);
+                topBar.AnchoredMoveTo(new Vector2(AnchoredX(topBar), TopBarHiddenY), 0.3f);
             }
         });
     }
@@ -364,6 +372,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     {
         if (GameManager.instance is { } profile)
         {
+            CompetitorNames.EnsureCompetitor(profile, Host.Random, Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? Host.Options.ContentRoot ?? "");
             FillCard(competitorAvatarImage, competitorNameText, profile.competitorAvatar, profile.competitorName);
             FillCard(playerAvatarImage, playerNameText, profile.playerAvatar, profile.playerName);
         }
@@ -380,6 +389,21 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         waittingPanel.SetActive(true);
         waitingTime = Host.Random.Range(2, 4);
         ShowTimer();
+        GradingScoreAnim.instance?.GetValue();
+    }
+
+    /// <summary>Brings the currency bars into view to receive a reward, or puts them away again.</summary>
+    public void ShowCurrencyBars(bool show)
+    {
+        if (show)
+        {
+            topBar.KillTweens();
+            SetAnchoredY(topBar, TopBarShownY);
+        }
+        else
+        {
+            topBar.AnchoredMoveTo(new Vector2(AnchoredX(topBar), TopBarHiddenY), 0.5f);
+        }
     }
 
     // ---- confirm-buy popup of the clothes list ----
@@ -392,42 +416,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         btnSubmit.SetActive(false);
         btnPreview.SetActive(false);
 
-        var price = item.price;
-        var soft = item.price_unit == "1";
-        Button buy;
-        UiText priceLabel;
-        if (soft)
-        {
-            descriptionText.Text = "This item costs " + Decimal(price) + " gems";
-            objItemSoft.SetActive(true);
-            objItemHard.SetActive(false);
-            hireText.Text = HireLabel();
-            buy = buttonBuy;
-            priceLabel = priceBuyText;
-        }
-        else
-        {
-            descriptionText.Text = "This item costs " + Decimal(price) + " stars.";
-            objItemHard.SetActive(true);
-            objItemSoft.SetActive(false);
-            buttonBuyHard.Interactable = true;
-            buy = buttonBuyHard;
-            priceLabel = priceBuyTextHard;
-        }
-        priceLabel.Text = Decimal(price);
-        buy.RemoveAllListeners();
-        buy.OnClick += () => BuyClothes(id, item, price, soft);
-
-        if (ItemController.instance is { } wardrobe)
-        {
-            wardrobe.currentID = id;
-        }
-        SetUpHireButton(buttonHire, buttonHireDisable, () =>
-        {
-            GameController.instance?.WatchAds("clothes");
-            buttonHire.Interactable = false;
-            CloseComfirmAdsBuyPopup();
-        });
+        buyOffer.Show(id, item, CloseComfirmAdsBuyPopup);
     }
 
     public void CloseComfirmAdsBuyPopup()
@@ -495,17 +484,6 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         return true;
     }
 
-    private void BuyClothes(int id, Item item, int price, bool soft)
-    {
-        if (!CanAfford(price, soft))
-        {
-            return;
-        }
-        GameController.instance?.BuyItem(id, item, "clothes", item.price_unit);
-        CloseComfirmAdsBuyPopup();
-        LogBuy(item, soft);
-    }
-
     // ---- popups ----
 
     public void ShowPanel(Node panel) => PopupMotion.Open(panel);
@@ -555,7 +533,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     /// <summary>Lays out the top of the screen at once.</summary>
     public void ApplySafeArea()
     {
-        SetAnchoredY(topBar, 110);
+        SetAnchoredY(topBar, TopBarShownY);
         SetTopOffset(itemList, 75);
         SetAnchoredY(tutorialTop, -50);
         SetAnchoredY(topResult, 0);

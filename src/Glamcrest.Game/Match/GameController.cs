@@ -5,9 +5,11 @@ using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.GameplayUi;
+using Glamcrest.Game.Platform;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 
@@ -42,7 +44,7 @@ public sealed class GameController : Component
     public string rewardType = "SOFT";
     public bool isSpecialPlay;
     public bool isShowPopupTask;
-    public string currentTypeItemHire = "clothes";
+    public string currentTypeItemHire = ListKinds.ClothesText;
 
     /// <summary>The player's model transform and the background, moved in frame pixels.</summary>
     public Node transformPlayer = null!;
@@ -52,15 +54,6 @@ public sealed class GameController : Component
 
     /// <summary>Shown while the match intro runs, so taps do not reach the screen.</summary>
     public Node? touchBlocker;
-
-    /// <summary>The look was submitted: the competitor is dressed and both looks are graded from here.</summary>
-    public event Action? LookSubmitted;
-
-    /// <summary>The competitor has appeared; the grading animation takes over from here.</summary>
-    public event Action? GradingStarted;
-
-    /// <summary>The winner is known (true for the player); the win probability follows it.</summary>
-    public event Action<bool>? MatchDecided;
 
     private static LoadDataController? Loader => LoadDataController.instance;
 
@@ -188,16 +181,21 @@ public sealed class GameController : Component
             PlayerPrefs.DeleteKey(PrefKeys.SpecialRewardType);
             return;
         }
-        var group = Loader?.task?.group_level_id ?? 0;
-        if (FirebaseController.instance?.groupLevelTask.GetValueOrDefault(group) is { } band)
+        if (CurrentLevelTask() is { } band)
         {
             rewardValue = band.reward;
             rewardType = band.currency == 1 ? "SOFT" : "HARD";
         }
-        else
+    }
+
+    /// <summary>The level band of this match: the event's fixed one in event mode, else the task's group.</summary>
+    public static LevelTask? CurrentLevelTask()
+    {
+        if (IsEventMode && GameManager.instance is { } profile)
         {
-            Log.Warn($"level band {group} of the task is not configured; the match pays nothing");
+            return profile.levelTask;
         }
+        return FirebaseController.instance?.LevelTaskFor(Loader?.task?.group_level_id ?? 0);
     }
 
     // ---- owned and hired items ----
@@ -222,11 +220,14 @@ public sealed class GameController : Component
         }
     }
 
-    public void SetHireItem()
+    /// <summary>Stores the three hire lists in one transaction, so they always agree in length.</summary>
+    public void SetHireItem() => PlayerPrefs.Commit(WriteHireLists);
+
+    private void WriteHireLists(IPreferencesBatch batch)
     {
-        PlayerPrefs.SetIntList(PrefKeys.HireId, saveHireID);
-        PlayerPrefs.SetStringList(PrefKeys.HireTime, saveHireTime);
-        PlayerPrefs.SetIntList(PrefKeys.OldPrice, saveOldPrice);
+        batch.SetIntList(PrefKeys.HireId, saveHireID);
+        batch.SetStringList(PrefKeys.HireTime, saveHireTime);
+        batch.SetIntList(PrefKeys.OldPrice, saveOldPrice);
     }
 
     public void SetPriceSaveItem() => Wardrobe?.SetPrice(true);
@@ -284,29 +285,36 @@ public sealed class GameController : Component
 
     // ---- buying and hiring ----
 
-    /// <summary>Pays for an item (the caller has checked the balance), keeps it, and wears it again in make-up.</summary>
+    /// <summary>
+    /// Pays for an item (the caller has checked the balance), keeps it, and wears it again in make-up. The balance,
+    /// the owned items and the purchase counter are committed together; an item already owned is not paid again.
+    /// </summary>
     public void BuyItem(int itemIndex, Item item, string typeItem, string price_unit)
     {
+        if (item.price <= 0 || saveID.Contains(item.id))
+        {
+            return;
+        }
         PlayParticleAtOpenLayer(ParticleController.instance?.buyCompleteParticle, item);
         Sound?.PlaySFX(Sound.claim_gem);
+        saveID.Add(item.id);
+        var counter = Currencies.FromPriceUnit(price_unit) == Currency.Soft ? PrefKeys.BuyItemSoftCurrency : PrefKeys.BuyItemHardCurrency;
+        void Record(IPreferencesBatch batch)
+        {
+            batch.SetIntList(PrefKeys.ItemBought, saveID);
+            batch.SetInt(counter, PlayerPrefs.GetInt(counter) + 1);
+        }
         if (GameManager.instance is { } wallet)
         {
-            if (item.price_unit == "1")
-            {
-                wallet.softCurrencyChanged = wallet.softCurrency - item.price;
-            }
-            else
-            {
-                wallet.hardCurrencyChanged = wallet.hardCurrency - item.price;
-            }
+            wallet.Pay(item.UnitCurrency(), item.price, Record);
         }
-        saveID.Add(item.id);
+        else
+        {
+            PlayerPrefs.Commit(Record);
+        }
         Wardrobe?.SetPriceItem(itemIndex, 0);
         item.price = 0;
-        SetSaveItem();
         AfterPayment(itemIndex, typeItem);
-        var key = price_unit == "1" ? PrefKeys.BuyItemSoftCurrency : PrefKeys.BuyItemHardCurrency;
-        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + 1);
     }
 
     /// <summary>Hires the item being offered through a rewarded advertisement; only a watched advertisement hires.</summary>
@@ -329,14 +337,21 @@ public sealed class GameController : Component
             return;
         }
         var item = list[itemIndex];
+        if (item.price <= 0 || saveHireID.Contains(item.id) || saveID.Contains(item.id))
+        {
+            return;
+        }
         var hours = FirebaseController.instance?.hireTime ?? 12f;
         saveHireID.Add(item.id);
         saveHireTime.Add(ConvertDateToString(Host.Clock.LocalNow.AddHours(hours)));
         saveOldPrice.Add(item.price);
         item.price = -1;
-        SetHireItem();
+        PlayerPrefs.Commit(batch =>
+        {
+            WriteHireLists(batch);
+            batch.SetInt(PrefKeys.BuyItemAd, PlayerPrefs.GetInt(PrefKeys.BuyItemAd) + 1);
+        });
         AfterPayment(itemIndex, currentTypeItemHire);
-        PlayerPrefs.SetInt(PrefKeys.BuyItemAd, PlayerPrefs.GetInt(PrefKeys.BuyItemAd) + 1);
         var where = IsEventMode
             ? new TrackingParameter("event", Loader?.topic?.name ?? "")
             : new TrackingParameter("topic_value", Loader?.topic?.name ?? "");
@@ -363,7 +378,7 @@ public sealed class GameController : Component
 
     private static void RefreshRow(int itemIndex, string typeItem)
     {
-        if (typeItem == "clothes")
+        if (ListKinds.Parse(typeItem) == ListKind.Clothes)
         {
             if (Wardrobe?.OSAItem is { } clothes && clothes.HolderFor(itemIndex) is { } row)
             {
@@ -461,9 +476,10 @@ public sealed class GameController : Component
         transformPlayer.MoveLocalTo(new Vector2(-40, transformPlayer.LocalPosition.Y), MoveSeconds);
         MoveBackground(100);
         ui.state_gameplay = STATE_GAMEPLAY.Submit;
+        CompetitorModel.instance?.RandomItem();
         competitorModel?.SetActive(true);
         Wardrobe?.SetShoesMask();
-        LookSubmitted?.Invoke();
+        ScoreController.instance?.GradingModel();
         ui.StartCoroutine(ui.SubmitScene());
         var topic = Loader?.topic?.name ?? "";
         LogTrackingEvent.instance?.LogEvent(IsEventMode ? "event_submit" : "normal_submit",
@@ -494,7 +510,7 @@ public sealed class GameController : Component
     private IEnumerator<Wait> StartGrading()
     {
         yield return Wait.Seconds(1f);
-        GradingStarted?.Invoke();
+        GradingScoreAnim.instance?.StartGrading();
     }
 
     // ---- the result ----
@@ -520,7 +536,7 @@ public sealed class GameController : Component
             {
                 profile.trophiesChanged = wins;
             }
-            MatchDecided?.Invoke(true);
+            WinRateController.instance?.ResetWinProbability();
             PlayerPrefs.SetInt(PrefKeys.WinMatches, PlayerPrefs.GetInt(PrefKeys.WinMatches) + 1);
             if (row < rowTarget)
             {
@@ -544,7 +560,7 @@ public sealed class GameController : Component
             transformPlayer.ScaleTo(new Vector2(0.8f), MoveSeconds);
             transformPlayer.MoveLocalTo(new Vector2(-100, transformPlayer.LocalPosition.Y), MoveSeconds);
             Wardrobe?.SetOrderLayerResultScene(ModelBuilder.PlayerLoseLayer);
-            MatchDecided?.Invoke(false);
+            WinRateController.instance?.AddMoreWinProbability();
             if (row < rowTarget)
             {
                 PlayerPrefs.SetInt(PrefKeys.WinMatchesInARow, 0);

@@ -742,7 +742,8 @@ public sealed class ItemController : Component
         }
     }
 
-    private static void ReplaceMask(SpriteMask mask, Sprite? shape)
+    /// <summary>Swaps a mask's shape, freeing the shape it replaces.</summary>
+    public static void ReplaceMask(SpriteMask mask, Sprite? shape)
     {
         if (mask.Sprite is { } old && old != shape)
         {
@@ -774,7 +775,8 @@ public sealed class ItemController : Component
 
     private static Vector3 Render(Item item, int position) => ModelController.RenderPosition(item.pos_x, item.pos_y, position);
 
-    private static void ShowBack(SpriteRenderer back, Item item, Sprite? top)
+    /// <summary>Shows an item's second picture on a layer's child when the item has one, else clears and hides it.</summary>
+    public static void ShowBack(SpriteRenderer back, Item item, Sprite? top)
     {
         var show = top is not null && !string.IsNullOrEmpty(item.thumb_top);
         ReplaceSprite(back, show ? top : null);

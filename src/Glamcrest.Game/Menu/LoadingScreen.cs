@@ -5,6 +5,7 @@ using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Events;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 
@@ -39,44 +40,25 @@ public static class LoadingScreen
         var canvas = Canvas.Create(scene, "LoadingCanvas");
         var root = canvas.Node;
 
-        var background = root.AddChild("Background");
-        background.Rect!.Fill();
-        background.AddComponent<UiImage>().Color = new Color(0.99f, 0.9f, 0.93f, 1f);
+        Widgets.Backdrop(root, "Background", Theme.Blush);
 
-        var logo = root.AddChild("Logo");
-        logo.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 180), new Vector2(520, 360));
-        if (UiSprites.Icon(contentRoot, LogoPicture) is { } logoSprite)
+        var centre = new Vector2(0.5f, 0.5f);
+        var logoSprite = UiSprites.Icon(contentRoot, LogoPicture);
+        var logo = Widgets.Picture(root, "Logo", logoSprite, centre, new Vector2(0, 180), new Vector2(520, 360)).Node;
+        if (logoSprite is null)
         {
-            var image = logo.AddComponent<UiImage>();
-            image.Sprite = logoSprite;
-            image.PreserveAspect = true;
-            image.RaycastTarget = false;
-        }
-        else
-        {
-            var title = logo.AddComponent<UiText>();
-            title.Text = "Glamcrest";
-            title.FontSize = 96;
-            title.Bold = true;
-            title.Color = new Color(0.85f, 0.25f, 0.5f, 1f);
+            Widgets.Label(logo, "Title", "Glamcrest", 96, Theme.Pink, bold: true);
         }
 
-        var track = root.AddChild("ProgressTrack");
-        track.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -260), new Vector2(520, 18));
-        track.AddComponent<UiImage>().Color = new Color(1f, 1f, 1f, 0.8f);
-        var fillNode = track.AddChild("ProgressFill");
-        fillNode.Rect!.Fill();
-        var fill = fillNode.AddComponent<UiImage>();
-        fill.Sprite = new Sprite(Texture.Solid(4, 4, Color.White), name: "progress");
+        var track = Widgets.Box(root, "ProgressTrack", centre, new Vector2(0, -260), new Vector2(520, 18));
+        Widgets.Panel(track, Theme.Plate, 9);
+        var fill = Widgets.Fill(track, "ProgressFill").AddComponent<UiImage>();
+        fill.Sprite = UiSprites.RoundedRect(9);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        fill.Color = new Color(0.91f, 0.33f, 0.55f, 1f);
+        fill.Color = Theme.Pink;
 
-        var tip = root.AddChild("Description");
-        tip.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -340), new Vector2(640, 90));
-        var tipText = tip.AddComponent<UiText>();
-        tipText.FontSize = 30;
-        tipText.Color = new Color(0.35f, 0.25f, 0.35f, 1f);
+        var tipText = Widgets.LabelAt(root, "Description", "", new Vector2(0, -340), new Vector2(640, 90), Theme.BodySize);
 
         var loading = root.AddComponent<Loading>();
         loading.description = tipText;

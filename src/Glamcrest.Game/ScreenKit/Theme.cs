@@ -27,6 +27,13 @@ public static class Theme
     /// <summary>Item tiles and picture stand-ins.</summary>
     public static readonly Color SoftPink = new(1f, 0.9f, 0.95f);
 
+    /// <summary>Soft tile tints beside <see cref="SoftPink"/>.</summary>
+    public static readonly Color Lilac = new(0.8f, 0.73f, 0.96f);
+    public static readonly Color Peach = new(1f, 0.86f, 0.62f);
+
+    /// <summary>The dark behind a full-screen advert.</summary>
+    public static readonly Color Night = new(0.17f, 0.09f, 0.2f);
+
     /// <summary>A screen's own background behind its pictures.</summary>
     public static readonly Color Blush = new(0.98f, 0.92f, 0.95f);
 

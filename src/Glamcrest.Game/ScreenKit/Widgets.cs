@@ -41,6 +41,14 @@ public static class Widgets
         return image;
     }
 
+    /// <summary>A rounded panel placed around a point of its parent's centre.</summary>
+    public static Node PanelAt(Node parent, string name, Vector2 position, Vector2 size, Color color, int radius = Theme.PanelRadius)
+    {
+        var node = Box(parent, name, Centre, position, size);
+        Panel(node, color, radius);
+        return node;
+    }
+
     /// <summary>A plain rectangle of a colour over the whole parent (a screen background or a tap catcher).</summary>
     public static UiImage Backdrop(Node parent, string name, Color color)
     {
@@ -60,6 +68,15 @@ public static class Widgets
         label.BestFit = true;
         label.MinFontSize = Math.Min(Theme.MinFontSize, size);
         label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A text in a box placed around a point of its parent's centre.</summary>
+    public static UiText LabelAt(Node parent, string name, string text, Vector2 position, Vector2 box, float size = Theme.BodySize,
+        Color? color = null, bool bold = false)
+    {
+        var label = Label(parent, name, text, size, color, bold);
+        label.Node.Rect!.Place(Centre, position, box);
         return label;
     }
 
@@ -107,10 +124,11 @@ public static class Widgets
     {
         var node = Box(parent, name, anchor, position, size);
         Panel(node, Theme.Plate, Theme.PillRadius(size.Y)).RaycastTarget = false;
-        var iconSize = size.Y - 4;
-        var picture = Picture(node, "Icon", icon, new Vector2(0, 0.5f), new Vector2(iconSize / 2 + 2, 0), new Vector2(iconSize, iconSize));
+        var iconSize = size.Y * 0.85f;
+        var picture = Picture(node, "Icon", icon, new Vector2(0, 0.5f), new Vector2(iconSize / 2 + 8, 0), new Vector2(iconSize, iconSize));
         var value = Label(node, "Value", "0", fontSize, Theme.Ink, bold: true);
-        value.Node.Rect!.Fill(iconSize + 2, 0, 10, 0);
+        value.Alignment = TextAlign.MiddleLeft;
+        value.Node.Rect!.Fill(iconSize + 14, 0, 10, 0);
         return new CounterPillView(node, picture, value);
     }
 

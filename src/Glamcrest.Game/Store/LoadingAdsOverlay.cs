@@ -2,6 +2,7 @@ using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Store;
 
@@ -27,25 +28,10 @@ public sealed class LoadingAdsOverlay : Component, ILoadingAdsOverlay
         var root = Canvas.Create(scene, CanvasName, SortOrder).Node;
         var overlay = root.AddComponent<LoadingAdsOverlay>();
 
-        var backdrop = root.AddChild("Backdrop");
-        backdrop.Rect!.Fill();
-        backdrop.AddComponent<UiImage>().Color = new Color(0f, 0f, 0f, 0.55f);
-
-        var card = root.AddChild("Card");
-        card.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 240));
-        card.AddComponent<UiImage>().Color = new Color(1f, 0.95f, 0.97f);
-
-        overlay.spinner = card.AddChild("Spinner");
-        overlay.spinner.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(56, 56));
-        overlay.spinner.AddComponent<UiImage>().Color = new Color(0.91f, 0.33f, 0.55f);
-
-        var label = card.AddChild("Label");
-        label.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(380, 60));
-        var text = label.AddComponent<UiText>();
-        text.Text = "Loading ad...";
-        text.FontSize = 34;
-        text.Bold = true;
-        text.Color = new Color(0.27f, 0.18f, 0.3f);
+        Widgets.Backdrop(root, "Backdrop", Theme.Dim);
+        var card = Widgets.PanelAt(root, "Card", Vector2.Zero, new Vector2(420, 240), Theme.Cream, Theme.CardRadius);
+        overlay.spinner = Widgets.PanelAt(card, "Spinner", new Vector2(0, 40), new Vector2(56, 56), Theme.Pink, 12);
+        Widgets.LabelAt(card, "Label", "Loading ad...", new Vector2(0, -60), new Vector2(380, 60), Theme.ButtonSize, bold: true);
 
         root.SetActive(false);
         return overlay;

@@ -14,16 +14,19 @@ namespace Glamcrest.Game.GameplayUi.ItemScroll;
 /// </summary>
 public sealed class ItemMakeUpScrollView : ItemListView<MyListItemMakeUpModel, MyListItemMakeUpViewsHolder>
 {
-    public Node popupAds = null!;
-    public Node objItemSoft = null!;
-    public Node objItemHard = null!;
-    public Button buttonBuy = null!;
-    public Button buttonBuyHard = null!;
-    public Button buttonHire = null!;
-    public Node buttonHireDisable = null!;
-    public UiText hireText = null!;
-    public UiText priceBuyText = null!;
-    public UiText priceBuyTextHard = null!;
+    /// <summary>The list's own confirm-buy popup and its one-tap offer; the members below are its nodes.</summary>
+    public BuyOffer offer = null!;
+
+    public Node popupAds => offer.View.Popup;
+    public Node objItemSoft => offer.View.SoftBlock;
+    public Node objItemHard => offer.View.HardBlock;
+    public Button buttonBuy => offer.View.BuySoft;
+    public Button buttonBuyHard => offer.View.BuyHard;
+    public Button buttonHire => offer.View.Hire;
+    public Node buttonHireDisable => offer.View.HireDisabled;
+    public UiText hireText => offer.View.HireText;
+    public UiText priceBuyText => offer.View.PriceSoft;
+    public UiText priceBuyTextHard => offer.View.PriceHard;
 
     /// <summary>Anchored heights of the popup when shown and when put away (its "show" and "hide" motions).</summary>
     public float popupShownY;
@@ -132,38 +135,7 @@ public sealed class ItemMakeUpScrollView : ItemListView<MyListItemMakeUpModel, M
             back.AnchoredMoveTo(new Vector2(-300, back.Rect!.AnchoredPosition.Y), 0.5f);
         }
 
-        var soft = item.price_unit == "1";
-        Button buy;
-        UiText priceLabel;
-        objItemSoft.SetActive(soft);
-        objItemHard.SetActive(!soft);
-        if (soft)
-        {
-            hireText.Text = UIController.HireLabel();
-            buy = buttonBuy;
-            priceLabel = priceBuyText;
-        }
-        else
-        {
-            buy = buttonBuyHard;
-            priceLabel = priceBuyTextHard;
-        }
-        var price = item.price;
-        buy.Interactable = true;
-        priceLabel.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        buy.RemoveAllListeners();
-        buy.OnClick += () => Buy(index, item, price, soft);
-
-        if (Wardrobe is { } wardrobe)
-        {
-            wardrobe.currentID = index;
-        }
-        UIController.SetUpHireButton(buttonHire, buttonHireDisable, () =>
-        {
-            GameController.instance?.WatchAds("makeup");
-            buttonHire.Interactable = false;
-            ClosePopupAds(false);
-        });
+        offer.Show(index, item, () => ClosePopupAds(false));
     }
 
     public void ClosePopupAds(bool isRemote)
@@ -191,17 +163,6 @@ public sealed class ItemMakeUpScrollView : ItemListView<MyListItemMakeUpModel, M
         {
             SelectItem(lastIndex, lastTypeID, last, false);
         }
-    }
-
-    private void Buy(int index, Item item, int price, bool soft)
-    {
-        if (Screen is { } screen && !screen.CanAfford(price, soft))
-        {
-            return;
-        }
-        GameController.instance?.BuyItem(index, item, "makeup", item.price_unit);
-        ClosePopupAds(false);
-        UIController.LogBuy(item, soft);
     }
 
     private static void ShowPriceParts(MyListItemMakeUpViewsHolder row, bool show)

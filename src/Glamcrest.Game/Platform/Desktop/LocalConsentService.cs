@@ -57,20 +57,16 @@ public sealed class LocalConsentService(GameHost host, string dataFolder, string
         var root = canvas.Node;
         openForm = root;
 
-        var backdrop = root.AddChild("Backdrop");
-        backdrop.Rect!.Fill();
-        backdrop.AddComponent<UiImage>().Color = new Color(0f, 0f, 0f, 0.6f);
+        Widgets.Backdrop(root, "Backdrop", Theme.Dim);
+        var panel = Widgets.PanelAt(root, "Panel", Vector2.Zero, new Vector2(620, 560), Theme.Cream, 36);
+        Widgets.LabelAt(panel, "Title", "Your privacy", new Vector2(0, 200), new Vector2(560, 70), 44, bold: true);
+        Widgets.LabelAt(panel, "Body", "We and our partners use data to show you advertising and to improve the game. "
+            + "You can change your choice at any time from the privacy settings.", new Vector2(0, 40), new Vector2(560, 220), 28);
 
-        var panel = root.AddChild("Panel");
-        panel.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 560));
-        Widgets.Panel(panel, new Color(1f, 0.97f, 0.98f, 1f), 36);
-
-        AddText(panel, "Title", "Your privacy", 44, true, new Vector2(0, 200), new Vector2(560, 70));
-        AddText(panel, "Body", "We and our partners use data to show you advertising and to improve the game. "
-            + "You can change your choice at any time from the privacy settings.", 28, false, new Vector2(0, 40), new Vector2(560, 220));
-
-        AddButton(panel, "Accept", "Accept", new Color(0.91f, 0.33f, 0.55f, 1f), new Vector2(140, -180), () => Choose("accepted", dismissed));
-        AddButton(panel, "Decline", "Decline", new Color(0.55f, 0.55f, 0.6f, 1f), new Vector2(-140, -180), () => Choose("declined", dismissed));
+        var centre = new Vector2(0.5f, 0.5f);
+        var size = new Vector2(240, 90);
+        Widgets.PillButton(panel, "Accept", "Accept", centre, new Vector2(140, -180), size).Button.OnClick += () => Choose("accepted", dismissed);
+        Widgets.PillButton(panel, "Decline", "Decline", centre, new Vector2(-140, -180), size, Theme.Muted).Button.OnClick += () => Choose("declined", dismissed);
     }
 
     private void Choose(string choice, Action<string?> dismissed)
@@ -78,31 +74,5 @@ public sealed class LocalConsentService(GameHost host, string dataFolder, string
         openForm?.Destroy();
         openForm = null;
         dismissed(ContentFiles.WriteAtomic(dataFolder, ChoiceFile, choice) ? null : "the consent choice could not be saved");
-    }
-
-    private static void AddText(Node parent, string name, string text, float size, bool bold, Vector2 position, Vector2 box)
-    {
-        var node = parent.AddChild(name);
-        node.Rect!.Place(new Vector2(0.5f, 0.5f), position, box);
-        var label = node.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Bold = bold;
-        label.Color = new Color(0.25f, 0.2f, 0.3f, 1f);
-    }
-
-    private static void AddButton(Node parent, string name, string caption, Color color, Vector2 position, Action onClick)
-    {
-        var node = parent.AddChild(name);
-        node.Rect!.Place(new Vector2(0.5f, 0.5f), position, new Vector2(240, 90));
-        Widgets.Panel(node, color, 44);
-        var button = node.AddComponent<Button>();
-        button.OnClick += onClick;
-        var label = node.AddChild("Label");
-        label.Rect!.Fill();
-        var text = label.AddComponent<UiText>();
-        text.Text = caption;
-        text.FontSize = 34;
-        text.Bold = true;
     }
 }

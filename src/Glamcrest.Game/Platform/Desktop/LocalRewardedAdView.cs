@@ -5,6 +5,7 @@ using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Platform.Desktop;
 
@@ -20,12 +21,10 @@ public sealed class LocalRewardedAdView : Component
     public const string CanvasName = "RewardedAd";
     public const string EarnedText = "Reward earned!";
 
-    private const int CornerPixels = 32;
+    private const int Radius = 16;
 
-    private static readonly Color Rose = new(0.91f, 0.33f, 0.55f);
-    private static readonly Color Ink = new(0.27f, 0.18f, 0.3f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    private Texture? rounded;
     private double endTime;
 
     /// <summary>The ad played to its end.</summary>
@@ -86,50 +85,43 @@ public sealed class LocalRewardedAdView : Component
         Completed?.Invoke();
     }
 
-    protected override void OnDestroy() => rounded?.Dispose();
-
     private void Build(float watchSeconds)
     {
         endTime = Time.Time + watchSeconds;
-        rounded = RoundedTexture();
         var root = Node;
 
-        var backdrop = root.AddChild("Backdrop");
-        backdrop.Rect!.Fill();
-        backdrop.AddComponent<UiImage>().Color = new Color(0.17f, 0.09f, 0.2f);
+        Widgets.Backdrop(root, "Backdrop", Theme.Night);
 
-        var card = Panel(root, "Card", new Vector2(0, -30), new Vector2(650, 1000), new Color(1f, 0.95f, 0.97f));
-        var header = Panel(card, "Header", new Vector2(0, 330), new Vector2(610, 300), Rose);
-        Label(header, "Title", "Glamcrest", 84, true, Color.White, new Vector2(0, 40), new Vector2(560, 110));
-        Label(header, "Tagline", "Style it. Own the runway.", 34, false, Color.White, new Vector2(0, -70), new Vector2(560, 60));
+        var card = Widgets.PanelAt(root, "Card", new Vector2(0, -30), new Vector2(650, 1000), Theme.Cream, Radius);
+        var header = Widgets.PanelAt(card, "Header", new Vector2(0, 330), new Vector2(610, 300), Theme.Pink, Radius);
+        Widgets.LabelAt(header, "Title", "Glamcrest", new Vector2(0, 40), new Vector2(560, 110), 84, Theme.OnAccent, bold: true);
+        Widgets.LabelAt(header, "Tagline", "Style it. Own the runway.", new Vector2(0, -70), new Vector2(560, 60), 34, Theme.OnAccent);
 
-        var dresses = Tile(card, "Dresses", -200, new Color(0.98f, 0.75f, 0.83f));
-        Panel(dresses, "Bodice", new Vector2(0, 62), new Vector2(48, 46), Color.White);
-        Panel(dresses, "Skirt", new Vector2(0, 8), new Vector2(104, 70), Color.White);
-        var makeup = Tile(card, "Makeup", 0, new Color(0.8f, 0.73f, 0.96f));
-        Panel(makeup, "Bullet", new Vector2(0, 72), new Vector2(30, 40), Rose);
-        Panel(makeup, "Tube", new Vector2(0, 16), new Vector2(50, 76), Color.White);
-        var events = Tile(card, "Events", 200, new Color(1f, 0.86f, 0.62f));
-        Panel(events, "Cup", new Vector2(0, 58), new Vector2(86, 64), Color.White);
-        Panel(events, "Stem", new Vector2(0, 16), new Vector2(20, 30), Color.White);
-        Panel(events, "Base", new Vector2(0, -4), new Vector2(70, 20), Color.White);
+        var dresses = Tile(card, "Dresses", -200, Theme.SoftPink);
+        Widgets.PanelAt(dresses, "Bodice", new Vector2(0, 62), new Vector2(48, 46), Theme.OnAccent, Radius);
+        Widgets.PanelAt(dresses, "Skirt", new Vector2(0, 8), new Vector2(104, 70), Theme.OnAccent, Radius);
+        var makeup = Tile(card, "Makeup", 0, Theme.Lilac);
+        Widgets.PanelAt(makeup, "Bullet", new Vector2(0, 72), new Vector2(30, 40), Theme.Pink, Radius);
+        Widgets.PanelAt(makeup, "Tube", new Vector2(0, 16), new Vector2(50, 76), Theme.OnAccent, Radius);
+        var events = Tile(card, "Events", 200, Theme.Peach);
+        Widgets.PanelAt(events, "Cup", new Vector2(0, 58), new Vector2(86, 64), Theme.OnAccent, Radius);
+        Widgets.PanelAt(events, "Stem", new Vector2(0, 16), new Vector2(20, 30), Theme.OnAccent, Radius);
+        Widgets.PanelAt(events, "Base", new Vector2(0, -4), new Vector2(70, 20), Theme.OnAccent, Radius);
 
-        Label(card, "Pitch", "Dress your model, outshine your rival and win trophies in weekly events.", 32, false, Ink,
-            new Vector2(0, -190), new Vector2(560, 130));
+        Widgets.LabelAt(card, "Pitch", "Dress your model, outshine your rival and win trophies in weekly events.",
+            new Vector2(0, -190), new Vector2(560, 130), 32);
 
-        var playNow = Panel(card, "PlayNow", new Vector2(0, -360), new Vector2(420, 104), Rose);
-        Label(playNow, "Label", "Play now", 40, true, Color.White, Vector2.Zero, new Vector2(400, 90));
-        PlayNowButton = playNow.AddComponent<Button>();
+        PlayNowButton = Widgets.PillButton(card, "PlayNow", "Play now", Centre, new Vector2(0, -360), new Vector2(420, 104), fontSize: 40).Button;
         PlayNowButton.OnClick += () => Clicked?.Invoke();
 
-        var badge = Panel(root, "AdBadge", new Vector2(-320, 610), new Vector2(70, 44), new Color(1f, 0.84f, 0.3f));
-        Label(badge, "Label", "Ad", 26, true, Ink, Vector2.Zero, new Vector2(70, 44));
+        var badge = Widgets.PanelAt(root, "AdBadge", new Vector2(-320, 610), new Vector2(70, 44), Theme.Gold, Radius);
+        Widgets.LabelAt(badge, "Label", "Ad", Vector2.Zero, new Vector2(70, 44), 26, Theme.Ink, bold: true);
 
-        var pill = Panel(root, "CountdownPill", new Vector2(-110, 610), new Vector2(300, 64), Color.Black.WithAlpha(0.45f));
-        Countdown = Label(pill, "Countdown", CountdownText((int)Math.Ceiling(watchSeconds)), 30, true, Color.White, Vector2.Zero, new Vector2(290, 60));
+        var pill = Widgets.PanelAt(root, "CountdownPill", new Vector2(-110, 610), new Vector2(300, 64), Theme.Dim, Radius);
+        Countdown = Widgets.LabelAt(pill, "Countdown", CountdownText((int)Math.Ceiling(watchSeconds)), Vector2.Zero, new Vector2(290, 60), 30, Theme.OnAccent, bold: true);
 
-        var close = Panel(root, "Close", new Vector2(315, 610), new Vector2(84, 84), Color.White.WithAlpha(0.9f));
-        Label(close, "Label", "X", 40, true, Ink, Vector2.Zero, new Vector2(84, 84));
+        var close = Widgets.PanelAt(root, "Close", new Vector2(315, 610), new Vector2(84, 84), Theme.Plate, Radius);
+        Widgets.LabelAt(close, "Label", "X", Vector2.Zero, new Vector2(84, 84), 40, Theme.Ink, bold: true);
         CloseButton = close.AddComponent<Button>();
         CloseButton.OnClick += Close;
 
@@ -137,57 +129,10 @@ public sealed class LocalRewardedAdView : Component
         card.ScaleTo(1f, 0.3f, Ease.OutBack);
     }
 
-    private Node Tile(Node card, string caption, float x, Color tint)
+    private static Node Tile(Node card, string caption, float x, Color tint)
     {
-        var tile = Panel(card, "Tile" + caption, new Vector2(x, 40), new Vector2(180, 220), tint);
-        Label(tile, "Caption", caption, 28, true, Ink, new Vector2(0, -75), new Vector2(170, 44));
+        var tile = Widgets.PanelAt(card, "Tile" + caption, new Vector2(x, 40), new Vector2(180, 220), tint, Radius);
+        Widgets.LabelAt(tile, "Caption", caption, new Vector2(0, -75), new Vector2(170, 44), Theme.LabelSize, bold: true);
         return tile;
-    }
-
-    private Node Panel(Node parent, string name, Vector2 position, Vector2 size, Color color)
-    {
-        var node = parent.AddChild(name);
-        node.Rect!.Place(new Vector2(0.5f, 0.5f), position, size);
-        var image = node.AddComponent<UiImage>();
-        image.Sprite = new Sprite(rounded!, name: "rounded");
-        image.Type = ImageType.Sliced;
-        image.Border = new Vector4(CornerPixels / 2f);
-        image.Color = color;
-        return node;
-    }
-
-    private static UiText Label(Node parent, string name, string text, float size, bool bold, Color color, Vector2 position, Vector2 box)
-    {
-        var node = parent.AddChild(name);
-        node.Rect!.Place(new Vector2(0.5f, 0.5f), position, box);
-        var label = node.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Bold = bold;
-        label.Color = color;
-        label.BestFit = true;
-        return label;
-    }
-
-    // A white rounded square, sliced so every panel and pill keeps the same corner radius.
-    private static Texture RoundedTexture()
-    {
-        const int size = CornerPixels + 2;
-        const float radius = CornerPixels / 2f;
-        var px = new byte[size * size * 4];
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                // Distance to the flat middle; inside it (and along the straight edges) the pixel is solid.
-                var dx = x + 0.5f - Math.Clamp(x + 0.5f, radius, size - radius);
-                var dy = y + 0.5f - Math.Clamp(y + 0.5f, radius, size - radius);
-                var alpha = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f);
-                var i = (y * size + x) * 4;
-                px[i] = px[i + 1] = px[i + 2] = 255;
-                px[i + 3] = (byte)(alpha * 255);
-            }
-        }
-        return new Texture(size, size, px);
     }
 }

@@ -1,0 +1,45 @@
+using System.Globalization;
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Ui;
+
+namespace Glamcrest.Game.Competition;
+
+/// <summary>A number label that counts up to a destination on the fixed step, in about <see cref="duration"/> seconds.</summary>
+public sealed class Counting : Component
+{
+    public const float Step = 0.02f;
+
+    /// <summary>How close below the destination a count may stop.</summary>
+    public const float Slack = 0.3f;
+
+    public float recentNumber;
+    public float destination;
+    public float duration = 1f;
+    public UiText text = null!;
+    public bool isStart;
+    public float step;
+
+    /// <summary>Counts from what is shown to <see cref="destination"/>.</summary>
+    public void StartCounting()
+    {
+        isStart = true;
+        step = (destination - recentNumber) / (duration / Step);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!isStart)
+        {
+            return;
+        }
+        if (recentNumber < destination - Slack)
+        {
+            recentNumber += step;
+            text.Text = recentNumber.ToString("00", CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            isStart = false;
+        }
+    }
+}

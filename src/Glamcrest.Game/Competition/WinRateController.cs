@@ -1,0 +1,60 @@
+using Glamcrest.Engine.Core;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Match;
+
+namespace Glamcrest.Game.Competition;
+
+/// <summary>
+/// The stored chance that a match is one the player is meant to win: decided once per match, raised after each
+/// loss and set back after a win. It only steers how the competitor is dressed; the scores still decide.
+/// </summary>
+public sealed class WinRateController : Component
+{
+    public const int DefaultWinProbability = 20;
+
+    public static WinRateController? instance;
+
+    /// <summary>Percent; deliberately unclamped, so a long losing run can pass 100.</summary>
+    public int currentWinProbability;
+    public bool isDefinitelyWin;
+
+    protected override void Awake() => instance ??= this;
+
+    protected override void Start()
+    {
+        currentWinProbability = PlayerPrefs.GetInt(PrefKeys.CurrentWinProbability, DefaultWinProbability);
+        isDefinitelyWin = CalculatorWinProbability();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Every early match is a designed win; after that a draw of 0 to 100 against the stored chance.</summary>
+    public bool CalculatorWinProbability()
+    {
+        var r = Host.Random.Range(0, 101);
+        var wins = PlayerPrefs.GetInt(PrefKeys.WinCounted);
+        if (wins < (FirebaseController.instance?.level_win ?? 3))
+        {
+            return true;
+        }
+        return r <= currentWinProbability;
+    }
+
+    public void AddMoreWinProbability()
+    {
+        currentWinProbability += GameController.CurrentLevelTask()?.winWeight ?? 0;
+        PlayerPrefs.SetInt(PrefKeys.CurrentWinProbability, currentWinProbability);
+    }
+
+    public void ResetWinProbability()
+    {
+        currentWinProbability = GameController.CurrentLevelTask()?.winProbility ?? DefaultWinProbability;
+        PlayerPrefs.SetInt(PrefKeys.CurrentWinProbability, currentWinProbability);
+    }
+}
