@@ -110,7 +110,7 @@ public sealed class GameplaySession : IDisposable
         }
     }
 
-    private static string FindContent()
+    public static string FindContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -2,8 +2,9 @@ using BenchmarkDotNet.Running;
 using Glamcrest.Bench;
 
 // "frames [N] [FRAMES]" runs the frame-time harness in a window, "gameplay [TASK] [FRAMES]" times the dressed
-// gameplay screen, "tryon [TASK] [COUNT]" measures memory over a run of try-ons; anything else goes to
-// BenchmarkDotNet.
+// gameplay screen, "leaderboard [FRAMES]" times a scrolling event leaderboard, "event-server [REQUESTS]
+// [CONCURRENT]" times the server's leaderboard endpoint, "tryon [TASK] [COUNT]" measures memory over a run of
+// try-ons; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "frames")
 {
     return FrameHarness.Run(args[1..]);
@@ -11,6 +12,14 @@ if (args.Length > 0 && args[0] == "frames")
 if (args.Length > 0 && args[0] == "gameplay")
 {
     return GameplayFrameBenchmark.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "leaderboard")
+{
+    return LeaderboardScrollBenchmark.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "event-server")
+{
+    return await LeaderboardServerBenchmark.Run(args[1..]);
 }
 if (args.Length > 0 && args[0] == "tryon")
 {

@@ -3,6 +3,7 @@ using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Menu;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Events;
@@ -26,6 +27,7 @@ public sealed class EventResults : Component
     public void Init(EventModel _eventData, int rank, int rewardSoft, int rewardHard)
     {
         (eventData, tempRank, tempRewardSoft, tempRewardHard) = (_eventData, rank, rewardSoft, rewardHard);
+        MainMenuController.instance?.OnOffCanvasGemsBar(true);
         EventPicture.Load(view.Thumb, null, eventData.thumb);
         view.Name.Text = eventData.name;
         view.ContentText.Text = "This event has ended. You finished in " + EventCountdown.Ordinal(rank) + " place!";
@@ -61,6 +63,7 @@ public sealed class EventResults : Component
     private IEnumerator<Wait> CloseLater()
     {
         yield return Wait.Seconds(CloseDelaySeconds);
+        MainMenuController.instance?.OnOffCanvasGemsBar(false);
         PopupMotion.Close(view.Root, () =>
         {
             Closed?.Invoke();
