@@ -23,13 +23,13 @@ public sealed class GameplaySession : IDisposable
     private readonly string dataFolder;
     private readonly SqlitePreferencesStore preferences;
 
-    private GameplaySession(string title, string content)
+    private GameplaySession(string title, string content, int targetFps)
     {
         dataFolder = Directory.CreateTempSubdirectory("glamcrest-bench-").FullName;
         File.WriteAllText(Path.Combine(dataFolder, LocalConsentService.ChoiceFile), "accepted");
         preferences = new SqlitePreferencesStore(dataFolder);
         preferences.SetInt(PrefKeys.TutorialDone, 1);
-        Host = new GameHost(new RaylibBackend(new WindowOptions(title, 540, 960, TargetFps: 0)), new SystemClock(), new SeededRandom(7), new HostOptions { ContentRoot = content });
+        Host = new GameHost(new RaylibBackend(new WindowOptions(title, 540, 960, targetFps)), new SystemClock(), new SeededRandom(7), new HostOptions { ContentRoot = content });
         GameStartup.Install(Host, new GameSetup
         {
             Paths = new AppPaths(content, dataFolder, Path.Combine(dataFolder, "cache")),
@@ -47,14 +47,11 @@ public sealed class GameplaySession : IDisposable
     /// </summary>
     public static GameplaySession? Open(string benchmark, int taskId, out int failureCode)
     {
-        failureCode = 0;
-        if (!RaylibBackend.HasDisplay())
+        var session = Start(benchmark, 0, out failureCode);
+        if (session is null)
         {
-            Console.Error.WriteLine($"the {benchmark} benchmark needs a display (DISPLAY is not set); run it under xvfb-run -a");
-            failureCode = 2;
             return null;
         }
-        var session = new GameplaySession($"Glamcrest {benchmark} benchmark", FindContent());
         MatchLauncher.Launch(session.Host, taskId);
         if (!session.RunUntil(() => session.Host.Screens.Active.Name == GameStartup.GamePlayScreenName && UIController.instance?.listItemTab.ActiveSelf == true, 60))
         {
@@ -64,6 +61,39 @@ public sealed class GameplaySession : IDisposable
             return null;
         }
         return session;
+    }
+
+    /// <summary>
+    /// Runs the start-up until the home screen is up, in a window drawing at most <paramref name="targetFps"/>
+    /// frames a second (0: uncapped). On failure prints why and returns null with the exit code to end with.
+    /// </summary>
+    public static GameplaySession? OpenHome(string benchmark, int targetFps, out int failureCode)
+    {
+        var session = Start(benchmark, targetFps, out failureCode);
+        if (session is null)
+        {
+            return null;
+        }
+        if (!session.RunUntil(() => Game.Menu.MainMenuController.instance is not null, 60))
+        {
+            Console.Error.WriteLine("the home screen did not open");
+            session.Dispose();
+            failureCode = 1;
+            return null;
+        }
+        return session;
+    }
+
+    private static GameplaySession? Start(string benchmark, int targetFps, out int failureCode)
+    {
+        failureCode = 0;
+        if (!RaylibBackend.HasDisplay())
+        {
+            Console.Error.WriteLine($"the {benchmark} benchmark needs a display (DISPLAY is not set); run it under xvfb-run -a");
+            failureCode = 2;
+            return null;
+        }
+        return new GameplaySession($"Glamcrest {benchmark} benchmark", FindContent(), targetFps);
     }
 
     /// <summary>An unsigned whole-number argument, or the default when it is missing, not a number or zero.</summary>
@@ -84,6 +114,9 @@ public sealed class GameplaySession : IDisposable
         }
         return condition();
     }
+
+    /// <summary>The value at a fraction of a sorted sample (0.5 the median).</summary>
+    public static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 
     public void RunFrames(int count)
     {

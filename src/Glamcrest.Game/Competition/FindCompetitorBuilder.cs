@@ -18,22 +18,20 @@ public static class FindCompetitorBuilder
     public const float RowGap = 12f;
     public const float CardsY = -180f;
 
-    public static readonly Color Gold = new(1f, 0.82f, 0.3f, 0.9f);
-
     public static FindCompetitorView Build(Node parent, string contentRoot)
     {
         var panel = parent.AddChild("FindCompetitorPanel");
         panel.Rect!.Fill();
-        panel.AddComponent<UiImage>().Color = new Color(0.99f, 0.9f, 0.94f, 0.97f);
-        var content = panel.AddChild("Content");
-        content.Rect!.Fill();
+        panel.AddComponent<UiImage>().Color = Theme.Blush;
+        var content = Widgets.Fill(panel, "Content");
+        panel.AddComponent<PopupContent>().Content = content;
 
         var versus = content.AddChild("Versus");
         versus.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Frame.Width, 260));
-        var player = Side(versus, "Player", -220, MenuWidgets.Pink, out var playerName);
-        var competitor = Side(versus, "Competitor", 220, MenuWidgets.Violet, out var competitorName);
-        MenuWidgets.Label(versus, "Vs", "VS", 80, MenuWidgets.Pink, bold: true).Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(160, 120));
-        var searching = MenuWidgets.Label(versus, "Searching", "Searching...", 28, MenuWidgets.Ink, bold: true);
+        var player = Side(versus, "Player", -220, Theme.Pink, out var playerName);
+        var competitor = Side(versus, "Competitor", 220, Theme.Violet, out var competitorName);
+        Widgets.Label(versus, "Vs", "VS", 80, Theme.Pink, bold: true).Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(160, 120));
+        var searching = Widgets.Label(versus, "Searching", "Searching...", 28, Theme.Ink, bold: true);
         searching.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(220, -110), new Vector2(260, 44));
 
         var cards = content.AddChild("Cards");
@@ -43,7 +41,7 @@ public static class FindCompetitorBuilder
 
         var selection = cards.AddChild("Selection");
         selection.Rect!.Fill();
-        Widgets.Panel(selection, Gold, 28).RaycastTarget = false;
+        Widgets.Panel(selection, Theme.Gold, 28).RaycastTarget = false;
         selection.SetActive(false);
 
         var search = panel.AddComponent<FindCompetitorPanel>();
@@ -56,13 +54,13 @@ public static class FindCompetitorBuilder
             search.topicInLists.Add(Card(cards, search, i, at));
         }
 
-        var start = MenuWidgets.Button(content, "BtnStart", "Start", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(380, 96), MenuWidgets.Pink, 44);
+        var start = Widgets.PillButton(content, "BtnStart", "Start", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(380, 96), Theme.Pink, 44).Button;
         start.OnClick += search.PressStart;
 
         var tooltip = content.AddChild("Tooltip");
         tooltip.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(560, 100));
-        Widgets.Panel(tooltip, MenuWidgets.Ink, 26).RaycastTarget = false;
-        var tooltipText = MenuWidgets.Label(tooltip, "Text", "", 26, Color.White, bold: true);
+        Widgets.Panel(tooltip, Theme.Ink, 26).RaycastTarget = false;
+        var tooltipText = Widgets.Label(tooltip, "Text", "", 26, Theme.OnAccent, bold: true);
         tooltipText.Node.Rect!.Fill(16, 8, 16, 8);
         tooltip.AddComponent<ToolTips>();
         tooltip.SetActive(false);
@@ -76,17 +74,19 @@ public static class FindCompetitorBuilder
 
     public static ChangeTopicView BuildChangeTopic(Node parent, FindCompetitorPanel search)
     {
-        var panel = MenuWidgets.Popup(parent, "PopupChangeTopic", "Change topic", new Vector2(560, 720), out var content, out var close);
-        var cover = MenuWidgets.Picture(content, "Cover", new Vector2(0.5f, 1), new Vector2(0, -270), new Vector2(240, 304));
-        var text = MenuWidgets.Body(content, "", new Vector2(0, -140), new Vector2(480, 110));
-        var watch = MenuWidgets.Button(content, "Watch", "Watch ad", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(300, 88), MenuWidgets.Violet, 34);
-        var popup = panel.AddComponent<PopupChangeTopic>();
+        var dialog = Widgets.ConfirmDialog(parent, "PopupChangeTopic", "Change topic", "", "Watch ad", new Vector2(560, 720));
+        var cover = Widgets.Picture(dialog.Popup.Content, "Cover", null, new Vector2(0.5f, 1), new Vector2(0, -270), new Vector2(240, 304), Color.White);
+        var text = dialog.Popup.Text;
+        text.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(480, 110));
+        var watch = dialog.Confirm;
+        watch.Plate.Color = Theme.Violet;
+        var popup = dialog.Panel.AddComponent<PopupChangeTopic>();
         popup.search = search;
-        var view = new ChangeTopicView(panel, popup, cover, text, watch, close);
+        var view = new ChangeTopicView(dialog.Panel, popup, cover, text, watch.Button, dialog.Close.Button);
         popup.view = view;
-        watch.OnClick += popup.ChangeTopicPlay;
-        close.OnClick += popup.Close;
-        panel.AddComponent<ButtonBack>().closeButton = close;
+        watch.Button.OnClick += popup.ChangeTopicPlay;
+        view.Close.OnClick += popup.Close;
+        dialog.Panel.AddComponent<ButtonBack>().closeButton = view.Close;
         search.changeTopic = view;
         return view;
     }
@@ -96,8 +96,8 @@ public static class FindCompetitorBuilder
         var frame = versus.AddChild(name);
         frame.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 20), new Vector2(180, 180));
         Widgets.Panel(frame, ring, 90).RaycastTarget = false;
-        var avatar = MenuWidgets.Picture(frame, "Avatar", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 160));
-        label = MenuWidgets.Label(versus, name + "Name", "", 30, MenuWidgets.Ink, bold: true);
+        var avatar = Widgets.Picture(frame, "Avatar", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 160), fallback: Color.White);
+        label = Widgets.Label(versus, name + "Name", "", 30, Theme.Ink, bold: true);
         label.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(x, -110), new Vector2(260, 44));
         return avatar;
     }
@@ -110,7 +110,7 @@ public static class FindCompetitorBuilder
 
         var frame = node.AddChild("FrameWhite");
         frame.Rect!.Fill(-6, -6, -6, -6);
-        Widgets.Panel(frame, MenuWidgets.Pink, 26).RaycastTarget = false;
+        Widgets.Panel(frame, Theme.Pink, 26).RaycastTarget = false;
         var plate = node.AddChild("Plate");
         plate.Rect!.Fill();
         Widgets.Panel(plate, Color.White, 22).RaycastTarget = false;
@@ -120,23 +120,23 @@ public static class FindCompetitorBuilder
         var image = cover.AddComponent<UiImage>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        var name = MenuWidgets.Label(node, "Name", "", 22, MenuWidgets.Ink, bold: true);
+        var name = Widgets.Label(node, "Name", "", 22, Theme.Ink, bold: true);
         name.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(CardWidth - 12, 34));
-        var comingSoon = MenuWidgets.Label(node, "ComingSoon", "Coming soon", 24, MenuWidgets.Grey, bold: true);
+        var comingSoon = Widgets.Label(node, "ComingSoon", "Coming soon", 24, Theme.Disabled, bold: true);
 
         var mask = node.AddChild("LockMask");
         mask.Rect!.Fill();
-        var maskImage = Widgets.Panel(mask, new Color(0.15f, 0.08f, 0.15f, 0.5f), 22);
+        var maskImage = Widgets.Panel(mask, Theme.Shade, 22);
         maskImage.RaycastTarget = false;
         var lockMark = node.AddChild("Lock");
-        lockMark.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(110, 44));
-        Widgets.Panel(lockMark, MenuWidgets.Ink, 22).RaycastTarget = false;
-        MenuWidgets.Label(lockMark, "Text", "Locked", 22, Color.White, bold: true);
-        var tooltip = MenuWidgets.Label(node, "Tooltip", "", 10, Color.Clear);
+        lockMark.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(120, 44));
+        Widgets.Panel(lockMark, Theme.Ink, 22).RaycastTarget = false;
+        var lockLevel = Widgets.Label(lockMark, "Text", "", 22, Theme.OnAccent, bold: true);
+        var tooltip = Widgets.Label(node, "Tooltip", "", 10, Color.Clear);
         tooltip.Node.SetActive(false);
 
-        var change = MenuWidgets.Button(node, "BtnChangeTopic", "Watch ad", new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(140, 48), MenuWidgets.Violet, 22);
-        var changeDisabled = MenuWidgets.Button(node, "BtnChangeTopicDisable", "No ad yet", new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(140, 48), MenuWidgets.Grey, 22);
+        var change = Widgets.PillButton(node, "BtnChangeTopic", "Watch ad", new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(140, 48), Theme.Violet, 22).Button;
+        var changeDisabled = Widgets.PillButton(node, "BtnChangeTopicDisable", "No ad yet", new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(140, 48), Theme.Disabled, 22).Button;
 
         var card = node.AddComponent<TopicInList>();
         card.topicIndex = index;
@@ -148,6 +148,7 @@ public static class FindCompetitorBuilder
         card.btnChangeTopicDisable = changeDisabled;
         card.imgLockMask = maskImage;
         card.imgLock = lockMark;
+        card.lockLevel = lockLevel;
         card.desTooltip = tooltip;
         card.button = node.AddComponent<Button>();
         card.button.OnClick += () => search.OnClickTopic(index);

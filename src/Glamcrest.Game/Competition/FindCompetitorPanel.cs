@@ -211,7 +211,7 @@ public sealed class FindCompetitorPanel : Component
         view.Selection.ScaleTo(Vector2.One, 0.4f, Ease.OutBack);
         yield return Wait.Seconds(0.6);
 
-        if (PlayerPrefs.GetInt(MainMenuController.TutorialDoneKey) == 1)
+        if (PlayerPrefs.GetInt(PrefKeys.TutorialDone) == 1)
         {
             for (var i = 0; i < UnlockedCards; i++)
             {
@@ -235,7 +235,7 @@ public sealed class FindCompetitorPanel : Component
     /// <summary>After the first finished match a random unlocked card; on the very first the tutorial topic's card.</summary>
     public int ChooseTopicPlay()
     {
-        if (PlayerPrefs.GetInt(MainMenuController.FirstTimePlayGameKey) != 0)
+        if (PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) != 0)
         {
             return Host.Random.Range(0, UnlockedCards);
         }
@@ -410,9 +410,10 @@ public sealed class FindCompetitorPanel : Component
     }
 
     private bool CanChange(TopicInList card) =>
-        isRandomCoverDone && isCanSelectTopic && card.isInit && PlayerPrefs.GetInt(MainMenuController.FirstTimePlayGameKey) != 0;
+        isRandomCoverDone && isCanSelectTopic && card.isInit && PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) != 0;
 
-    private void ReapplyLocked()
+    /// <summary>Every ad-offer card shows again whether an ad is ready.</summary>
+    public void ReapplyLocked()
     {
         for (var i = 0; i < UnlockedCards; i++)
         {

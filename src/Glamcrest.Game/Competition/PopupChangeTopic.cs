@@ -25,6 +25,8 @@ public sealed class PopupChangeTopic : Component
     {
         var panel = search;
         MaxMediationController.instance?.ShowRewardedAd(RewardedState.Change_Topic, () => panel?.ChangeTopicPlayDone());
+        // The ad is used up: the cards offer the next one only once it has loaded.
+        panel?.ReapplyLocked();
         Close();
     }
 

@@ -243,6 +243,7 @@ public sealed class PopupResult : Component
             return;
         }
         isPaid = true;
+        arrowResult.Stop();
         Sound?.PlaySFX(Sound.sfx_tap);
         view.btnX3.Node.SetActive(false);
         view.btnClose.Node.SetActive(false);

@@ -37,13 +37,13 @@ public static class PopupResultBuilder
         gift.Node.SetActive(false);
 
         var trophy = content.AddChild("Trophy");
-        trophy.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(200, 70));
+        trophy.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(200, 70));
         Widgets.Picture(trophy, "Icon", UiSprites.Icon(contentRoot, UiSprites.TrophyPicture), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(64, 64), Theme.Gold);
         var trophyText = Widgets.Label(trophy, "Value", "+0", 40, Theme.Ink, bold: true);
         trophyText.Node.Rect!.Fill(80, 0, 0, 0);
 
         var badge = content.AddChild("Reward");
-        badge.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(320, 110));
+        badge.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(320, 110));
         Widgets.Panel(badge, Color.White, 55).RaycastTarget = false;
         var soft = Widgets.Picture(badge, "IconSoft", UiSprites.Icon(contentRoot, UiSprites.GemPicture), new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(80, 80), Theme.Gold).Node;
         var hard = Widgets.Picture(badge, "IconHard", UiSprites.Icon(contentRoot, UiSprites.StarPicture), new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(80, 80), Theme.Gold).Node;
@@ -51,7 +51,7 @@ public static class PopupResultBuilder
         rewardText.Node.Rect!.Fill(110, 0, 16, 0);
 
         var arrowGroup = content.AddChild("XReward");
-        arrowGroup.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(ArrowBarWidth, 150));
+        arrowGroup.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -155), new Vector2(ArrowBarWidth, 150));
         var arrow = arrowGroup.AddComponent<ArrowResult>();
         arrow.barWidth = ArrowBarWidth;
         var zoneWidth = ArrowBarWidth / ArrowResult.ZoneMultipliers.Length;
@@ -72,7 +72,7 @@ public static class PopupResultBuilder
         arrow.valueXReward = Widgets.Label(arrowGroup, "Value", "", 28, Theme.Pink, bold: true);
         arrow.valueXReward.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(70, -50), new Vector2(160, 36));
         var textArrow = Widgets.Label(content, "TextArrow", "", 72, Theme.Pink, bold: true);
-        textArrow.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(230, 20), new Vector2(140, 90));
+        textArrow.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(230, -30), new Vector2(140, 90));
 
         var x3 = Widgets.PillButton(content, "BtnX3", "", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(440, 100), X3Color, 34);
         var x3Label = x3.Caption;

@@ -22,6 +22,7 @@ public sealed class TopicInList : Component
     public Button btnChangeTopicDisable = null!;
     public UiImage imgLockMask = null!;
     public Node imgLock = null!;
+    public UiText lockLevel = null!;
     public UiText desTooltip = null!;
     public Button button = null!;
     public bool isInit;
@@ -59,7 +60,9 @@ public sealed class TopicInList : Component
         isLevelLocked = unlockLevel is not null;
         if (unlockLevel is { } level)
         {
-            desTooltip.Text = LockedTooltip + level.ToString(CultureInfo.InvariantCulture);
+            var text = level.ToString(CultureInfo.InvariantCulture);
+            desTooltip.Text = LockedTooltip + text;
+            lockLevel.Text = "Level " + text;
         }
     }
 

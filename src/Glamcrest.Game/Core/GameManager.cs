@@ -129,23 +129,28 @@ public sealed class GameManager : Component
     /// Stores a reward in the wallet at once, together with the writes that belong to it, in one commit; the
     /// counters keep the old number until <see cref="ShowCurrency"/> (a currency flight's landing).
     /// </summary>
-    public void CreditCurrency(Currency type, int amount, Action<IPreferencesBatch>? with = null)
+    public void CreditCurrency(Currency type, int amount, Action<IPreferencesBatch>? with = null) =>
+        CreditCurrencies(type != Currency.Hard ? amount : 0, type == Currency.Hard ? amount : 0, with);
+
+    /// <summary>Stores amounts of both currencies, with <paramref name="with"/>, in one commit; the counters show them later.</summary>
+    public void CreditCurrencies(int soft, int hard, Action<IPreferencesBatch>? with = null)
     {
-        var soft = type != Currency.Hard;
-        var value = (soft ? softCurrency : hardCurrency) + amount;
+        var softValue = softCurrency + soft;
+        var hardValue = hardCurrency + hard;
         PlayerPrefs.Commit(batch =>
         {
-            batch.SetInt(soft ? PrefKeys.SoftCurrency : PrefKeys.HardCurrency, value);
+            if (soft != 0)
+            {
+                batch.SetInt(PrefKeys.SoftCurrency, softValue);
+            }
+            if (hard != 0)
+            {
+                batch.SetInt(PrefKeys.HardCurrency, hardValue);
+            }
             with?.Invoke(batch);
         });
-        if (soft)
-        {
-            softCurrency = value;
-        }
-        else
-        {
-            hardCurrency = value;
-        }
+        softCurrency = softValue;
+        hardCurrency = hardValue;
     }
 
     /// <summary>Shows a currency's balance on every counter.</summary>

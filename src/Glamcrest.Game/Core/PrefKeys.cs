@@ -46,6 +46,24 @@ public static class PrefKeys
     public const string CurrentWinProbability = "CURRENT_WIN_PROBABILITY";
     public const string HighestScore = "HIGHEST_SCORE";
 
+    // Home screen: the day, the automatic popups, the feature hints and the daily reward.
+    public const string LastDayJoinGame = "LAST_DAY_JOIN_GAME";
+    public const string AutoShowStarterPack = "AUTO_SHOW_STARTER_PACK";
+    public const string DailyRewardPending = "DAILY_REWARD_PENDING";
+    public const string EventTut = "EVENT_TUT";
+    public const string DailySpinTutDone = "DAILY_SPIN_TUT_DONE";
+
+    // Daily missions, spin and starter pack, as the home screen reads them.
+    public const string StartMissionTime = "START_MISSION_TIME";
+    public const string MissionDay = "MISSION_DAY";
+    /// <summary>A mission's counter key followed by this marks the mission as claimed.</summary>
+    public const string ClaimSuffix = "_CLAIM";
+    public const string LastSpin = "LAST_SPIN";
+    public const string IsSpin = "isSpin";
+    public const string IsSpinAds = "isSpinAds";
+    public const string StarterPackBought = "STARTER_PACK_BOUGHT";
+    public const string TimeStart = "TIME_START";
+
     // Settings.
     public const string Vibration = "VIBRATION";
     public const string Sound = "SOUND";

@@ -83,6 +83,8 @@ public static class GamePlayScreen
         result.flights = CurrencyFlightsBuilder.Build(root, ui.topBar.Child("SoftCurrency")!.Child("Icon")!, ui.topBar.Child("HardCurrency")!.Child("Icon")!, contentRoot);
 
         // Over everything until the match intro is over; the match flow lifts it.
+        TutorialBuilder.Build(root, ui, clothes, makeup);
+
         var blocker = root.AddChild("TouchBlocker");
         blocker.Rect!.Fill();
         blocker.AddComponent<UiImage>().Color = Color.Clear;

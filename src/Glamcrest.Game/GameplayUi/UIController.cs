@@ -338,6 +338,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
             return;
         }
         ShowPanel(confirmSubmitPanel);
+        TutorialGameplay.instance?.SubmitClick();
         confirmSubmitClose.SetActive(IsTutorialDone);
         btnSubmit.KillTweens();
         btnSubmit.LocalScale = Vector2.Zero;

@@ -105,6 +105,10 @@ public sealed class GameController : Component
 
         Screen?.AutoOnClickType();
         Menu.Transistion.instance?.LoadDone();
+        if (!UIController.IsTutorialDone)
+        {
+            TutorialGameplay.instance?.StartTutorial();
+        }
         Sound?.PlayMusic(Sound.bgm_play);
         yield return Wait.Seconds(1.5f);
         Sound?.PlaySFX(Sound.appear_model);
@@ -412,6 +416,10 @@ public sealed class GameController : Component
         {
             return;
         }
+        if (!isUnpreview)
+        {
+            TutorialGameplay.instance?.MakeUpClick();
+        }
         ui.HideListItem(false);
         ui.btnExit.AnchoredMoveTo(new Vector2(-50, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
         ui.state_gameplay = STATE_GAMEPLAY.None;
@@ -446,6 +454,7 @@ public sealed class GameController : Component
         {
             return;
         }
+        TutorialGameplay.instance?.BackMakeupClick();
         // Hiding the make-up tab taps the first clothes tab, which has to open its category again.
         TypeController.UnselectAll(ui.typeButton);
         ui.HideMakeUpTab();
@@ -467,6 +476,7 @@ public sealed class GameController : Component
         {
             return;
         }
+        TutorialGameplay.instance?.ConfirmSubmitClick();
         ui.btnPreview.SetActive(false);
         ui.HideListItem(true);
         if (ui.confirmSubmitPanel.ActiveSelf)

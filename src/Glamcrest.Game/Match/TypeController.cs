@@ -157,6 +157,10 @@ public sealed class TypeController : Component
             return;
         }
         OnClickType?.Invoke(this);
+        if (!isAuto)
+        {
+            TutorialGameplay.instance?.TypeClick(typeIndex);
+        }
         objSelected?.SetActive(true);
         if (type == TYPE_ITEM.dress_up)
         {

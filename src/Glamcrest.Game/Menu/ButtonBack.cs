@@ -12,11 +12,12 @@ namespace Glamcrest.Game.Menu;
 /// </summary>
 public sealed class ButtonBack : Component
 {
-    public const string TutorialDoneKey = "IS_TUT_DONE";
-
     private static readonly List<ButtonBack> Shown = [];
 
     public Button? closeButton;
+
+    // The back press that opened the popup must not close it in the same frame.
+    private long shownFrame;
 
     /// <summary>Some popup with a back-key handler is shown, so menus must not handle the key themselves.</summary>
     public static bool AnyActive => Shown.Count > 0;
@@ -25,6 +26,7 @@ public sealed class ButtonBack : Component
 
     protected override void OnEnable()
     {
+        shownFrame = Time.FrameCount;
         Shown.Remove(this);
         Shown.Add(this);
     }
@@ -33,7 +35,7 @@ public sealed class ButtonBack : Component
 
     protected override void Update()
     {
-        if (Host.Input.BackPressed && Shown[^1] == this && PlayerPrefs.GetInt(TutorialDoneKey) == 1
+        if (Host.Input.BackPressed && Time.FrameCount > shownFrame && Shown[^1] == this && PlayerPrefs.GetInt(PrefKeys.TutorialDone) == 1
             && MaxMediationController.instance?.IsShowingAd != true)
         {
             ClosePopup();

@@ -1,7 +1,13 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Menu;
 
-/// <summary>A wallet counter pill: the pill, its "+" button (null where the counter has none), its icon and its text.</summary>
-public sealed record CounterView(Node Pill, Button? Plus, Node Icon, UiText Value);
+/// <summary>A wallet counter of the home screen: the kit's pill and its "+" button (null where the counter has none).</summary>
+public sealed record CounterView(CounterPillView Counter, Button? Plus)
+{
+    public Node Pill => Counter.Node;
+
+    public UiText Value => Counter.Value;
+}

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Progression;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Menu;
@@ -9,6 +10,7 @@ namespace Glamcrest.Game.Menu;
 public sealed class DailyRewardPopup : Component
 {
     public DailyRewardView view = null!;
+    public CurrencyFlights flights = null!;
 
     private int soft;
     private int hard;
@@ -23,14 +25,14 @@ public sealed class DailyRewardPopup : Component
         view.Collect.Interactable = true;
     }
 
+    /// <summary>Flies both amounts to their bars; a second tap, or a reward already collected, pays nothing.</summary>
     public void Collect()
     {
         view.Collect.Interactable = false;
-        if (DailyReward.Collect(soft, hard))
+        if (DailyReward.IsPending)
         {
-            LogTrackingEvent.instance?.LogSource("gem", DailyReward.Placement, soft);
-            LogTrackingEvent.instance?.LogSource("star", DailyReward.Placement, hard);
-            GameManager.instance?.GetValue();
+            flights.PayBoth(view.SoftText.Node, view.HardText.Node, DailyReward.Placement, soft, hard,
+                batch => batch.SetInt(PrefKeys.DailyRewardPending, 0));
             SoundController.instance?.PlaySFX(SoundController.instance.claim_gem);
         }
         UIMenuController.instance?.ClosePanel(view.Panel);

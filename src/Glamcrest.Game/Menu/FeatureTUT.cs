@@ -9,8 +9,7 @@ namespace Glamcrest.Game.Menu;
 /// </summary>
 public sealed class FeatureTUT : Component
 {
-    public const string EVENT_TUT = "EVENT_TUT";
-    public const string DAILY_SPIN_TUT = "DAILY_SPIN_TUT_";
+    public const string EVENT_TUT = PrefKeys.EventTut;
 
     public static FeatureTUT? instance;
 
@@ -22,8 +21,6 @@ public sealed class FeatureTUT : Component
     public Node? handEvent;
     public Node? handJoinEvent;
     public Node? handSpin;
-
-    public static string DailySpinTutDoneKey => DAILY_SPIN_TUT + "DONE";
 
     protected override void Awake() => instance = this;
 
@@ -85,7 +82,7 @@ public sealed class FeatureTUT : Component
     {
         if (isTutDailySpin)
         {
-            PlayerPrefs.SetBool(DailySpinTutDoneKey, true);
+            PlayerPrefs.SetBool(PrefKeys.DailySpinTutDone, true);
             isTutDailySpin = false;
             handSpin?.SetActive(false);
         }

@@ -27,14 +27,13 @@ public static class HomeButton
         Widgets.Panel(disc, color, (int)(Size / 2)).RaycastTarget = false;
         if (icon is not null)
         {
-            var picture = MenuWidgets.Picture(disc, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size * 0.62f, Size * 0.62f));
-            picture.Sprite = icon;
+            Widgets.Picture(disc, "Icon", icon, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size * 0.62f, Size * 0.62f));
         }
-        var label = MenuWidgets.Label(node, "Caption", caption, 22, MenuWidgets.Ink, bold: true);
+        var label = Widgets.Label(node, "Caption", caption, 22, Theme.Ink, bold: true);
         label.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, CaptionHeight / 2), new Vector2(Size + 36, CaptionHeight));
         var dot = node.AddChild("Dot");
         dot.Rect!.Place(new Vector2(1, 1), new Vector2(-14, -14), new Vector2(28, 28));
-        Widgets.Panel(dot, new Color(0.95f, 0.2f, 0.3f), 14).RaycastTarget = false;
+        Widgets.Panel(dot, Theme.Pink, 14).RaycastTarget = false;
         dot.SetActive(false);
         return node.AddComponent<Button>();
     }

@@ -16,18 +16,7 @@ namespace Glamcrest.Game.Menu;
 /// </summary>
 public sealed class MainMenuController : Component
 {
-    public const string LAST_DAY_JOIN_GAME = "LAST_DAY_JOIN_GAME";
-    public const string AutoShowStarterPackKey = "AUTO_SHOW_STARTER_PACK";
-    public const string PreviousMatchKey = "PREVIOUS_MATCH";
-    public const string FirstTimePlayGameKey = "FIRST_TIME_PLAYGAME";
-    public const string TutorialDoneKey = "IS_TUT_DONE";
-    public const string StartMissionTimeKey = "START_MISSION_TIME";
-    public const string MissionDayKey = "MISSION_DAY";
-    public const string LastSpinKey = "LAST_SPIN";
-    public const string IsSpinKey = "isSpin";
-    public const string IsSpinAdsKey = "isSpinAds";
-    public const string StarterPackBoughtKey = "STARTER_PACK_BOUGHT";
-    public const string TimeStartKey = "TIME_START";
+    public const string LAST_DAY_JOIN_GAME = PrefKeys.LastDayJoinGame;
     public const string DefaultLastSpin = "01-01-1999";
     public const string UnlockDailySpinBanner = "UNLOCK_DAILYSPIN";
 
@@ -74,7 +63,7 @@ public sealed class MainMenuController : Component
             profile.ShowStoredAvatar();
             profile.GetValue();
         }
-        if (PlayerPrefs.GetInt(StartMissionTimeKey) != 0)
+        if (PlayerPrefs.GetInt(PrefKeys.StartMissionTime) != 0)
         {
             CheckMissionDone();
         }
@@ -110,8 +99,8 @@ public sealed class MainMenuController : Component
         {
             PlayerPrefs.Commit(batch =>
             {
-                batch.SetBool(IsSpinKey, false);
-                batch.SetBool(IsSpinAdsKey, false);
+                batch.SetBool(PrefKeys.IsSpin, false);
+                batch.SetBool(PrefKeys.IsSpinAds, false);
             });
             spinDot?.SetActive(true);
         }
@@ -124,13 +113,13 @@ public sealed class MainMenuController : Component
     public static bool HasUnclaimedMission()
     {
         var days = Config?.dailyMissionData.listMissionByDay ?? [];
-        var day = PlayerPrefs.GetInt(MissionDayKey, 1);
+        var day = PlayerPrefs.GetInt(PrefKeys.MissionDay, 1);
         if (day < 1 || day > days.Count)
         {
             return false;
         }
         return days[day - 1].missions.Exists(m =>
-            PlayerPrefs.GetInt(m.missionType) >= m.require && !PlayerPrefs.GetBool(m.missionType + "_CLAIM"));
+            PlayerPrefs.GetInt(m.missionType) >= m.require && !PlayerPrefs.GetBool(m.missionType + PrefKeys.ClaimSuffix));
     }
 
     /// <summary>
@@ -141,7 +130,7 @@ public sealed class MainMenuController : Component
     {
         yield return Wait.Until(() => WorldTime.instance is { currentState: WorldTime.State.Success });
         var now = WorldTime.instance!.GetCurrentUnixTime();
-        if (DailyReward.DayChanged(now, PlayerPrefs.GetInt(MainMenuController.TutorialDoneKey) == 1))
+        if (DailyReward.DayChanged(now, PlayerPrefs.GetInt(PrefKeys.TutorialDone) == 1))
         {
             UIMenuController.instance?.ShowPanel(view.DailyReward.Panel);
         }
@@ -150,7 +139,7 @@ public sealed class MainMenuController : Component
     /// <summary>The first automatic popup: the first-visit tutorial before the first match, else the daily missions.</summary>
     public void CheckDailyShowPopup()
     {
-        if (PlayerPrefs.GetInt(FirstTimePlayGameKey) == 0)
+        if (PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) == 0)
         {
             autoPopups.StarterPackIcon?.Invoke(false);
             view.FirstVisitTutorial.SetActive(true);
@@ -159,7 +148,7 @@ public sealed class MainMenuController : Component
         var time = WorldTime.instance;
         long now = time is { currentState: WorldTime.State.Success } ? time.GetCurrentUnixTime() : WorldTime.LocalUnixTime(Host.Clock);
         var reachable = Host.Services.Find<INetworkReachability>()?.IsReachable ?? false;
-        if (PlayerPrefs.GetInt(StartMissionTimeKey) + (long)MissionAutoShowSeconds < now && reachable && autoPopups.DailyMissions is { } open)
+        if (PlayerPrefs.GetInt(PrefKeys.StartMissionTime) + (long)MissionAutoShowSeconds < now && reachable && autoPopups.DailyMissions is { } open)
         {
             OnOffCanvasGemsBar(true);
             isAutoShow = open();
@@ -169,14 +158,14 @@ public sealed class MainMenuController : Component
     /// <summary>The second automatic popup: the panel of the event whose match was just won.</summary>
     public void AutoOpenEventActivePanel()
     {
-        var previous = PlayerPrefs.GetInt(PreviousMatchKey);
+        var previous = PlayerPrefs.GetInt(PrefKeys.PreviousMatch);
         var match = Config?.eventModeData?.current.Find(e => e.event_id == previous);
         if (previous == 0 || match is null || autoPopups.ActiveEvent is not { } open)
         {
             return;
         }
         open(match);
-        PlayerPrefs.SetInt(PreviousMatchKey, 0);
+        PlayerPrefs.SetInt(PrefKeys.PreviousMatch, 0);
     }
 
     /// <summary>After the automatically opened daily missions close: the starter pack, at most once a local day.</summary>
@@ -186,7 +175,7 @@ public sealed class MainMenuController : Component
         {
             return;
         }
-        if (!PlayerPrefs.GetBool(StarterPackBoughtKey) && StarterPackRuns())
+        if (!PlayerPrefs.GetBool(PrefKeys.StarterPackBought) && StarterPackRuns())
         {
             CheckStarterPackPanelAutoOpen();
             isAutoShow = false;
@@ -196,10 +185,10 @@ public sealed class MainMenuController : Component
     public void CheckStarterPackPanelAutoOpen()
     {
         var nowLocal = WorldTime.LocalUnixTime(Host.Clock);
-        if (nowLocal / SecondsPerDay > PlayerPrefs.GetInt(AutoShowStarterPackKey) / SecondsPerDay && autoPopups.StarterPack is { } open)
+        if (nowLocal / SecondsPerDay > PlayerPrefs.GetInt(PrefKeys.AutoShowStarterPack) / SecondsPerDay && autoPopups.StarterPack is { } open)
         {
             open();
-            PlayerPrefs.SetInt(AutoShowStarterPackKey, (int)nowLocal);
+            PlayerPrefs.SetInt(PrefKeys.AutoShowStarterPack, (int)nowLocal);
         }
     }
 
@@ -287,7 +276,7 @@ public sealed class MainMenuController : Component
 
     private static DateTime LastSpinDay()
     {
-        var text = PlayerPrefs.GetString(LastSpinKey, DefaultLastSpin);
+        var text = PlayerPrefs.GetString(PrefKeys.LastSpin, DefaultLastSpin);
         return DateTime.TryParseExact(text, "dd-MM-yyyy", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
             ? day
             : DateTime.ParseExact(DefaultLastSpin, "dd-MM-yyyy", CultureInfo.InvariantCulture);
@@ -296,7 +285,7 @@ public sealed class MainMenuController : Component
     private bool StarterPackRuns()
     {
         var lasted = Config?.packageDetail.starter_pack.lasted ?? 0;
-        var hours = (WorldTime.LocalUnixTime(Host.Clock) - PlayerPrefs.GetInt(TimeStartKey)) / 3600.0;
+        var hours = (WorldTime.LocalUnixTime(Host.Clock) - PlayerPrefs.GetInt(PrefKeys.TimeStart)) / 3600.0;
         return hours < lasted;
     }
 }

@@ -5,8 +5,9 @@ using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
-using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Events;
+using Glamcrest.Game.Progression;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Menu;
@@ -35,6 +36,10 @@ public static class MainMenuScreen
     /// <summary>The event icons sit between the logo and the Play button.</summary>
     public static readonly Vector2 EventAreaAt = new(0, -30);
 
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1);
+    private static readonly Vector2 Bottom = new(0.5f, 0);
+
     public static MainMenuView Build(Scene scene)
     {
         var contentRoot = scene.Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? scene.Host.Options.ContentRoot ?? "";
@@ -42,50 +47,38 @@ public static class MainMenuScreen
         Transistion.Ensure(scene.Host);
 
         var root = Canvas.Create(scene, CanvasName).Node;
-        var home = root.AddChild("Home");
-        home.Rect!.Fill();
+        var home = Widgets.Fill(root, "Home");
         Background(home, contentRoot);
 
-        var topBar = home.AddChild("TopBar");
-        topBar.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, UIMenuController.TopBarY), new Vector2(Frame.Width, TopBarHeight), new Vector2(0.5f, 1));
+        var topBar = Widgets.Box(home, "TopBar", Top, new Vector2(0, UIMenuController.TopBarY), new Vector2(Frame.Width, TopBarHeight), Top);
         var avatar = Avatar(topBar, out var playerName);
-        var soft = Counter(topBar, "SoftCurrency", contentRoot, UiSprites.GemPicture, WalletCounter.SoftCurrency, -162, plus: true);
-        var hard = Counter(topBar, "HardCurrency", contentRoot, UiSprites.StarPicture, WalletCounter.HardCurrency, 22, plus: true);
-        var trophies = Counter(topBar, "Trophies", contentRoot, UiSprites.TrophyPicture, WalletCounter.Trophies, 206, plus: false);
+        var soft = Counter(topBar, "SoftCurrency", UiSprites.Icon(contentRoot, UiSprites.GemPicture), WalletCounter.SoftCurrency, -162, plus: true);
+        var hard = Counter(topBar, "HardCurrency", UiSprites.Icon(contentRoot, UiSprites.StarPicture), WalletCounter.HardCurrency, 22, plus: true);
+        var trophies = Counter(topBar, "Trophies", UiSprites.Icon(contentRoot, UiSprites.TrophyPicture), WalletCounter.Trophies, 206, plus: false);
 
-        var settingsButton = home.AddChild("BtnSettings");
-        settingsButton.Rect!.Place(new Vector2(1, 1), new Vector2(-RailX, -200), new Vector2(84, 84));
-        Widgets.Panel(settingsButton, MenuWidgets.Violet, 42);
-        var gear = MenuWidgets.Picture(settingsButton, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56, 56));
-        gear.Sprite = UiSprites.Gear();
-        var settings = settingsButton.AddComponent<Button>();
-
+        var settings = Widgets.IconButton(home, "BtnSettings", "", Vector2.One, new Vector2(-RailX, -200), 84, Theme.Violet, UiSprites.Gear());
         var leftRail = Rail(home, "LeftRail", new Vector2(0, 1), new Vector2(RailX, RailTop));
-        var rightRail = Rail(home, "RightRail", new Vector2(1, 1), new Vector2(-RailX, RailTop - 60));
-        var bottomBar = home.AddChild("BottomBar");
-        bottomBar.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, BottomBarY), new Vector2(Frame.Width, HomeButton.Size + HomeButton.CaptionHeight));
+        var rightRail = Rail(home, "RightRail", Vector2.One, new Vector2(-RailX, RailTop - 60));
+        var bottomBar = Widgets.Box(home, "BottomBar", Bottom, new Vector2(0, BottomBarY), new Vector2(Frame.Width, HomeButton.Size + HomeButton.CaptionHeight));
         var bottomLayout = bottomBar.AddComponent<HomeRail>();
         bottomLayout.step = new Vector2(BottomStep, 0);
         bottomLayout.centred = true;
 
-        var play = MenuWidgets.Button(home, "Play", "PLAY", new Vector2(0.5f, 0), new Vector2(0, PlayY), new Vector2(420, 128), MenuWidgets.Pink, 58);
+        var play = Widgets.PillButton(home, "Play", "PLAY", Bottom, new Vector2(0, PlayY), new Vector2(420, 128), Theme.Pink, 58);
         var tutorial = FirstVisitTutorial(home);
 
-        var featurePopups = root.AddChild("FeaturePopups");
-        featurePopups.Rect!.Fill();
-
+        var featurePopups = Widgets.Fill(root, "FeaturePopups");
         var search = FindCompetitorBuilder.Build(root, contentRoot);
         var changeTopic = FindCompetitorBuilder.BuildChangeTopic(root, search.Controller);
         var settingsPanel = SettingsPanelBuilder.Build(root);
         var dailyReward = DailyRewardPanel(root, contentRoot);
-        var exitGame = ExitGamePanel(root, out var exitConfirm, out var exitClose);
-        var congratulation = CongratulationPanel(root, contentRoot, out var congratulationOk);
-        var failed = MenuWidgets.Popup(root, "FailedPanel", "Purchase failed", new Vector2(560, 480), out var failedContent, out var failedClose);
-        MenuWidgets.Body(failedContent, "Nothing was charged. Please try again later.", new Vector2(0, -20), new Vector2(480, 160));
-        var loadingPurchase = MenuWidgets.Waiting(root, "LoadingPurchasePanel", "Connecting to the store...");
-        var loadingAds = MenuWidgets.Waiting(root, "LoadingAdPanel", "Loading ad...");
-        var gemsBarOverlay = root.AddChild("GemsBarOverlay");
-        gemsBarOverlay.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, UIMenuController.TopBarY), new Vector2(Frame.Width, TopBarHeight), new Vector2(0.5f, 1));
+        var exitGame = Widgets.ConfirmDialog(root, "PopupExitGame", "Leave Glamcrest?", "Your progress is saved. Come back soon for new looks!", "Quit", new Vector2(560, 460));
+        var congratulation = CongratulationPanel(root, contentRoot);
+        var failed = Widgets.Popup(root, "FailedPanel", "Purchase failed", "Nothing was charged. Please try again later.", size: new Vector2(560, 480));
+        var loadingPurchase = Widgets.Waiting(root, "LoadingPurchasePanel", "Connecting to the store...");
+        var loadingAds = Widgets.Waiting(root, "LoadingAdPanel", "Loading ad...");
+        var gemsBarOverlay = Widgets.Box(root, "GemsBarOverlay", Top, new Vector2(0, UIMenuController.TopBarY), new Vector2(Frame.Width, TopBarHeight), Top);
+        var flights = CurrencyFlightsBuilder.Build(root, soft.Counter.Icon.Node, hard.Counter.Icon.Node, contentRoot);
 
         var view = new MainMenuView
         {
@@ -101,19 +94,20 @@ public static class MainMenuScreen
             LeftRail = leftRail,
             RightRail = rightRail,
             BottomBar = bottomBar,
-            Play = play,
-            Settings = settings,
+            Play = play.Button,
+            Settings = settings.Button,
             FeaturePopups = featurePopups,
             SettingsPanel = settingsPanel,
             DailyReward = dailyReward,
-            ExitGame = exitGame,
+            ExitGame = exitGame.Panel,
             Congratulation = congratulation,
-            Failed = failed,
+            Failed = failed.Panel,
             LoadingPurchase = loadingPurchase,
             LoadingAds = loadingAds,
             FirstVisitTutorial = tutorial,
             FindCompetitor = search,
             ChangeTopic = changeTopic,
+            Flights = flights,
         };
 
         var ui = root.AddComponent(new UIMenuController { view = view });
@@ -122,19 +116,23 @@ public static class MainMenuScreen
         menu.autoPopups.ActiveEvent = events.ShowEventPanel;
         root.AddComponent<FeatureTUT>();
 
-        play.OnClick += menu.StartGame;
+        play.Button.OnClick += menu.StartGame;
         play.Node.AddComponent<StartButton>();
-        settings.OnClick += () => ui.ShowPanel(settingsPanel.Panel);
+        settings.Button.OnClick += () => ui.ShowPanel(settingsPanel.Panel);
         settingsPanel.Close.OnClick += () => ui.ClosePanel(settingsPanel.Panel);
         soft.Plus!.OnClick += () => ui.ShowShopPanel(true);
         hard.Plus!.OnClick += () => ui.ShowShopPanel(false);
-        var rewardPopup = dailyReward.Panel.AddComponent(new DailyRewardPopup { view = dailyReward });
+        var rewardPopup = dailyReward.Panel.AddComponent(new DailyRewardPopup { view = dailyReward, flights = flights });
         dailyReward.Collect.OnClick += rewardPopup.Collect;
-        exitConfirm.OnClick += exitGame.AddComponent<PopupExitGame>().ExitGame;
-        exitClose.OnClick += () => ui.ClosePanel(exitGame);
-        congratulationOk.OnClick += ui.CloseCongratulationPanel;
-        failedClose.OnClick += ui.CloseFailedPanel;
-        foreach (var (panel, close) in new[] { (settingsPanel.Panel, settingsPanel.Close), (exitGame, exitClose), (congratulation.Panel, congratulationOk), (failed, failedClose) })
+        exitGame.Confirm.Button.OnClick += exitGame.Panel.AddComponent<PopupExitGame>().ExitGame;
+        exitGame.Close.Button.OnClick += () => ui.ClosePanel(exitGame.Panel);
+        congratulation.Ok.OnClick += ui.CloseCongratulationPanel;
+        failed.Ok.Button.OnClick += ui.CloseFailedPanel;
+        foreach (var (panel, close) in new[]
+        {
+            (settingsPanel.Panel, settingsPanel.Close), (exitGame.Panel, exitGame.Close.Button), (congratulation.Panel, congratulation.Ok),
+            (failed.Panel, failed.Ok.Button),
+        })
         {
             panel.AddComponent<ButtonBack>().closeButton = close;
         }
@@ -144,78 +142,48 @@ public static class MainMenuScreen
 
     private static void Background(Node home, string contentRoot)
     {
-        var background = home.AddChild("Background");
-        background.Rect!.Fill();
-        var backdrop = background.AddComponent<UiImage>();
-        backdrop.Color = new Color(0.98f, 0.92f, 0.95f, 1f);
-        backdrop.Sprite = UiSprites.Icon(contentRoot, BackgroundPicture);
-        backdrop.RaycastTarget = false;
-
-        var logo = home.AddChild("Logo");
-        logo.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(440, 300));
-        if (UiSprites.Icon(contentRoot, LoadingScreen.LogoPicture) is { } logoSprite)
-        {
-            var image = logo.AddComponent<UiImage>();
-            image.Sprite = logoSprite;
-            image.PreserveAspect = true;
-            image.RaycastTarget = false;
-        }
+        Widgets.Backdrop(home, "Background", Theme.Blush).Sprite = UiSprites.Icon(contentRoot, BackgroundPicture);
+        Widgets.Picture(home, "Logo", UiSprites.Icon(contentRoot, LoadingScreen.LogoPicture), Top, new Vector2(0, -420), new Vector2(440, 300));
     }
 
     private static UiImage Avatar(Node topBar, out UiText name)
     {
-        var ring = topBar.AddChild("Avatar");
-        ring.Rect!.Place(new Vector2(0.5f, 0), new Vector2(-320, CounterY), new Vector2(84, 84));
+        var ring = Widgets.Box(topBar, "Avatar", Bottom, new Vector2(-320, CounterY), new Vector2(84, 84));
         Widgets.Panel(ring, Color.White, 42).RaycastTarget = false;
-        var picture = MenuWidgets.Picture(ring, "Picture", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(74, 74));
+        var picture = Widgets.Picture(ring, "Picture", null, Centre, Vector2.Zero, new Vector2(74, 74), Theme.SoftPink);
         picture.Node.AddComponent<PlayerAvatarImage>();
-        name = MenuWidgets.Label(topBar, "PlayerName", "", 20, MenuWidgets.Ink, bold: true);
-        name.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(-320, CounterY - 62), new Vector2(150, 28));
+        name = Widgets.Label(topBar, "PlayerName", "", Theme.SmallSize, Theme.Ink, bold: true);
+        name.Node.Rect!.Place(Bottom, new Vector2(-320, CounterY - 62), new Vector2(150, 28));
         return picture;
     }
 
-    private static CounterView Counter(Node bar, string name, string contentRoot, string icon, WalletCounter counter, float x, bool plus)
+    private static CounterView Counter(Node bar, string name, Sprite? icon, WalletCounter counter, float x, bool plus)
     {
-        var pill = bar.AddChild(name);
-        pill.Rect!.Place(new Vector2(0.5f, 0), new Vector2(x, CounterY), new Vector2(CounterWidth, CounterHeight));
+        var pill = Widgets.WalletPill(bar, name, icon, counter, Bottom, new Vector2(x, CounterY), new Vector2(CounterWidth, CounterHeight), 30);
         Button? plusButton = null;
         if (plus)
         {
             // The "+" hides while the bar is drawn above a panel.
-            plusButton = MenuWidgets.Button(pill, "Plus", "+", new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(44, 44), MenuWidgets.Pink, 34);
+            plusButton = Widgets.IconButton(pill.Node, "Plus", "+", new Vector2(1, 0.5f), new Vector2(-28, 0), 44, Theme.Pink).Button;
+            pill.Value.Node.Rect!.Fill(CounterHeight * 0.85f + 14, 0, 50, 0);
         }
-        Widgets.Panel(pill, new Color(1f, 1f, 1f, 0.9f), (int)(CounterHeight / 2)).RaycastTarget = false;
-        var iconImage = MenuWidgets.Picture(pill, "Icon", new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(58, 58));
-        iconImage.Sprite = UiSprites.Icon(contentRoot, icon);
-        var value = MenuWidgets.Label(pill, "Value", "", 32, MenuWidgets.Ink, bold: true);
-        value.Node.Rect!.Fill(58, 0, plus ? 44 : 12, 0);
-        var label = value.Node.AddComponent<WalletLabel>();
-        label.Label = value;
-        label.Counter = counter;
-        plusButton?.Node.SetAsLastSibling();
-        return new CounterView(pill, plusButton, iconImage.Node, value);
+        return new CounterView(pill, plusButton);
     }
 
     private static Node Rail(Node home, string name, Vector2 anchor, Vector2 position)
     {
-        var rail = home.AddChild(name);
-        rail.Rect!.Place(anchor, position, new Vector2(HomeButton.Size + 40, 5 * RailStep), new Vector2(0.5f, 1));
-        var layout = rail.AddComponent<HomeRail>();
-        layout.step = new Vector2(0, -RailStep);
+        var rail = Widgets.Box(home, name, anchor, position, new Vector2(HomeButton.Size + 40, 5 * RailStep), Top);
+        rail.AddComponent<HomeRail>().step = new Vector2(0, -RailStep);
         return rail;
     }
 
     private static Node FirstVisitTutorial(Node home)
     {
-        var panel = home.AddChild("TutorialMainMenu");
-        panel.Rect!.Fill();
-        var bubble = panel.AddChild("Bubble");
-        bubble.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, PlayY + 160), new Vector2(520, 100));
-        Widgets.Panel(bubble, MenuWidgets.Ink, 30).RaycastTarget = false;
-        MenuWidgets.Label(bubble, "Text", "Tap Play for your first fashion battle!", 28, Color.White, bold: true).Node.Rect!.Fill(16, 8, 16, 8);
-        var hand = panel.AddChild("Hand");
-        hand.Rect!.Place(new Vector2(0.5f, 0), new Vector2(150, PlayY - 40), new Vector2(70, 70));
-        Widgets.Panel(hand, new Color(1f, 0.85f, 0.4f), 35).RaycastTarget = false;
+        var panel = Widgets.Fill(home, "TutorialMainMenu");
+        var bubble = Widgets.Bubble(panel, "Bubble", "Tap Play for your first fashion battle!", new Vector2(520, 100));
+        bubble.Rect!.Place(Bottom, new Vector2(0, PlayY + 160), new Vector2(520, 100));
+        var hand = Widgets.Box(panel, "Hand", Bottom, new Vector2(150, PlayY - 40), new Vector2(70, 70));
+        Widgets.Panel(hand, Theme.Peach, 35).RaycastTarget = false;
         var motion = hand.AddComponent<HandTUTAnim>();
         motion.startPosition = new Vector2(170, PlayY - 70);
         motion.destination = new Vector2(120, PlayY - 20);
@@ -228,45 +196,30 @@ public static class MainMenuScreen
 
     private static DailyRewardView DailyRewardPanel(Node root, string contentRoot)
     {
-        var panel = MenuWidgets.Popup(root, "PopupDailyReward", "Daily reward", new Vector2(580, 620), out var content, out var close);
-        MenuWidgets.Body(content, "Welcome back! Here is today's gift.", new Vector2(0, 150), new Vector2(480, 80));
-        var soft = Amount(content, "Soft", contentRoot, UiSprites.GemPicture, -130);
-        var hard = Amount(content, "Hard", contentRoot, UiSprites.StarPicture, 130);
-        var collect = MenuWidgets.Button(content, "Collect", "Collect", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(300, 88), MenuWidgets.Pink, 38);
-        // The reward is only ever collected: closing without it would lose today's gift.
-        close.Node.SetActive(false);
-        return new DailyRewardView(panel, soft, hard, collect);
+        // The reward is only ever collected: the popup has no close button, so today's gift cannot be lost.
+        var popup = Widgets.Popup(root, "PopupDailyReward", "Daily reward", "Welcome back! Here is today's gift.", "Collect", new Vector2(580, 620));
+        popup.Text.Node.Rect!.Place(Centre, new Vector2(0, 150), new Vector2(480, 80));
+        var soft = Amount(popup.Content, "Soft", UiSprites.Icon(contentRoot, UiSprites.GemPicture), -130);
+        var hard = Amount(popup.Content, "Hard", UiSprites.Icon(contentRoot, UiSprites.StarPicture), 130);
+        return new DailyRewardView(popup.Panel, soft, hard, popup.Ok.Button);
     }
 
-    private static UiText Amount(Node content, string name, string contentRoot, string icon, float x)
+    private static UiText Amount(Node content, string name, Sprite? icon, float x)
     {
-        var block = content.AddChild(name);
-        block.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(x, -10), new Vector2(220, 200));
-        Widgets.Panel(block, MenuWidgets.SoftPink, 30).RaycastTarget = false;
-        MenuWidgets.Picture(block, "Icon", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(100, 100)).Sprite = UiSprites.Icon(contentRoot, icon);
-        var text = MenuWidgets.Label(block, "Text", "", 34, MenuWidgets.Ink, bold: true);
-        text.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(200, 50));
+        var block = Widgets.PanelAt(content, name, new Vector2(x, -10), new Vector2(220, 200), Theme.SoftPink);
+        block.GetComponent<UiImage>()!.RaycastTarget = false;
+        Widgets.Picture(block, "Icon", icon, Top, new Vector2(0, -70), new Vector2(100, 100), Theme.Gold);
+        var text = Widgets.Label(block, "Text", "", 34, Theme.Ink, bold: true);
+        text.Node.Rect!.Place(Bottom, new Vector2(0, 40), new Vector2(200, 50));
         return text;
     }
 
-    private static Node ExitGamePanel(Node root, out Button confirm, out Button close)
+    private static CongratulationView CongratulationPanel(Node root, string contentRoot)
     {
-        var panel = MenuWidgets.Popup(root, "PopupExitGame", "Leave Glamcrest?", new Vector2(560, 460), out var content, out close);
-        MenuWidgets.Body(content, "Your progress is saved. Come back soon for new looks!", new Vector2(0, 10), new Vector2(480, 140));
-        confirm = MenuWidgets.Button(content, "Quit", "Quit", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(260, 84), MenuWidgets.Pink, 34);
-        return panel;
-    }
-
-    private static CongratulationView CongratulationPanel(Node root, string contentRoot, out Button ok)
-    {
-        var panel = MenuWidgets.Popup(root, "CongratulationPanel", "Congratulations!", new Vector2(560, 540), out var content, out var close);
-        close.Node.SetActive(false);
-        var soft = MenuWidgets.Picture(content, "IconSoft", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(120, 120));
-        soft.Sprite = UiSprites.Icon(contentRoot, UiSprites.GemPicture);
-        var hard = MenuWidgets.Picture(content, "IconHard", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(120, 120));
-        hard.Sprite = UiSprites.Icon(contentRoot, UiSprites.StarPicture);
-        var text = MenuWidgets.Body(content, "", new Vector2(0, -70), new Vector2(480, 70));
-        ok = MenuWidgets.Button(content, "Ok", "OK", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(260, 84), MenuWidgets.Pink, 34);
-        return new CongratulationView(panel, text, soft.Node, hard.Node);
+        var popup = Widgets.Popup(root, "CongratulationPanel", "Congratulations!", "", size: new Vector2(560, 540));
+        var soft = Widgets.Picture(popup.Content, "IconSoft", UiSprites.Icon(contentRoot, UiSprites.GemPicture), Centre, new Vector2(0, 60), new Vector2(120, 120), Theme.Pink);
+        var hard = Widgets.Picture(popup.Content, "IconHard", UiSprites.Icon(contentRoot, UiSprites.StarPicture), Centre, new Vector2(0, 60), new Vector2(120, 120), Theme.Gold);
+        popup.Text.Node.Rect!.Place(Centre, new Vector2(0, -70), new Vector2(480, 70));
+        return new CongratulationView(popup.Panel, popup.Text, soft.Node, hard.Node, popup.Ok.Button);
     }
 }

@@ -1,6 +1,7 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Competition;
+using Glamcrest.Game.Progression;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Menu;
@@ -64,6 +65,9 @@ public sealed class MainMenuView
     public required Node FirstVisitTutorial { get; init; }
 
     public required FindCompetitorView FindCompetitor { get; init; }
+
+    /// <summary>The two currency flights; every reward collected on the home screen is paid through them.</summary>
+    public required CurrencyFlights Flights { get; init; }
 
     public required ChangeTopicView ChangeTopic { get; init; }
 }

@@ -19,27 +19,24 @@ public static class TransitionBuilder
     /// <summary>How far the halves rest outside the frame while open.</summary>
     public const float OpenOffset = Frame.Height / 2f;
 
-    public static readonly Color Curtain = new(0.96f, 0.62f, 0.76f, 1f);
-    public static readonly Color CurtainDeep = new(0.78f, 0.36f, 0.62f, 1f);
-
     public static Transistion Build(Scene scene)
     {
         var root = Canvas.Create(scene, CanvasName, SortOrder).Node;
-        var top = Half(root, "TopHalf", new Vector2(0.5f, 1), Curtain);
-        var bottom = Half(root, "BottomHalf", new Vector2(0.5f, 0), CurtainDeep);
+        var top = Half(root, "TopHalf", new Vector2(0.5f, 1), Theme.Pink);
+        var bottom = Half(root, "BottomHalf", new Vector2(0.5f, 0), Theme.Violet);
 
         var strip = root.AddChild("TopStrip");
         strip.Rect!.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(Frame.Width, 200), new Vector2(0.5f, 1));
-        strip.AddComponent<UiImage>().Color = CurtainDeep;
+        strip.AddComponent<UiImage>().Color = Theme.Violet;
 
-        var title = MenuWidgets.Label(root, "Title", "", 48, Color.White, bold: true);
+        var title = Widgets.Label(root, "Title", "", 48, Theme.OnAccent, bold: true);
         title.Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(640, 90));
 
         var versus = root.AddChild("Versus");
         versus.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Frame.Width, 360));
         var player = Side(versus, "Player", -190, out var playerName);
         var opponent = Side(versus, "Opponent", 190, out var opponentName);
-        var vs = MenuWidgets.Label(versus, "Vs", "VS", 96, Color.White, bold: true);
+        var vs = Widgets.Label(versus, "Vs", "VS", 96, Theme.OnAccent, bold: true);
         vs.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(200, 140));
 
         var curtain = root.AddComponent<Transistion>();
@@ -62,8 +59,8 @@ public static class TransitionBuilder
         var ring = versus.AddChild(name);
         ring.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 40), new Vector2(220, 220));
         Widgets.Panel(ring, Color.White, 110).RaycastTarget = false;
-        var avatar = MenuWidgets.Picture(ring, "Avatar", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(196, 196));
-        label = MenuWidgets.Label(versus, name + "Name", "", 34, Color.White, bold: true);
+        var avatar = Widgets.Picture(ring, "Avatar", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(196, 196), fallback: Color.White);
+        label = Widgets.Label(versus, name + "Name", "", 34, Theme.OnAccent, bold: true);
         label.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(x, -120), new Vector2(300, 56));
         return avatar;
     }

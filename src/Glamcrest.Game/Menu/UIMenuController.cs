@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 
@@ -16,8 +18,6 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
     /// <summary>Reference-layout heights the top of the screen is put at.</summary>
     public const float TopBarY = 100f;
     public const float SpinCloseY = -100f;
-
-    private const string SoftCurrencyType = "SOFT";
 
     public static UIMenuController? instance;
 
@@ -81,13 +81,13 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
     public void ShowPanel(Node panel)
     {
         PlaySound(panel == view.FindCompetitor.Panel ? Sound?.open_popup_find : Sound?.open_popup);
-        PopupAnimation.Open(panel, panel, Content(panel));
+        PopupAnimation.Open(panel, panel, PopupMotion.ContentOf(panel));
     }
 
     public void ClosePanel(Node panel)
     {
         PlaySound(Sound?.close_popup);
-        PopupAnimation.Close(panel, panel, Content(panel));
+        PopupAnimation.Close(panel, panel, PopupMotion.ContentOf(panel));
     }
 
     public void ShowShopPanel(bool isMoveGem)
@@ -118,7 +118,7 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
 
     public void ShowCongratulationPanel(int value, string typeCurrency)
     {
-        var soft = typeCurrency == SoftCurrencyType;
+        var soft = Currencies.FromType(typeCurrency) == Currency.Soft;
         var amount = value.ToString(CultureInfo.InvariantCulture);
         view.Congratulation.Text.Text = "You got " + amount + (soft ? " gems" : " stars");
         view.Congratulation.SoftIcon.SetActive(soft);
@@ -161,8 +161,6 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
             SetAnchoredY(spinPanelClose, SpinCloseY);
         }
     }
-
-    private static Node? Content(Node panel) => panel.Children.Count > 0 ? panel.Children[0] : null;
 
     private static void PlaySound(Engine.Audio.AudioClip? clip) => Sound?.PlaySFX(clip);
 

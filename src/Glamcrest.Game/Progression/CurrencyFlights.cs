@@ -24,6 +24,24 @@ public sealed class CurrencyFlights : Component
     /// </summary>
     public void Pay(Node from, string placement, Currency type, int value, Action<IPreferencesBatch>? with = null)
     {
+        Prepare(from, type).FollowParabola(placement, type, value, with);
+    }
+
+    /// <summary>
+    /// Flies a reward of both currencies side by side; the wallet holds both amounts, with <paramref name="with"/>,
+    /// from one commit made at once, so neither half can be lost or paid twice.
+    /// </summary>
+    public void PayBoth(Node softFrom, Node hardFrom, string placement, int soft, int hard, Action<IPreferencesBatch>? with = null)
+    {
+        var softDone = Prepare(softFrom, Currency.Soft);
+        var hardDone = Prepare(hardFrom, Currency.Hard);
+        GameManager.instance?.CreditCurrencies(soft, hard, with);
+        softDone.FollowParabolaStored(placement, Currency.Soft, soft);
+        hardDone.FollowParabolaStored(placement, Currency.Hard, hard);
+    }
+
+    private ParabolaController Prepare(Node from, Currency type)
+    {
         var soft = type != Currency.Hard;
         var flight = soft ? softFlight : hardFlight;
         if (flight.Animation)
@@ -32,6 +50,6 @@ public sealed class CurrencyFlights : Component
             flight.AnimationDone();
         }
         flight.SetStartPointEndPoint(from, soft ? softParticle : hardParticle, soft ? softPath : hardPath);
-        flight.FollowParabola(placement, type, value, with);
+        return flight;
     }
 }

@@ -55,6 +55,13 @@ public sealed class ParabolaController : Component
     /// </summary>
     public void FollowParabola(string placement, Currency type, int value, Action<IPreferencesBatch>? with = null)
     {
+        GameManager.instance?.CreditCurrency(type, value, with);
+        FollowParabolaStored(placement, type, value);
+    }
+
+    /// <summary>Starts the flight of an amount the wallet already holds (stored with the reward's other writes).</summary>
+    public void FollowParabolaStored(string placement, Currency type, int value)
+    {
         typeCurrency = type;
         valueCurrency = value;
         var points = ParabolaRoot.Children;
@@ -65,7 +72,6 @@ public sealed class ParabolaController : Component
         animationTime = 0;
         Node.WorldPosition = start;
         Animation = true;
-        GameManager.instance?.CreditCurrency(type, value, with);
         LogTrackingEvent.instance?.LogSource(type == Currency.Hard ? "star" : "gem", placement, value);
     }
 

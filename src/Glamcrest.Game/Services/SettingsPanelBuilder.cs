@@ -3,7 +3,6 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.ScreenKit;
-using Glamcrest.Game.Menu;
 
 namespace Glamcrest.Game.Services;
 
@@ -17,11 +16,16 @@ public static class SettingsPanelBuilder
     public const float RowHeight = 76f;
     public const float FirstRowTop = 150f;
     public const float RowStep = 90f;
+    public const float ButtonsY = 70f;
+
+    private static readonly Vector2 Bottom = new(0.5f, 0);
 
     public static SettingsPanelView Build(Node parent)
     {
-        var panel = MenuWidgets.Popup(parent, "SettingsPanel", "Settings", new Vector2(Width, 650), out var content, out var close);
-        var settings = panel.AddComponent<SettingController>();
+        var dialog = Widgets.ConfirmDialog(parent, "SettingsPanel", "Settings", "", "Rate us", new Vector2(Width, 650));
+        var content = dialog.Popup.Content;
+        dialog.Popup.Text.Node.SetActive(false);
+        var settings = dialog.Panel.AddComponent<SettingController>();
         settings.settingPanel = content.Rect;
         settings.musicOnSprite = settings.soundOnSprite = settings.vibrationOnSprite = UiSprites.Switch(true);
         settings.musicOffSprite = settings.soundOffSprite = settings.vibrationOffSprite = UiSprites.Switch(false);
@@ -33,23 +37,23 @@ public static class SettingsPanelBuilder
         sound.OnClick += settings.SoundOnClick;
         vibration.OnClick += settings.VibrationOnClick;
 
-        var rate = MenuWidgets.Button(content, "Rate", "Rate us", new Vector2(0.5f, 0), new Vector2(-125, 70), new Vector2(230, 76), MenuWidgets.Pink, 30);
-        rate.OnClick += settings.EventClickRateInSetting;
-        var privacy = MenuWidgets.Button(content, "PrivacyOptions", "Privacy options", new Vector2(0.5f, 0), new Vector2(125, 70), new Vector2(230, 76), MenuWidgets.Violet, 26);
+        var rate = dialog.Confirm;
+        rate.Node.Rect!.Place(Bottom, new Vector2(-125, ButtonsY), new Vector2(230, 76));
+        rate.Button.OnClick += settings.EventClickRateInSetting;
+        var privacy = Widgets.PillButton(content, "PrivacyOptions", "Privacy options", Bottom, new Vector2(125, ButtonsY), new Vector2(230, 76), Theme.Muted, 26);
         privacy.Node.AddComponent<ChangeCMPButton>();
         settings.GetSettingValue();
-        return new SettingsPanelView(panel, settings, music, sound, vibration, rate, privacy, close);
+        return new SettingsPanelView(dialog.Panel, settings, music, sound, vibration, rate.Button, privacy.Button, dialog.Close.Button);
     }
 
     private static Button Row(Node content, string name, string caption, int index, out UiImage? icon)
     {
-        var row = content.AddChild(name);
-        row.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -(FirstRowTop + RowStep * index)), new Vector2(Width - 80, RowHeight));
-        Widgets.Panel(row, MenuWidgets.SoftPink, 30);
-        var label = MenuWidgets.Label(row, "Label", caption, 30, MenuWidgets.Ink, bold: true);
+        var row = Widgets.Box(content, name, new Vector2(0.5f, 1), new Vector2(0, -(FirstRowTop + RowStep * index)), new Vector2(Width - 80, RowHeight));
+        Widgets.Panel(row, Theme.SoftPink, Theme.PanelRadius);
+        var label = Widgets.Label(row, "Label", caption, Theme.BodySize, Theme.Ink, bold: true);
         label.Alignment = TextAlign.MiddleLeft;
         label.Node.Rect!.Fill(28, 0, 150, 0);
-        icon = MenuWidgets.Picture(row, "Switch", new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(96, 48));
+        icon = Widgets.Picture(row, "Switch", UiSprites.Switch(true), new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(96, 48));
         return row.AddComponent<Button>();
     }
 }

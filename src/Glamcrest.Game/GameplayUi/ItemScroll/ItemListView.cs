@@ -304,6 +304,7 @@ public abstract class ItemListView<TModel, THolder> : Component
     public void SelectItem(int index, int typeID, THolder row, bool flag)
     {
         Wardrobe?.SelectOnClick(index, null);
+        TutorialGameplay.instance?.ItemChosen(Wardrobe?.typeIndex ?? -1);
         SetBackground(row, true);
         ShowSelectedMark(row, flag);
         if (recentSelectedID.TryGetValue(typeID, out var previous))

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.GameplayUi.ItemScroll;
+using Glamcrest.Game.Match;
+using Glamcrest.Game.ScreenKit;
+
+namespace Glamcrest.Game.GameplayUi;
+
+/// <summary>Builds the guided first match's overlay, hand and hints over the gameplay screen, and their layout.</summary>
+public static class TutorialBuilder
+{
+    public const float HandSize = 84f;
+
+    /// <summary>The hand rests a little below and right of what it points at, so the target stays visible.</summary>
+    public static readonly Vector2 HandOffset = new(34f, -40f);
+
+    public static readonly Vector2 HintPosition = new(0, 330);
+    public static readonly Vector2 HintSize = new(560, 96);
+
+    public static readonly string[] DressUpHints =
+    [
+        "Tap an item to try it on",
+        "Now open the shoes",
+        "Time for a hairstyle",
+        "Let's do the make-up!",
+        "Looking great! Go back to the wardrobe",
+    ];
+
+    public static TutorialGameplay Build(Node root, UIController ui, ItemScrollView clothes, ItemMakeUpScrollView makeup)
+    {
+        var layer = Widgets.Fill(root, "TutorialGameplay");
+        var overlay = Widgets.Backdrop(layer, "Overlay", Theme.Shade);
+        overlay.Node.SetActive(false);
+        var hints = DressUpHints.Select((text, i) => Hint(layer, "Hint" + i, text)).ToList();
+        var makeupItem = Hint(layer, "HintMakeupItem", "Tap a look to apply it");
+        var makeupTab = Hint(layer, "HintMakeupTab", "Now the lips");
+        var submit = Hint(layer, "HintSubmit", "Show the judges your look!");
+
+        var hand = Widgets.Box(layer, "Hand", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HandSize, HandSize));
+        Widgets.Panel(hand, Theme.Pink.WithAlpha(0.85f), (int)(HandSize / 2)).RaycastTarget = false;
+        var tip = Widgets.Box(hand, "Tip", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HandSize / 2, HandSize / 2));
+        Widgets.Panel(tip, Color.White, (int)(HandSize / 4)).RaycastTarget = false;
+        hand.SetActive(false);
+
+        Node? Tab(TypeIndex position) =>
+            ui.typeButton.Concat(ui.typeMakeupButton).FirstOrDefault(t => t.typeIndex == (int)position)?.Node;
+
+        var tutorial = layer.AddComponent<TutorialGameplay>();
+        tutorial.view = new TutorialView(overlay.Node, hand, HandOffset, hints, makeupItem, makeupTab, submit,
+            () => clothes.HolderFor(0)?.root, () => makeup.HolderFor(0)?.root, Tab, ui.btnMakeup, ui.btnBackMakeup, ui.btnSubmit);
+        return tutorial;
+    }
+
+    private static Node Hint(Node layer, string name, string text)
+    {
+        var hint = Widgets.Bubble(layer, name, text, HintSize);
+        hint.Rect!.AnchoredPosition = HintPosition;
+        return hint;
+    }
+}

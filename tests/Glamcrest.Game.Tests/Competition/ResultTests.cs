@@ -1,0 +1,202 @@
+using Glamcrest.Game.Competition;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Services;
+using Glamcrest.Game.Tests.Match;
+using Glamcrest.Game.Tests.Startup;
+
+namespace Glamcrest.Game.Tests.Competition;
+
+[Collection(StartupCollection.Name)]
+public sealed class ResultTests
+{
+    private static MatchScreen Open(int reward, float lostPercent = 0.25f, int currency = 1, int selectArrow = 1, int trophies = 0, int ratePanel = 3) =>
+        new(trophies: trophies, soft: 500, hard: 10, configure: config =>
+        {
+            config.groupLevelTask.Clear();
+            config.groupLevelTask[1] = new LevelTask { id = 1, winProbility = 20, winWeight = 10, reward = reward, currency = currency };
+            config.lost_percent_softCurrency = lostPercent;
+            config.isSelectXRewardResult = selectArrow;
+            config.levelShowRatePanel = ratePanel;
+            config.optionShowRating = 1;
+        });
+
+    /// <summary>Opens the result with fixed totals and lets it grow in and count the reward up.</summary>
+    private static PopupResult ShowResult(MatchScreen world, float player, float competitor)
+    {
+        var scores = ScoreController.instance!;
+        scores.playerScore = player;
+        scores.competitorScore = competitor;
+        var popup = (PopupResult)world.Ui.popupResult.GetComponent<PopupResult>()!;
+        popup.Show();
+        world.Game.Advance(2);
+        return popup;
+    }
+
+    [Theory]
+    // reward, loss percentage (above 1 means 0.25), player, competitor, paid, trophy label
+    [InlineData(100, 0.3f, 10f, 20f, 30, "+0")]
+    [InlineData(100, 1.5f, 10f, 20f, 25, "+0")]
+    [InlineData(150, 0.3f, 20f, 20f, 150, "+1")]
+    [InlineData(3, 0.25f, 10f, 20f, 0, "+0")]
+    public void TheRewardIsTheLevelsPrizeForAWinAndAShareOfItForALoss(int reward, float percent, float player, float competitor, int paid, string trophy)
+    {
+        using var world = Open(reward, percent);
+        var popup = ShowResult(world, player, competitor);
+
+        Assert.Equal(paid, popup.rewardCurrency);
+        Assert.Equal("+" + paid, popup.view.textCurrencyReward.Text);
+        Assert.Equal(trophy, popup.view.textTrophy.Text);
+        Assert.False(popup.isRunIncrease);
+        Assert.True(popup.view.btnClose.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void AWinCountsUpInTwentySteps()
+    {
+        using var world = Open(150);
+        var scores = ScoreController.instance!;
+        scores.playerScore = 30;
+        var popup = world.Ui.popupResult.GetComponent<PopupResult>()!;
+        popup.Show();
+        world.Game.Advance(0.45);
+
+        Assert.Equal(7.5f, popup.numberIncrease);
+        var shown = new List<string>();
+        while (popup.isRunIncrease)
+        {
+            world.Game.AdvanceFrames(1);
+            shown.Add(popup.view.textCurrencyReward.Text);
+        }
+        Assert.Equal(["+7", "+15", "+22"], shown.Distinct().Take(3));
+        Assert.Equal("+150", shown[^1]);
+    }
+
+    [Fact]
+    public void TheMiddleZoneAndAWatchedAdPayFiveTimesCountedUpFromTheOldAmount()
+    {
+        using var world = Open(100);
+        world.WaitForAd();
+        var popup = ShowResult(world, 30, 20);
+        popup.arrowResult.EnterZone(3);
+        Assert.Equal("GET X5", popup.arrowResult.textGetXReward.Text);
+
+        popup.view.btnX3.Click();
+        world.Game.Advance(0.6);
+        Assert.False(popup.arrowResult.isRunning);
+        Assert.True(world.Game.AdvanceUntil(() => popup.isX3, maxSeconds: 10), "the advert never paid");
+        Assert.False(popup.view.btnX3.Node.ActiveSelf);
+        Assert.Equal(100f, popup.currentIncreaseReward, 0.01f);
+        world.Game.Advance(1.5);
+
+        Assert.Equal(500, popup.rewardCurrency);
+        Assert.Equal("+500", popup.view.textCurrencyReward.Text);
+        Assert.True(popup.view.btnClose.Node.ActiveSelf);
+        Assert.False(popup.view.btnX3.Node.ActiveSelf);
+        Assert.Single(world.Events(LocalAnalyticsService.FileName, "normal_x3_cash"));
+    }
+
+    [Fact]
+    public void WithoutAnAdTheTooltipShowsAndTheRewardStays()
+    {
+        using var world = new MatchScreen(ads: false, configure: config => config.groupLevelTask[1] = new LevelTask { id = 1, reward = 80, currency = 1 });
+        var popup = ShowResult(world, 30, 20);
+
+        popup.view.btnX3.Click();
+        world.Game.Advance(0.8);
+
+        Assert.True(popup.view.toolTips.ActiveSelf);
+        Assert.Equal(80, popup.rewardCurrency);
+        Assert.False(popup.view.btnX3.Interactable);
+        Assert.True(popup.view.btnClose.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithTheSelectorHiddenTheOfferIsThreeTimes()
+    {
+        using var world = Open(60, selectArrow: 0);
+        var popup = ShowResult(world, 30, 20);
+
+        Assert.False(popup.view.XReward.ActiveSelf);
+        Assert.Equal("GET", popup.arrowResult.textGetXReward.Text);
+        Assert.Equal("180", popup.arrowResult.valueXReward.Text);
+    }
+
+    [Fact]
+    public void CollectingStoresTheRewardOnceAtTakeOffAndTheBarShowsItOnLanding()
+    {
+        using var world = Open(120);
+        var popup = ShowResult(world, 30, 20);
+        var shownSoft = new List<int>();
+        void Track(int v) => shownSoft.Add(v);
+        GameManager.SoftCurrencyUpdated += Track;
+        try
+        {
+            popup.view.btnClose.Click();
+            popup.OnClickClose();
+            world.Game.Advance(0.25);
+
+            // Stored with its mission counter in one commit as the gem takes off; the bar still shows the old number.
+            Assert.Equal(620, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+            Assert.Equal(120, PlayerPrefs.GetInt(PrefKeys.EarnSoftCurrency));
+            Assert.Empty(shownSoft);
+            Assert.True(popup.flights.softFlight.Animation);
+
+            Assert.True(world.Game.AdvanceUntil(() => !popup.flights.softFlight.Animation, maxSeconds: 5));
+            Assert.Equal([620], shownSoft);
+            world.Game.Advance(3);
+            Assert.Equal(620, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+            Assert.True(world.Ui.bottomButton.ActiveSelf);
+            Assert.False(popup.view.panel.ActiveSelf);
+            var source = Assert.Single(world.Events(LocalAnalyticsService.FileName, "source"));
+            Assert.Equal(("gem", "normal_reward", "120"), (MatchScreen.Parameter(source, "type"), MatchScreen.Parameter(source, "placement"), MatchScreen.Parameter(source, "amout")));
+        }
+        finally
+        {
+            GameManager.SoftCurrencyUpdated -= Track;
+        }
+    }
+
+    [Fact]
+    public void ARewardCollectedMidFlightSurvivesClosingTheGame()
+    {
+        string folder;
+        using (var world = Open(90, currency: 2))
+        {
+            var popup = ShowResult(world, 30, 20);
+            popup.OnClickClose();
+            world.Game.Advance(0.3);
+            Assert.True(popup.flights.hardFlight.Animation);
+            folder = world.DataFolder;
+            world.Store.Dispose();
+            using var reopened = new SqlitePreferencesStore(folder);
+            Assert.Equal(100, reopened.GetInt(PrefKeys.HardCurrency));
+            Assert.Equal(90, reopened.GetInt(PrefKeys.EarnHardCurrency));
+            PlayerPrefs.Store = reopened;
+        }
+    }
+
+    [Theory]
+    // wins after the match, rate-us level: the prompt follows a win that reaches that level.
+    [InlineData(3, 3, true)]
+    [InlineData(4, 3, false)]
+    public void AWinAtTheRatingLevelAsksForTheRatePanel(int wins, int level, bool asked)
+    {
+        using var world = Open(10, trophies: wins, ratePanel: level);
+        var requests = new List<int>();
+        void Track(int option) => requests.Add(option);
+        RatePrompt.Requested += Track;
+        try
+        {
+            var popup = ShowResult(world, 30, 20);
+            popup.OnClickClose();
+            world.Game.Advance(3);
+            Assert.Equal(asked ? [1] : [], requests);
+        }
+        finally
+        {
+            RatePrompt.Requested -= Track;
+        }
+    }
+}
