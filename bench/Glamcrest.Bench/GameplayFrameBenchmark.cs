@@ -42,7 +42,7 @@ public static class GameplayFrameBenchmark
     }
 
     /// <summary>Puts the first free item of every offered clothes category on the player.</summary>
-    private static int DressFully()
+    internal static int DressFully()
     {
         var ui = UIController.instance!;
         var wardrobe = ItemController.instance!;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Glamcrest.Game.Core;
+using Glamcrest.Engine.Backends.Headless;
 using Glamcrest.Engine.Backends.Raylib;
 using Glamcrest.Engine.Hosting;
 using Glamcrest.Engine.Timing;
@@ -23,13 +24,24 @@ public sealed class GameplaySession : IDisposable
     private readonly string dataFolder;
     private readonly SqlitePreferencesStore preferences;
 
-    private GameplaySession(string title, string content, int targetFps)
+    private readonly SimulatedClock? simulated;
+
+    private GameplaySession(string title, string content, bool headless, int targetFps = 0)
     {
         dataFolder = Directory.CreateTempSubdirectory("glamcrest-bench-").FullName;
         File.WriteAllText(Path.Combine(dataFolder, LocalConsentService.ChoiceFile), "accepted");
         preferences = new SqlitePreferencesStore(dataFolder);
         preferences.SetInt(PrefKeys.TutorialDone, 1);
-        Host = new GameHost(new RaylibBackend(new WindowOptions(title, 540, 960, targetFps)), new SystemClock(), new SeededRandom(7), new HostOptions { ContentRoot = content });
+        var options = new HostOptions { ContentRoot = content };
+        if (headless)
+        {
+            simulated = new SimulatedClock();
+            Host = new GameHost(new HeadlessBackend(), simulated, new SeededRandom(7), options);
+        }
+        else
+        {
+            Host = new GameHost(new RaylibBackend(new WindowOptions(title, 540, 960, targetFps)), new SystemClock(), new SeededRandom(7), options);
+        }
         GameStartup.Install(Host, new GameSetup
         {
             Paths = new AppPaths(content, dataFolder, Path.Combine(dataFolder, "cache")),
@@ -45,15 +57,17 @@ public sealed class GameplaySession : IDisposable
     /// Opens the match for <paramref name="taskId"/> and waits for its clothes list to show. On failure prints
     /// why and returns null with the exit code to end with: 2 without a display, 1 when the match did not open.
     /// </summary>
-    public static GameplaySession? Open(string benchmark, int taskId, out int failureCode)
+    public static GameplaySession? Open(string benchmark, int taskId, out int failureCode, bool headless = false)
     {
-        var session = Start(benchmark, 0, out failureCode);
-        if (session is null)
+        failureCode = 0;
+        if (!headless && !RaylibBackend.HasDisplay())
         {
+            Console.Error.WriteLine($"the {benchmark} benchmark needs a display (DISPLAY is not set); run it under xvfb-run -a");
+            failureCode = 2;
             return null;
         }
-        MatchLauncher.Launch(session.Host, taskId);
-        if (!session.RunUntil(() => session.Host.Screens.Active.Name == GameStartup.GamePlayScreenName && UIController.instance?.listItemTab.ActiveSelf == true, 60))
+        var session = new GameplaySession($"Glamcrest {benchmark} benchmark", FindContent(), headless);
+        if (!session.OpenMatch(taskId))
         {
             Console.Error.WriteLine($"the match for task {taskId} did not open");
             session.Dispose();
@@ -69,11 +83,14 @@ public sealed class GameplaySession : IDisposable
     /// </summary>
     public static GameplaySession? OpenHome(string benchmark, int targetFps, out int failureCode)
     {
-        var session = Start(benchmark, targetFps, out failureCode);
-        if (session is null)
+        failureCode = 0;
+        if (!RaylibBackend.HasDisplay())
         {
+            Console.Error.WriteLine($"the {benchmark} benchmark needs a display (DISPLAY is not set); run it under xvfb-run -a");
+            failureCode = 2;
             return null;
         }
+        var session = new GameplaySession($"Glamcrest {benchmark} benchmark", FindContent(), headless: false, targetFps);
         if (!session.RunUntil(() => Game.Menu.MainMenuController.instance is not null, 60))
         {
             Console.Error.WriteLine("the home screen did not open");
@@ -84,16 +101,14 @@ public sealed class GameplaySession : IDisposable
         return session;
     }
 
-    private static GameplaySession? Start(string benchmark, int targetFps, out int failureCode)
+    /// <summary>The value at a fraction of a sorted sample (0.5 the median).</summary>
+    public static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+
+    /// <summary>Opens the match of a task from the home screen and waits for its clothes list; whether it opened.</summary>
+    public bool OpenMatch(int taskId)
     {
-        failureCode = 0;
-        if (!RaylibBackend.HasDisplay())
-        {
-            Console.Error.WriteLine($"the {benchmark} benchmark needs a display (DISPLAY is not set); run it under xvfb-run -a");
-            failureCode = 2;
-            return null;
-        }
-        return new GameplaySession($"Glamcrest {benchmark} benchmark", FindContent(), targetFps);
+        MatchLauncher.Launch(Host, taskId);
+        return RunUntil(() => Host.Screens.Active.Name == GameStartup.GamePlayScreenName && UIController.instance?.listItemTab.ActiveSelf == true, 60);
     }
 
     /// <summary>An unsigned whole-number argument, or the default when it is missing, not a number or zero.</summary>
@@ -110,20 +125,24 @@ public sealed class GameplaySession : IDisposable
             {
                 return true;
             }
-            Host.RunFrame(Step);
+            RunFrame();
         }
         return condition();
     }
-
-    /// <summary>The value at a fraction of a sorted sample (0.5 the median).</summary>
-    public static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 
     public void RunFrames(int count)
     {
         for (var i = 0; i < count; i++)
         {
-            Host.RunFrame(Step);
+            RunFrame();
         }
+    }
+
+    /// <summary>One frame of the fixed step; the headless session's clock moves with it.</summary>
+    public void RunFrame()
+    {
+        simulated?.Advance(Step);
+        Host.RunFrame(Step);
     }
 
     public void Dispose()

@@ -86,10 +86,9 @@ public static class LeaderboardScrollBenchmark
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"leaderboard of {view.Leaderboard.ItemCount} rows ({view.Leaderboard.CreatedCells} row nodes), {frames} scrolled frames at 540x960"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"median {Percentile(times, 0.5):F3} ms, p99 {Percentile(times, 0.99):F3} ms (target: median under 16.7 ms)"));
+            $"median {GameplaySession.Percentile(times, 0.5):F3} ms, p99 {GameplaySession.Percentile(times, 0.99):F3} ms (target: median under 16.7 ms)"));
         Directory.Delete(dataFolder, recursive: true);
         return 0;
     }
 
-    internal static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 }

@@ -32,7 +32,7 @@ public static class LeaderboardServerBenchmark
         }
         Array.Sort(times);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"api/event/{{id}}, one at a time: {requests} requests, p50 {LeaderboardScrollBenchmark.Percentile(times, 0.5):F3} ms, p99 {LeaderboardScrollBenchmark.Percentile(times, 0.99):F3} ms (target: median under 2 ms)"));
+            $"api/event/{{id}}, one at a time: {requests} requests, p50 {GameplaySession.Percentile(times, 0.5):F3} ms, p99 {GameplaySession.Percentile(times, 0.99):F3} ms (target: median under 2 ms)"));
 
         var burst = new double[concurrent];
         var failures = 0;
@@ -58,7 +58,7 @@ public static class LeaderboardServerBenchmark
         var wall = Stopwatch.GetElapsedTime(all).TotalMilliseconds;
         Array.Sort(burst);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{concurrent} concurrent requests: {failures} failed, p50 {LeaderboardScrollBenchmark.Percentile(burst, 0.5):F3} ms, p99 {LeaderboardScrollBenchmark.Percentile(burst, 0.99):F3} ms, all done in {wall:F1} ms"));
+            $"{concurrent} concurrent requests: {failures} failed, p50 {GameplaySession.Percentile(burst, 0.5):F3} ms, p99 {GameplaySession.Percentile(burst, 0.99):F3} ms, all done in {wall:F1} ms"));
         return failures == 0 ? 0 : 1;
     }
 

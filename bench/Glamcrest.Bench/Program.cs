@@ -2,10 +2,11 @@ using BenchmarkDotNet.Running;
 using Glamcrest.Bench;
 
 // "frames [N] [FRAMES]" runs the frame-time harness in a window, "gameplay [TASK] [FRAMES]" times the dressed
-// gameplay screen, "home [FRAMES] [SECONDS]" times the idle home screen and its CPU use at 60 fps,
-// "leaderboard [FRAMES]" times a scrolling event leaderboard, "event-server [REQUESTS] [CONCURRENT]" times the
-// server's leaderboard endpoint, "tryon [TASK] [COUNT]" measures memory over a run of try-ons; anything else goes
-// to BenchmarkDotNet.
+// gameplay screen, "home [FRAMES] [SECONDS]" times the idle home screen and its CPU use at 60 fps, "grading
+// [TASK]" times a match's end from submission to the home button, "matches [TASK] [COUNT]" measures memory over
+// whole matches on the headless host, "leaderboard [FRAMES]" times a scrolling event leaderboard, "event-server
+// [REQUESTS] [CONCURRENT]" times the server's leaderboard endpoint, "tryon [TASK] [COUNT]" measures memory over a
+// run of try-ons; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "frames")
 {
     return FrameHarness.Run(args[1..]);
@@ -25,6 +26,14 @@ if (args.Length > 0 && args[0] == "event-server")
 if (args.Length > 0 && args[0] == "home")
 {
     return HomeIdleBenchmark.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "grading")
+{
+    return GradingFrameBenchmark.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "matches")
+{
+    return MatchesMemoryBenchmark.Run(args[1..]);
 }
 if (args.Length > 0 && args[0] == "tryon")
 {

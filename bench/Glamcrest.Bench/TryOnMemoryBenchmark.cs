@@ -66,29 +66,8 @@ public static class TryOnMemoryBenchmark
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"methods compiled between the two readings: {last.CompiledMethods - baseline.CompiledMethods}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{count} try-ons: managed {Megabytes(last.Managed - baseline.Managed):+0.0;-0.0} MB, working set {Megabytes(last.WorkingSet - baseline.WorkingSet):+0.0;-0.0} MB, private {Megabytes(last.Private - baseline.Private):+0.0;-0.0} MB after the first {baselineAt} (target: no growth beyond {TargetMegabytes:F0} MB)"));
+            $"{count} try-ons: managed {MemoryReading.Megabytes(last.Managed - baseline.Managed):+0.0;-0.0} MB, working set {MemoryReading.Megabytes(last.WorkingSet - baseline.WorkingSet):+0.0;-0.0} MB, private {MemoryReading.Megabytes(last.Private - baseline.Private):+0.0;-0.0} MB after the first {baselineAt} (target: no growth beyond {TargetMegabytes:F0} MB)"));
         return 0;
     }
 
-    private static double Megabytes(long bytes) => bytes / (1024.0 * 1024.0);
-
-    private readonly record struct MemoryReading(long Managed, long Committed, long WorkingSet, long Private, long CompiledMethods)
-    {
-        /// <summary>Reads memory after a full, compacting collection, so only what is still referenced counts.</summary>
-        public static MemoryReading Take()
-        {
-            // Decoded pictures live on the large object heap, which is compacted only on request; the aggressive
-            // mode also hands free heap memory back, so the working set is not padded with memory kept for reuse.
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            GC.WaitForPendingFinalizers();
-            var managed = GC.GetTotalMemory(forceFullCollection: true);
-            using var process = Process.GetCurrentProcess();
-            process.Refresh();
-            return new MemoryReading(managed, GC.GetGCMemoryInfo().TotalCommittedBytes, process.WorkingSet64, process.PrivateMemorySize64, JitInfo.GetCompiledMethodCount());
-        }
-
-        public string Describe(string when) => string.Create(CultureInfo.InvariantCulture,
-            $"{when}: managed {Megabytes(Managed):F1} MB (heap committed {Megabytes(Committed):F1} MB), working set {Megabytes(WorkingSet):F1} MB, private {Megabytes(Private):F1} MB");
-    }
 }

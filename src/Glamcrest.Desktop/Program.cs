@@ -38,7 +38,7 @@ internal static class Program
         if (!RaylibBackend.HasDisplay())
         {
             Console.Error.WriteLine("glamcrest: no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set). "
-                + "Run it in a desktop session, or under a virtual display: xvfb-run -a dotnet run --project src/Glamcrest.Desktop");
+                + "Run it in a desktop session, or under a virtual display: xvfb-run -a dotnet run -c Release --project src/Glamcrest.Desktop");
             return ExitNoDisplay;
         }
         var serverUrl = options.Server ?? NonEmpty(Environment.GetEnvironmentVariable(ServerVariable));

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Glamcrest.Engine.Hosting;
-using Glamcrest.Engine.Screens;
-using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
 using Glamcrest.Game.Platform;

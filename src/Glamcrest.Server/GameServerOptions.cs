@@ -1,5 +1,3 @@
-using Microsoft.Extensions.Logging;
-
 namespace Glamcrest.Server;
 
 /// <summary>How an embedded game server is started.</summary>

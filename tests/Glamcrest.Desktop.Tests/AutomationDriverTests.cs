@@ -45,6 +45,33 @@ public sealed class AutomationDriverTests : IDisposable
         Assert.True(popup.IsOpen);
     }
 
+    [Theory]
+    [InlineData(0, -300, false)]
+    [InlineData(800, 0, false)]
+    [InlineData(0, -100, true)]
+    public void ATapReachesOnlyWhatIsDrawnInsideTheFrame(float right, float up, bool inside)
+    {
+        var button = harness.Game.Find("OpenPopup")!;
+        var opened = 0;
+        button.GetComponent<Button>()!.OnClick += () => opened++;
+        // Moved so that the button lies below the frame, right of it, or across its bottom edge.
+        button.Rect!.AnchoredPosition += new System.Numerics.Vector2(right, up);
+        harness.Game.AdvanceFrames(1);
+
+        var answer = harness.Send("tap OpenPopup");
+
+        if (inside)
+        {
+            DriverHarness.Ok(answer);
+        }
+        else
+        {
+            Assert.Contains("is drawn outside the frame", DriverHarness.Error(answer), StringComparison.Ordinal);
+        }
+        harness.Game.AdvanceFrames(3);
+        Assert.Equal(inside ? 1 : 0, opened);
+    }
+
     [Fact]
     public void BackClosesThePopupAsTheBackKeyWould()
     {

@@ -5,6 +5,7 @@ using System.Text.Json;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Hosting;
 using Glamcrest.Engine.Input;
+using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Match;
@@ -156,7 +157,14 @@ public sealed class AutomationDriver
             Error($"'{node.Path}' is not shown");
             return null;
         }
-        var center = rect.Center;
+        // A finger reaches only what lies inside the frame: the centre of the node's visible part.
+        var frame = new Rect(0, 0, Frame.Width, Frame.Height);
+        if (!rect.Overlaps(frame))
+        {
+            Error($"'{node.Path}' is drawn outside the frame, at {rect.X:0},{rect.Y:0}");
+            return null;
+        }
+        var center = rect.Intersect(frame).Center;
         var hit = InputSystem.HitTest(host.DrawList, center);
         if (hit is null)
         {

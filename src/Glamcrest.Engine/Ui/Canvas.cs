@@ -18,7 +18,7 @@ public sealed class Canvas : Component
     {
         var root = new Node(name);
         var rect = root.MakeRect();
-        rect.SizeDelta = Frame.Size;
+        rect.Size = Frame.Size;
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         scene.AddRoot(root);

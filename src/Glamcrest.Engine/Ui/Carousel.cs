@@ -24,7 +24,7 @@ public sealed class Carousel : Component, IDragHandler
 
     public int PageCount => Content.Children.Count;
 
-    public float PageWidth => Node.Rect!.Size.X;
+    public float PageWidth => Node.Rect!.ActualSize.X;
 
     public event Action<int>? PageChanged;
 

@@ -5,7 +5,7 @@ using Glamcrest.Engine.Rendering;
 namespace Glamcrest.Engine.Ui;
 
 /// <summary>
-/// The layout of a canvas node: anchors (0..1 of the parent's rectangle), pivot, size delta and the anchored
+/// The layout of a canvas node: anchors (0..1 of the parent's rectangle), pivot, size and the anchored
 /// position of the pivot relative to the anchors, in reference units, y-up.
 /// </summary>
 public sealed class RectTransform
@@ -15,7 +15,7 @@ public sealed class RectTransform
     private Vector2 anchorMax = new(0.5f, 0.5f);
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 anchoredPosition;
-    private Vector2 sizeDelta = new(100, 100);
+    private Vector2 size = new(100, 100);
 
     internal RectTransform(Node node)
     {
@@ -30,31 +30,35 @@ public sealed class RectTransform
 
     public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
 
-    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
+    /// <summary>
+    /// The size: the whole size when both anchors are one point; added to the span between the anchors when they
+    /// stretch (so -20 is 20 units narrower than the parent).
+    /// </summary>
+    public Vector2 Size { get => size; set => Set(ref size, value); }
 
-    /// <summary>The rectangle's size: the parent's size between the anchors plus the size delta.</summary>
-    public Vector2 Size => ParentRect().Size * (anchorMax - anchorMin) + sizeDelta;
+    /// <summary>The rectangle's size as laid out: the parent's span between the anchors plus <see cref="Size"/>.</summary>
+    public Vector2 ActualSize => ParentRect().Size * (anchorMax - anchorMin) + size;
 
     /// <summary>The rectangle in the node's own space (pivot at the origin).</summary>
     public Rect LocalRect
     {
         get
         {
-            var size = Size;
-            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+            var actual = ActualSize;
+            return new Rect(-pivot.X * actual.X, -pivot.Y * actual.Y, actual.X, actual.Y);
         }
     }
 
-    /// <summary>Sets the size by adjusting the size delta.</summary>
-    public void SetSize(Vector2 size) => SizeDelta = size - ParentRect().Size * (anchorMax - anchorMin);
+    /// <summary>Sets the laid-out size by adjusting <see cref="Size"/>.</summary>
+    public void SetSize(Vector2 actual) => Size = actual - ParentRect().Size * (anchorMax - anchorMin);
 
     /// <summary>Anchors at one point of the parent with a fixed size.</summary>
-    public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivotAt = null)
+    public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 boxSize, Vector2? pivotAt = null)
     {
         anchorMin = anchorMax = anchor;
         pivot = pivotAt ?? new Vector2(0.5f, 0.5f);
         anchoredPosition = position;
-        sizeDelta = size;
+        size = boxSize;
         node.MarkWorldDirty();
         return this;
     }
@@ -65,7 +69,7 @@ public sealed class RectTransform
         anchorMin = Vector2.Zero;
         anchorMax = Vector2.One;
         pivot = new Vector2(0.5f, 0.5f);
-        sizeDelta = new Vector2(-(left + right), -(top + bottom));
+        size = new Vector2(-(left + right), -(top + bottom));
         anchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
         node.MarkWorldDirty();
         return this;

@@ -159,7 +159,7 @@ public sealed class RecycledList : Component
         var node = CreateCell(view.Content);
         var rect = node.Rect ?? node.MakeRect();
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
-        rect.SizeDelta = CellSize;
+        rect.Size = CellSize;
         CreatedCells++;
         return node;
     }
@@ -169,7 +169,7 @@ public sealed class RecycledList : Component
         var line = index / columns;
         var slot = index % columns;
         var rect = node.Rect!;
-        rect.SizeDelta = CellSize;
+        rect.Size = CellSize;
         rect.AnchoredPosition = view.Axis == ScrollAxis.Vertical
             ? new Vector2(slot * (CellSize.X + Spacing.X), -(Padding + line * Stride))
             : new Vector2(Padding + line * Stride, -slot * (CellSize.Y + Spacing.Y));

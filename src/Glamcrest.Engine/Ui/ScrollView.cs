@@ -34,7 +34,7 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
         set => SetOffset(value);
     }
 
-    public float ViewportLength => Axis == ScrollAxis.Vertical ? Node.Rect!.Size.Y : Node.Rect!.Size.X;
+    public float ViewportLength => Axis == ScrollAxis.Vertical ? Node.Rect!.ActualSize.Y : Node.Rect!.ActualSize.X;
 
     public float MaxOffset => MathF.Max(0, ContentLength - ViewportLength);
 
@@ -61,7 +61,7 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
         var content = node.AddChild("Content");
         var rect = content.MakeRect();
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
-        rect.SizeDelta = Vector2.Zero;
+        rect.Size = Vector2.Zero;
         view.Content = content;
         return view;
     }

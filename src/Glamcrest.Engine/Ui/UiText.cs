@@ -99,7 +99,7 @@ public sealed class UiText : Graphic
 
     private void Layout()
     {
-        var size = Rect.Size;
+        var size = Rect.ActualSize;
         if (laidText == text && laidSize == FontSize && laidWidth == size.X && laidWrap == Wrap && laidBold == Bold)
         {
             return;

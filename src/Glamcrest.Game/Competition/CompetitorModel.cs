@@ -2,7 +2,6 @@ using System.Numerics;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
-using Glamcrest.Engine.Tweens;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;

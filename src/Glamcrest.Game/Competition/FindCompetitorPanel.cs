@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Core;
-using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;

@@ -84,7 +84,7 @@ public static class PopupResultBuilder
         x3Value.Node.Rect!.Place(new Vector2(0, 0.5f), new Vector2(350, 0), new Vector2(140, 80));
 
         var close = Widgets.PillButton(content, "BtnClose", "Collect", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(320, 90), Theme.Pink, 36);
-        var tip = Widgets.Bubble(content, "ToolTips", "No video ad right now. Try again later!", new Vector2(440, 90));
+        var tip = Widgets.Bubble(content, "ToolTips", "No video ad right now. Try again later!", new Vector2(440, 90)).Node;
         tip.Rect!.AnchoredPosition = new Vector2(0, -250);
 
         var popup = panel.AddComponent<PopupResult>();

@@ -294,11 +294,11 @@ public sealed class LoadDataController : Component
         {
             foreach (var item in type.items)
             {
-                if (item.price_unit == "1" && soft != 1f)
+                if (item.price_unit == Currencies.SoftPriceUnit && soft != 1f)
                 {
                     item.price = (int)(soft * item.price);
                 }
-                else if (item.price_unit == "2" && hard != 1f)
+                else if (item.price_unit == Currencies.HardPriceUnit && hard != 1f)
                 {
                     item.price = (int)(hard * item.price);
                 }

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
-using Glamcrest.Engine.Ui;
 namespace Glamcrest.Game.Core;
 
 /// <summary>The screens' shared pictures: rounded panels for sliced images, a tick, and shipped pictures decoded once.</summary>

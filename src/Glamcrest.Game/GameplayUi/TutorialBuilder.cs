@@ -54,7 +54,7 @@ public static class TutorialBuilder
 
     private static Node Hint(Node layer, string name, string text)
     {
-        var hint = Widgets.Bubble(layer, name, text, HintSize);
+        var hint = Widgets.Bubble(layer, name, text, HintSize).Node;
         hint.Rect!.AnchoredPosition = HintPosition;
         return hint;
     }

@@ -26,10 +26,6 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     /// <summary>Fixed steps of 0.02 s in one countdown second.</summary>
     public const int StepsPerSecond = 50;
 
-    /// <summary>The top bar's resting and put-away heights.</summary>
-    public const float TopBarShownY = 110f;
-    public const float TopBarHiddenY = 200f;
-
     public static UIController? instance;
 
     public STATE_GAMEPLAY state_gameplay = STATE_GAMEPLAY.DressUp;
@@ -88,8 +84,19 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     public Node loadingPurchasePanel = null!;
     public Node loadingAdPanel = null!;
     public Node waittingPanel = null!;
-    public Node playerInfo = null!;
-    public Node competitorInfo = null!;
+
+    /// <summary>The countdown on the waiting panel.</summary>
+    public UiText? timerText;
+
+    public InfoCardView playerCard = null!;
+    public InfoCardView competitorCard = null!;
+
+    public Node playerInfo => playerCard.Card;
+
+    public Node competitorInfo => competitorCard.Card;
+
+    /// <summary>The cover over the submit button while it is locked.</summary>
+    public Node? submitLock;
     public Node leftScore = null!;
     public Node rightScore = null!;
     public Node countingPanel = null!;
@@ -109,11 +116,6 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     public Node tutorialTop = null!;
     public Node topResult = null!;
 
-    private UiText? timerText;
-    private UiImage? playerAvatarImage;
-    private UiText? playerNameText;
-    private UiImage? competitorAvatarImage;
-    private UiText? competitorNameText;
 
     /// <summary>The gameplay tutorial is done once "IS_TUT_DONE" is stored as 1.</summary>
     public static bool IsTutorialDone => PlayerPrefs.IsOpen && PlayerPrefs.GetInt(PrefKeys.TutorialDone) == 1;
@@ -129,11 +131,6 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     protected override void Start()
     {
         InitTypeItemScroll();
-        playerAvatarImage = playerInfo.Children[0].GetComponent<UiImage>();
-        playerNameText = playerInfo.Children[1].GetComponent<UiText>();
-        competitorAvatarImage = competitorInfo.Children[0].GetComponent<UiImage>();
-        competitorNameText = competitorInfo.Children[1].GetComponent<UiText>();
-        timerText = waittingPanel.Children[0].Children[0].GetComponent<UiText>();
         makeupScrollView ??= makeupTab.GetComponentInChildren<ScrollView>();
         ApplySafeArea();
         state_gameplay = STATE_GAMEPLAY.DressUp;
@@ -205,7 +202,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
             {
                 continue;
             }
-            var dressUp = type.category == "dress_up";
+            var dressUp = type.IsDressUp();
             var tab = createTab(dressUp ? dressUpTabStrip : makeupTabStrip, type);
             tab.Init(type, index);
             (dressUp ? typeButton : typeMakeupButton).Add(tab);
@@ -242,8 +239,8 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         }
         isMotion = true;
         listItemTab.SetActive(true);
-        listItemTab.AnchoredMoveTo(new Vector2(-163, AnchoredY(listItemTab)), 0.4f);
-        btnSubmit.AnchoredMoveTo(new Vector2(AnchoredX(btnSubmit), 65), 0.5f).OnComplete(() => isMotion = false);
+        listItemTab.AnchoredMoveTo(new Vector2(GamePlayLayout.ListShownX, AnchoredY(listItemTab)), 0.4f);
+        btnSubmit.AnchoredMoveTo(new Vector2(AnchoredX(btnSubmit), GamePlayLayout.SubmitShownY), 0.5f).OnComplete(() => isMotion = false);
     }
 
     public void HideListItem(bool isSubmit)
@@ -259,13 +256,13 @@ public sealed class UIController : Component, ILoadingAdsOverlay
             btnMakeup.SetActive(false);
             btnExit.SetActive(false);
         }
-        listItemTab.AnchoredMoveTo(new Vector2(250, AnchoredY(listItemTab)), 0.5f).OnComplete(() => listItemTab.SetActive(false));
-        btnSubmit.AnchoredMoveTo(new Vector2(AnchoredX(btnSubmit), -100), 0.5f).OnComplete(() =>
+        listItemTab.AnchoredMoveTo(new Vector2(GamePlayLayout.ListHiddenX, AnchoredY(listItemTab)), 0.5f).OnComplete(() => listItemTab.SetActive(false));
+        btnSubmit.AnchoredMoveTo(new Vector2(AnchoredX(btnSubmit), GamePlayLayout.SubmitHiddenY), 0.5f).OnComplete(() =>
         {
             isMotion = false;
             if (isSubmit)
             {
-                topBar.AnchoredMoveTo(new Vector2(AnchoredX(topBar), TopBarHiddenY), 0.3f);
+                topBar.AnchoredMoveTo(new Vector2(AnchoredX(topBar), GamePlayLayout.TopBarHiddenY), 0.3f);
             }
         });
     }
@@ -276,14 +273,14 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         previewState = 0;
         btnPreview.SetActive(false);
         btnMakeup.SetActive(false);
-        makeupTab.AnchoredMoveTo(new Vector2(AnchoredX(makeupTab), 115), 0.5f);
-        btnBackMakeup.AnchoredMoveTo(new Vector2(0, AnchoredY(btnBackMakeup)), 0.5f);
+        makeupTab.AnchoredMoveTo(new Vector2(AnchoredX(makeupTab), GamePlayLayout.MakeupShownY), 0.5f);
+        btnBackMakeup.AnchoredMoveTo(new Vector2(GamePlayLayout.BackMakeupShownX, AnchoredY(btnBackMakeup)), 0.5f);
     }
 
     public void HideMakeUpTab()
     {
-        btnBackMakeup.AnchoredMoveTo(new Vector2(-300, AnchoredY(btnBackMakeup)), 0.5f);
-        makeupTab.AnchoredMoveTo(new Vector2(AnchoredX(makeupTab), -320), 0.5f).OnComplete(() =>
+        btnBackMakeup.AnchoredMoveTo(new Vector2(GamePlayLayout.BackMakeupHiddenX, AnchoredY(btnBackMakeup)), 0.5f);
+        makeupTab.AnchoredMoveTo(new Vector2(AnchoredX(makeupTab), GamePlayLayout.MakeupHiddenY), 0.5f).OnComplete(() =>
         {
             makeupTab.SetActive(false);
             if (IsTutorialDone)
@@ -298,7 +295,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         if (GameController.instance?.transformPlayer is { } model)
         {
             model.ScaleTo(Vector2.One, 0.5f);
-            model.MoveLocalTo(new Vector2(0, 30), 0.5f);
+            model.MoveLocalTo(GamePlayLayout.ModelDressUpPosition, 0.5f);
         }
     }
 
@@ -316,7 +313,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
             case 2:
                 previewState = 0;
                 ShowTapList();
-                MoveBackground(background, -100, () => previewState = 1);
+                MoveBackground(background, GamePlayLayout.BackgroundListShiftX, () => previewState = 1);
                 break;
         }
     }
@@ -355,17 +352,14 @@ public sealed class UIController : Component, ILoadingAdsOverlay
 
     public void NotFullDressedNotice() => ShowPanel(noticePopup);
 
-    /// <summary>Locks or unlocks submit: the button turns non-interactable and its lock overlay (second child) shows.</summary>
+    /// <summary>Locks or unlocks submit: the button turns non-interactable and its lock cover shows.</summary>
     public void LockSubmit(bool locked)
     {
         if (btnSubmit.GetComponent<Button>() is { } button)
         {
             button.Interactable = !locked;
         }
-        if (btnSubmit.Children.Count > 1)
-        {
-            btnSubmit.Children[1].SetActive(locked);
-        }
+        submitLock?.SetActive(locked);
     }
 
     /// <summary>After submission: the two cards pop in, then the countdown to grading runs.</summary>
@@ -374,8 +368,8 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         if (GameManager.instance is { } profile)
         {
             CompetitorNames.EnsureCompetitor(profile, Host.Random, Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? Host.Options.ContentRoot ?? "");
-            FillCard(competitorAvatarImage, competitorNameText, profile.competitorAvatar, profile.competitorName);
-            FillCard(playerAvatarImage, playerNameText, profile.playerAvatar, profile.playerName);
+            FillCard(competitorCard, profile.competitorAvatar, profile.competitorName);
+            FillCard(playerCard, profile.playerAvatar, profile.playerName);
         }
         yield return Wait.Seconds(1);
         foreach (var card in new[] { playerInfo, competitorInfo })
@@ -399,11 +393,11 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         if (show)
         {
             topBar.KillTweens();
-            SetAnchoredY(topBar, TopBarShownY);
+            SetAnchoredY(topBar, GamePlayLayout.TopBarShownY);
         }
         else
         {
-            topBar.AnchoredMoveTo(new Vector2(AnchoredX(topBar), TopBarHiddenY), 0.5f);
+            topBar.AnchoredMoveTo(new Vector2(AnchoredX(topBar), GamePlayLayout.TopBarHiddenY), 0.5f);
         }
     }
 
@@ -413,7 +407,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     {
         isShowComfirmBuyPopup = true;
         popupComfirm.SetActive(true);
-        popupComfirm.AnchoredMoveTo(new Vector2(AnchoredX(popupComfirm), 125), 0.5f);
+        popupComfirm.AnchoredMoveTo(new Vector2(AnchoredX(popupComfirm), GamePlayLayout.ConfirmBuyShownY), 0.5f);
         btnSubmit.SetActive(false);
         btnPreview.SetActive(false);
 
@@ -428,7 +422,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         }
         PlaySound(Sound?.close_popup);
         buttonHire.Interactable = true;
-        popupComfirm.AnchoredMoveTo(new Vector2(AnchoredX(popupComfirm), -130), 0.5f);
+        popupComfirm.AnchoredMoveTo(new Vector2(AnchoredX(popupComfirm), GamePlayLayout.ConfirmBuyHiddenY), 0.5f);
         btnSubmit.SetActive(true);
         btnPreview.SetActive(true);
     }
@@ -498,7 +492,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
 
     public void ShowCongratulationPanel(int value1, string typeCurrency)
     {
-        var soft = typeCurrency == "SOFT";
+        var soft = typeCurrency == Currencies.SoftType;
         congratulationText.Text = "You got " + Decimal(value1) + (soft ? " gems" : " stars");
         congratulationSoftIcon.SetActive(soft);
         congratulationHardIcon.SetActive(!soft);
@@ -534,9 +528,9 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     /// <summary>Lays out the top of the screen at once.</summary>
     public void ApplySafeArea()
     {
-        SetAnchoredY(topBar, TopBarShownY);
-        SetTopOffset(itemList, 75);
-        SetAnchoredY(tutorialTop, -50);
+        SetAnchoredY(topBar, GamePlayLayout.TopBarShownY);
+        SetTopOffset(itemList, GamePlayLayout.ListTopInset);
+        SetAnchoredY(tutorialTop, GamePlayLayout.TutorialTopY);
         SetAnchoredY(topResult, 0);
     }
 
@@ -558,16 +552,13 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         }
     }
 
-    private static void FillCard(UiImage? avatar, UiText? name, Sprite? picture, string text)
+    private static void FillCard(InfoCardView card, Sprite? picture, string text)
     {
-        if (avatar is not null && picture is not null)
+        if (picture is not null)
         {
-            avatar.Sprite = picture;
+            card.Avatar.Sprite = picture;
         }
-        if (name is not null)
-        {
-            name.Text = text;
-        }
+        card.Name.Text = text;
     }
 
     private static void MoveBackground(Node? background, float x, Action done)
@@ -594,9 +585,9 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     private static void SetTopOffset(Node node, float top)
     {
         var rect = node.Rect!;
-        var bottom = rect.AnchoredPosition.Y - rect.Pivot.Y * rect.SizeDelta.Y;
+        var bottom = rect.AnchoredPosition.Y - rect.Pivot.Y * rect.Size.Y;
         var height = -(top + bottom);
-        rect.SizeDelta = new Vector2(rect.SizeDelta.X, height);
+        rect.Size = new Vector2(rect.Size.X, height);
         rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, bottom + rect.Pivot.Y * height);
     }
 }

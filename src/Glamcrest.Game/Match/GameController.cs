@@ -4,7 +4,6 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Tweens;
-using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
@@ -41,7 +40,7 @@ public sealed class GameController : Component
     public List<string> saveHireTime = [];
     public List<int> saveOldPrice = [];
     public int rewardValue;
-    public string rewardType = "SOFT";
+    public string rewardType = Currencies.SoftType;
     public bool isSpecialPlay;
     public bool isShowPopupTask;
     public string currentTypeItemHire = ListKinds.ClothesText;
@@ -115,7 +114,7 @@ public sealed class GameController : Component
         ParticleController.Play(ParticleController.instance?.modelAppear);
         if (background is not null)
         {
-            background.MoveLocalTo(new Vector2(-100, background.LocalPosition.Y), MoveSeconds).OnComplete(() =>
+            background.MoveLocalTo(new Vector2(GamePlayLayout.BackgroundListShiftX, background.LocalPosition.Y), MoveSeconds).OnComplete(() =>
             {
                 if (UIController.IsTutorialDone && Screen is { } ui)
                 {
@@ -178,7 +177,7 @@ public sealed class GameController : Component
         if (PlayerPrefs.GetInt(PrefKeys.SpecialPlay) == 1)
         {
             rewardValue = PlayerPrefs.GetInt(PrefKeys.SpecialRewardValue);
-            rewardType = PlayerPrefs.GetString(PrefKeys.SpecialRewardType, "SOFT");
+            rewardType = PlayerPrefs.GetString(PrefKeys.SpecialRewardType, Currencies.SoftType);
             isSpecialPlay = true;
             PlayerPrefs.DeleteKey(PrefKeys.SpecialPlay);
             PlayerPrefs.DeleteKey(PrefKeys.SpecialRewardValue);
@@ -188,7 +187,7 @@ public sealed class GameController : Component
         if (CurrentLevelTask() is { } band)
         {
             rewardValue = band.reward;
-            rewardType = band.currency == 1 ? "SOFT" : "HARD";
+            rewardType = band.currency == 1 ? Currencies.SoftType : Currencies.HardType;
         }
     }
 
@@ -421,11 +420,11 @@ public sealed class GameController : Component
             TutorialGameplay.instance?.MakeUpClick();
         }
         ui.HideListItem(false);
-        ui.btnExit.AnchoredMoveTo(new Vector2(-50, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
+        ui.btnExit.AnchoredMoveTo(new Vector2(GamePlayLayout.ExitHiddenX, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
         ui.state_gameplay = STATE_GAMEPLAY.None;
-        MoveBackground(100);
-        transformPlayer.ScaleTo(new Vector2(4f), MoveSeconds);
-        transformPlayer.MoveLocalTo(new Vector2(185, -1070), MoveSeconds).OnComplete(() => ui.state_gameplay = STATE_GAMEPLAY.Makeup);
+        MoveBackground(GamePlayLayout.FaceZoomBackgroundX);
+        transformPlayer.ScaleTo(new Vector2(GamePlayLayout.FaceZoomScale), MoveSeconds);
+        transformPlayer.MoveLocalTo(GamePlayLayout.FaceZoomPosition, MoveSeconds).OnComplete(() => ui.state_gameplay = STATE_GAMEPLAY.Makeup);
         if (isUnpreview)
         {
             return;
@@ -458,7 +457,7 @@ public sealed class GameController : Component
         // Hiding the make-up tab taps the first clothes tab, which has to open its category again.
         TypeController.UnselectAll(ui.typeButton);
         ui.HideMakeUpTab();
-        ui.btnExit.AnchoredMoveTo(new Vector2(50, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
+        ui.btnExit.AnchoredMoveTo(new Vector2(GamePlayLayout.ExitShownX, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
         ui.state_gameplay = STATE_GAMEPLAY.None;
         MoveBackground(0).OnComplete(() => ui.state_gameplay = STATE_GAMEPLAY.DressUp);
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
-using Glamcrest.Game.GameplayUi;
 
 namespace Glamcrest.Game.Match;
 

@@ -231,10 +231,10 @@ public sealed class ItemController : Component
         return -1;
     }
 
-    public static bool IsAccessoryGroup(int position) => position is (int)TypeIndex.Accessory or (>= 21 and <= 30) or (int)TypeIndex.Ballon or (int)TypeIndex.Veil;
+    public static bool IsAccessoryGroup(int position) => CategoryGroups.Accessories.Contains(position);
 
     public static bool IsMakeupCategory(int position) =>
-        position >= 0 && position < CatalogueTypes.Count && CatalogueTypes[position].category == "make_up";
+        position >= 0 && position < CatalogueTypes.Count && CatalogueTypes[position].IsMakeUp();
 
     /// <summary>The id of the category at a position of the task catalogue, or -1.</summary>
     public static int IdAt(int position) => position >= 0 && position < CatalogueTypes.Count ? CatalogueTypes[position].id : -1;
@@ -645,7 +645,7 @@ public sealed class ItemController : Component
                 player.subTypeController.Init(types[i].id, 0);
                 competitor?.subTypeController.Init(types[i].id, 1);
             }
-            else if (types[i].category == "make_up" || i == (int)TypeIndex.Skin)
+            else if (types[i].IsMakeUp() || i == (int)TypeIndex.Skin)
             {
                 // Face pieces and skin lie on the body itself, each model on its own drawing layer.
                 continue;
@@ -701,7 +701,8 @@ public sealed class ItemController : Component
                 player.subTypeController.ChangeOrderLayer(layerName);
                 continue;
             }
-            if (i >= 20 && !IsMakeupCategory(i) && i != (int)TypeIndex.Skin)
+            // Past the first twenty positions only make-up and skin move as plain layers.
+            if (i >= (int)TypeIndex.Jacket && !IsMakeupCategory(i) && i != (int)TypeIndex.Skin)
             {
                 continue;
             }

@@ -51,7 +51,7 @@ public sealed class ModelController : Component
     public static Vector3 RenderPosition(float Px, float Py, int typeIndex)
     {
         var types = LoadDataController.instance?.taskData?.types;
-        var makeup = types is not null && typeIndex >= 0 && typeIndex < types.Count && types[typeIndex].category == "make_up";
+        var makeup = types is not null && typeIndex >= 0 && typeIndex < types.Count && types[typeIndex].IsMakeUp();
         if (makeup || typeIndex is (int)TypeIndex.Earrings or (int)TypeIndex.Necklace or (int)TypeIndex.Hair or (int)TypeIndex.Facemask)
         {
             Px *= 0.25f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
@@ -11,13 +12,6 @@ namespace Glamcrest.Game.Match;
 /// <summary>One category tab of the clothes or make-up bar; a tab can be locked by trophies for the match.</summary>
 public sealed class TypeController : Component
 {
-    public const float IconWidth = 30f;
-    public const float SelectedIconSize = 40f;
-    public const float TabSize = 66f;
-    public const float TabSpacing = 74f;
-    public const float MakeupTabSize = 76f;
-    public const float MakeupTabSpacing = 86f;
-
     /// <summary>Category names by position in the task catalogue, as the lock overlay shows them.</summary>
     public static readonly IReadOnlyDictionary<int, string> DisplayNames = new Dictionary<int, string>
     {
@@ -34,6 +28,15 @@ public sealed class TypeController : Component
     public Node? lockOverlay;
     public UiText? lockText;
     public UiText? lockName;
+
+    /// <summary>The trophies the category needs, on the lock overlay.</summary>
+    public UiText? lockLevel;
+
+    /// <summary>The bubble that shows <see cref="lockText"/> when the locked tab is tapped, and its place beside the tab (world units).</summary>
+    public Node? lockTip;
+    public Vector2 lockTipOffset;
+
+    public float lockTipSeconds = 2f;
     public int typeIndex;
     public TYPE_ITEM type = TYPE_ITEM.dress_up;
     public STATUS_TYPE status = STATUS_TYPE.unselect;
@@ -42,65 +45,7 @@ public sealed class TypeController : Component
     public static event Action<TypeController>? OnClickType;
 
     private Sprite? loadedIcon;
-
-    /// <summary>Builds a tab under a tab strip: clothes tabs stack downwards, make-up tabs run to the right.</summary>
-    public static TypeController Create(Node strip, Types types)
-    {
-        var dressUp = types.category == "dress_up";
-        var index = strip.Children.Count;
-        var node = strip.AddChild("Tab" + types.id);
-        if (dressUp)
-        {
-            node.MakeRect().Place(new Vector2(0.5f, 1f), new Vector2(0, -TabSize / 2 - 8 - index * TabSpacing), new Vector2(TabSize, TabSize));
-        }
-        else
-        {
-            node.MakeRect().Place(new Vector2(0f, 0.5f), new Vector2(MakeupTabSize / 2 + 10 + index * MakeupTabSpacing, 0), new Vector2(MakeupTabSize, MakeupTabSize));
-        }
-        var size = dressUp ? TabSize : MakeupTabSize;
-        var background = node.AddComponent<UiImage>();
-        background.Color = new Color(1f, 1f, 1f, 0.92f);
-        var frame = node.AddChild("Selected");
-        frame.MakeRect().Fill();
-        frame.AddComponent<UiImage>().Color = new Color(1f, 0.55f, 0.75f);
-        frame.SetActive(false);
-        var iconNode = node.AddChild("Icon");
-        iconNode.MakeRect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(IconWidth, IconWidth));
-        var selectedNode = frame.AddChild("IconSelected");
-        selectedNode.MakeRect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SelectedIconSize, SelectedIconSize));
-        var lockNode = node.AddChild("Lock");
-        lockNode.MakeRect().Fill();
-        lockNode.AddComponent<UiImage>().Color = new Color(0.1f, 0.05f, 0.1f, 0.55f);
-        var text = lockNode.AddChild("Text");
-        // The requirement wraps inside the tab, under the category name.
-        text.MakeRect().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(size - 6, size - 26));
-        var lockText = text.AddComponent<UiText>();
-        lockText.FontSize = 10;
-        lockText.BestFit = true;
-        lockText.MinFontSize = 7;
-        lockText.Color = new Color(1f, 0.93f, 0.97f);
-        var name = lockNode.AddChild("Name");
-        name.MakeRect().Place(new Vector2(0.5f, 1f), new Vector2(0, -9), new Vector2(size, 16));
-        var lockName = name.AddComponent<UiText>();
-        lockName.FontSize = 12;
-        lockName.Bold = true;
-        lockName.Color = Color.White;
-        lockNode.SetActive(false);
-
-        var button = node.AddComponent<Button>();
-        var tab = node.AddComponent<TypeController>();
-        tab.type = dressUp ? TYPE_ITEM.dress_up : TYPE_ITEM.make_up;
-        tab.icon = iconNode.AddComponent<UiImage>();
-        tab.icon.PreserveAspect = true;
-        tab.iconSelected = selectedNode.AddComponent<UiImage>();
-        tab.iconSelected.PreserveAspect = true;
-        tab.objSelected = frame;
-        tab.lockOverlay = lockNode;
-        tab.lockText = lockText;
-        tab.lockName = lockName;
-        button.OnClick += () => tab.OnClick(false);
-        return tab;
-    }
+    private Coroutine? hideTip;
 
     public void Init(Types types, int index)
     {
@@ -115,13 +60,13 @@ public sealed class TypeController : Component
             if (icon is not null)
             {
                 icon.Sprite = loadedIcon;
-                var h = texture.Width > 0 ? IconWidth * texture.Height / texture.Width : IconWidth;
-                icon.Rect.SetSize(new Vector2(IconWidth, h));
+                var h = texture.Width > 0 ? GamePlayLayout.TabIconWidth * texture.Height / texture.Width : GamePlayLayout.TabIconWidth;
+                icon.Rect.SetSize(new Vector2(GamePlayLayout.TabIconWidth, h));
             }
             if (iconSelected is not null)
             {
                 iconSelected.Sprite = loadedIcon;
-                iconSelected.Rect.SetSize(new Vector2(SelectedIconSize, SelectedIconSize));
+                iconSelected.Rect.SetSize(new Vector2(GamePlayLayout.TabSelectedIconSize, GamePlayLayout.TabSelectedIconSize));
             }
         });
         var level = FirebaseController.instance?.groupTypeLevelData.GetValueOrDefault(types.lv_unlock_id)?.level ?? 0;
@@ -141,6 +86,10 @@ public sealed class TypeController : Component
             {
                 lockName.Text = DisplayNames.GetValueOrDefault(index, "");
             }
+            if (lockLevel is not null)
+            {
+                lockLevel.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
         }
     }
 
@@ -152,6 +101,11 @@ public sealed class TypeController : Component
 
     public void OnClick(bool isAuto)
     {
+        if (status == STATUS_TYPE.unlock && !isAuto)
+        {
+            ShowLockTip();
+            return;
+        }
         if (status != STATUS_TYPE.unselect)
         {
             return;
@@ -203,6 +157,24 @@ public sealed class TypeController : Component
         {
             tab.OtherTypeClick();
         }
+    }
+
+    private void ShowLockTip()
+    {
+        if (lockTip is not { } tip)
+        {
+            return;
+        }
+        tip.WorldPosition = Node.WorldPosition + lockTipOffset;
+        tip.SetActive(true);
+        StopCoroutine(hideTip);
+        hideTip = StartCoroutine(HideLockTip(tip));
+    }
+
+    private IEnumerator<Wait> HideLockTip(Node tip)
+    {
+        yield return Wait.Seconds(lockTipSeconds);
+        tip.SetActive(false);
     }
 
     private void Answer(TypeController tapped)

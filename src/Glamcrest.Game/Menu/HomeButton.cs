@@ -2,7 +2,6 @@ using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
-using Glamcrest.Game.Core;
 using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Menu;

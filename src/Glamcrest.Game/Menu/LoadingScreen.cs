@@ -1,6 +1,4 @@
 using System.Numerics;
-using Glamcrest.Engine.Core;
-using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;

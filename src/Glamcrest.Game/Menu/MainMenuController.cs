@@ -1,12 +1,10 @@
 using System.Globalization;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Core;
-using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Services;
-using Glamcrest.Game.Store;
 
 namespace Glamcrest.Game.Menu;
 

@@ -181,14 +181,14 @@ public static class MainMenuScreen
     {
         var panel = Widgets.Fill(home, "TutorialMainMenu");
         var bubble = Widgets.Bubble(panel, "Bubble", "Tap Play for your first fashion battle!", new Vector2(520, 100));
-        bubble.Rect!.Place(Bottom, new Vector2(0, PlayY + 160), new Vector2(520, 100));
+        bubble.Node.Rect!.Place(Bottom, new Vector2(0, PlayY + 160), new Vector2(520, 100));
         var hand = Widgets.Box(panel, "Hand", Bottom, new Vector2(150, PlayY - 40), new Vector2(70, 70));
         Widgets.Panel(hand, Theme.Peach, 35).RaycastTarget = false;
         var motion = hand.AddComponent<HandTUTAnim>();
         motion.startPosition = new Vector2(170, PlayY - 70);
         motion.destination = new Vector2(120, PlayY - 20);
         var tutorial = panel.AddComponent<TutorialMainMenu>();
-        tutorial.panels.Add(bubble);
+        tutorial.panels.Add(bubble.Node);
         tutorial.panels.Add(hand);
         panel.SetActive(false);
         return panel;

@@ -3,7 +3,6 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
-using Glamcrest.Game.Core;
 using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Menu;

@@ -187,13 +187,14 @@ public static class Widgets
     }
 
     /// <summary>A dark tooltip bubble with a text, hidden.</summary>
-    public static Node Bubble(Node parent, string name, string text, Vector2 size)
+    public static BubbleView Bubble(Node parent, string name, string text, Vector2 size)
     {
         var bubble = Box(parent, name, Centre, Vector2.Zero, size);
         Panel(bubble, Theme.Ink, 24).RaycastTarget = false;
-        Label(bubble, "Text", text, Theme.CaptionSize, Theme.OnAccent, bold: true).Node.Rect!.Fill(12, 6, 12, 6);
+        var label = Label(bubble, "Text", text, Theme.CaptionSize, Theme.OnAccent, bold: true);
+        label.Node.Rect!.Fill(12, 6, 12, 6);
         bubble.SetActive(false);
-        return bubble;
+        return new BubbleView(bubble, label);
     }
 
     /// <summary>An empty, hidden placeholder over the parent for a part another screen fills in.</summary>

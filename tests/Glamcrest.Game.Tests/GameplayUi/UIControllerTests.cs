@@ -365,7 +365,7 @@ public sealed class UIControllerTests
         Assert.Equal(-50, ui.tutorialTop.Rect!.AnchoredPosition.Y, 1);
         Assert.Equal(0, ui.topResult.Rect!.AnchoredPosition.Y, 1);
         var list = ui.itemList.Rect!;
-        Assert.Equal(-75, list.AnchoredPosition.Y + list.SizeDelta.Y * (1 - list.Pivot.Y), 1);
+        Assert.Equal(-75, list.AnchoredPosition.Y + list.Size.Y * (1 - list.Pivot.Y), 1);
 
         ui.HideListItem(true);
         world.Game.Advance(0.5);

@@ -47,6 +47,24 @@ public sealed class CategoryTabTests
     }
 
     [Fact]
+    public void TappingALockedTabShowsItsRequirementReadablyForTwoSeconds()
+    {
+        using var world = ShoesUnlockingAtTen(9);
+        var tab = world.Tab(Shoes);
+        Assert.Equal("10", tab.lockLevel!.Text);
+        Assert.False(tab.lockTip!.ActiveSelf);
+
+        world.Game.Tap(tab.Node);
+        world.Game.AdvanceFrames(2);
+        Assert.True(tab.lockTip.ActiveInHierarchy);
+        Assert.NotEmpty(world.Game.DrawList.Of(tab.lockText!.Node));
+        Assert.True(tab.lockText.RenderedFontSize >= 18, $"the requirement is drawn at {tab.lockText.RenderedFontSize}");
+
+        world.Game.Advance(tab.lockTipSeconds + 0.1);
+        Assert.False(tab.lockTip.ActiveSelf);
+    }
+
+    [Fact]
     public void ALockedTabStaysLockedWhenAnotherTabIsTapped()
     {
         using var world = ShoesUnlockingAtTen(9);

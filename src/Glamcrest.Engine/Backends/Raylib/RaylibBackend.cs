@@ -173,8 +173,15 @@ public sealed class RaylibBackend : IBackend
 
     private static IAudioDevice OpenAudio()
     {
-        Raylib_cs.Raylib.InitAudioDevice();
-        if (Raylib_cs.Raylib.IsAudioDeviceReady())
+        // Without a sound card the sound library and raylib print dozens of lines; the game's own line below says it.
+        var ready = NativeErrorOutput.Silenced(() =>
+        {
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib_cs.Raylib.InitAudioDevice();
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            return Raylib_cs.Raylib.IsAudioDeviceReady();
+        });
+        if (ready)
         {
             return new RaylibAudioDevice();
         }

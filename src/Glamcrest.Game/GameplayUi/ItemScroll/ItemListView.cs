@@ -17,7 +17,7 @@ namespace Glamcrest.Game.GameplayUi.ItemScroll;
 /// </summary>
 public abstract class ItemListView<TModel, THolder> : Component
     where TModel : class
-    where THolder : ItemViewsHolder, new()
+    where THolder : ItemViewsHolder
 {
     public List<TModel> Data = [];
     public Dictionary<int, THolder> recentSelectedID = [];
@@ -26,8 +26,8 @@ public abstract class ItemListView<TModel, THolder> : Component
     public Node? lockItemToolTips;
     public Node? popupNoConnection;
 
-    /// <summary>Builds one row view from the row template under the list's content; supplied by the screen builder.</summary>
-    public Func<Node, Node> createRow = parent => parent.AddChild("Row");
+    /// <summary>Builds one row view under the list's content and answers its typed view; supplied by the screen builder.</summary>
+    public Func<Node, THolder> createRow = _ => throw new InvalidOperationException("an item list needs a row builder");
 
     /// <summary>How long the lock tooltip stays up.</summary>
     public float toolTipSeconds = 2f;
@@ -106,11 +106,9 @@ public abstract class ItemListView<TModel, THolder> : Component
         list = Node.GetComponent<RecycledList>() ?? throw new InvalidOperationException("an item list needs a recycled list on its node");
         list.CreateCell = parent =>
         {
-            var cell = createRow(parent);
-            var holder = new THolder();
-            holder.CollectViews(cell);
-            holders[cell] = holder;
-            return cell;
+            var holder = createRow(parent);
+            holders[holder.root] = holder;
+            return holder.root;
         };
         list.BindCell = (cell, index) =>
         {
@@ -341,8 +339,9 @@ public abstract class ItemListView<TModel, THolder> : Component
     protected static void SetPrice(UiText label, Node soft, Node hard, Item item)
     {
         label.Text = item.price.ToString(CultureInfo.InvariantCulture);
-        soft.SetActive(item.price_unit == "1");
-        hard.SetActive(item.price_unit != "1");
+        var currency = item.UnitCurrency();
+        soft.SetActive(currency == Currency.Soft);
+        hard.SetActive(currency == Currency.Hard);
     }
 
     protected static void StartHire(THolder row)

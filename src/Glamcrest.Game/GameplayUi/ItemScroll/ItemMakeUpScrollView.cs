@@ -3,7 +3,6 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core.Records;
-using Glamcrest.Game.Match;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.GameplayUi.ItemScroll;

@@ -5,8 +5,8 @@ using Glamcrest.Game.Match;
 namespace Glamcrest.Game.GameplayUi.ItemScroll;
 
 /// <summary>
-/// The elements of one row view shared by both lists, collected by name from the row template once when the
-/// view is made; the recycling list rebinds the same view to other items as it scrolls.
+/// The elements of one row view shared by both lists, filled by the screen builder when it makes the row; the
+/// recycling list rebinds the same view to other items as it scrolls.
 /// </summary>
 public abstract class ItemViewsHolder
 {
@@ -30,18 +30,4 @@ public abstract class ItemViewsHolder
 
     /// <summary>The row's background picture.</summary>
     public abstract UiImage RowBackground { get; }
-
-    public virtual void CollectViews(Node row)
-    {
-        root = row;
-        button = row.GetComponent<Button>()!;
-        thumbItem = Required(row, "Thumb").GetComponent<UiImage>()!;
-        loading = Required(row, "Loading");
-        priceObject = Required(row, "Price");
-        tick = Required(row, "Tick");
-        lockButton = Required(row, "Lock").GetComponent<Button>()!;
-    }
-
-    protected static Node Required(Node parent, string path) =>
-        parent.Find(path) ?? throw new InvalidOperationException($"the row template has no '{path}'");
 }

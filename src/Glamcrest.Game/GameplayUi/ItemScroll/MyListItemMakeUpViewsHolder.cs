@@ -1,6 +1,5 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
-using Glamcrest.Game.Match;
 
 namespace Glamcrest.Game.GameplayUi.ItemScroll;
 
@@ -11,15 +10,4 @@ public sealed class MyListItemMakeUpViewsHolder : ItemViewsHolder
     public Node hireTimeText = null!;
 
     public override UiImage RowBackground => background;
-
-    public override void CollectViews(Node row)
-    {
-        base.CollectViews(row);
-        background = Required(row, "Background").GetComponent<UiImage>()!;
-        priceText = Required(row, "Price/Text").GetComponent<UiText>()!;
-        objIconSoft = Required(row, "Price/IconSoft");
-        objIconHard = Required(row, "Price/IconHard");
-        hireTimeText = Required(row, "Price/HireTime");
-        hireTime = hireTimeText.GetComponent<HireTimeLeft>()!;
-    }
 }

@@ -1,6 +1,5 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
-using Glamcrest.Game.Match;
 
 namespace Glamcrest.Game.GameplayUi.ItemScroll;
 
@@ -16,20 +15,4 @@ public sealed class MyListItemViewsHolder : ItemViewsHolder
     public Node objIconHardOnPurchase = null!;
 
     public override UiImage RowBackground => objBackground;
-
-    public override void CollectViews(Node row)
-    {
-        base.CollectViews(row);
-        objBackground = Required(row, "Background").GetComponent<UiImage>()!;
-        objPrice = Required(row, "Price/Cost");
-        priceText = Required(objPrice, "Text").GetComponent<UiText>()!;
-        objIconSoft = Required(objPrice, "IconSoft");
-        objIconHard = Required(objPrice, "IconHard");
-        objHireItem = Required(row, "Price/Hire");
-        hireTime = Required(objHireItem, "Time").GetComponent<HireTimeLeft>()!;
-        buyAds = Required(row, "BuyAds");
-        priceTextOnPurchase = Required(buyAds, "Text").GetComponent<UiText>()!;
-        objIconSoftOnPurchase = Required(buyAds, "IconSoft");
-        objIconHardOnPurchase = Required(buyAds, "IconHard");
-    }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Glamcrest.Engine.Core;
-using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
