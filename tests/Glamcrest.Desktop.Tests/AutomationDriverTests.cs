@@ -23,7 +23,7 @@ public sealed class AutomationDriverTests : IDisposable
     [Fact]
     public void TapOnALabelReachesTheButtonBehindIt()
     {
-        DriverHarness.Ok(harness.Send("tap OpenPopupLabel"));
+        DriverHarness.Ok(harness.Send("tap DemoCanvas/OpenPopup/Label"));
 
         Assert.True(harness.Game.Find("Popup")!.GetComponent<DemoPopup>()!.IsOpen);
     }

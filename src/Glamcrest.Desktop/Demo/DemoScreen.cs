@@ -4,6 +4,7 @@ using Glamcrest.Engine.Hosting;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Desktop.Demo;
 
@@ -19,9 +20,8 @@ public static class DemoScreen
 
     public static readonly string[] Layers = ["Background", "Default", "Model", "Front"];
 
-    private static readonly Color Ink = Color.FromHex("#3B2144");
-    private static readonly Color Rose = Color.FromHex("#E8588C");
-    private static readonly Color Cream = Color.FromHex("#FFF6F0");
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 ButtonSize = new(320, 96);
 
     public static void Install(GameHost host)
     {
@@ -33,30 +33,30 @@ public static class DemoScreen
     public static void Build(Scene scene)
     {
         var world = scene.CreateRoot("World");
-        Sprite(world, "Backdrop", DemoTextures.Gradient(75, 134, Color.FromHex("#FFE3EC"), Color.FromHex("#C9B8F2")), "Background", 0, scale: 10);
+        Sprite(world, "Backdrop", DemoTextures.Gradient(75, 134, Theme.SoftPink, Theme.Lilac), "Background", 0, scale: 10);
 
         var stage = world.AddChild("Stage");
         stage.LocalPosition = new Vector2(0, 2.6f);
-        Sprite(stage, "Halo", DemoTextures.Disc(340, Color.FromHex("#FFFFFF").WithAlpha(0.7f)), "Default", 0);
+        Sprite(stage, "Halo", DemoTextures.Disc(340, Color.White.WithAlpha(0.7f)), "Default", 0);
         var mask = stage.AddChild("Mask").AddComponent<SpriteMask>();
         mask.Sprite = new Sprite(DemoTextures.Disc(300, Color.White));
-        var pattern = Sprite(stage, "Pattern", DemoTextures.Stripes(420, 28, Rose, Color.FromHex("#F7B6C9")), "Model", 0);
+        var pattern = Sprite(stage, "Pattern", DemoTextures.Stripes(420, 28, Theme.Pink, Theme.SoftPink), "Model", 0);
         pattern.GetComponent<SpriteRenderer>()!.MaskInteraction = MaskInteraction.VisibleInsideMask;
-        var star = Sprite(world, "Star", DemoTextures.Star(96, Color.FromHex("#FFC83D")), "Front", 0);
+        var star = Sprite(world, "Star", DemoTextures.Star(96, Theme.Gold), "Front", 0);
 
         var canvas = Canvas.Create(scene, "DemoCanvas");
         var ui = canvas.Node;
-        Text(ui, "DemoTitle", "Glamcrest", 84, Ink, new Vector2(0, 560), new Vector2(700, 110), bold: true);
-        Text(ui, "Tagline", "Dress up, make up, take the crown!", 34, Ink, new Vector2(0, 480), new Vector2(700, 50));
-        Text(ui, "TaglineVi", "Phối đồ, trang điểm, giành vương miện!", 34, Ink, new Vector2(0, 430), new Vector2(700, 50));
-        var badge = Panel(ui, "Badge", Rose, new Vector2(250, 40), new Vector2(170, 64));
-        Text(badge, "BadgeLabel", "NEW", 34, Cream, Vector2.Zero, new Vector2(170, 64), bold: true);
+        Widgets.LabelAt(ui, "DemoTitle", "Glamcrest", new Vector2(0, 560), new Vector2(700, 110), 84, bold: true);
+        Widgets.LabelAt(ui, "Tagline", "Dress up, make up, take the crown!", new Vector2(0, 480), new Vector2(700, 50), 34);
+        Widgets.LabelAt(ui, "TaglineVi", "Phối đồ, trang điểm, giành vương miện!", new Vector2(0, 430), new Vector2(700, 50), 34);
+        var badge = Widgets.PanelAt(ui, "Badge", new Vector2(250, 40), new Vector2(170, 64), Theme.Pink);
+        Widgets.LabelAt(badge, "BadgeLabel", "NEW", Vector2.Zero, new Vector2(170, 64), 34, Theme.Cream, bold: true);
 
         BuildRows(ui);
 
         var popup = BuildPopup(scene);
-        var open = TextButton(ui, "OpenPopup", "Open popup", new Vector2(0, -560), Rose);
-        open.OnClick += popup.Open;
+        var open = Widgets.PillButton(ui, "OpenPopup", "Open popup", Centre, new Vector2(0, -560), ButtonSize, fontSize: 38);
+        open.Button.OnClick += popup.Open;
 
         var motion = ui.AddComponent<DemoMotion>();
         motion.Star = star;
@@ -72,24 +72,23 @@ public static class DemoScreen
         var list = view.Node.AddComponent<RecycledList>();
         list.CellSize = new Vector2(640, 76);
         list.Spacing = new Vector2(0, 8);
+        var labels = new Dictionary<Node, UiText>();
         list.CreateCell = parent =>
         {
             var row = parent.AddChild("Row");
             row.AddComponent<UiImage>();
-            var label = row.AddChild("RowLabel");
-            label.Rect!.Fill(left: 24, right: 24);
-            var text = label.AddComponent<UiText>();
-            text.FontSize = 30;
-            text.Color = Ink;
+            var text = Widgets.Label(row, "RowLabel", "", 30);
+            text.Node.Rect!.Fill(left: 24, right: 24);
             text.Alignment = TextAlign.MiddleLeft;
+            labels[row] = text;
             return row;
         };
         list.BindCell = (row, index) =>
         {
             // Named by item, so automation can tap "Row12" whichever recycled cell shows it.
             row.Name = $"Row{index + 1}";
-            row.GetComponent<UiImage>()!.Color = index % 2 == 0 ? Cream : Color.FromHex("#F9DDE8");
-            row.Child("RowLabel")!.GetComponent<UiText>()!.Text = $"Look {index + 1} · Phong cách {index + 1}";
+            row.GetComponent<UiImage>()!.Color = index % 2 == 0 ? Theme.Cream : Theme.SoftPink;
+            labels[row].Text = $"Look {index + 1} · Phong cách {index + 1}";
         };
         list.ItemCount = RowCount;
     }
@@ -101,15 +100,15 @@ public static class DemoScreen
         root.Rect!.Fill();
         var backdrop = root.AddChild("PopupBackdrop");
         backdrop.Rect!.Fill();
-        backdrop.AddComponent<UiImage>().Color = Color.Black.WithAlpha(0.65f);
-        var content = Panel(root, "PopupContent", Cream, Vector2.Zero, new Vector2(600, 520));
-        Text(content, "PopupTitle", "Hello, stylist!", 52, Ink, new Vector2(0, 170), new Vector2(540, 80), bold: true);
-        Text(content, "PopupText", "Popups open with a fade and an overshooting scale.\nCửa sổ bật lên mở ra thật mượt mà.", 30, Ink, new Vector2(0, 30), new Vector2(540, 180));
+        backdrop.AddComponent<UiImage>().Color = Theme.Dim;
+        var content = Widgets.PanelAt(root, "PopupContent", Vector2.Zero, new Vector2(600, 520), Theme.Cream);
+        Widgets.LabelAt(content, "PopupTitle", "Hello, stylist!", new Vector2(0, 170), new Vector2(540, 80), 52, bold: true);
+        Widgets.LabelAt(content, "PopupText", "Popups open with a fade and an overshooting scale.\nCửa sổ bật lên mở ra thật mượt mà.", new Vector2(0, 30), new Vector2(540, 180), 30);
         var popup = root.AddComponent<DemoPopup>();
         popup.Backdrop = backdrop;
         popup.Content = content;
-        var close = TextButton(content, "ClosePopup", "Close", new Vector2(0, -170), Rose);
-        close.OnClick += popup.Close;
+        var close = Widgets.PillButton(content, "ClosePopup", "Close", Centre, new Vector2(0, -170), ButtonSize, fontSize: 38);
+        close.Button.OnClick += popup.Close;
         root.SetActive(false);
         return popup;
     }
@@ -123,33 +122,5 @@ public static class DemoScreen
         renderer.SortingLayer = layer;
         renderer.SortingOrder = order;
         return node;
-    }
-
-    private static Node Panel(Node parent, string name, Color color, Vector2 position, Vector2 size)
-    {
-        var node = parent.AddChild(name);
-        node.Rect!.Place(new Vector2(0.5f, 0.5f), position, size);
-        node.AddComponent<UiImage>().Color = color;
-        return node;
-    }
-
-    private static UiText Text(Node parent, string name, string text, float size, Color color, Vector2 position, Vector2 box, bool bold = false)
-    {
-        var node = parent.AddChild(name);
-        node.Rect!.Place(new Vector2(0.5f, 0.5f), position, box);
-        var label = node.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Bold = bold;
-        label.BestFit = true;
-        return label;
-    }
-
-    private static Button TextButton(Node parent, string name, string label, Vector2 position, Color color)
-    {
-        var node = Panel(parent, name, color, position, new Vector2(320, 96));
-        Text(node, name + "Label", label, 38, Cream, Vector2.Zero, new Vector2(300, 90), bold: true);
-        return node.AddComponent<Button>();
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
@@ -12,8 +11,8 @@ using Glamcrest.Game.Services;
 namespace Glamcrest.Game.Match;
 
 /// <summary>
-/// The wardrobe of one match: the items offered per category, their prices for this match, what is chosen,
-/// and putting the chosen pictures on the player's model.
+/// The wardrobe of one match: choosing, putting on and taking off items. What is offered, priced and chosen is
+/// kept in its <see cref="WardrobeState"/>; the model's drawing orders and masks are its <see cref="ModelDresser"/>'s.
 /// </summary>
 public sealed class ItemController : Component
 {
@@ -25,11 +24,14 @@ public sealed class ItemController : Component
 
     public static ItemController? instance;
 
-    public Dictionary<int, List<Item>> itemData = [];
-    public Dictionary<int, int> idItemSelected = [];
-    public int typeIndex;
-    public int typeID;
-    public int currentID;
+    /// <summary>What is offered, chosen and open in this match; the members below are its parts.</summary>
+    public readonly WardrobeState state = new();
+
+    public Dictionary<int, List<Item>> itemData => state.itemData;
+    public Dictionary<int, int> idItemSelected => state.idItemSelected;
+    public int typeIndex { get => state.typeIndex; set => state.typeIndex = value; }
+    public int typeID { get => state.typeID; set => state.typeID = value; }
+    public int currentID { get => state.currentID; set => state.currentID = value; }
     public bool isLoadDone;
     public bool isFirstType;
     public bool isFirstMakeup;
@@ -54,6 +56,10 @@ public sealed class ItemController : Component
     private static LoadDataController? Loader => LoadDataController.instance;
 
     private static List<Types> CatalogueTypes => Loader?.taskData?.types ?? [];
+
+    private ModelDresser? dresser;
+
+    private ModelDresser Dresser => dresser ??= new ModelDresser(player, () => CatalogueTypes);
 
     private static bool IsMakeupState => UIController.instance?.state_gameplay == STATE_GAMEPLAY.Makeup;
 
@@ -86,129 +92,22 @@ public sealed class ItemController : Component
     // ---- the wardrobe ----
 
     /// <summary>Offered items per category: the topic's lists filtered by removal, model and level, then ordered.</summary>
-    public void BuildWardrobe()
-    {
-        itemData.Clear();
-        idItemSelected.Clear();
-        foreach (var type in Loader?.itemData.types ?? [])
-        {
-            itemData[type.type] = type.items;
-        }
-        foreach (var t in CatalogueTypes)
-        {
-            idItemSelected[t.id] = 0;
-        }
-        var removed = RemovedIds(FirebaseController.instance?.removedItem ?? "");
-        var trophies = PlayerPrefs.GetInt(PrefKeys.WinCounted);
-        foreach (var list in itemData.Values)
-        {
-            list.RemoveAll(i => removed.Contains(i.id) || !i.models.Contains(1) || i.level_unlock > trophies);
-        }
-        if (UIController.IsTutorialDone)
-        {
-            Shuffle();
-        }
-        else
-        {
-            foreach (var position in new[] { TypeIndex.DressSet, TypeIndex.Shoes, TypeIndex.Hair, TypeIndex.Lips, TypeIndex.Eyes })
-            {
-                if (ListAt((int)position) is { } list)
-                {
-                    // Stable, so equal prices keep catalogue order.
-                    var sorted = list.OrderByDescending(i => i.price).ToList();
-                    list.Clear();
-                    list.AddRange(sorted);
-                }
-            }
-        }
-    }
+    public void BuildWardrobe() => state.Build(Loader?.itemData.types ?? [], CatalogueTypes, FirebaseController.instance?.removedItem ?? "",
+        PlayerPrefs.GetInt(PrefKeys.WinCounted), UIController.IsTutorialDone, Shuffle);
 
     /// <summary>
     /// New random order for every category but Skin and Accessory; during the first matches free items are
     /// promoted to the front of each list.
     /// </summary>
-    public void Shuffle()
-    {
-        var sort = FirebaseController.instance?.sortItemData ?? new SortItemData();
-        var played = PlayerPrefs.GetInt(PrefKeys.MatchPlayedCount);
-        var skin = IdAt((int)TypeIndex.Skin);
-        var accessory = IdAt((int)TypeIndex.Accessory);
-        foreach (var (id, list) in itemData)
-        {
-            if (id == skin || id == accessory)
-            {
-                continue;
-            }
-            var shuffled = Shuffled(list);
-            if (played < sort.level)
-            {
-                var front = shuffled.Where(i => i.price == 0).Take(sort.itemCount).ToList();
-                var rest = Shuffled(shuffled.Except(front).ToList());
-                shuffled = [.. front, .. rest];
-            }
-            list.Clear();
-            list.AddRange(shuffled);
-        }
-    }
-
-    private List<Item> Shuffled(List<Item> source)
-    {
-        var remaining = new List<Item>(source);
-        var result = new List<Item>(remaining.Count);
-        while (remaining.Count > 0)
-        {
-            var k = Host.Random.Range(0, remaining.Count);
-            result.Add(remaining[k]);
-            remaining.RemoveAt(k);
-        }
-        return result;
-    }
-
-    private static HashSet<int> RemovedIds(string text)
-    {
-        var ids = new HashSet<int>();
-        foreach (var part in text.Split(','))
-        {
-            if (int.TryParse(part.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
-            {
-                ids.Add(id);
-            }
-        }
-        return ids;
-    }
+    public void Shuffle() => state.Shuffle(Host.Random, FirebaseController.instance?.sortItemData ?? new SortItemData(),
+        PlayerPrefs.GetInt(PrefKeys.MatchPlayedCount), IdAt((int)TypeIndex.Skin), IdAt((int)TypeIndex.Accessory));
 
     // ---- prices ----
 
     /// <summary>Owned items become free (and unlocked) when <paramref name="isBuy"/>; hired items are marked -1.</summary>
-    public void SetPrice(bool isBuy)
-    {
-        var game = GameController.instance;
-        var owned = game?.saveID ?? [];
-        var hired = game?.saveHireID ?? [];
-        foreach (var list in itemData.Values)
-        {
-            foreach (var item in list)
-            {
-                if (isBuy && owned.Contains(item.id))
-                {
-                    item.price = 0;
-                    item.level_unlock = 0;
-                }
-                if (hired.Contains(item.id))
-                {
-                    item.price = -1;
-                }
-            }
-        }
-    }
+    public void SetPrice(bool isBuy) => state.SetPrice(GameController.instance?.saveID ?? [], GameController.instance?.saveHireID ?? [], isBuy);
 
-    public void SetPriceItem(int index, int price)
-    {
-        if (OpenList() is { } list && index >= 0 && index < list.Count)
-        {
-            list[index].price = price;
-        }
-    }
+    public void SetPriceItem(int index, int price) => state.SetPriceItem(index, price);
 
     // ---- queries ----
 
@@ -243,7 +142,7 @@ public sealed class ItemController : Component
 
     public List<Item>? ListAt(int position) => itemData.GetValueOrDefault(IdAt(position));
 
-    public List<Item>? OpenList() => itemData.GetValueOrDefault(typeID);
+    public List<Item>? OpenList() => state.OpenList();
 
     private int Selected(int position) => idItemSelected.GetValueOrDefault(IdAt(position));
 
@@ -341,14 +240,14 @@ public sealed class ItemController : Component
                     }
                     if (shoesMask is { Enabled: true })
                     {
-                        ShoesOrder(DressSetOrder + 1);
+                        Dresser.ShoesOrder(Dresser.DressSetOrder + 1);
                         layer.MaskInteraction = MaskInteraction.VisibleInsideMask;
                     }
                     isBottomOrDressHasMask = true;
                 }
                 else
                 {
-                    ShoesOrder(OrderAt(ModelStack.ShoesPosition));
+                    Dresser.ShoesOrder(Dresser.OrderAt(ModelStack.ShoesPosition));
                     layer.MaskInteraction = MaskInteraction.None;
                     isBottomOrDressHasMask = false;
                     ShowBack(back, item, top);
@@ -361,13 +260,13 @@ public sealed class ItemController : Component
                     shoesMask.Enabled = true;
                     if (isBottomOrDressHasMask)
                     {
-                        ShoesOrder(DressSetOrder + 1);
-                        SetMasked(true);
+                        Dresser.ShoesOrder(Dresser.DressSetOrder + 1);
+                        Dresser.SetMasked(true);
                     }
                     else
                     {
-                        ShoesOrder(OrderAt(ModelStack.ShoesPosition));
-                        SetMasked(false);
+                        Dresser.ShoesOrder(Dresser.OrderAt(ModelStack.ShoesPosition));
+                        Dresser.SetMasked(false);
                     }
                 }
                 else
@@ -377,8 +276,8 @@ public sealed class ItemController : Component
                     {
                         shoesMask.Enabled = false;
                     }
-                    ShoesOrder(OrderAt(ModelStack.ShoesPosition));
-                    SetMasked(false);
+                    Dresser.ShoesOrder(Dresser.OrderAt(ModelStack.ShoesPosition));
+                    Dresser.SetMasked(false);
                 }
                 break;
             case TypeIndex.Hair:
@@ -420,13 +319,13 @@ public sealed class ItemController : Component
         }
         if (item.thumb_top == LoadDataController.NoThumbTopHead || image is null)
         {
-            SetHatMask(false);
+            Dresser.SetHatMask(false);
             return;
         }
         ReplaceMask(hatMask!, LoadDataController.LoadMask(image));
         ReplaceMask(player.hatMaskChild, LoadDataController.LoadMask(image));
         hatMask!.Node.LocalPosition = child.Node.LocalPosition;
-        SetHatMask(true);
+        Dresser.SetHatMask(true);
     }
 
     /// <summary>Dresses and the top-and-bottom pair exclude each other: opening one puts the other back to default.</summary>
@@ -440,7 +339,7 @@ public sealed class ItemController : Component
         {
             dress.Node.SetActive(false);
             models?.ResetLayer(player, (int)TypeIndex.DressSet);
-            ResetMaskedGarment((int)TypeIndex.DressSet, false);
+            Dresser.ResetMaskedGarment((int)TypeIndex.DressSet, false);
             idItemSelected[IdAt((int)TypeIndex.DressSet)] = 0;
             typeSprite[(int)TypeIndex.Top].Node.SetActive(true);
             typeSprite[(int)TypeIndex.Bottom].Node.SetActive(true);
@@ -453,7 +352,7 @@ public sealed class ItemController : Component
                 typeSprite[p].Node.SetActive(false);
                 idItemSelected[IdAt(p)] = 0;
                 models?.ResetLayer(player, p);
-                ResetMaskedGarment(p, false);
+                Dresser.ResetMaskedGarment(p, false);
             }
         }
     }
@@ -558,13 +457,13 @@ public sealed class ItemController : Component
             case TypeIndex.Top:
             case TypeIndex.Bottom:
                 models?.ResetLayer(player, position);
-                ResetMaskedGarment(position, true);
+                Dresser.ResetMaskedGarment(position, true);
                 if (position != (int)TypeIndex.Top && isBottomOrDressHasMask)
                 {
                     // The default garment does not tuck into boots: the shoes go back under it.
                     isBottomOrDressHasMask = false;
-                    ShoesOrder(OrderAt(ModelStack.ShoesPosition));
-                    SetMasked(false);
+                    Dresser.ShoesOrder(Dresser.OrderAt(ModelStack.ShoesPosition));
+                    Dresser.SetMasked(false);
                 }
                 break;
             case TypeIndex.Shoes:
@@ -575,7 +474,7 @@ public sealed class ItemController : Component
                 }
                 if (isBottomOrDressHasMask)
                 {
-                    SetMasked(false);
+                    Dresser.SetMasked(false);
                 }
                 ReplaceSprite(player.ShoesThumb, null);
                 player.ShoesThumb.Node.SetActive(false);
@@ -595,7 +494,7 @@ public sealed class ItemController : Component
         ItemTakenOff?.Invoke(subTypeItem.data.id);
         if (subTypeItem.data.id == HatTypeID)
         {
-            SetHatMask(false);
+            Dresser.SetHatMask(false);
             ReplaceMask(hatMask!, null);
             ReplaceMask(player.hatMaskChild, null);
         }
@@ -631,94 +530,13 @@ public sealed class ItemController : Component
     // ---- layers ----
 
     /// <summary>Drawing orders of every layer of both models, the accessory child layers and the two masks.</summary>
-    public void SetOrderLayerItem()
-    {
-        var competitor = ModelController.instance?.competitor;
-        var types = CatalogueTypes;
-        for (var i = 0; i < types.Count && i < typeSprite.Count; i++)
-        {
-            var order = types[i].order_layer;
-            player.layerOrders[i].SetOrderLayer(order, ModelBuilder.PlayerLayer);
-            competitor?.layerOrders[i].SetOrderLayer(order, ModelBuilder.CompetitorLayer);
-            if (i == (int)TypeIndex.Accessory)
-            {
-                player.subTypeController.Init(types[i].id, 0);
-                competitor?.subTypeController.Init(types[i].id, 1);
-            }
-            else if (types[i].IsMakeUp() || i == (int)TypeIndex.Skin)
-            {
-                // Face pieces and skin lie on the body itself, each model on its own drawing layer.
-                continue;
-            }
-            else
-            {
-                SetBackOrder(player, i, -order, ModelBuilder.PlayerLayer);
-                if (competitor is not null)
-                {
-                    SetBackOrder(competitor, i, -order, ModelBuilder.CompetitorLayer);
-                }
-            }
-        }
-        foreach (var model in competitor is null ? new[] { player } : new[] { player, competitor })
-        {
-            SetShoesMaskRange(model, DressSetOrder + 1, BottomOrder - 1);
-            var hair = OrderAt((int)TypeIndex.Hair);
-            SetRange(model.hatMask, model.layerName, hair + 1, hair - 1);
-            SetRange(model.hatMaskChild, model.layerName, 1 - hair, -hair - 1);
-            model.Layer((int)TypeIndex.Top).Node.SetActive(false);
-            model.Layer((int)TypeIndex.Bottom).Node.SetActive(false);
-        }
-    }
+    public void SetOrderLayerItem() => Dresser.SetOrderLayerItem(ModelController.instance?.competitor);
 
     /// <summary>At submit: the shoes mask covers just the shown dress or bottom, and layers 0 to 7 mask their own pictures.</summary>
-    public void SetShoesMask()
-    {
-        var dress = typeSprite[(int)TypeIndex.DressSet];
-        if (dress.Node.ActiveSelf)
-        {
-            SetShoesMaskRange(player, DressSetOrder, DressSetOrder - 1);
-        }
-        else if (typeSprite[(int)TypeIndex.Bottom].Node.ActiveSelf)
-        {
-            SetShoesMaskRange(player, BottomOrder, BottomOrder - 1);
-        }
-        for (var i = 0; i < ModelBuilder.MaskedLayers; i++)
-        {
-            if (player.layerOrders[i].itemMask is { } mask)
-            {
-                mask.Sprite = typeSprite[i].Sprite;
-            }
-        }
-    }
+    public void SetShoesMask() => Dresser.SetShoesMask();
 
     /// <summary>The result scene puts the player's pictures on one drawing layer ("DressUp" for a win, "PlayerLose" for a loss).</summary>
-    public void SetOrderLayerResultScene(string layerName)
-    {
-        for (var i = 0; i < typeSprite.Count && i < ModelBuilder.Positions; i++)
-        {
-            if (i == (int)TypeIndex.Accessory)
-            {
-                player.subTypeController.ChangeOrderLayer(layerName);
-                continue;
-            }
-            // Past the first twenty positions only make-up and skin move as plain layers.
-            if (i >= (int)TypeIndex.Jacket && !IsMakeupCategory(i) && i != (int)TypeIndex.Skin)
-            {
-                continue;
-            }
-            player.layerOrders[i].ChangeOrderLayer(layerName);
-            player.Back(i).SortingLayer = layerName;
-        }
-        player.ShoesThumb.SortingLayer = layerName;
-        player.shoesMask.FrontSortingLayer = player.shoesMask.BackSortingLayer = layerName;
-        player.hatMask.FrontSortingLayer = player.hatMask.BackSortingLayer = layerName;
-        player.hatMaskChild.FrontSortingLayer = player.hatMaskChild.BackSortingLayer = layerName;
-        player.modelSprite.SortingLayer = layerName;
-        if (player.shadow is not null)
-        {
-            player.shadow.SortingLayer = layerName == ModelBuilder.PlayerLayer ? SortingLayers.DefaultLayer : layerName;
-        }
-    }
+    public void SetOrderLayerResultScene(string layerName) => Dresser.SetOrderLayerResultScene(layerName);
 
     // ---- pictures ----
 
@@ -783,66 +601,6 @@ public sealed class ItemController : Component
         ReplaceSprite(back, show ? top : null);
         back.Node.SetActive(show);
     }
-
-    private void ResetMaskedGarment(int position, bool hideBack)
-    {
-        typeSprite[position].MaskInteraction = MaskInteraction.None;
-        if (hideBack)
-        {
-            ReplaceSprite(player.Back(position), null);
-            player.Back(position).Node.SetActive(false);
-        }
-    }
-
-    private void SetMasked(bool masked)
-    {
-        var interaction = masked ? MaskInteraction.VisibleInsideMask : MaskInteraction.None;
-        typeSprite[(int)TypeIndex.Bottom].MaskInteraction = interaction;
-        typeSprite[(int)TypeIndex.DressSet].MaskInteraction = interaction;
-    }
-
-    private void SetHatMask(bool on)
-    {
-        hatMask!.Enabled = on;
-        player.hatMaskChild.Enabled = on;
-        var interaction = on ? MaskInteraction.VisibleInsideMask : MaskInteraction.None;
-        typeSprite[(int)TypeIndex.Hair].MaskInteraction = interaction;
-        player.Back((int)TypeIndex.Hair).MaskInteraction = interaction;
-    }
-
-    private void ShoesOrder(int order)
-    {
-        var shoes = player.layerOrders[ModelStack.ShoesPosition];
-        shoes.SetOrderLayer(order, player.layerName);
-    }
-
-    private static void SetShoesMaskRange(ModelStack model, int front, int back) => SetRange(model.shoesMask, model.layerName, front, back);
-
-    private static void SetRange(SpriteMask mask, string layer, int front, int back)
-    {
-        mask.IsCustomRange = true;
-        mask.FrontSortingLayer = layer;
-        mask.FrontSortingOrder = front;
-        mask.BackSortingLayer = layer;
-        mask.BackSortingOrder = back;
-    }
-
-    private static void SetBackOrder(ModelStack model, int position, int order, string layer)
-    {
-        var back = model.Back(position);
-        back.SortingOrder = order;
-        back.SortingLayer = layer;
-        if (position == ModelStack.ShoesPosition)
-        {
-            model.ShoesThumb.SortingOrder = order;
-        }
-    }
-
-    private static int OrderAt(int position) => position < CatalogueTypes.Count ? CatalogueTypes[position].order_layer : 0;
-
-    private static int DressSetOrder => OrderAt((int)TypeIndex.DressSet);
-
-    private static int BottomOrder => OrderAt((int)TypeIndex.Bottom);
 
     private static void PlaySound(Engine.Audio.AudioClip? clip) => SoundController.instance?.PlaySFX(clip);
 }
