@@ -41,7 +41,7 @@ public static class LeaderboardScrollBenchmark
         {
             scene.CreateRoot(nameof(EventModeController)).AddComponent<EventModeController>();
             var canvas = Canvas.Create(scene, "MainMenuCanvas").Node;
-            panel = EventMenuBuilder.Build(canvas, canvas, content, Vector2.Zero).eventPanel;
+            panel = EventMenuBuilder.Build(canvas, canvas, canvas, content, Vector2.Zero).eventPanel;
         });
         host.Screens.Load("Leaderboard");
         for (var i = 0; i < 3; i++)

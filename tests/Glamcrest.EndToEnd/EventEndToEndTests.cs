@@ -51,6 +51,7 @@ public sealed class EventEndToEndTests
         app.Ok("wait 0.5");
         app.Ok($"tap {canvas}/BtnMakeup");
         app.Ok($"until {canvas}/MakeupTab shown 5");
+        app.Ok("wait 1");
         app.Ok($"tap {canvas}/MakeupTab/Tabs/Content/Tab{LipsTab}");
         app.Ok("wait 1");
         app.Ok($"tap {MatchApp.FreeRow(app, canvas + "/MakeupTab/Items/Content")}");

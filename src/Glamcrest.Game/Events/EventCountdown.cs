@@ -18,6 +18,14 @@ public static class EventCountdown
     public static string IconText(TimeSpan left) =>
         string.Format(CultureInfo.InvariantCulture, "{0:D2}d {1:D2}h", left.Days, left.Hours);
 
+    /// <summary>A thumb's time: days and hours while a whole day remains, else hours and minutes.</summary>
+    public static string ThumbTime(TimeSpan left) => left.TotalDays >= 1
+        ? string.Format(CultureInfo.InvariantCulture, "{0:D2}d {1:D2}h", left.Days, left.Hours)
+        : string.Format(CultureInfo.InvariantCulture, "{0:D2}h {1:D2}m", left.Hours, left.Minutes);
+
+    /// <summary>A date as the completed thumbs show it.</summary>
+    public static string Date(DateTime date) => date.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture);
+
     /// <summary>"1st", "2nd", "3rd", else the number and "th" (11 and 21 included).</summary>
     public static string Ordinal(int rank) => rank switch
     {

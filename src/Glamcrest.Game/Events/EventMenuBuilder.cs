@@ -28,8 +28,11 @@ public static class EventMenuBuilder
     private static readonly Vector2 Right = new(1f, 0.5f);
     private static readonly Color Highlight = new(1f, 0.87f, 0.4f);
 
-    /// <summary>Builds the event area on the home (centred at <paramref name="areaAt"/>) and the event popups under <paramref name="popups"/>.</summary>
-    public static EventMenuController Build(Node home, Node popups, string contentRoot, Vector2 areaAt)
+    /// <summary>
+    /// Builds the event area on the home (centred at <paramref name="areaAt"/>), the events button on
+    /// <paramref name="rail"/> and the event popups under <paramref name="popups"/>.
+    /// </summary>
+    public static EventMenuController Build(Node home, Node rail, Node popups, string contentRoot, Vector2 areaAt)
     {
         var area = Widgets.Box(home, "EventArea", Centre, areaAt, AreaSize);
         var fixedArea = Widgets.Box(area, "Fixed", Centre, Vector2.Zero, AreaSize);
@@ -42,6 +45,8 @@ public static class EventMenuBuilder
         var noNetwork = Text(area, "NoNetwork", "No connection: events need the internet.", Theme.BodySize, Theme.Ink, Centre, Vector2.Zero, AreaSize).Node;
         noNetwork.SetActive(false);
 
+        var list = EventListBuilder.Build(popups, contentRoot);
+        HomeButton.Create(rail, "BtnEvents", "Events", Theme.Violet, UiSprites.Icon(contentRoot, UiSprites.TrophyPicture)).OnClick += list.ShowPanel;
         var panel = area.AddComponent<EventPanelController>();
         panel.view = BuildPanel(popups, contentRoot);
         var ended = Widgets.Popup(popups, "EventEnded", "Event", EventCountdown.PanelEnded, size: new Vector2(560, 420));
@@ -52,20 +57,21 @@ public static class EventMenuBuilder
 
         var menu = area.AddComponent<EventMenuController>();
         menu.eventPanel = panel;
+        menu.listEvent = list;
         menu.iconSpacing = IconSize.X + IconGap;
         menu.view = new EventMenuView(area, fixedArea, scroll, arrow, loading, noNetwork, ended.Panel, results,
             parent => BuildIcon(parent, contentRoot, scroll.Content == parent), parent => BuildResult(parent, contentRoot));
         return menu;
     }
 
-    private static UiText Text(Node parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 at, Vector2 box, bool bold = false)
+    internal static UiText Text(Node parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 at, Vector2 box, bool bold = false)
     {
         var label = Widgets.Label(parent, name, text, size, color, bold);
         label.Node.Rect!.Place(anchor, at, box);
         return label;
     }
 
-    private static Node Plate(Node parent, string name, Color color, Vector2 anchor, Vector2 at, Vector2 size, int radius = Theme.TileRadius)
+    internal static Node Plate(Node parent, string name, Color color, Vector2 anchor, Vector2 at, Vector2 size, int radius = Theme.TileRadius)
     {
         var node = Widgets.Box(parent, name, anchor, at, size);
         Widgets.Panel(node, color, radius).RaycastTarget = false;

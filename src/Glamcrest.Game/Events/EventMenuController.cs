@@ -16,6 +16,7 @@ public sealed class EventMenuController : Component
     public static EventMenuController? instance;
 
     public EventPanelController eventPanel = null!;
+    public ListEventModeController listEvent = null!;
     public List<EventIcon> eventIcons = [];
     public List<EventResults> eventResults = [];
     public bool isInitEventIcon;

@@ -112,7 +112,7 @@ public static class MainMenuScreen
 
         var ui = root.AddComponent(new UIMenuController { view = view });
         var menu = root.AddComponent(new MainMenuController { view = view });
-        var events = EventMenuBuilder.Build(home, featurePopups, contentRoot, EventAreaAt);
+        var events = EventMenuBuilder.Build(home, leftRail, featurePopups, contentRoot, EventAreaAt);
         menu.autoPopups.ActiveEvent = events.ShowEventPanel;
         root.AddComponent<FeatureTUT>();
 

@@ -92,7 +92,7 @@ internal sealed class EventWorld : IDisposable
     public EventMenuController Menu()
     {
         var canvas = Canvas.Create(World.Host.Screens.Active, "MainMenuCanvas").Node;
-        var menu = EventMenuBuilder.Build(canvas, canvas, World.AppRoot, Vector2.Zero);
+        var menu = EventMenuBuilder.Build(canvas, canvas, canvas, World.AppRoot, Vector2.Zero);
         World.Game.AdvanceFrames(1);
         return menu;
     }
