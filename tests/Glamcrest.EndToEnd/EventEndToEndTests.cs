@@ -29,6 +29,18 @@ public sealed class EventEndToEndTests
     private static string Pref(DesktopApp app, string key) =>
         app.Ok("pref " + key).GetProperty("value") is { ValueKind: System.Text.Json.JsonValueKind.Null } ? "null" : app.Ok("pref " + key).GetProperty("value").ToString();
 
+    /// <summary>Collects the result and goes home.</summary>
+    private static void LeaveMatch(DesktopApp app)
+    {
+        app.Ok($"until {MatchApp.Canvas}/PopupResult/Content/BtnClose shown 60");
+        app.Ok("wait 1");
+        app.Ok($"tap {MatchApp.Canvas}/PopupResult/Content/BtnClose");
+        app.Ok($"until {MatchApp.Canvas}/BottomButton/Home shown 20");
+        app.Ok("wait 0.5");
+        app.Ok($"tap {MatchApp.Canvas}/BottomButton/Home");
+        app.Ok("until MainMenuCanvas shown 60");
+    }
+
     /// <summary>From the open event panel: pay the fee, find the competitor, submit the look, collect, back to the panel.</summary>
     private static void PlayEventMatch(DesktopApp app, string icon, int match)
     {
@@ -62,15 +74,17 @@ public sealed class EventEndToEndTests
         MatchApp.Shot(app, $"event-match-{match}.png");
         app.Ok($"tap {MatchApp.Canvas}/BtnSubmit");
         app.Ok($"until {MatchApp.Canvas}/ConfirmSubmitPanel shown 5");
+        app.Ok("wait 0.6");
         app.Ok($"tap {MatchApp.Canvas}/ConfirmSubmitPanel/Content/Ok");
-        app.Ok($"until {MatchApp.Canvas}/PopupResult/Content/BtnClose shown 60");
+        if (!app.Send($"until {MatchApp.Canvas}/PopupResult/Content/BtnClose shown 60").GetProperty("ok").GetBoolean())
+        {
+            MatchApp.Shot(app, $"event-match-{match}-stuck.png");
+            File.WriteAllText(Path.Combine(DesktopApp.ArtifactsFolder, $"event-match-{match}-stuck.json"), app.Send("tree").ToString());
+            Assert.Fail($"event match {match} showed no result; log:\n{app.Log}");
+        }
         app.Ok("wait 2");
         MatchApp.Shot(app, $"event-match-{match}-result.png");
-        app.Ok($"tap {MatchApp.Canvas}/PopupResult/Content/BtnClose");
-        app.Ok($"until {MatchApp.Canvas}/BottomButton/Home shown 20");
-        app.Ok("wait 0.5");
-        app.Ok($"tap {MatchApp.Canvas}/BottomButton/Home");
-        app.Ok("until MainMenuCanvas shown 60");
+        LeaveMatch(app);
         if (!app.Send($"until {Panel}/Functional/PlayBox/Play shown 8").GetProperty("ok").GetBoolean())
         {
             app.Ok($"until {icon} shown 20");
@@ -88,9 +102,19 @@ public sealed class EventEndToEndTests
         {
             using (var app = Open(server, dataDir))
             {
+                // A new player's first match is the guided one from the home's Play.
+                NewPlayerEndToEndTests.EnterMatchFromHome(app);
+                NewPlayerEndToEndTests.PlayGuidedMatch(app);
+                LeaveMatch(app);
                 app.Ok($"until {FirstIcon} shown 30");
                 app.Ok("wait 1");
                 MatchApp.Shot(app, "event-icons.png");
+                app.Ok("tap MainMenuCanvas/Home/LeftRail/BtnEvents");
+                app.Ok("until MainMenuCanvas/FeaturePopups/ListEvent/Content/List/Content/EventThumb shown 10");
+                app.Ok("wait 1");
+                MatchApp.Shot(app, "event-list.png");
+                app.Ok("tap MainMenuCanvas/FeaturePopups/ListEvent/Content/Ok");
+                app.Ok("until MainMenuCanvas/FeaturePopups/ListEvent hidden 5");
 
                 app.Ok($"tap {FirstIcon}");
                 app.Ok($"until {Panel}/Download shown 10");
@@ -101,12 +125,13 @@ public sealed class EventEndToEndTests
                 app.Ok($"until {Panel}/Functional/UnlockBox/Unlock shown 60");
                 Assert.True(File.Exists(Path.Combine(dataDir, "topic_201.json")));
 
+                var softBeforeJoin = int.Parse(Pref(app, "SOFT_CURRENCY_VALUE"), CultureInfo.InvariantCulture);
                 app.Ok($"tap {Panel}/Functional/UnlockBox/Unlock");
                 app.Ok($"until {Panel}/Panels/LeaderboardPanel/Rows/Content/RankRow shown 20");
                 app.Ok("wait 0.6");
                 MatchApp.Shot(app, "event-leaderboard.png");
                 Assert.Equal("1", Pref(app, "JOIN_TOPIC_" + EventId));
-                Assert.Equal("700", Pref(app, "SOFT_CURRENCY_VALUE"));
+                Assert.Equal((softBeforeJoin - 300).ToString(CultureInfo.InvariantCulture), Pref(app, "SOFT_CURRENCY_VALUE"));
 
                 PlayEventMatch(app, FirstIcon, 1);
                 var first = int.Parse(Pref(app, "SCORE_EVENT_" + EventId), CultureInfo.InvariantCulture);
@@ -125,6 +150,13 @@ public sealed class EventEndToEndTests
             using (var app = Open(server, dataDir))
             {
                 app.Ok($"until {card}/Ok shown 30");
+                // The game's clock crossed a day: the daily reward greets the player first.
+                if (app.Send("until MainMenuCanvas/PopupDailyReward/Content/Ok shown 3").GetProperty("ok").GetBoolean())
+                {
+                    app.Ok("wait 0.6");
+                    app.Ok("tap MainMenuCanvas/PopupDailyReward/Content/Ok");
+                    app.Ok("until MainMenuCanvas/PopupDailyReward hidden 10");
+                }
                 app.Ok("wait 0.6");
                 MatchApp.Shot(app, "event-result-card.png");
                 Assert.Equal("This event has ended. You finished in 1st place!", Text(app, card + "/Text"));

@@ -127,7 +127,7 @@ public class NewPlayerEndToEndTests
     }
 
     /// <summary>From the home screen through the competitor search into a match, past its intro and the task popup.</summary>
-    private static void EnterMatchFromHome(DesktopApp app, bool changeTopic = false)
+    internal static void EnterMatchFromHome(DesktopApp app, bool changeTopic = false)
     {
         HomeApp.OpenSearch(app);
         if (changeTopic)
@@ -146,7 +146,7 @@ public class NewPlayerEndToEndTests
     }
 
     /// <summary>Follows the hand: dress, shoes, hair, the make-up's eyes and lips, back, submit and confirm.</summary>
-    private static void PlayGuidedMatch(DesktopApp app)
+    internal static void PlayGuidedMatch(DesktopApp app)
     {
         app.Ok($"tap {ClothesRows}/Row0");
         Follow(app, "Hint1", $"{Canvas}/ListItemTab/Tabs/Content/Tab{ShoesTab}");
