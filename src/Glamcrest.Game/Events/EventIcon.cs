@@ -2,6 +2,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Menu;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Events;
@@ -98,5 +99,6 @@ public sealed class EventIcon : Component
                 EventMenuController.instance?.ShowEventPanel(dataEvent);
                 break;
         }
+        FeatureTUT.instance?.ClickEvent();
     }
 }
