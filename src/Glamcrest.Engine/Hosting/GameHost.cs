@@ -89,8 +89,31 @@ public sealed class GameHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// The host whose frame is running on this thread, or null between frames: code reached from a frame (a
+    /// component, a queued completion) finds its own game's services through it even with two games in one process.
+    /// </summary>
+    public static GameHost? Current => current;
+
+    [ThreadStatic]
+    private static GameHost? current;
+
     /// <summary>One frame of the loop with a given frame time.</summary>
     public void RunFrame(float delta)
+    {
+        var outer = current;
+        current = this;
+        try
+        {
+            RunFrameBody(delta);
+        }
+        finally
+        {
+            current = outer;
+        }
+    }
+
+    private void RunFrameBody(float delta)
     {
         Time.DeltaTime = Math.Clamp(delta, 0f, GameTime.MaxFrameDelta);
         Time.Time += Time.DeltaTime;

@@ -1,19 +1,25 @@
+using Glamcrest.Engine.Hosting;
 using Glamcrest.Game.Platform;
 
 namespace Glamcrest.Game.Core;
 
-/// <summary>The one way the game reaches the preferences store; start-up (or a test) sets <see cref="Store"/>.</summary>
+/// <summary>
+/// A thin view over the preferences store: during a frame, the store its host was given (so two games in one
+/// process each write their own); between frames, the store start-up (or a test) last set.
+/// </summary>
 public static class PlayerPrefs
 {
     private static IPreferencesStore? store;
 
     public static IPreferencesStore Store
     {
-        get => store ?? throw new InvalidOperationException("the preferences store is not open");
+        get => Injected ?? store ?? throw new InvalidOperationException("the preferences store is not open");
         set => store = value;
     }
 
-    public static bool IsOpen => store is not null;
+    public static bool IsOpen => Injected is not null || store is not null;
+
+    private static IPreferencesStore? Injected => GameHost.Current?.Services.Find<IPreferencesStore>();
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 

@@ -65,7 +65,11 @@ public abstract class ItemListView<TModel, THolder> : Component
     /// <summary>Whether the tutorial shows every item of the open category rather than the first five.</summary>
     protected abstract bool ShowsAllInTutorial(int typeIndex);
 
-    protected abstract void ItemUIHandle(THolder row, bool isHire);
+    /// <summary>Shows the hire countdown in the row's price block instead of the price, or the price again.</summary>
+    protected abstract void ShowHireCountdown(THolder row, bool hired);
+
+    /// <summary>Shows a priced item's amount and currency.</summary>
+    protected abstract void ShowPrice(THolder row, Item item);
 
     protected abstract void NormalTap(THolder row, int key);
 
@@ -330,6 +334,41 @@ public abstract class ItemListView<TModel, THolder> : Component
         {
             row.RowBackground.Sprite = sprite;
         }
+    }
+
+    /// <summary>The row's price block by its item: the hire countdown (-1), the price (above 0), or owned (the tick).</summary>
+    protected void ItemUIHandle(THolder row, bool isHire)
+    {
+        var item = ItemAt(row);
+        row.lockButton.Node.SetActive(false);
+        if (item.price == -1)
+        {
+            row.priceObject.SetActive(true);
+            ShowHireCountdown(row, true);
+            StartHire(row);
+            HideBuyPrompt(row);
+            if (isHire)
+            {
+                MarkOwned(row);
+            }
+            return;
+        }
+        if (item.price > 0)
+        {
+            row.priceObject.SetActive(true);
+            ShowHireCountdown(row, false);
+            ShowPrice(row, item);
+            return;
+        }
+        row.priceObject.SetActive(false);
+        HideBuyPrompt(row);
+        MarkOwned(row);
+    }
+
+    private void MarkOwned(THolder row)
+    {
+        row.tick.SetActive(true);
+        SetBackground(row, true);
     }
 
     protected virtual void HideBuyPrompt(THolder row)

@@ -52,35 +52,20 @@ public sealed class ItemMakeUpScrollView : ItemListView<MyListItemMakeUpModel, M
         lastTypeID = -1;
     }
 
-    protected override void ItemUIHandle(MyListItemMakeUpViewsHolder row, bool isHire)
+    protected override void ShowHireCountdown(MyListItemMakeUpViewsHolder row, bool hired)
     {
-        var item = ItemAt(row);
-        row.lockButton.Node.SetActive(false);
-        if (item.price == -1)
+        if (hired)
         {
-            row.priceObject.SetActive(true);
             ShowPriceParts(row, false);
-            StartHire(row);
-            row.hireTimeText.SetActive(true);
-            if (isHire)
-            {
-                row.tick.SetActive(true);
-                SetBackground(row, true);
-            }
-            return;
         }
-        if (item.price > 0)
+        else
         {
-            row.priceObject.SetActive(true);
-            row.hireTimeText.SetActive(false);
             row.priceText.Node.SetActive(true);
-            SetPrice(row.priceText, row.objIconSoft, row.objIconHard, item);
-            return;
         }
-        row.priceObject.SetActive(false);
-        SetBackground(row, true);
-        row.tick.SetActive(true);
+        row.hireTimeText.SetActive(hired);
     }
+
+    protected override void ShowPrice(MyListItemMakeUpViewsHolder row, Item item) => SetPrice(row.priceText, row.objIconSoft, row.objIconHard, item);
 
     protected override void SelectedLook(MyListItemMakeUpViewsHolder row, Item item)
     {

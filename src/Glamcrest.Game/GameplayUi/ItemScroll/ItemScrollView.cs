@@ -16,37 +16,16 @@ public sealed class ItemScrollView : ItemListView<MyListItemModel, MyListItemVie
     protected override bool ShowsAllInTutorial(int typeIndex) =>
         typeIndex is (int)TypeIndex.DressSet or (int)TypeIndex.Shoes or (int)TypeIndex.Hair or (int)TypeIndex.Lips;
 
-    protected override void ItemUIHandle(MyListItemViewsHolder row, bool isHire)
+    protected override void ShowHireCountdown(MyListItemViewsHolder row, bool hired)
     {
-        var item = ItemAt(row);
-        row.lockButton.Node.SetActive(false);
-        if (item.price == -1)
-        {
-            row.priceObject.SetActive(true);
-            row.objPrice.SetActive(false);
-            row.objHireItem.SetActive(true);
-            StartHire(row);
-            row.buyAds.SetActive(false);
-            if (isHire)
-            {
-                row.tick.SetActive(true);
-                SetBackground(row, true);
-            }
-            return;
-        }
-        if (item.price > 0)
-        {
-            row.priceObject.SetActive(true);
-            row.objHireItem.SetActive(false);
-            row.objPrice.SetActive(true);
-            SetPrice(row.priceText, row.objIconSoft, row.objIconHard, item);
-            SetPrice(row.priceTextOnPurchase, row.objIconSoftOnPurchase, row.objIconHardOnPurchase, item);
-            return;
-        }
-        row.priceObject.SetActive(false);
-        row.buyAds.SetActive(false);
-        row.tick.SetActive(true);
-        SetBackground(row, true);
+        row.objPrice.SetActive(!hired);
+        row.objHireItem.SetActive(hired);
+    }
+
+    protected override void ShowPrice(MyListItemViewsHolder row, Item item)
+    {
+        SetPrice(row.priceText, row.objIconSoft, row.objIconHard, item);
+        SetPrice(row.priceTextOnPurchase, row.objIconSoftOnPurchase, row.objIconHardOnPurchase, item);
     }
 
     protected override void SelectedLook(MyListItemViewsHolder row, Item item)

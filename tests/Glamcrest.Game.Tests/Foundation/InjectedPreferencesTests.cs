@@ -1,0 +1,58 @@
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Hosting;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Platform;
+using Glamcrest.Game.Platform.Desktop;
+
+namespace Glamcrest.Game.Tests.Foundation;
+
+public sealed class InjectedPreferencesTests : IDisposable
+{
+    private readonly TempFolder first = new();
+    private readonly TempFolder second = new();
+    private readonly TempFolder third = new();
+    private readonly IPreferencesStore? before = PlayerPrefs.IsOpen ? PlayerPrefs.Store : null;
+
+    public void Dispose()
+    {
+        PlayerPrefs.Store = before!;
+        first.Dispose();
+        second.Dispose();
+        third.Dispose();
+    }
+
+    /// <summary>Counts its frames into a preference, as any game component writes one.</summary>
+    private sealed class FrameCounter : Component
+    {
+        protected override void Update() => PlayerPrefs.SetInt(PrefKeys.MatchPlayedCount, PlayerPrefs.GetInt(PrefKeys.MatchPlayedCount) + 1);
+    }
+
+    [Fact]
+    public void TwoGamesInOneProcessEachWriteTheirOwnStore()
+    {
+        using var storeA = new SqlitePreferencesStore(first.Path);
+        using var storeB = new SqlitePreferencesStore(second.Path);
+        using var a = Start(storeA);
+        using var b = Start(storeB);
+        using var outside = new SqlitePreferencesStore(third.Path);
+        PlayerPrefs.Store = outside;
+
+        a.AdvanceFrames(3);
+        b.AdvanceFrames(5);
+        a.AdvanceFrames(1);
+
+        Assert.Equal(4, storeA.GetInt(PrefKeys.MatchPlayedCount));
+        Assert.Equal(5, storeB.GetInt(PrefKeys.MatchPlayedCount));
+        // Between frames the view is the store set last.
+        Assert.Same(outside, PlayerPrefs.Store);
+        Assert.False(outside.HasKey(PrefKeys.MatchPlayedCount));
+    }
+
+    private static HeadlessGame Start(IPreferencesStore store)
+    {
+        var game = HeadlessGame.Start();
+        game.Host.Services.Add(store);
+        game.Host.Screens.Persistent.CreateRoot("Counter").AddComponent<FrameCounter>();
+        return game;
+    }
+}
