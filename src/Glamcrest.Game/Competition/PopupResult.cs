@@ -179,12 +179,12 @@ public sealed class PopupResult : Component
         view.rewardBadge.ScaleTo(1f, 0.2f);
         if (isX3)
         {
-            PopIn(view.btnClose.Node);
+            ButtonMotion.PopIn(view.btnClose.Node);
             return;
         }
         var x3 = view.btnX3;
         x3.Interactable = true;
-        PopIn(x3.Node).OnComplete(() => PopIn(view.btnClose.Node));
+        ButtonMotion.PopIn(x3.Node).OnComplete(() => ButtonMotion.PopIn(view.btnClose.Node));
         var ready = MaxMediationController.instance?.RewardedVideoAvailable() == true;
         view.btnX3Image.Color = ready ? PopupResultBuilder.X3Color : PopupResultBuilder.X3DisabledColor;
         if (ready)
@@ -287,14 +287,6 @@ public sealed class PopupResult : Component
         }
         view.panel.SetActive(false);
         UIController.instance?.ShowBottomButton();
-    }
-
-    private static Tween PopIn(Node button)
-    {
-        button.KillTweens();
-        button.LocalScale = Vector2.Zero;
-        button.SetActive(true);
-        return button.ScaleTo(1f, 0.3f, Ease.OutBack);
     }
 
     private static void Fill(ResultCard card, (Engine.Rendering.Sprite? avatar, string name, float score) side)
