@@ -151,7 +151,7 @@ public class NewPlayerEndToEndTests
         return (folder, new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = config });
     }
 
-    private static void EnterMatchFromHome(DesktopApp app, bool changeTopic = false)
+    internal static void EnterMatchFromHome(DesktopApp app, bool changeTopic = false)
     {
         HomeApp.OpenSearch(app);
         if (changeTopic)
@@ -170,7 +170,7 @@ public class NewPlayerEndToEndTests
     }
 
     /// <summary>Follows the hand: dress, shoes, hair, the make-up's eyes and lips, back, submit and confirm.</summary>
-    private static void PlayGuidedMatch(DesktopApp app)
+    internal static void PlayGuidedMatch(DesktopApp app)
     {
         app.Ok($"tap {ClothesRows}/Row0");
         Follow(app, "Hint1", $"{Canvas}/ListItemTab/Tabs/Content/Tab{ShoesTab}");
