@@ -50,7 +50,7 @@ public static class GameplayFrameBenchmark
             host.Capture(shot);
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"gameplay screen, task {taskId}, {worn} items worn, {host.DrawList.Items.Count} draw items, {frames} frames at 540x960"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median {Percentile(times, 0.5):F3} ms, p99 {Percentile(times, 0.99):F3} ms (target: median under 8 ms, p99 under 12 ms)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"median {GameplaySession.Percentile(times, 0.5):F3} ms, p99 {GameplaySession.Percentile(times, 0.99):F3} ms (target: median under 8 ms, p99 under 12 ms)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{allocated / frames} bytes allocated a frame, {collections} collections"));
         return 0;
     }
@@ -76,6 +76,4 @@ public static class GameplayFrameBenchmark
         }
         return worn;
     }
-
-    internal static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 }

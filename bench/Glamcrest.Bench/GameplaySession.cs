@@ -104,6 +104,9 @@ public sealed class GameplaySession : IDisposable
         return session;
     }
 
+    /// <summary>The value at a fraction of a sorted sample (0.5 the median).</summary>
+    public static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+
     /// <summary>Opens the match of a task from the home screen and waits for its clothes list; whether it opened.</summary>
     public bool OpenMatch(int taskId)
     {
@@ -186,7 +189,7 @@ public sealed class GameplaySession : IDisposable
         }
     }
 
-    private static string FindContent()
+    public static string FindContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -36,7 +36,7 @@ public static class GradingFrameBenchmark
         var sorted = times.Order().ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"grading and result, task {taskId}, {worn} items worn, {sorted.Length} frames at 540x960"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"median {GameplayFrameBenchmark.Percentile(sorted, 0.5):F3} ms, p99 {GameplayFrameBenchmark.Percentile(sorted, 0.99):F3} ms, worst {sorted[^1]:F3} ms (target: median under 16.7 ms)"));
+            $"median {GameplaySession.Percentile(sorted, 0.5):F3} ms, p99 {GameplaySession.Percentile(sorted, 0.99):F3} ms, worst {sorted[^1]:F3} ms (target: median under 16.7 ms)"));
         return 0;
     }
 }

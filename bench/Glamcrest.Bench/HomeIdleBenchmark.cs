@@ -33,7 +33,7 @@ public static class HomeIdleBenchmark
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
             Array.Sort(times);
-            (median, p99, drawItems) = (GameplayFrameBenchmark.Percentile(times, 0.5), GameplayFrameBenchmark.Percentile(times, 0.99), session.Host.DrawList.Items.Count);
+            (median, p99, drawItems) = (GameplaySession.Percentile(times, 0.5), GameplaySession.Percentile(times, 0.99), session.Host.DrawList.Items.Count);
         }
 
         double cpuShare;

@@ -2,11 +2,12 @@ using BenchmarkDotNet.Running;
 using Glamcrest.Bench;
 
 // "frames [N] [FRAMES]" runs the frame-time harness in a window, "gameplay [TASK] [FRAMES]" times the dressed
-// gameplay screen, "home [FRAMES] [SECONDS]" times the idle home screen and its CPU use at 60 fps, "tryon [TASK]
-// [COUNT]" measures memory over a run of try-ons, "grading [TASK]" times a match's
+// gameplay screen, "home [FRAMES] [SECONDS]" times the idle home screen and its CPU use at 60 fps, "home-panels
+// [FRAMES]" times the home screen with the missions panel and the turning spin, "grading [TASK]" times a match's
 // end from submission to the home button, "matches [TASK] [COUNT]" measures memory over whole matches on the
-// headless host, "home [FRAMES]" times the home screen with the missions panel and the turning spin; anything else
-// goes to BenchmarkDotNet.
+// headless host, "leaderboard [FRAMES]" times a scrolling event leaderboard, "event-server [REQUESTS] [CONCURRENT]"
+// times the server's leaderboard endpoint, "tryon [TASK] [COUNT]" measures memory over a run of try-ons; anything
+// else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "frames")
 {
     return FrameHarness.Run(args[1..]);
@@ -14,6 +15,14 @@ if (args.Length > 0 && args[0] == "frames")
 if (args.Length > 0 && args[0] == "gameplay")
 {
     return GameplayFrameBenchmark.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "leaderboard")
+{
+    return LeaderboardScrollBenchmark.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "event-server")
+{
+    return await LeaderboardServerBenchmark.Run(args[1..]);
 }
 if (args.Length > 0 && args[0] == "home")
 {
@@ -27,7 +36,7 @@ if (args.Length > 0 && args[0] == "matches")
 {
     return MatchesMemoryBenchmark.Run(args[1..]);
 }
-if (args.Length > 0 && args[0] == "home")
+if (args.Length > 0 && args[0] == "home-panels")
 {
     return HomeFrameBenchmark.Run(args[1..]);
 }

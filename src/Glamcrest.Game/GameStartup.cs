@@ -1,3 +1,4 @@
+using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Hosting;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
@@ -43,7 +44,12 @@ public static class GameStartup
         services.Add(bridge);
         services.Add(setup.Notifications ?? NotificationsFor(setup.Paths.DataFolder));
         services.Add(setup.WebPages ?? new SystemBrowser(launcher));
-        services.Add(setup.Gallery ?? new DesktopPhotoGallery(PicturesFolder.Find(Environment.GetEnvironmentVariable)));
+        var gallery = setup.Gallery ?? new DesktopPhotoGallery(PicturesFolder.Find(Environment.GetEnvironmentVariable));
+        services.Add(gallery);
+        if (gallery is DesktopPhotoGallery pictures)
+        {
+            Log.Info($"photos of looks go to {pictures.Folder}");
+        }
         services.Add(setup.Share ?? new ClipboardShareService(host.Backend.SetClipboardText, launcher));
         services.Add(setup.HelpDesk ?? new ServerHelpDesk(setup.Web, setup.Endpoints.HelpDeskUrl, bridge));
 

@@ -53,7 +53,10 @@ public sealed class DesktopApp : IDisposable
         return dll;
     }
 
-    public static DesktopApp Start(params string[] extraArgs)
+    public static DesktopApp Start(params string[] extraArgs) => StartWith(new Dictionary<string, string>(), extraArgs);
+
+    /// <summary>Starts the app with extra environment variables (for example a pictures folder of the test's own).</summary>
+    public static DesktopApp StartWith(IReadOnlyDictionary<string, string> environment, params string[] extraArgs)
     {
         var dataDir = Directory.CreateTempSubdirectory("glamcrest-e2e-").FullName;
         var start = new ProcessStartInfo("dotnet")
@@ -66,6 +69,10 @@ public sealed class DesktopApp : IDisposable
             StandardInputEncoding = new UTF8Encoding(false),
             WorkingDirectory = RepoRoot,
         };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
         foreach (var arg in (string[])[AppDll(), "--automation", "--data-dir", dataDir, "--seed", "7", .. extraArgs])
         {
             start.ArgumentList.Add(arg);

@@ -17,10 +17,11 @@ public partial class FrameLogTests
             app.Ok("until ConsentForm/Panel/Accept shown 60");
             app.Ok("tap ConsentForm/Panel/Accept");
             app.Ok("until MainMenuCanvas shown 30");
-            // Nothing moves at home, so it is not drawn again; input is still read every frame.
+            // Only the first visit's pointing hand moves at home, so most frames are not drawn again; input is
+            // still read every frame.
             app.Ok("wait 2.5");
-            app.Ok("tap MainMenuCanvas/Play");
-            app.Ok($"until {MatchApp.Canvas} shown 30");
+            app.Ok($"tap {HomeApp.Play}");
+            app.Ok($"until {HomeApp.Search} shown 30");
             app.Ok("quit");
             Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");
         }
@@ -33,8 +34,8 @@ public partial class FrameLogTests
             Assert.True(match.Success, $"not a frame line: '{line}'");
             return (Shown: Int(match, 1), Frames: Int(match, 2), Items: Int(match, 3));
         }).ToList();
-        // The loop keeps its rate for input and clocks while the still screen is shown only now and then.
-        Assert.Contains(seconds, s => s.Frames >= 30 && s.Shown < s.Frames / 4 && s.Items > 0);
+        // The loop keeps its rate for input and clocks while frames that would look the same are not shown again.
+        Assert.Contains(seconds, s => s.Frames >= 30 && s.Shown < s.Frames / 2 && s.Items > 0);
     }
 
     private static int Int(Match match, int group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Game.Platform.Desktop;
 
@@ -48,5 +49,29 @@ public static class MatchApp
         var picture = Texture.Decode(File.ReadAllBytes(file), file);
         Assert.NotNull(picture);
         Assert.Equal((750, 1334), (picture.Width, picture.Height));
+    }
+
+    public static List<JsonElement> Nodes(DesktopApp app) => [.. app.Ok("tree").GetProperty("nodes").EnumerateArray()];
+
+    public static bool Shown(DesktopApp app, string path) =>
+        Nodes(app).Any(n => n.GetProperty("path").GetString() == path && n.GetProperty("shown").GetBoolean());
+
+    /// <summary>The shown rows of a list, top to bottom.</summary>
+    public static List<string> Rows(DesktopApp app, string content)
+    {
+        var nodes = Nodes(app);
+        return [.. nodes
+            .Where(n => n.GetProperty("shown").GetBoolean())
+            .Select(n => n.GetProperty("path").GetString()!)
+            .Where(p => p.StartsWith(content + "/Row", StringComparison.Ordinal) && !p[(content.Length + 1)..].Contains('/', StringComparison.Ordinal))
+            .OrderBy(p => int.Parse(p[(content.Length + 4)..], System.Globalization.CultureInfo.InvariantCulture))];
+    }
+
+    /// <summary>A row of a free (or owned) item: no price block and no lock.</summary>
+    public static string FreeRow(DesktopApp app, string content)
+    {
+        var nodes = Nodes(app);
+        bool IsShown(string path) => nodes.Any(n => n.GetProperty("path").GetString() == path && n.GetProperty("shown").GetBoolean());
+        return Rows(app, content).First(r => !IsShown(r + "/Price") && !IsShown(r + "/Lock") && IsShown(r + "/Thumb"));
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using static Glamcrest.EndToEnd.MatchApp;
 
 namespace Glamcrest.EndToEnd;
 
@@ -72,29 +73,5 @@ public class MatchEndToEndTests
 
         app.Ok("quit");
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");
-    }
-
-    private static List<JsonElement> Nodes(DesktopApp app) => [.. app.Ok("tree").GetProperty("nodes").EnumerateArray()];
-
-    private static bool Shown(DesktopApp app, string path) =>
-        Nodes(app).Any(n => n.GetProperty("path").GetString() == path && n.GetProperty("shown").GetBoolean());
-
-    /// <summary>The shown rows of a list, top to bottom.</summary>
-    private static List<string> Rows(DesktopApp app, string content)
-    {
-        var nodes = Nodes(app);
-        return [.. nodes
-            .Where(n => n.GetProperty("shown").GetBoolean())
-            .Select(n => n.GetProperty("path").GetString()!)
-            .Where(p => p.StartsWith(content + "/Row", StringComparison.Ordinal) && !p[(content.Length + 1)..].Contains('/', StringComparison.Ordinal))
-            .OrderBy(p => int.Parse(p[(content.Length + 4)..], System.Globalization.CultureInfo.InvariantCulture))];
-    }
-
-    /// <summary>A row of a free (or owned) item: no price block and no lock.</summary>
-    private static string FreeRow(DesktopApp app, string content)
-    {
-        var nodes = Nodes(app);
-        bool IsShown(string path) => nodes.Any(n => n.GetProperty("path").GetString() == path && n.GetProperty("shown").GetBoolean());
-        return Rows(app, content).First(r => !IsShown(r + "/Price") && !IsShown(r + "/Lock") && IsShown(r + "/Thumb"));
     }
 }

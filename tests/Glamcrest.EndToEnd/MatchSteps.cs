@@ -118,6 +118,17 @@ public static class MatchSteps
         PassGiftBox(app, giftShot);
     }
 
+    /// <summary>After a win, waits for the gift meter to fill and continues; after a loss there is no gift box.</summary>
+    public static void ContinueFromGiftBox(DesktopApp app)
+    {
+        if (app.Send($"until {GiftBox} shown 3").GetProperty("ok").GetBoolean())
+        {
+            app.Ok($"until {GiftBox}/Continue shown 60");
+            app.Ok("wait 0.5");
+            app.Ok($"tap {GiftBox}/Continue");
+        }
+    }
+
     /// <summary>Waits for the gift meter to fill, saves it, and continues to the Home button.</summary>
     public static void PassGiftBox(DesktopApp app, string giftShot)
     {

@@ -19,7 +19,8 @@ public class NewPlayerEndToEndTests
         try
         {
             int hardAfterFirst;
-            using (var app = DesktopApp.Start("--data-dir", dataDir))
+            var pictures = PicturesFolderIn(dataDir);
+            using (var app = DesktopApp.StartWith(pictures.Environment, "--data-dir", dataDir))
             {
                 app.Ok("until ConsentForm/Panel/Accept shown 30");
                 MatchApp.Shot(app, "new_01_consent.png");
@@ -73,7 +74,7 @@ public class NewPlayerEndToEndTests
                 store.SetInt("WIN_COUNTED", 3);
                 store.SetInt("CURRENT_WIN_PROBABILITY", -1);
             }
-            using (var app = DesktopApp.Start("--data-dir", dataDir))
+            using (var app = DesktopApp.StartWith(pictures.Environment, "--data-dir", dataDir))
             {
                 app.Ok($"until {HomeApp.Play} shown 60");
                 EnterMatchFromHome(app, changeTopic: true);
@@ -107,6 +108,18 @@ public class NewPlayerEndToEndTests
                 var paid = Pref(app, "SOFT_CURRENCY_VALUE") - softAfterBuy + (Pref(app, "HARD_CURRENCY_VALUE") - hardAfterFirst);
                 Assert.Equal(share, paid);
                 Assert.Equal(3, Pref(app, "WIN_COUNTED"));
+
+                // The look photographed into the player's pictures: a real PNG, one per result screen.
+                app.Ok($"tap {Canvas}/BottomButton/Camera");
+                app.Ok($"until {Canvas}/SuccessFailPopup shown 10");
+                app.Ok("wait 0.5");
+                MatchApp.Shot(app, "new_13_photo_saved.png");
+                var photo = Assert.Single(Directory.GetFiles(Path.Combine(pictures.Folder, DesktopPhotoGallery.FolderName)));
+                Assert.StartsWith("Velvora - ", Path.GetFileName(photo), StringComparison.Ordinal);
+                Assert.NotNull(Engine.Rendering.Texture.Decode(File.ReadAllBytes(photo), photo));
+                Assert.Equal(1, Pref(app, "TAKE_XXX_PHOTO"));
+                app.Ok($"tap {Canvas}/SuccessFailPopup/Content/Ok");
+                app.Ok($"until {Canvas}/SuccessFailPopup hidden 5");
                 app.Ok($"tap {Canvas}/BottomButton/Home");
                 app.Ok($"until {HomeApp.Play} shown 30");
                 app.Ok("quit");
@@ -117,5 +130,14 @@ public class NewPlayerEndToEndTests
         {
             Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    /// <summary>A pictures folder inside the data folder, named through the user-dirs file the app reads.</summary>
+    private static (string Folder, Dictionary<string, string> Environment) PicturesFolderIn(string dataDir)
+    {
+        var folder = Path.Combine(dataDir, "Pictures");
+        var config = Directory.CreateDirectory(Path.Combine(dataDir, "config")).FullName;
+        File.WriteAllText(Path.Combine(config, "user-dirs.dirs"), $"XDG_PICTURES_DIR=\"{folder}\"\n");
+        return (folder, new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = config });
     }
 }

@@ -104,9 +104,11 @@ public class ProgressionEndToEndTests
         Assert.Equal("Mai", Text(app, "MainMenuCanvas/Home/TopBar/PlayerName"));
         Shot(app, "home-with-profile.png");
 
-        // The next match's player card shows the picked name.
+        // The next match's player card, shown once the look is submitted, carries the picked name.
         EnterMatchFromHome(app);
+        DressAndSubmit(app);
         app.Ok($"until {Canvas}/PlayerInfo shown 15");
+        app.Ok("wait 0.6");
         Assert.Equal("Mai", Text(app, $"{Canvas}/PlayerInfo/Name"));
         MatchApp.Shot(app, "progress_09_next_match_card.png");
 

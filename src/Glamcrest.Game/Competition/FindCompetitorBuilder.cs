@@ -2,8 +2,8 @@ using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
-using Glamcrest.Game.Menu;
 using Glamcrest.Game.ScreenKit;
+using Glamcrest.Game.Menu;
 
 namespace Glamcrest.Game.Competition;
 

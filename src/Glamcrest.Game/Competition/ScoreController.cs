@@ -2,6 +2,7 @@ using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Events;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Services;
@@ -195,9 +196,14 @@ public sealed class ScoreController : Component
         scoreText.StartCounting();
     }
 
-    /// <summary>Hands an event match's score to the event schedule, which the events subsystem provides.</summary>
-    private static void SubmitEventScore(int total) =>
-        Log.Info($"event score {total.ToString(CultureInfo.InvariantCulture)} of event {LoadDataController.instance?.currentEvent?.event_id ?? 0} is ready for the event schedule");
+    /// <summary>Adds an event match's score to the event's total.</summary>
+    private static void SubmitEventScore(int total)
+    {
+        if (EventModeController.instance is { } events)
+        {
+            events.SubmitScoreEvent(total, events.currentEventID);
+        }
+    }
 
     private static float? Factor(int typeId) =>
         Loader?.topicsFactorTypes is { } factors && factors.TryGetValue(typeId, out var filter) ? filter.factor : null;

@@ -5,6 +5,8 @@ using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Services;
 
+using Glamcrest.Game.Events;
+
 namespace Glamcrest.Game.Core;
 
 /// <summary>
@@ -384,6 +386,10 @@ public sealed class FirebaseController : Component
         {
             time.StopAllCoroutines();
             time.RequestTime();
+        }
+        else
+        {
+            EventModeController.instance?.Init("firebase");
         }
         if (notification is not null)
         {

@@ -83,6 +83,17 @@ public static class PrefKeys
     public const string Sound = "SOUND";
     public const string Music = "MUSIC";
 
+    // Event mode; the per-event keys end in the event id, "EXISTS_TOPIC_" in the topic id.
+    public const string ListEventJoin = "LIST_EVENT_JOIN";
+    public const string EventData = "EVENT_DATA_";
+    public const string EventLeaderboard = "EVENT_LEADERBOARD_";
+    public const string JoinTopic = "JOIN_TOPIC_";
+    public const string ExistsTopic = "EXISTS_TOPIC_";
+    public const string ScoreEvent = "SCORE_EVENT_";
+    public const string TimeCollectReward = "TIME_COLLECT_REWARD_";
+    public const string DayJoinTopic = "dayJoinTopic_";
+    public const string EventNotificationStart = "EVENT_NOTIFICATION_START_";
+
     // Analytics and advertising.
     public const string Uuid = "UUID_KEY";
     public const string FirstTimeJoinGame = "FIRST_TIME_JOIN_GAME";
@@ -94,4 +105,6 @@ public static class PrefKeys
     public const string FirstTimePlay = "FIRST_TIME_PLAY";
     public const string ShareTime = "SHARE_XXX_TIME";
     public const string TakePhoto = "TAKE_XXX_PHOTO";
+    /// <summary>A per-id key: the prefix and the id in decimal.</summary>
+    public static string Of(string prefix, int id) => prefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -2,6 +2,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Timing;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Events;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Services;
 
@@ -108,6 +109,10 @@ public sealed class WorldTime : Component
             lastFetchUnixTime = reply.unixtime;
             currentState = State.Success;
             Track(eventName + "_success", url);
+            if (Host.Screens.Active.Name == GameStartup.MainMenuScreenName)
+            {
+                EventModeController.instance?.Init("world_time");
+            }
         }
         else
         {

@@ -15,8 +15,11 @@ public static class HomeButton
     public const float Size = 104f;
     public const float CaptionHeight = 30f;
 
-    /// <summary>Adds a button to a rail of <see cref="MainMenuView"/>, with its hidden notice dot.</summary>
-    public static HomeButtonView Create(Node rail, string name, string caption, Color color, Sprite? icon = null)
+    /// <summary>
+    /// Adds a button to a rail of <see cref="MainMenuView"/>, with its hidden notice dot; a button without a picture
+    /// shows its glyph instead.
+    /// </summary>
+    public static HomeButtonView Create(Node rail, string name, string caption, Color color, Sprite? icon = null, string glyph = "")
     {
         var node = rail.AddChild(name);
         node.Rect!.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(Size, Size + CaptionHeight));
@@ -27,6 +30,10 @@ public static class HomeButton
         if (icon is not null)
         {
             Widgets.Picture(disc, "Icon", icon, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size * 0.62f, Size * 0.62f));
+        }
+        else if (glyph.Length > 0)
+        {
+            Widgets.Label(disc, "Glyph", glyph, Size * 0.55f, Theme.OnAccent, bold: true);
         }
         var label = Widgets.Label(node, "Caption", caption, 22, Theme.Ink, bold: true);
         label.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, CaptionHeight / 2), new Vector2(Size + 36, CaptionHeight));

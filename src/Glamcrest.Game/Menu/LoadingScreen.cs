@@ -2,6 +2,7 @@ using System.Numerics;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Events;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
@@ -42,6 +43,7 @@ public static class LoadingScreen
         scene.CreateRoot(nameof(MaxMediationController)).AddComponent<MaxMediationController>();
         scene.CreateRoot(nameof(QXCustomerCare)).AddComponent<QXCustomerCare>();
         scene.CreateRoot(nameof(IAPController)).AddComponent<IAPController>();
+        scene.CreateRoot(nameof(EventModeController)).AddComponent<EventModeController>();
 
         var contentRoot = scene.Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? "";
         var canvas = Canvas.Create(scene, "LoadingCanvas");

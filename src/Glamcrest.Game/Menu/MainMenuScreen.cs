@@ -5,6 +5,7 @@ using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Events;
 using Glamcrest.Game.Progression;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
@@ -32,6 +33,9 @@ public static class MainMenuScreen
     public const float BottomBarY = 100f;
     public const float BottomStep = 150f;
     public const float PlayY = 300f;
+
+    /// <summary>The event icons sit between the logo and the Play button.</summary>
+    public static readonly Vector2 EventAreaAt = new(0, -30);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1);
@@ -111,6 +115,8 @@ public static class MainMenuScreen
 
         var ui = root.AddComponent(new UIMenuController { view = view });
         var menu = root.AddComponent(new MainMenuController { view = view });
+        var events = EventMenuBuilder.Build(home, leftRail, featurePopups, contentRoot, EventAreaAt);
+        menu.autoPopups.ActiveEvent = events.ShowEventPanel;
         root.AddComponent<FeatureTUT>();
 
         play.Button.OnClick += menu.StartGame;
@@ -134,6 +140,7 @@ public static class MainMenuScreen
             panel.AddComponent<ButtonBack>().closeButton = close;
         }
         ProgressionHome.Build(view, menu, contentRoot);
+        ServicesHome.Build(view, ui);
         ui.ApplySafeArea();
         return view;
     }

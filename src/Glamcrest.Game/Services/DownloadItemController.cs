@@ -52,6 +52,10 @@ public sealed class DownloadItemController : Component
         downloader.Begin();
     }
 
+    /// <summary>Forgets a failed download of the topic, so that the player's retry starts a fresh one in this run.</summary>
+    public void RetryTopic(int topicID) =>
+        currentTopicsDownloading.RemoveAll(d => d.topicID == topicID && d.stateChange == TopicDownloader.State.Fail);
+
     public TopicDownloader? GetTopicDownloadingData(int id) => currentTopicsDownloading.Find(d => d.topicID == id);
 
     /// <summary>Empties the panel hook of every download (the event panel subscribes again afterwards).</summary>

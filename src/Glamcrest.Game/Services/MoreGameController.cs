@@ -1,5 +1,6 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core;
+using Glamcrest.Engine.Ui;
 using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Services;
@@ -12,7 +13,7 @@ public sealed class MoreGameController : Component
 {
     public static MoreGameController? instance;
 
-    public IconButtonView moreGameButton = null!;
+    public Node moreGameButton = null!;
     public PopupMoregames popup = null!;
     public int numberMoregames;
 
@@ -24,12 +25,12 @@ public sealed class MoreGameController : Component
         }
     }
 
-    public void Bind(IconButtonView button, MoreGamesView view, PopupMoregames moregames)
+    public void Bind(Node buttonNode, Button button, MoreGamesView view, PopupMoregames moregames)
     {
-        moreGameButton = button;
+        moreGameButton = buttonNode;
         popup = moregames;
         moregames.Bind(view);
-        button.Button.OnClick += OnClickMoreGame;
+        button.OnClick += OnClickMoreGame;
         moregames.view.Close.Button.OnClick += OnClickClose;
     }
 
@@ -40,7 +41,7 @@ public sealed class MoreGameController : Component
         var data = FirebaseController.instance?.moregameData;
         numberMoregames = data?.list_game.Count ?? 0;
         var show = data is { show_menu: 1 } && PlayerPrefs.GetInt(PrefKeys.WinCounted) >= data.level_show && numberMoregames > 0;
-        moreGameButton.Node.SetActive(show);
+        moreGameButton.SetActive(show);
         if (show)
         {
             Build(data!);

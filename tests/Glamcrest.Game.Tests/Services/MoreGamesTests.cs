@@ -31,7 +31,7 @@ public sealed class MoreGamesTests
             var popupView = MoreGamesPanels.Build(root);
             var button = Widgets.IconButton(root, "MoreGames", "+", new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, 90);
             var popup = popupView.Panel.AddComponent<PopupMoregames>();
-            root.AddComponent<MoreGameController>().Bind(button, popupView, popup);
+            root.AddComponent<MoreGameController>().Bind(button.Node, button.Button, popupView, popup);
             return (popupView, button);
         });
         return (game, view, button);

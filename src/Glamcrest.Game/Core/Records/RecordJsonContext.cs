@@ -29,6 +29,7 @@ namespace Glamcrest.Game.Core.Records;
 [JsonSerializable(typeof(EventMode))]
 [JsonSerializable(typeof(EventModel))]
 [JsonSerializable(typeof(ResponseAPI))]
+[JsonSerializable(typeof(DataReponse))]
 [JsonSerializable(typeof(TimeData))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
 [JsonSerializable(typeof(List<string>))]

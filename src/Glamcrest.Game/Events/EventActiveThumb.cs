@@ -1,0 +1,77 @@
+using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+
+namespace Glamcrest.Game.Events;
+
+/// <summary>A running or announced event in the events list: picture, name, entry fee and a countdown to its start or end.</summary>
+public sealed class EventActiveThumb : Component
+{
+    public EventModel data = null!;
+    public EVENT_STATE state;
+    public EventThumbView view = null!;
+
+    protected override void Start() => view.Button.OnClick += OnClick;
+
+    public void Init(EventModel _data)
+    {
+        data = _data;
+        EventPicture.Load(view.Thumb, view.Loading, data.thumb);
+        var notStarted = Now < data.start_date;
+        view.Play.SetActive(!notStarted);
+        view.NotStarted.SetActive(notStarted);
+        view.Name.Text = data.name;
+        view.FeeBox.SetActive(data.entry_fee_gem > 0);
+        view.Fee.Text = data.entry_fee_gem.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        StartCoroutine(Countdown());
+    }
+
+    private static int Now => WorldTime.instance?.GetCurrentUnixTime() ?? 0;
+
+    private IEnumerator<Wait> Countdown()
+    {
+        while (true)
+        {
+            GetEndInTime();
+            yield return Wait.Seconds(60);
+        }
+    }
+
+    public void GetEndInTime()
+    {
+        var now = WorldTime.instance?.GetCurrentDateTime() ?? DateTime.MinValue;
+        var start = WorldTime.ConvertUnixToDateTime(data.start_date);
+        var end = WorldTime.ConvertUnixToDateTime(data.end_date);
+        view.Status.Text = "";
+        if (now < start)
+        {
+            state = EVENT_STATE.NOTYET;
+            view.Clock.Text = "Start in: " + EventCountdown.ThumbTime(start - now);
+        }
+        else if (now > end)
+        {
+            state = EVENT_STATE.ENDED;
+            view.Clock.Text = EventCountdown.PanelEnded;
+            view.Status.Text = "ENDED";
+            view.Play.SetActive(false);
+        }
+        else
+        {
+            state = EVENT_STATE.ACTIVE;
+            view.Clock.Text = "Ends in: " + EventCountdown.ThumbTime(end - now);
+            view.Play.SetActive(true);
+            view.NotStarted.SetActive(false);
+        }
+    }
+
+    public void OnClick()
+    {
+        if (state != EVENT_STATE.ACTIVE || EventMenuController.instance is not { } menu)
+        {
+            return;
+        }
+        menu.isShowListEventPanel = true;
+        menu.ShowEventPanel(data);
+    }
+}

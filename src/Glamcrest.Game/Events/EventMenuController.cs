@@ -1,0 +1,138 @@
+using System.Numerics;
+using Glamcrest.Engine.Core;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Platform;
+using Glamcrest.Game.Services;
+
+namespace Glamcrest.Game.Events;
+
+/// <summary>The home screen's event area: the icons of running events, the event panel and the result cards.</summary>
+public sealed class EventMenuController : Component
+{
+    /// <summary>Two icons side by side sit this far left and right of the centre.</summary>
+    public const float PairOffset = 100f;
+
+    public static EventMenuController? instance;
+
+    public EventPanelController eventPanel = null!;
+    public ListEventModeController listEvent = null!;
+    public List<EventIcon> eventIcons = [];
+    public List<EventResults> eventResults = [];
+    public bool isInitEventIcon;
+    public EventModel? currentEventData;
+    public bool isShowListEventPanel;
+    public EventMenuView view = null!;
+
+    /// <summary>Width one icon takes in the scrolling area.</summary>
+    public float iconSpacing = 250f;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => EventModeController.instance?.Init("event_menu");
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void InitEventIcons(string source)
+    {
+        if (Host.Services.Find<INetworkReachability>() is { IsReachable: false })
+        {
+            view.Loading.SetActive(false);
+            view.NoNetwork.SetActive(true);
+            return;
+        }
+        view.NoNetwork.SetActive(false);
+        view.Loading.SetActive(true);
+        if (isInitEventIcon || WorldTime.instance is not { currentState: WorldTime.State.Success }
+            || FirebaseController.instance?.eventModeData is not { current.Count: > 0 } mode)
+        {
+            return;
+        }
+        var running = mode.current;
+        view.NextArrow.SetActive(running.Count >= 3);
+        if (running.Count <= 2)
+        {
+            view.FixedArea.SetActive(true);
+            view.ScrollArea.Node.SetActive(false);
+            for (var i = 0; i < running.Count; i++)
+            {
+                var x = running.Count == 1 ? 0 : (i == 0 ? -PairOffset : PairOffset);
+                AddIcon(view.FixedArea, running[i], new Vector2(x, 0));
+            }
+        }
+        else
+        {
+            view.FixedArea.SetActive(false);
+            view.ScrollArea.Node.SetActive(true);
+            // Three events are shown twice over, so the strip is long enough to scroll round.
+            var shown = running.Count == 3 ? [.. running, .. running] : running;
+            for (var i = 0; i < shown.Count; i++)
+            {
+                AddIcon(view.ScrollArea.Content, shown[i], new Vector2((iconSpacing / 2) + (i * iconSpacing), -view.ScrollArea.Node.Rect!.Size.Y / 2));
+            }
+            view.ScrollArea.ContentLength = shown.Count * iconSpacing;
+        }
+        view.Loading.SetActive(false);
+        isInitEventIcon = true;
+        Log.Info($"event icons built ({source}): {eventIcons.Count}");
+    }
+
+    private void AddIcon(Node parent, EventModel data, Vector2 at)
+    {
+        var iconView = view.CreateIcon(parent);
+        iconView.Root.Rect!.AnchoredPosition = at;
+        var icon = iconView.Root.AddComponent<EventIcon>();
+        icon.view = iconView;
+        eventIcons.Add(icon);
+        icon.Init(data);
+    }
+
+    public void ForceRefeshEventIcons()
+    {
+        foreach (var icon in eventIcons)
+        {
+            icon.Node.Destroy();
+        }
+        eventIcons.Clear();
+        isInitEventIcon = false;
+        InitEventIcons("force");
+    }
+
+    public void ShowEventPanel(EventModel eventData)
+    {
+        currentEventData = eventData;
+        eventPanel.Show(eventData);
+    }
+
+    public void ShowEventEnded() => ScreenKit.PopupMotion.Open(view.EventEndedPopup);
+
+    /// <summary>Shows the matching icon's download mark while the topic downloads.</summary>
+    public void FollowDownload(TopicDownloader downloader)
+    {
+        foreach (var icon in eventIcons.Where(i => !i.Node.IsDestroyed && i.dataEvent.topic_id == downloader.topicID))
+        {
+            icon.Follow(downloader);
+            icon.DownloadUIUpdate(downloader);
+        }
+    }
+
+    public void InstantiateEventResult(EventModel eventModel, int rank, RewardsEventModel rewardsEventModel)
+    {
+        if (eventResults.Exists(r => !r.Node.IsDestroyed && r.eventData.event_id == eventModel.event_id))
+        {
+            return;
+        }
+        var card = view.CreateResult(view.ContentResult);
+        var results = card.Root.AddComponent<EventResults>();
+        results.view = card;
+        eventResults.Add(results);
+        results.Closed += () => eventResults.Remove(results);
+        results.Init(eventModel, rank, rewardsEventModel.reward_gem, rewardsEventModel.reward_ticket);
+    }
+}

@@ -1,0 +1,67 @@
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Events;
+using Glamcrest.Game.Tests.Startup;
+
+namespace Glamcrest.Game.Tests.Events;
+
+[Collection(StartupCollection.Name)]
+public sealed class EventListTests
+{
+    private static ListEventModeController Open(EventWorld events)
+    {
+        events.World.Spawn<LoadDataController>();
+        var list = events.Menu().listEvent;
+        list.ShowPanel();
+        events.World.Game.Advance(0.5);
+        return list;
+    }
+
+    [Fact]
+    public void The_list_shows_running_announced_and_completed_events_with_their_countdowns_and_dates()
+    {
+        using var events = EventWorld.At("http://127.0.0.1:9/");
+        var longRun = EventWorld.Event(1, end: EventWorld.Start + 86400 + 3 * 3600 + 120);
+        var shortRun = EventWorld.Event(2, end: EventWorld.Start + 5 * 3600 + 7 * 60 + 30);
+        var soon = EventWorld.Event(3, start: EventWorld.Start + 2 * 86400 + 3600 + 120, end: EventWorld.Start + 9 * 86400);
+        var over = EventWorld.Event(4, start: 1_699_000_000, end: EventWorld.Start - 60);
+        events.Config.eventModeData = new EventMode { current = [longRun, shortRun], next = [soon] };
+        events.Joined(over, 10);
+        events.Joined(longRun, 10);
+
+        var list = Open(events);
+        var content = list.view.List.Content;
+        var active = content.Children.Select(c => c.GetComponent<EventActiveThumb>()).OfType<EventActiveThumb>().ToList();
+        var completed = content.Children.Select(c => c.GetComponent<EventCompletedThumb>()).OfType<EventCompletedThumb>().ToList();
+        var headers = content.Children.Where(c => c.Name == "Header").Select(c => c.GetComponent<Engine.Ui.UiText>()!.Text).ToList();
+
+        Assert.Equal(["Live events", "Coming soon", "Completed events"], headers);
+        Assert.Equal(["Ends in: 01d 03h", "Ends in: 05h 07m", "Start in: 02d 01h"], active.Select(t => t.view.Clock.Text));
+        Assert.Equal([EVENT_STATE.ACTIVE, EVENT_STATE.ACTIVE, EVENT_STATE.NOTYET], active.Select(t => t.state));
+        Assert.True(active[2].view.NotStarted.ActiveSelf);
+        Assert.False(active[2].view.Play.ActiveSelf);
+        var done = Assert.Single(completed);
+        Assert.Equal("Started: 03/11/2023", done.view.Started.Text);
+        Assert.Equal("Ended: 14/11/2023", done.view.Ended.Text);
+
+        // An announced event ignores taps; a running one opens its panel from the list.
+        active[2].OnClick();
+        Assert.False(EventMenuController.instance!.eventPanel.IsShown);
+        active[0].OnClick();
+        events.World.Game.Advance(0.5);
+        Assert.True(EventMenuController.instance.isShowListEventPanel);
+        Assert.Equal(1, EventMenuController.instance.currentEventData?.event_id);
+    }
+
+    [Fact]
+    public void Without_trusted_time_the_list_says_so_and_stays_empty()
+    {
+        using var events = EventWorld.At("http://127.0.0.1:9/");
+        events.Time.currentState = WorldTime.State.Failed;
+        events.Config.eventModeData = new EventMode { current = [EventWorld.Event(1)] };
+        var list = Open(events);
+        Assert.True(list.view.Offline.Node.ActiveInHierarchy);
+        Assert.False(list.view.List.Node.ActiveSelf);
+        Assert.Empty(list.view.List.Content.Children);
+    }
+}

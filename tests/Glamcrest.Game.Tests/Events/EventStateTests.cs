@@ -1,0 +1,120 @@
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Events;
+using Glamcrest.Game.Tests.Startup;
+
+namespace Glamcrest.Game.Tests.Events;
+
+[Collection(StartupCollection.Name)]
+public sealed class EventStateTests
+{
+    [Theory]
+    [InlineData(300, 0, 1000, 10, 700, 10)]
+    [InlineData(300, 5, 1000, 10, 1000, 5)]
+    [InlineData(0, 0, 1000, 10, 1000, 10)]
+    public void Joining_pays_the_price_and_writes_every_key_together_once(int gem, int ticket, int soft, int hard, int softAfter, int hardAfter)
+    {
+        using var events = EventWorld.At("http://127.0.0.1:9/");
+        PlayerPrefs.SetInt(PrefKeys.SoftCurrency, soft);
+        PlayerPrefs.SetInt(PrefKeys.HardCurrency, hard);
+        var ev = EventWorld.Event(7, gem: gem, ticket: ticket);
+        var (softPrice, hardPrice) = ticket > 0 ? (0, ticket) : (gem, 0);
+
+        Assert.True(events.Events.JoinEvent(ev, softPrice, hardPrice));
+        Assert.False(events.Events.JoinEvent(ev, softPrice, hardPrice));
+
+        Assert.Equal(softAfter, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+        Assert.Equal(hardAfter, PlayerPrefs.GetInt(PrefKeys.HardCurrency));
+        Assert.True(PlayerPrefs.GetBool("JOIN_TOPIC_7"));
+        Assert.True(PlayerPrefs.GetBool("EXISTS_TOPIC_201"));
+        Assert.Equal([7], PlayerPrefs.GetIntList("LIST_EVENT_JOIN"));
+        Assert.Equal(EventWorld.Start, PlayerPrefs.GetInt("dayJoinTopic_7"));
+        Assert.Equal(ev.end_date, EventModeController.StoredEvent(7)?.end_date);
+        Assert.True(events.Analytics.Has("event_join", "event=Event 7"));
+    }
+
+    [Fact]
+    public void Joining_short_of_currency_writes_nothing()
+    {
+        using var events = EventWorld.At("http://127.0.0.1:9/");
+        PlayerPrefs.SetInt(PrefKeys.SoftCurrency, 299);
+
+        Assert.False(events.Events.JoinEvent(EventWorld.Event(7), 300, 0));
+
+        Assert.Equal(299, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+        Assert.False(PlayerPrefs.HasKey("JOIN_TOPIC_7"));
+        Assert.False(PlayerPrefs.HasKey("LIST_EVENT_JOIN"));
+    }
+
+    [Fact]
+    public void Scores_add_up_and_days_count_from_joining()
+    {
+        using var events = EventWorld.At("http://127.0.0.1:9/");
+        events.Events.SubmitScoreEvent(80, 7);
+        events.Events.SubmitScoreEvent(95, 7);
+        Assert.Equal(175, PlayerPrefs.GetInt("SCORE_EVENT_7"));
+
+        // No joining day stored yet: now becomes day 0.
+        Assert.Equal(0, events.Events.GetNumberDayOfEvent(EventWorld.Start + 86399, 7));
+        Assert.Equal(EventWorld.Start, PlayerPrefs.GetInt("dayJoinTopic_7"));
+        Assert.Equal(7, events.Events.GetNumberDayOfEvent(EventWorld.Start + 7 * 86400, 7));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(10, 2)]
+    [InlineData(11, 3)]
+    [InlineData(100, 3)]
+    [InlineData(101, 0)]
+    public void The_reward_tier_is_the_first_covering_the_rank(int rank, int tier)
+    {
+        var ev = EventWorld.Event(1);
+        var found = EventModeController.GetRewardByRank(rank, ev);
+        Assert.Equal(tier == 0 ? null : ev.rewards[tier - 1], found);
+    }
+
+    [Fact]
+    public void The_countdown_reads_the_trusted_clock()
+    {
+        using var events = EventWorld.At("http://127.0.0.1:9/");
+        var end = EventWorld.Start + 86400 + 3 * 3600 + 7 * 60 + 30;
+        events.World.Game.Clock.SetLocalNow(events.World.Game.Clock.LocalNow.AddDays(5));
+        Assert.Equal("Ends in: 01d 03h 07m", EventCountdown.PanelText(events.Events.GetRemainTime(end)));
+        events.World.Game.Advance(31);
+        Assert.Equal("Ends in: 01d 03h 06m", EventCountdown.PanelText(events.Events.GetRemainTime(end)));
+        Assert.Equal("This event has ended.", EventCountdown.PanelText(events.Events.GetRemainTime(EventWorld.Start)));
+    }
+
+    [Fact]
+    public void Announced_events_get_one_start_notification_over_the_app_lifetime()
+    {
+        using var events = EventWorld.At("http://127.0.0.1:9/");
+        var soon = EventWorld.Event(9, start: EventWorld.Start + 86400);
+        events.Config.eventModeData = new() { next = [soon] };
+        events.Events.Init("test");
+        events.Events.isInitialized = false;
+        events.Events.Init("test again");
+        events.World.Game.Advance(6);
+
+        Assert.True(PlayerPrefs.GetBool("EVENT_NOTIFICATION_START_9"));
+        Assert.Single(events.World.LogLines, l => l.Contains("The Event 9 event will start soon. Don't miss your chance to be top #1", StringComparison.Ordinal));
+        Assert.True(events.World.Logged(WorldTime.ConvertUnixToDateTime(soon.start_date - 1200).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    [Fact]
+    public void Init_waits_for_trusted_time_and_event_data()
+    {
+        using var events = EventWorld.At("http://127.0.0.1:9/");
+        events.Time.currentState = WorldTime.State.Failed;
+        events.Config.eventModeData = new();
+        events.Events.Init("no time");
+        Assert.False(events.Events.isInitialized);
+        events.TrustTime(EventWorld.Start);
+        events.Config.eventModeData = null;
+        events.Events.Init("no events");
+        Assert.False(events.Events.isInitialized);
+        events.Config.eventModeData = new();
+        events.Events.Init("ready");
+        Assert.True(events.Events.isInitialized);
+    }
+}
