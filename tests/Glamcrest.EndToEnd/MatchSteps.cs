@@ -30,8 +30,10 @@ public static class MatchSteps
         app.Ok($"until {Canvas}/TouchBlocker hidden 15");
         if (!app.Send($"until {Canvas}/PopupTask hidden 0.1").GetProperty("ok").GetBoolean())
         {
+            // The task popup grows in before its button takes taps.
+            app.Ok("wait 0.6");
             app.Ok($"tap {Canvas}/PopupTask/Content/Ok");
-            app.Ok($"until {Canvas}/PopupTask hidden 5");
+            app.Ok($"until {Canvas}/PopupTask hidden 10");
         }
     }
 
