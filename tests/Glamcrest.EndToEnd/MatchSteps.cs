@@ -143,4 +143,22 @@ public static class MatchSteps
         app.Ok($"tap {GiftBox}/Continue");
         app.Ok($"until {Canvas}/BottomButton/Home shown 10");
     }
+
+    /// <summary>Closes a popup the home screen opened by itself, when it is on screen.</summary>
+    public static void CloseIfShown(DesktopApp app, string popup)
+    {
+        var panel = Nodes(app).FirstOrDefault(n => n.GetProperty("path").GetString()!.EndsWith("/" + popup, StringComparison.Ordinal) && n.GetProperty("shown").GetBoolean());
+        if (panel.ValueKind == JsonValueKind.Undefined)
+        {
+            return;
+        }
+        var path = panel.GetProperty("path").GetString()!;
+        app.Ok("wait 0.6");
+        app.Ok($"tap {FirstShown(app, path + "/", "/Close")}");
+        app.Ok($"until {path} hidden 5");
+    }
+
+    public static string FirstShown(DesktopApp app, string prefix, string suffix) =>
+        Nodes(app).Select(n => (path: n.GetProperty("path").GetString()!, shown: n.GetProperty("shown").GetBoolean()))
+            .First(n => n.shown && n.path.StartsWith(prefix, StringComparison.Ordinal) && n.path.EndsWith(suffix, StringComparison.Ordinal)).path;
 }

@@ -167,24 +167,6 @@ public class ProgressionEndToEndTests
         app.Ok("wait 1");
     }
 
-    /// <summary>Closes a popup the home screen opened by itself, when it is on screen.</summary>
-    private static void CloseIfShown(DesktopApp app, string popup)
-    {
-        var panel = Nodes(app).FirstOrDefault(n => n.GetProperty("path").GetString()!.EndsWith("/" + popup, StringComparison.Ordinal) && n.GetProperty("shown").GetBoolean());
-        if (panel.ValueKind == JsonValueKind.Undefined)
-        {
-            return;
-        }
-        var path = panel.GetProperty("path").GetString()!;
-        app.Ok("wait 0.6");
-        app.Ok($"tap {FirstShown(app, path + "/", "/Close")}");
-        app.Ok($"until {path} hidden 5");
-    }
-
-    private static string FirstShown(DesktopApp app, string prefix, string suffix) =>
-        Nodes(app).Select(n => (path: n.GetProperty("path").GetString()!, shown: n.GetProperty("shown").GetBoolean()))
-            .First(n => n.shown && n.path.StartsWith(prefix, StringComparison.Ordinal) && n.path.EndsWith(suffix, StringComparison.Ordinal)).path;
-
     private static void Shot(DesktopApp app, string name) =>
         app.Ok($"shot \"{Path.Combine(DesktopApp.ArtifactsFolder, name)}\"");
 }

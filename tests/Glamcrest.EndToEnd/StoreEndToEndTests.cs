@@ -85,13 +85,8 @@ public class StoreEndToEndTests
         app.Ok("wait 1");
         app.Ok("until StarterPackIcon shown 10");
         // After the first match the daily missions open by themselves, and the starter pack follows them.
-        if (app.Send($"until {Menu}/FeaturePopups/DailyMissionPanel shown 1").GetProperty("ok").GetBoolean())
-        {
-            app.Ok("wait 0.6");
-            app.Ok($"tap {Menu}/FeaturePopups/DailyMissionPanel/Content/Close");
-            app.Ok($"until {Menu}/FeaturePopups/DailyMissionPanel hidden 5");
-            app.Ok("wait 1");
-        }
+        MatchSteps.CloseIfShown(app, "DailyMissionPanel");
+        app.Ok("wait 1");
         if (!app.Send($"until {Menu}/StarterPackPanel shown 0.5").GetProperty("ok").GetBoolean())
         {
             app.Ok("tap StarterPackIcon");
