@@ -21,23 +21,21 @@ public class ProgressionEndToEndTests
         app.Ok($"until {HomeApp.Play} shown 60");
         app.Ok("wait 1");
 
-        // Three real matches, the first one guided; the early ones are designed wins, each through the gift box.
+        // Real matches up to three wins, the first one guided; each win goes through the gift box. The early matches
+        // dress the competitor to lose, yet a plain look can still lose, so the player plays on until the third win.
         EnterMatchFromHome(app);
         app.Ok($"until {Guide}/Hint0 shown 15");
         PlayGuidedMatch(app);
-        FinishWin(app, "progress_01_gift_box.png");
-        CloseIfShown(app, "PopupDailyReward");
-        CloseIfShown(app, "DailyMissionPanel");
-        for (var match = 2; match <= 3; match++)
+        FinishMatch(app, "progress_01_gift_box.png");
+        Assert.Equal(1, Pref(app, "WIN_COUNTED"));
+        for (var match = 2; Pref(app, "WIN_COUNTED") < 3; match++)
         {
+            Assert.True(match <= 7, "six matches did not bring three wins");
+            CloseIfShown(app, "PopupDailyReward");
+            CloseIfShown(app, "DailyMissionPanel");
             EnterMatchFromHome(app);
             DressAndSubmit(app);
-            FinishWin(app, $"progress_0{match}_gift_box.png");
-            if (match < 3)
-            {
-                CloseIfShown(app, "PopupDailyReward");
-                CloseIfShown(app, "DailyMissionPanel");
-            }
+            FinishMatch(app, $"progress_0{Math.Min(match, 3)}_gift_box.png");
         }
         Assert.Equal(3, Pref(app, "WIN_COUNTED"));
 
@@ -116,13 +114,21 @@ public class ProgressionEndToEndTests
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");
     }
 
-    /// <summary>Collects a won match's reward, passes its gift box and goes home.</summary>
-    private static void FinishWin(DesktopApp app, string giftShot)
+    /// <summary>Collects the match's reward, after a win through its gift box, and goes home.</summary>
+    private static void FinishMatch(DesktopApp app, string giftShot)
     {
         app.Ok($"until {Canvas}/PopupResult/Content/BtnClose shown 60");
         app.Ok("wait 0.5");
-        Assert.Equal("YOU WIN", Text(app, $"{Canvas}/PopupResult/Content/Banner/Text"));
-        CollectWin(app, giftShot);
+        if (Text(app, $"{Canvas}/PopupResult/Content/Banner/Text") == "YOU WIN")
+        {
+            CollectWin(app, giftShot);
+        }
+        else
+        {
+            app.Ok($"tap {Canvas}/PopupResult/Content/BtnClose");
+            Assert.False(app.Send($"until {GiftBox} shown 3").GetProperty("ok").GetBoolean(), "a loss brought the gift box");
+            app.Ok($"until {Canvas}/BottomButton/Home shown 10");
+        }
         if (Shown(app, $"{Canvas}/RateUsOp1"))
         {
             // The win that reaches the rating level asks to rate the game first.
