@@ -108,6 +108,7 @@ public sealed class EventEndToEndTests
                 LeaveMatch(app);
                 app.Ok($"until {FirstIcon} shown 30");
                 app.Ok("wait 1");
+                HomeApp.CloseDailyMissions(app);
                 MatchApp.Shot(app, "event-icons.png");
                 app.Ok("tap MainMenuCanvas/Home/LeftRail/BtnEvents");
                 app.Ok("until MainMenuCanvas/FeaturePopups/ListEvent/Content/List/Content/EventThumb shown 10");

@@ -83,6 +83,7 @@ public class StoreEndToEndTests
     {
         app.Ok($"until {Menu} shown 60");
         app.Ok("wait 1");
+        HomeApp.CloseDailyMissions(app);
         app.Ok("until StarterPackIcon shown 10");
         app.Ok("tap StarterPackIcon");
         app.Ok($"until {Menu}/StarterPackPanel shown 5");
