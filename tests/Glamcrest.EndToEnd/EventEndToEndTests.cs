@@ -109,8 +109,7 @@ public sealed class EventEndToEndTests
                 LeaveMatch(app);
                 app.Ok($"until {FirstIcon} shown 30");
                 app.Ok("wait 1");
-                // After the first match the daily missions may open by themselves over the home.
-                MatchSteps.CloseIfShown(app, "DailyMissionPanel");
+                HomeApp.CloseDailyMissions(app);
                 MatchApp.Shot(app, "event-icons.png");
                 app.Ok("tap MainMenuCanvas/Home/LeftRail/BtnEvents");
                 app.Ok("until MainMenuCanvas/FeaturePopups/ListEvent/Content/List/Content/EventThumb shown 10");

@@ -8,6 +8,20 @@ public static class HomeApp
     public const string Search = Canvas + "/FindCompetitorPanel/Content";
     public const string Start = Search + "/BtnStart";
 
+    public const string DailyMissions = Canvas + "/FeaturePopups/DailyMissionPanel";
+
+    /// <summary>The daily missions open by themselves on a returning player's home; closes them when they do.</summary>
+    public static void CloseDailyMissions(DesktopApp app)
+    {
+        if (!app.Send($"until {DailyMissions} shown 3").GetProperty("ok").GetBoolean())
+        {
+            return;
+        }
+        app.Ok("wait 0.6");
+        app.Ok($"tap {DailyMissions}/Content/Close");
+        app.Ok($"until {DailyMissions} hidden 5");
+    }
+
     /// <summary>Presses Play and waits until the draw has finished and Start can be pressed.</summary>
     public static void OpenSearch(DesktopApp app)
     {

@@ -32,7 +32,7 @@ public class ProgressionEndToEndTests
         {
             Assert.True(match <= 7, "six matches did not bring three wins");
             CloseIfShown(app, "PopupDailyReward");
-            CloseIfShown(app, "DailyMissionPanel");
+            HomeApp.CloseDailyMissions(app);
             EnterMatchFromHome(app);
             DressAndSubmit(app);
             FinishMatch(app, $"progress_0{Math.Min(match, 3)}_gift_box.png");
@@ -47,7 +47,7 @@ public class ProgressionEndToEndTests
         app.Ok($"tap {Popups}NewItemPopup/Content/Ok");
         app.Ok($"until {Popups}NewItemPopup hidden 5");
         Assert.Equal(3, Pref(app, "NEW_ITEMS_LEVEL"));
-        CloseIfShown(app, "DailyMissionPanel");
+        HomeApp.CloseDailyMissions(app);
 
         // A finished mission pays once, with its claim flag.
         var soft = Pref(app, "SOFT_CURRENCY_VALUE");

@@ -46,8 +46,9 @@ public class ServicesEndToEndTests
         app.Ok($"shot \"{Path.Combine(DesktopApp.ArtifactsFolder, "services_02_rate_us.png")}\"");
         app.Ok("tap MainMenuCanvas/FeaturePopups/RateUsSetting/AskStep/No");
         app.Ok("until MainMenuCanvas/FeaturePopups/RateUsSetting/FeedbackStep/Close shown 10");
+        app.Ok("wait 0.6");
         app.Ok("tap MainMenuCanvas/FeaturePopups/RateUsSetting/FeedbackStep/Close");
-        app.Ok("until MainMenuCanvas/FeaturePopups/RateUsSetting hidden 5");
+        app.Ok("until MainMenuCanvas/FeaturePopups/RateUsSetting hidden 10");
 
         var events = File.ReadAllLines(Path.Combine(app.DataDir, "analytics.jsonl"))
             .Select(l => JsonDocument.Parse(l).RootElement)

@@ -83,14 +83,9 @@ public class StoreEndToEndTests
     {
         app.Ok($"until {Menu} shown 60");
         app.Ok("wait 1");
+        HomeApp.CloseDailyMissions(app);
         app.Ok("until StarterPackIcon shown 10");
-        // After the first match the daily missions open by themselves, and the starter pack follows them.
-        MatchSteps.CloseIfShown(app, "DailyMissionPanel");
-        app.Ok("wait 1");
-        if (!app.Send($"until {Menu}/StarterPackPanel shown 0.5").GetProperty("ok").GetBoolean())
-        {
-            app.Ok("tap StarterPackIcon");
-        }
+        app.Ok("tap StarterPackIcon");
         app.Ok($"until {Menu}/StarterPackPanel shown 5");
         app.Ok("wait 2");
         MatchApp.Shot(app, "store_07_starter_pack.png");

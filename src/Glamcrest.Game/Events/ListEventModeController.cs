@@ -2,6 +2,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
 using Glamcrest.Game.ScreenKit;
+using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Events;
 
@@ -21,7 +22,11 @@ public sealed class ListEventModeController : Component
         var offline = WorldTime.instance is not { currentState: WorldTime.State.Success };
         view.Offline.Node.SetActive(offline);
         view.List.Node.SetActive(!offline);
-        if (!offline)
+        if (offline)
+        {
+            OfflinePopup.instance?.Show();
+        }
+        else
         {
             list.Init();
         }

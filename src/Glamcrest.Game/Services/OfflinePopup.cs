@@ -19,6 +19,9 @@ public sealed class OfflinePopup : Component
 
     public const double RecheckSeconds = 2;
 
+    /// <summary>The notice of the screen shown now.</summary>
+    public static OfflinePopup? instance;
+
     public OfflineView view = null!;
     public Sprite? noWifi;
     public Sprite? noConnection;
@@ -26,8 +29,24 @@ public sealed class OfflinePopup : Component
     private bool lastReachable;
     private double nextCheck;
 
-    /// <summary>Tells whether the game's servers answer; the notice goes when it turns true.</summary>
+    /// <summary>Tells whether the game's servers answer; the notice goes when it turns true. By default the network check's.</summary>
     public Func<bool>? serversAnswer;
+
+    protected override void Awake()
+    {
+        if (instance is null or { IsDestroyed: true })
+        {
+            instance = this;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
 
     public void Bind(OfflineView notice, Sprite? wifiIcon, Sprite? connectionIcon)
     {
@@ -42,6 +61,8 @@ public sealed class OfflinePopup : Component
         Init();
         PopupMotion.Open(view.Panel);
     }
+
+    private bool ServersAnswer() => Host.Services.Find<INetworkReachability>()?.ServerAnswers == true;
 
     public void Init()
     {
@@ -60,7 +81,7 @@ public sealed class OfflinePopup : Component
             return;
         }
         nextCheck = Time.Time + RecheckSeconds;
-        if (serversAnswer?.Invoke() == true)
+        if ((serversAnswer ?? ServersAnswer)())
         {
             PopupMotion.Close(view.Panel);
             return;

@@ -40,6 +40,8 @@ public static class ServicesHome
             SocialLinksRow.Build(settingsCard, SocialLinksY, root.AddComponent<SocialLinkController>());
         }
 
+        root.AddComponent<OfflinePopup>().Bind(OfflinePanels.Build(view.FeaturePopups), null, null);
+
         var update = UpdateNoticePanels.Build(view.FeaturePopups);
         root.AddComponent<PopupUpdateRequire>().Bind(update);
     }

@@ -86,13 +86,19 @@ public sealed class NotificationTests
             Assert.All(entries, e => Assert.Equal("Mobile" + GameSetup.DefaultPackageId, e.Notification.ChannelId));
         }
 
-        var (again, scheduleAgain, _) = Start(data);
-        using (again)
+        Assert.Equal(8, RunOnce(data, seconds: 5));
+    }
+
+    /// <summary>One run of the game on the data folder with the controller switched on; the reminders scheduled after it.</summary>
+    private static int RunOnce(TempFolder data, double seconds)
+    {
+        var (game, schedule, _) = Start(data);
+        using (game)
         {
-            again.Add<Notification>("Notification", persistent: true);
-            again.Game.Advance(5);
+            game.Add<Notification>("Notification", persistent: true);
+            game.Game.Advance(seconds);
         }
-        Assert.Equal(8, scheduleAgain.Read().Count);
+        return schedule.Read().Count;
     }
 
     [Fact]
@@ -124,21 +130,9 @@ public sealed class NotificationTests
     public void A_run_cut_short_during_the_set_up_sets_up_again_next_time()
     {
         using var data = new TempFolder();
-        var (game, schedule, _) = Start(data);
-        using (game)
-        {
-            game.Add<Notification>("Notification", persistent: true);
-            game.Game.Advance(1);
-        }
-        Assert.Empty(schedule.Read());
 
-        var (again, _, _) = Start(data);
-        using (again)
-        {
-            again.Add<Notification>("Notification", persistent: true);
-            again.Game.Advance(5);
-            Assert.Equal(8, schedule.Read().Count);
-        }
+        Assert.Equal(0, RunOnce(data, seconds: 1));
+        Assert.Equal(8, RunOnce(data, seconds: 5));
     }
 
     [Fact]
