@@ -38,6 +38,7 @@ public sealed class EventEndToEndTests
         MatchSteps.ContinueFromGiftBox(app);
         app.Ok($"until {MatchApp.Canvas}/BottomButton/Home shown 20");
         app.Ok("wait 0.5");
+        MatchSteps.AnswerRateUs(app);
         app.Ok($"tap {MatchApp.Canvas}/BottomButton/Home");
         app.Ok("until MainMenuCanvas shown 60");
     }

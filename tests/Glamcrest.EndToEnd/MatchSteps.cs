@@ -161,4 +161,18 @@ public static class MatchSteps
     public static string FirstShown(DesktopApp app, string prefix, string suffix) =>
         Nodes(app).Select(n => (path: n.GetProperty("path").GetString()!, shown: n.GetProperty("shown").GetBoolean()))
             .First(n => n.shown && n.path.StartsWith(prefix, StringComparison.Ordinal) && n.path.EndsWith(suffix, StringComparison.Ordinal)).path;
+
+    /// <summary>The win that reaches the rating level asks to rate the game: "Not really", then close the feedback step.</summary>
+    public static void AnswerRateUs(DesktopApp app)
+    {
+        if (!Shown(app, $"{Canvas}/RateUsOp1"))
+        {
+            return;
+        }
+        app.Ok("wait 0.6");
+        app.Ok($"tap {FirstShown(app, $"{Canvas}/RateUsOp1/", "/AskStep/No")}");
+        app.Ok("wait 0.6");
+        app.Ok($"tap {FirstShown(app, $"{Canvas}/RateUsOp1/", "/FeedbackStep/Close")}");
+        app.Ok($"until {Canvas}/RateUsOp1 hidden 5");
+    }
 }

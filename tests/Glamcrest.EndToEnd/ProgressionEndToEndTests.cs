@@ -129,15 +129,7 @@ public class ProgressionEndToEndTests
             Assert.False(app.Send($"until {GiftBox} shown 3").GetProperty("ok").GetBoolean(), "a loss brought the gift box");
             app.Ok($"until {Canvas}/BottomButton/Home shown 10");
         }
-        if (Shown(app, $"{Canvas}/RateUsOp1"))
-        {
-            // The win that reaches the rating level asks to rate the game first.
-            app.Ok("wait 0.6");
-            app.Ok($"tap {FirstShown(app, $"{Canvas}/RateUsOp1/", "/AskStep/No")}");
-            app.Ok("wait 0.6");
-            app.Ok($"tap {FirstShown(app, $"{Canvas}/RateUsOp1/", "/FeedbackStep/Close")}");
-            app.Ok($"until {Canvas}/RateUsOp1 hidden 5");
-        }
+        AnswerRateUs(app);
         app.Ok($"tap {Canvas}/BottomButton/Home");
         app.Ok($"until {HomeApp.Play} shown 30");
         app.Ok("wait 1.5");
