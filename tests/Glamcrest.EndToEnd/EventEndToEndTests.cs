@@ -35,8 +35,10 @@ public sealed class EventEndToEndTests
         app.Ok($"until {MatchApp.Canvas}/PopupResult/Content/BtnClose shown 60");
         app.Ok("wait 1");
         app.Ok($"tap {MatchApp.Canvas}/PopupResult/Content/BtnClose");
+        MatchSteps.ContinueFromGiftBox(app);
         app.Ok($"until {MatchApp.Canvas}/BottomButton/Home shown 20");
         app.Ok("wait 0.5");
+        MatchSteps.AnswerRateUs(app);
         app.Ok($"tap {MatchApp.Canvas}/BottomButton/Home");
         app.Ok("until MainMenuCanvas shown 60");
     }
@@ -103,8 +105,8 @@ public sealed class EventEndToEndTests
             using (var app = Open(server, dataDir))
             {
                 // A new player's first match is the guided one from the home's Play.
-                NewPlayerEndToEndTests.EnterMatchFromHome(app);
-                NewPlayerEndToEndTests.PlayGuidedMatch(app);
+                MatchSteps.EnterMatchFromHome(app);
+                MatchSteps.PlayGuidedMatch(app);
                 LeaveMatch(app);
                 app.Ok($"until {FirstIcon} shown 30");
                 app.Ok("wait 1");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Glamcrest.Game.Platform.Desktop;
+using static Glamcrest.EndToEnd.MatchSteps;
 
 namespace Glamcrest.EndToEnd;
 
@@ -11,16 +12,6 @@ namespace Glamcrest.EndToEnd;
 /// </summary>
 public class NewPlayerEndToEndTests
 {
-    private const string Canvas = MatchApp.Canvas;
-    private const string Guide = Canvas + "/TutorialGameplay";
-    private const string ClothesRows = Canvas + "/ListItemTab/Items/Content";
-    private const string MakeupRows = Canvas + "/MakeupTab/Items/Content";
-
-    // Category ids of the shipped catalogue: shoes, hair and lips.
-    private const int ShoesTab = 4;
-    private const int HairTab = 12;
-    private const int LipsTab = 14;
-
     [WindowFact]
     public void ANewPlayerIsGuidedThroughTheFirstMatchAndPlaysOnToALoss()
     {
@@ -67,7 +58,7 @@ public class NewPlayerEndToEndTests
                 Assert.Equal(reward, Pref(app, "EARN_XXX_HARD_CURRENCY") + Pref(app, "EARN_XXX_SOFT_CURRENCY"));
                 hardAfterFirst = hard;
 
-                app.Ok($"until {Canvas}/BottomButton/Home shown 10");
+                PassGiftBox(app, "new_07b_gift_box.png");
                 app.Ok($"tap {Canvas}/BottomButton/Home");
                 app.Ok($"until {HomeApp.Play} shown 30");
                 app.Ok("wait 1");
@@ -141,7 +132,6 @@ public class NewPlayerEndToEndTests
         }
     }
 
-    /// <summary>From the home screen through the competitor search into a match, past its intro and the task popup.</summary>
     /// <summary>A pictures folder inside the data folder, named through the user-dirs file the app reads.</summary>
     private static (string Folder, Dictionary<string, string> Environment) PicturesFolderIn(string dataDir)
     {
@@ -150,95 +140,4 @@ public class NewPlayerEndToEndTests
         File.WriteAllText(Path.Combine(config, "user-dirs.dirs"), $"XDG_PICTURES_DIR=\"{folder}\"\n");
         return (folder, new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = config });
     }
-
-    internal static void EnterMatchFromHome(DesktopApp app, bool changeTopic = false)
-    {
-        HomeApp.OpenSearch(app);
-        if (changeTopic)
-        {
-            MatchApp.Shot(app, "new_09_topics.png");
-            Assert.True(HomeApp.ChangeTopic(app), "after the first match the other unlocked topics are not offered for an ad");
-            MatchApp.Shot(app, "new_09_topic_changed.png");
-        }
-        HomeApp.StartMatch(app);
-        app.Ok($"until {Canvas}/TouchBlocker hidden 15");
-        if (!app.Send($"until {Canvas}/PopupTask hidden 0.1").GetProperty("ok").GetBoolean())
-        {
-            app.Ok($"tap {Canvas}/PopupTask/Content/Ok");
-            app.Ok($"until {Canvas}/PopupTask hidden 5");
-        }
-    }
-
-    /// <summary>Follows the hand: dress, shoes, hair, the make-up's eyes and lips, back, submit and confirm.</summary>
-    internal static void PlayGuidedMatch(DesktopApp app)
-    {
-        app.Ok($"tap {ClothesRows}/Row0");
-        Follow(app, "Hint1", $"{Canvas}/ListItemTab/Tabs/Content/Tab{ShoesTab}");
-        Follow(app, "Hint0", $"{ClothesRows}/Row0");
-        Follow(app, "Hint2", $"{Canvas}/ListItemTab/Tabs/Content/Tab{HairTab}");
-        Follow(app, "Hint0", $"{ClothesRows}/Row0");
-        Follow(app, "Hint3", $"{Canvas}/BtnMakeup");
-        Follow(app, "HintMakeupItem", $"{MakeupRows}/Row0");
-        MatchApp.Shot(app, "new_04_guide_eyes.png");
-        Follow(app, "HintMakeupTab", $"{Canvas}/MakeupTab/Tabs/Content/Tab{LipsTab}");
-        Follow(app, "HintMakeupItem", $"{MakeupRows}/Row0");
-        Follow(app, "Hint4", $"{Canvas}/BtnBackMakeup");
-        Follow(app, "HintSubmit", $"{Canvas}/BtnSubmit");
-        app.Ok($"until {Canvas}/ConfirmSubmitPanel shown 5");
-        app.Ok("wait 0.5");
-        Assert.Equal(JsonValueKind.Null, app.Ok("pref IS_TUT_DONE").GetProperty("value").ValueKind);
-        app.Ok($"tap {Canvas}/ConfirmSubmitPanel/Content/Ok");
-        app.Ok("wait 0.2");
-    }
-
-    private static void Follow(DesktopApp app, string hint, string target)
-    {
-        app.Ok($"until {Guide}/{hint} shown 10");
-        app.Ok("wait 1");
-        app.Ok($"tap {target}");
-    }
-
-    private static void AddLipstick(DesktopApp app)
-    {
-        app.Ok($"tap {Canvas}/BtnMakeup");
-        app.Ok($"until {Canvas}/MakeupTab shown 5");
-        app.Ok("wait 1");
-        app.Ok($"tap {Canvas}/MakeupTab/Tabs/Content/Tab{LipsTab}");
-        app.Ok("wait 1");
-        var free = Rows(app, MakeupRows).First(r => !Shown(app, r + "/Price") && !Shown(app, r + "/Lock"));
-        app.Ok($"tap {free}");
-        app.Ok("wait 1");
-        app.Ok($"tap {Canvas}/BtnBackMakeup");
-        app.Ok($"until {Canvas}/ListItemTab shown 5");
-        app.Ok("wait 1");
-    }
-
-    private static void Submit(DesktopApp app)
-    {
-        app.Ok($"tap {Canvas}/BtnSubmit");
-        app.Ok($"until {Canvas}/ConfirmSubmitPanel shown 5");
-        app.Ok("wait 0.5");
-        app.Ok($"tap {Canvas}/ConfirmSubmitPanel/Content/Ok");
-    }
-
-    private static int Pref(DesktopApp app, string key)
-    {
-        var value = app.Ok("pref " + key).GetProperty("value");
-        return value.ValueKind == JsonValueKind.Null ? 0 : value.GetInt32();
-    }
-
-    private static List<JsonElement> Nodes(DesktopApp app) => [.. app.Ok("tree").GetProperty("nodes").EnumerateArray()];
-
-    private static string Text(DesktopApp app, string path) =>
-        Nodes(app).First(n => n.GetProperty("path").GetString() == path).GetProperty("text").GetString() ?? "";
-
-    private static bool Shown(DesktopApp app, string path) =>
-        Nodes(app).Any(n => n.GetProperty("path").GetString() == path && n.GetProperty("shown").GetBoolean());
-
-    private static List<string> Rows(DesktopApp app, string content) =>
-        [.. Nodes(app)
-            .Where(n => n.GetProperty("shown").GetBoolean())
-            .Select(n => n.GetProperty("path").GetString()!)
-            .Where(p => p.StartsWith(content + "/Row", StringComparison.Ordinal) && !p[(content.Length + 1)..].Contains('/', StringComparison.Ordinal))
-            .OrderBy(p => int.Parse(p[(content.Length + 4)..], CultureInfo.InvariantCulture))];
 }

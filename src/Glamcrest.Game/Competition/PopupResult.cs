@@ -16,7 +16,7 @@ namespace Glamcrest.Game.Competition;
 
 /// <summary>
 /// The match result: who won with both scores, the reward counting up, the offer to multiply it by a rewarded
-/// ad, paying it with the currency flight, then closing towards the home button.
+/// ad, paying it with the currency flight, then closing towards the home button, after a win through the gift box.
 /// </summary>
 public sealed class PopupResult : Component
 {
@@ -30,6 +30,7 @@ public sealed class PopupResult : Component
     public PopupResultView view = null!;
     public ArrowResult arrowResult = null!;
     public CurrencyFlights flights = null!;
+    public PopupGiftBox? giftBox;
 
     public int rewardCurrency;
     public bool isWin;
@@ -38,6 +39,7 @@ public sealed class PopupResult : Component
     public float countTime;
     public float currentIncreaseReward;
     public float numberIncrease;
+    public float playerScore;
 
     private bool isPaid;
 
@@ -47,7 +49,18 @@ public sealed class PopupResult : Component
 
     private static bool IsSoft => Currencies.FromType(GameController.instance?.rewardType) == Currency.Soft;
 
+    /// <summary>The gift box grows in over this long before its meter starts filling.</summary>
+    public const float GiftShowSeconds = 0.3f;
+
     protected override void Awake() => instance ??= this;
+
+    protected override void Start()
+    {
+        if (giftBox is not null)
+        {
+            giftBox.Finished += HideResult;
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -85,7 +98,7 @@ public sealed class PopupResult : Component
         view.textArrow.Node.SetActive(false);
 
         var scores = ScoreController.instance;
-        var playerScore = scores?.playerScore ?? 0f;
+        playerScore = scores?.playerScore ?? 0f;
         var competitorScore = scores?.competitorScore ?? 0f;
         var profile = GameManager.instance;
         var rewardValue = GameController.instance?.rewardValue ?? 0;
@@ -267,9 +280,28 @@ public sealed class PopupResult : Component
             Sound?.PlaySFX(Sound.claim_gem);
             yield return Wait.Seconds(1.3f);
         }
-        // The gift box of a win comes with the road map; until then both ways close the popup.
         ui?.ShowCurrencyBars(false);
-        HideResult();
+        if (giftBox is not null && PopupGiftBox.ShowsAfter(isWin))
+        {
+            WinGift(giftBox);
+        }
+        else
+        {
+            HideResult();
+        }
+    }
+
+    /// <summary>The reward part gives way to the gift box, whose meter fills once it has grown in.</summary>
+    private void WinGift(PopupGiftBox gift)
+    {
+        foreach (var node in new[] { view.rewardBadge, view.XReward, view.textArrow.Node, view.toolTips })
+        {
+            node.SetActive(false);
+        }
+        gift.Show((int)playerScore);
+        var panel = gift.View.Panel;
+        panel.LocalScale = Vector2.Zero;
+        panel.ScaleTo(1f, GiftShowSeconds, Ease.OutBack).OnComplete(gift.IncreaseScoreGift);
     }
 
     /// <summary>The popup shrinks away, then <see cref="HidePopup"/>.</summary>

@@ -75,6 +75,9 @@ public static class PrefKeys
     /// <summary>Every store order id already granted, in arrival order; never trimmed.</summary>
     public const string IapOrderId = "IAP_ORDER_ID";
 
+    /// <summary>The last level whose new items the home screen has offered to show.</summary>
+    public const string NewItemsLevel = "NEW_ITEMS_LEVEL";
+
     // Settings.
     public const string Vibration = "VIBRATION";
     public const string Sound = "SOUND";

@@ -86,6 +86,7 @@ public static class GamePlayScreen
         ui.popupResult = result.Node;
         // Added after every popup, so the currency flies over them.
         result.flights = CurrencyFlightsBuilder.Build(root, softPill.Icon.Node, hardPill.Icon.Node, contentRoot);
+        result.giftBox = result.Node.AddComponent(new PopupGiftBox { View = GiftBoxPanel.Build(result.view.content, contentRoot), Flights = result.flights });
         freeCash.flights = result.flights;
 
         TutorialBuilder.Build(root, ui, clothes, makeup);

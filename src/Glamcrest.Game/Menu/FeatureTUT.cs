@@ -43,6 +43,7 @@ public sealed class FeatureTUT : Component
             Log.Info("Start Feature");
             MainMenuController.instance?.CheckDailyShowPopup();
             MainMenuController.instance?.AutoOpenEventActivePanel();
+            MainMenuController.instance?.AutoOpenNewItems();
         }
     }
 

@@ -4,8 +4,9 @@ namespace Glamcrest.Game.Menu;
 
 /// <summary>
 /// The popups the home screen opens by itself on entry, in a fixed order, registered by the features that own
-/// them: the daily missions (after the first match, when 16 hours have passed), the event just won, and the
-/// starter pack that follows the automatically opened daily missions. An empty slot opens nothing.
+/// them: the daily missions (after the first match, when 16 hours have passed), the event just won, the notice of
+/// the items a level-up unlocked (over the others), and the starter pack that follows the automatically opened
+/// daily missions. An empty slot opens nothing.
 /// </summary>
 public sealed class HomeAutoPopups
 {
@@ -17,6 +18,9 @@ public sealed class HomeAutoPopups
 
     /// <summary>Opens the panel of the event the player returns to.</summary>
     public Action<EventModel>? ActiveEvent { get; set; }
+
+    /// <summary>Opens the new-item notice when a level-up since the last notice unlocked items.</summary>
+    public Action? NewItems { get; set; }
 
     /// <summary>Opens the starter-pack panel.</summary>
     public Action? StarterPack { get; set; }

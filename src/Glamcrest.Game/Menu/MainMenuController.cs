@@ -152,6 +152,15 @@ public sealed class MainMenuController : Component
         PlayerPrefs.SetInt(PrefKeys.PreviousMatch, 0);
     }
 
+    /// <summary>The third automatic popup, after the first match: the items the last level-up unlocked.</summary>
+    public void AutoOpenNewItems()
+    {
+        if (PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) != 0)
+        {
+            autoPopups.NewItems?.Invoke();
+        }
+    }
+
     /// <summary>After the automatically opened daily missions close: the starter pack, at most once a local day.</summary>
     public void AutoShowPanel()
     {

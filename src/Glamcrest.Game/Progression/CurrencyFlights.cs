@@ -6,8 +6,9 @@ using Glamcrest.Game.Platform;
 namespace Glamcrest.Game.Progression;
 
 /// <summary>
-/// A screen's two currency flights, one per currency, each landing on its bar's particle effect. Every
-/// collected reward of the screen is paid through <see cref="Pay"/>.
+/// A screen's two currency flights, one per currency, each landing on its bar's particle effect. A reward is
+/// stored before its icon takes off: by <see cref="Pay"/> or <see cref="PayBoth"/>, or, for a claim paid in one
+/// commit with its own flags, before <see cref="Fly"/>. The bar's number changes on landing.
 /// </summary>
 public sealed class CurrencyFlights : Component
 {
@@ -17,6 +18,9 @@ public sealed class CurrencyFlights : Component
     public ParticleEmitter hardParticle = null!;
     public Node softPath = null!;
     public Node hardPath = null!;
+
+    /// <summary>A flight is still in the air.</summary>
+    public bool Flying => softFlight.Animation || hardFlight.Animation;
 
     /// <summary>
     /// Flies <paramref name="value"/> of a currency from <paramref name="from"/> to its bar. The wallet holds it
@@ -39,6 +43,10 @@ public sealed class CurrencyFlights : Component
         softDone.FollowParabolaStored(placement, Currency.Soft, soft);
         hardDone.FollowParabolaStored(placement, Currency.Hard, hard);
     }
+
+    /// <summary>Flies an amount the wallet already holds and reports the currency source.</summary>
+    public void Fly(Node from, string placement, Currency type, int value) =>
+        Prepare(from, type).FollowParabolaStored(placement, type, value);
 
     private ParabolaController Prepare(Node from, Currency type)
     {

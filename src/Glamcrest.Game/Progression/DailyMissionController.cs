@@ -16,6 +16,9 @@ namespace Glamcrest.Game.Progression;
 /// </summary>
 public sealed class DailyMissionController : Component
 {
+    /// <summary>The screen's currency flights, which carry paid rewards to the bars.</summary>
+    public CurrencyFlights? Flights { get; set; }
+
     public const string START_MISSION_TIME = PrefKeys.StartMissionTime;
     public const string MISSION_DAY_KEY = PrefKeys.MissionDay;
     public const string SPECIAL_DONE = PrefKeys.SpecialMissionDone;
@@ -173,7 +176,7 @@ public sealed class DailyMissionController : Component
         {
             return;
         }
-        RewardFlight.instance?.Fly(row.View.Icon.Node, RewardPayout.Of(mission.rewardType), mission.rewardValue, "daily_mission");
+        Flights?.Fly(row.View.Icon.Node, "daily_mission", RewardPayout.Of(mission.rewardType), mission.rewardValue);
         ProgressionSounds.Play(s => s.claim_gem);
         row.MarkClaimed();
         UpdateSpecialProgress();

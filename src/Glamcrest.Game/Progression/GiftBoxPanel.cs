@@ -2,6 +2,7 @@ using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.ScreenKit;
 
@@ -10,9 +11,12 @@ namespace Glamcrest.Game.Progression;
 /// <summary>Builds the gift meter: the gift picture, its score meter, and the open, no-thanks, continue and claim buttons.</summary>
 public static class GiftBoxPanel
 {
-    public static readonly Vector2 Size = new(600, 640);
-    public static readonly Vector2 At = new(0, -200);
+    public static readonly Vector2 Size = new(600, 580);
+    public static readonly Vector2 At = new(0, -240);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>Where the claim button's four glows burst, around the button.</summary>
+    private static readonly Vector2[] GlowSpots = [new(-180, -200), new(180, -200), new(-120, -140), new(120, -140)];
 
     public static GiftBoxView Build(Node root, string contentRoot)
     {
@@ -33,7 +37,18 @@ public static class GiftBoxPanel
         {
             node.SetActive(false);
         }
-        return new GiftBoxView(panel, meter, score, ready, open.Button, disabled.Node, noThanks.Button, next.Button, claim.Button, soft, softText, hard, hardText);
+        var opening = panel.AddComponent<OpenScoreGift>();
+        opening.explosion = UiParticles.Create(panel, "Burst", Theme.Gold, 18f, 160f, new Vector2(0.3f, 0.7f), new Vector2(160f, 320f));
+        opening.explosion.Duration = 0.3f;
+        opening.getButton = claim.Node;
+        foreach (var at in GlowSpots)
+        {
+            var glow = UiParticles.Create(panel, "Glow", Theme.Pink, 12f, 60f, new Vector2(0.4f, 0.8f), new Vector2(30f, 80f));
+            glow.Node.Rect!.Place(Centre, at, Vector2.Zero);
+            glow.Duration = 0.4f;
+            opening.glows.Add(glow);
+        }
+        return new GiftBoxView(panel, meter, score, ready, open.Button, disabled.Node, noThanks.Button, next.Button, claim.Button, soft, softText, hard, hardText, opening);
     }
 
     private static Node Gift(Node panel, string name, Vector2 at, Sprite? icon, out UiText text)

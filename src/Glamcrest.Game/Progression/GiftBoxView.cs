@@ -1,5 +1,6 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Competition;
 
 namespace Glamcrest.Game.Progression;
 
@@ -17,4 +18,5 @@ public sealed record GiftBoxView(
     Node SoftGift,
     UiText SoftText,
     Node HardGift,
-    UiText HardText);
+    UiText HardText,
+    OpenScoreGift Opening);

@@ -199,7 +199,7 @@ public sealed class PopupDailySpin : Component
         View.Congratulation.SetActive(true);
         PopIn(View.Congratulation, 0.4f);
         ProgressionSounds.Play(s => s.confetti);
-        RewardPayout.ShowBalances(RewardPayout.Of(prize.reward_type));
+        GameManager.instance?.ShowCurrency(RewardPayout.Of(prize.reward_type));
         View.Close.Button.Interactable = true;
         SpinAdsShow();
     }

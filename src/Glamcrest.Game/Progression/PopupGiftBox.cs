@@ -5,19 +5,27 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.GameplayUi;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
 
 namespace Glamcrest.Game.Progression;
 
 /// <summary>
-/// The result screen's gift meter: each won match adds the player's score; a full meter empties and offers a gift
-/// for watching an advertisement. The gift is saved the moment the advertisement pays out.
+/// The result screen's gift meter: each won match adds the player's score; a full meter offers a gift for watching
+/// an advertisement. The meter empties in the same commit that pays the gift, or when the player declines it, so a
+/// window closed while the gift is offered keeps the full meter for the next win.
 /// </summary>
 public sealed class PopupGiftBox : Component
 {
+    /// <summary>The screen's currency flights, which carry paid rewards to the bars.</summary>
+    public CurrencyFlights? Flights { get; set; }
+
     public const string ScoreKey = PrefKeys.ScoreGift;
     public const float FillPerSecond = 40f;
+
+    /// <summary>From the gift's burst to its claim button popping in.</summary>
+    public const float OpenSeconds = 0.4f;
 
     public static PopupGiftBox? instance;
 
@@ -26,6 +34,7 @@ public sealed class PopupGiftBox : Component
     public bool isIncrease;
     public bool isGift;
     private bool giftPaid;
+    private bool giftOffered;
     private GiftBox gift = new();
 
     public GiftBoxView View { get; set; } = null!;
@@ -61,6 +70,7 @@ public sealed class PopupGiftBox : Component
         currentScoreGift = PlayerPrefs.GetFloat(ScoreKey);
         newScoreGift = MathF.Min(currentScoreGift + playerScore, gift.scoreGift);
         giftPaid = false;
+        giftOffered = false;
         isGift = false;
         View.Panel.SetActive(true);
         ShowMeter();
@@ -90,7 +100,8 @@ public sealed class PopupGiftBox : Component
         if (gift.scoreGift > 0 && currentScoreGift >= gift.scoreGift)
         {
             isGift = true;
-            PlayerPrefs.SetFloat(ScoreKey, 0);
+            giftOffered = true;
+            PlayerPrefs.SetFloat(ScoreKey, currentScoreGift);
             View.Meter.Node.Parent!.SetActive(false);
             View.Ready.Node.SetActive(true);
             View.Ready.Color = View.Ready.Color with { A = 0 };
@@ -145,7 +156,8 @@ public sealed class PopupGiftBox : Component
             return;
         }
         giftPaid = true;
-        RewardPayout.Pay(_ => { }, [.. Amounts()]);
+        giftOffered = false;
+        RewardPayout.Pay(batch => batch.SetFloat(ScoreKey, 0), [.. Amounts()]);
         foreach (var node in new[] { View.Score.Node, View.Ready.Node, View.Open.Node, View.OpenDisabled, View.NoThanks.Node })
         {
             node.SetActive(false);
@@ -154,7 +166,14 @@ public sealed class PopupGiftBox : Component
         View.HardText.Text = "+" + gift.rewardHardCurrency.ToString(CultureInfo.InvariantCulture) + " stars";
         View.SoftGift.SetActive(gift.rewardSoftCurrency > 0);
         View.HardGift.SetActive(gift.rewardHardCurrency > 0);
-        PopTo(View.Claim.Node, 1f, 0.4f);
+        StartCoroutine(OpenGift());
+    }
+
+    private IEnumerator<Wait> OpenGift()
+    {
+        View.Opening.PlayParticle();
+        yield return Wait.Seconds(OpenSeconds);
+        View.Opening.ShowGetButton();
     }
 
     public void OnClaim()
@@ -166,28 +185,28 @@ public sealed class PopupGiftBox : Component
     public void OnContinue()
     {
         MaxMediationController.OnRewardLoaded -= OnRewardLoaded;
+        if (giftOffered)
+        {
+            // Declined: the full meter starts again.
+            giftOffered = false;
+            PlayerPrefs.SetFloat(ScoreKey, 0);
+        }
         View.Panel.SetActive(false);
         Finished?.Invoke();
     }
 
     private IEnumerator<Wait> FlyGift()
     {
+        var ui = UIController.instance;
+        ui?.ShowCurrencyBars(true);
         yield return Wait.Seconds(0.2);
         foreach (var (type, value) in Amounts())
         {
-            var from = type == Currency.Soft ? View.SoftGift : View.HardGift;
-            if (RewardFlight.instance is { } flight)
-            {
-                flight.Fly(from, type, value, "gift_box");
-            }
-            else
-            {
-                LogTrackingEvent.instance?.LogSource(type == Currency.Soft ? "gem" : "star", "gift_box", value);
-                RewardPayout.ShowBalances(type);
-            }
+            Flights?.Fly(type == Currency.Soft ? View.SoftGift : View.HardGift, "gift_box", type, value);
         }
         ProgressionSounds.Play(s => s.claim_gem);
         yield return Wait.Seconds(1.5);
+        ui?.ShowCurrencyBars(false);
         OnContinue();
     }
 

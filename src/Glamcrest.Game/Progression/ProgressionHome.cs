@@ -10,7 +10,7 @@ namespace Glamcrest.Game.Progression;
 /// <summary>
 /// Puts the progression features on the home screen: their buttons on the rails with their dots, the avatar as
 /// the profile button, the panels (hidden until opened) among the feature popups, the daily missions as the
-/// home's automatic popup, and the reward flights to the currency counters.
+/// home's automatic popup, with the home's currency flights for their rewards.
 /// </summary>
 public static class ProgressionHome
 {
@@ -29,11 +29,11 @@ public static class ProgressionHome
         var buttons = Buttons(view, contentRoot);
 
         var root = view.Root;
-        var missionController = root.AddComponent(new DailyMissionController { View = missions, ContentRoot = contentRoot });
+        var missionController = root.AddComponent(new DailyMissionController { View = missions, ContentRoot = contentRoot, Flights = view.Flights });
         root.AddComponent(new PopupDailySpin { View = spin, ContentRoot = contentRoot });
-        var rewards = root.AddComponent(new RoadMapRewardPopup { View = roadMap.Rewards, ContentRoot = contentRoot });
+        var rewards = root.AddComponent(new RoadMapRewardPopup { View = roadMap.Rewards, ContentRoot = contentRoot, Flights = view.Flights });
         root.AddComponent(new RoadMapController { View = roadMap, Rewards = rewards, ContentRoot = contentRoot });
-        root.AddComponent(new NewItemPopup { View = newItems });
+        var newItemNotice = root.AddComponent(new NewItemPopup { View = newItems });
         root.AddComponent(new PlayerInfoController { View = profile });
         root.AddComponent(new AvatarPopup { View = picker });
         root.AddComponent(new HomeProgressionButtons { View = buttons });
@@ -47,11 +47,8 @@ public static class ProgressionHome
             return true;
         };
         menu.autoPopups.DailyMissionsShown = () => missionController.IsOpen;
+        menu.autoPopups.NewItems = newItemNotice.OpenAfterLevelUp;
 
-        var flight = Widgets.Fill(root, "Flights").AddComponent<RewardFlight>();
-        flight.SoftTarget = view.SoftCurrency.Icon;
-        flight.HardTarget = view.HardCurrency.Icon;
-        flight.ContentRoot = contentRoot;
     }
 
     private static HomeFeatureButtons Buttons(MainMenuView view, string contentRoot)

@@ -6,7 +6,7 @@ namespace Glamcrest.Game.Progression;
 /// <summary>
 /// Pays a claimed reward: the claim's own flags and the new balances reach the store in one transaction, so a
 /// crash or a closed window leaves either both or neither. The counters on screen catch up when the flying icon
-/// lands (<see cref="ShowBalances"/>); the balances in memory move at once so that a purchase made during the
+/// lands (<see cref="CurrencyFlights"/>); the balances in memory move at once so that a purchase made during the
 /// flight spends from the paid balance.
 /// </summary>
 public static class RewardPayout
@@ -53,23 +53,6 @@ public static class RewardPayout
         {
             wallet.softCurrency = soft;
             wallet.hardCurrency = hard;
-        }
-    }
-
-    /// <summary>Refreshes the counters of one currency to the paid balance (a flight has landed).</summary>
-    public static void ShowBalances(Currency currency)
-    {
-        if (GameManager.instance is not { } wallet)
-        {
-            return;
-        }
-        if (currency == Currency.Soft)
-        {
-            wallet.softCurrencyChanged = wallet.softCurrency;
-        }
-        else
-        {
-            wallet.hardCurrencyChanged = wallet.hardCurrency;
         }
     }
 }

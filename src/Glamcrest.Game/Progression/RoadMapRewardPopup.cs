@@ -14,6 +14,9 @@ namespace Glamcrest.Game.Progression;
 /// </summary>
 public sealed class RoadMapRewardPopup : Component
 {
+    /// <summary>The screen's currency flights, which carry paid rewards to the bars.</summary>
+    public CurrencyFlights? Flights { get; set; }
+
     private static readonly string[] ToolBanners =
         ["UNLOCK_BAG", "UNLOCK_BLUSH", "UNLOCK_EARRINGS", "UNLOCK_EYEBROWS", "UNLOCK_GLASS", "UNLOCK_NECKLACE", "UNLOCK_TATTOO"];
 
@@ -77,7 +80,7 @@ public sealed class RoadMapRewardPopup : Component
         foreach (var part in reward.Where(r => r.value > 0))
         {
             var currency = RewardPayout.Of(part.type);
-            RewardFlight.instance?.Fly(currency == Currency.Soft ? View.SoftSlot : View.HardSlot, currency, part.value, "roadmap_claim");
+            Flights?.Fly(currency == Currency.Soft ? View.SoftSlot : View.HardSlot, "roadmap_claim", currency, part.value);
         }
         reward = [];
         ProgressionSounds.Play(s => s.claim_gem);

@@ -12,9 +12,12 @@ namespace Glamcrest.Game.Tests.Competition;
 [Collection(StartupCollection.Name)]
 public sealed class ResultTests
 {
-    private static MatchScreen Open(int reward, float lostPercent = 0.25f, int currency = 1, int selectArrow = 1, int trophies = 0, int ratePanel = 3) =>
+    private static MatchScreen Open(int reward, float lostPercent = 0.25f, int currency = 1, int selectArrow = 1, int trophies = 0, int ratePanel = 3,
+        int showGift = 0, GiftBox? gift = null) =>
         new(trophies: trophies, soft: 500, hard: 10, configure: config =>
         {
+            config.isShowGiftResult = showGift;
+            config.giftBox = gift ?? new GiftBox { scoreGift = 100, rewardSoftCurrency = 200, rewardHardCurrency = 3 };
             config.groupLevelTask.Clear();
             config.groupLevelTask[1] = new LevelTask { id = 1, winProbility = 20, winWeight = 10, reward = reward, currency = currency };
             config.lost_percent_softCurrency = lostPercent;
@@ -194,5 +197,78 @@ public sealed class ResultTests
         Assert.Equal(asked, ui.rateUsOp1.ActiveSelf);
         Assert.Equal(asked, ui.rateUsOp1.GetComponent<RateUsController>()!.popupRateStep1.ActiveSelf);
         Assert.False(ui.rateUsOp2.ActiveSelf);
+    }
+
+    [Theory]
+    // player, competitor, gift result flag: only a win with the flag set goes through the gift box.
+    [InlineData(30f, 20f, 1, true)]
+    [InlineData(10f, 20f, 1, false)]
+    [InlineData(30f, 20f, 0, false)]
+    public void TheGiftBoxFollowsOnlyAWinWhenTheConfigurationAsks(float player, float competitor, int flag, bool shown)
+    {
+        using var world = Open(10, showGift: flag);
+        var popup = ShowResult(world, player, competitor);
+        popup.OnClickClose();
+        world.Game.Advance(3);
+
+        Assert.Equal(shown, popup.giftBox!.View.Panel.ActiveSelf);
+        Assert.Equal(shown, popup.view.panel.ActiveSelf);
+        Assert.Equal(!shown, world.Ui.bottomButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void AMeterThatIsNotFullAddsTheScoreAndContinueClosesTheResult()
+    {
+        using var world = Open(10, showGift: 1);
+        PlayerPrefs.SetFloat(PrefKeys.ScoreGift, 20);
+        var popup = ShowResult(world, 30, 20);
+        popup.OnClickClose();
+        world.Game.Advance(3);
+        var box = popup.giftBox!;
+
+        Assert.Equal("50/100", box.View.Score.Text);
+        Assert.Equal(50f, PlayerPrefs.GetFloat(PrefKeys.ScoreGift));
+        Assert.False(popup.view.rewardBadge.ActiveSelf);
+        world.Game.Tap(box.View.Continue.Node);
+        world.Game.Advance(1);
+        Assert.False(popup.view.panel.ActiveSelf);
+        Assert.True(world.Ui.bottomButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void AFullMeterPaysItsGiftOnceWithTheMeterEmptiedInTheSameCommitAndFliesItToTheBars()
+    {
+        using var world = Open(10, showGift: 1);
+        PlayerPrefs.SetFloat(PrefKeys.ScoreGift, 90);
+        world.WaitForAd();
+        var popup = ShowResult(world, 30, 20);
+        popup.OnClickClose();
+        world.Game.Advance(3);
+        var box = popup.giftBox!;
+        Assert.True(box.isGift);
+        // Offered but not yet paid: a window closed now keeps the full meter for the next win.
+        Assert.Equal(100f, PlayerPrefs.GetFloat(PrefKeys.ScoreGift));
+        var soft = PlayerPrefs.GetInt(PrefKeys.SoftCurrency);
+        var hard = PlayerPrefs.GetInt(PrefKeys.HardCurrency);
+
+        world.Game.Tap(box.View.Open.Node);
+        Assert.True(world.Game.AdvanceUntil(() => world.Ads.View is not null, maxSeconds: 2), "the ad did not open");
+        world.Game.Advance(MatchScreen.AdWatchSeconds + 0.2);
+        world.Game.Tap(world.Ads.View!.CloseButton.Node);
+        world.Game.Advance(1);
+        // A second report of the same advert pays nothing more.
+        box.GiftPaid();
+
+        Assert.Equal((soft + 200, hard + 3, 0f),
+            (PlayerPrefs.GetInt(PrefKeys.SoftCurrency), PlayerPrefs.GetInt(PrefKeys.HardCurrency), PlayerPrefs.GetFloat(PrefKeys.ScoreGift)));
+        Assert.True(box.View.Claim.Node.ActiveSelf);
+        world.Game.Tap(box.View.Claim.Node);
+        Assert.False(box.View.Claim.Node.ActiveSelf);
+        world.Game.Advance(0.4);
+        Assert.True(popup.flights.Flying);
+        world.Game.Advance(3);
+        Assert.Equal((soft + 200, hard + 3), (world.Wallet.softCurrencyChanged, world.Wallet.hardCurrencyChanged));
+        Assert.Equal((soft + 200, hard + 3), (PlayerPrefs.GetInt(PrefKeys.SoftCurrency), PlayerPrefs.GetInt(PrefKeys.HardCurrency)));
+        Assert.False(popup.view.panel.ActiveSelf);
     }
 }

@@ -1,10 +1,12 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Hosting;
+using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Progression;
 using Glamcrest.Game.Store;
 using Glamcrest.Game.Tests.Foundation;
 
@@ -12,21 +14,29 @@ namespace Glamcrest.Game.Tests.Menu;
 
 /// <summary>
 /// The whole game on the headless loop over the shipped content, a fresh data folder (optionally preset) and
-/// the real preferences store, run until the home screen is up. No server answers, so trusted time fails.
+/// the real preferences store, run until the home screen is up. No server answers, so trusted time fails unless
+/// the test sets it (the home screen then opens again with it).
 /// </summary>
 internal sealed class HomeWorld : IDisposable
 {
     public const float AdWatchSeconds = 1f;
 
+    /// <summary>The trusted time of <see cref="Progression"/> worlds.</summary>
+    public const long TrustedStart = 1_717_000_000;
+
     private readonly TempFolder folder = new();
 
-    public HomeWorld(Action<IPreferencesStore>? preset = null, bool reachable = true, int seed = 7, DateTime? localNow = null, float adFillRate = 1f)
+    public HomeWorld(Action<IPreferencesStore>? preset = null, bool reachable = true, int seed = 7, DateTime? localNow = null, float adFillRate = 1f,
+        long? trustedTime = null, bool missionsBegun = true)
     {
         Log.ToStandardError = false;
         Store = new SqlitePreferencesStore(folder.File("data"));
         var start = localNow ?? new DateTime(2024, 3, 1, 12, 0, 0);
-        // The daily missions began just now, so they do not open by themselves over the home unless a test says so.
-        Store.SetInt(PrefKeys.StartMissionTime, (int)(start - DateTime.UnixEpoch).TotalSeconds);
+        if (missionsBegun)
+        {
+            // The daily missions began just now, so they do not open by themselves over the home unless a test says so.
+            Store.SetInt(PrefKeys.StartMissionTime, (int)(start - DateTime.UnixEpoch).TotalSeconds);
+        }
         preset?.Invoke(Store);
         Game = HeadlessGame.Start(seed, localStart: start);
         GameStartup.Install(Game.Host, new GameSetup
@@ -45,7 +55,18 @@ internal sealed class HomeWorld : IDisposable
         Assert.True(Game.AdvanceUntil(() => Game.Host.Screens.Active.Name == GameStartup.MainMenuScreenName && MainMenuController.instance is not null, maxSeconds: 30),
             "the home screen did not open");
         Game.AdvanceFrames(2);
+        if (trustedTime is { } trusted)
+        {
+            var time = WorldTime.instance!;
+            (time.currentState, time.lastFetchUnixTime, time.totalSecondSinceLoad) = (WorldTime.State.Success, (int)trusted, Game.Clock.RunningSeconds);
+            Game.Host.Screens.Load(GameStartup.MainMenuScreenName);
+            Game.AdvanceFrames(3);
+        }
     }
+
+    /// <summary>The home screen as the progression features meet it: offline, with trusted time (unless not), missions not begun.</summary>
+    public static HomeWorld Progression(Action<IPreferencesStore>? preset = null, bool trusted = true) =>
+        new(preset, reachable: false, localNow: new DateTime(2024, 6, 1, 10, 0, 0), trustedTime: trusted ? TrustedStart : null, missionsBegun: false);
 
     /// <summary>The shipped app content of the repository.</summary>
     public static string ContentRoot { get; } = FindContent();
@@ -58,11 +79,24 @@ internal sealed class HomeWorld : IDisposable
 
     public MainMenuView View => MainMenuController.instance!.view;
 
+    public GameManager Wallet => GameManager.instance!;
+
+    public HomeFeatureButtons Buttons => View.Root.GetComponent<HomeProgressionButtons>()!.View;
+
+    public string SoftCounter => View.SoftCurrency.Value.Text;
+
     public MainMenuController Menu => MainMenuController.instance!;
 
     public UIMenuController Ui => UIMenuController.instance!;
 
     public FindCompetitorPanel Search => View.FindCompetitor.Controller;
+
+    /// <summary>Presses a button (the first-visit tutorial may lie over the home; the press is the player's).</summary>
+    public void Tap(Button button)
+    {
+        button.Click();
+        Game.AdvanceFrames(1);
+    }
 
     public void Back()
     {

@@ -2,6 +2,7 @@ using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Progression;
+using Glamcrest.Game.Tests.Menu;
 using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Progression;
@@ -23,7 +24,7 @@ public sealed class GiftAndNewItemTests
     [Fact]
     public void AFullMeterEmptiesOffersTheGiftAndPaysOnlyItsPositiveAmountsOnce()
     {
-        using var world = new HomeWorld();
+        using var world = HomeWorld.Progression();
         var box = GiftBox(world, new GiftBox { scoreGift = 100, rewardSoftCurrency = 300, rewardHardCurrency = 0 }, 90);
         var soft = world.Wallet.softCurrency;
         var hard = world.Wallet.hardCurrency;
@@ -34,10 +35,12 @@ public sealed class GiftAndNewItemTests
 
         Assert.True(box.isGift);
         Assert.Equal(100f, box.currentScoreGift);
-        Assert.Equal(0f, PlayerPrefs.GetFloat(PopupGiftBox.ScoreKey));
+        // The full meter stays stored until the gift is paid, in the same commit as the balance.
+        Assert.Equal(100f, PlayerPrefs.GetFloat(PopupGiftBox.ScoreKey));
         Assert.True(box.View.NoThanks.Node.ActiveSelf);
         box.GiftPaid();
         box.GiftPaid();
+        Assert.Equal(0f, PlayerPrefs.GetFloat(PopupGiftBox.ScoreKey));
         Assert.Equal((soft + 300, hard), (PlayerPrefs.GetInt(PrefKeys.SoftCurrency), PlayerPrefs.GetInt(PrefKeys.HardCurrency, hard)));
         Assert.True(box.View.SoftGift.ActiveSelf);
         Assert.False(box.View.HardGift.ActiveSelf);
@@ -47,7 +50,7 @@ public sealed class GiftAndNewItemTests
     [Fact]
     public void AMeterThatIsNotFullKeepsItsScoreAndOffersToContinue()
     {
-        using var world = new HomeWorld();
+        using var world = HomeWorld.Progression();
         var box = GiftBox(world, new GiftBox { scoreGift = 100, rewardSoftCurrency = 300, rewardHardCurrency = 2 }, 10);
         var finished = false;
         box.Finished += () => finished = true;
@@ -66,7 +69,7 @@ public sealed class GiftAndNewItemTests
     [Fact]
     public void ALevelUpOpensTheNoticeOfTheItemsThatLevelUnlocks()
     {
-        using var world = new HomeWorld(before: () => PlayerPrefs.SetInt(PrefKeys.WinCounted, 3));
+        using var world = HomeWorld.Progression(store => store.SetInt(PrefKeys.WinCounted, 3));
         Assert.True(world.Game.AdvanceUntil(() => LoadDataController.instance!.topicData.Count > 0, 5));
         var notice = NewItemPopup.instance!;
 
@@ -80,10 +83,36 @@ public sealed class GiftAndNewItemTests
         Assert.Equal(notice.Found.Count, notice.View.Grid.Data.Count);
     }
 
+    [Theory]
+    // wins, level already noticed, whether the home opens the notice by itself
+    [InlineData(3, 0, true)]
+    [InlineData(3, 3, false)]
+    [InlineData(0, 0, false)]
+    public void TheHomeOpensTheNoticeOnceAfterALevelUpThatUnlocksItems(int wins, int noticed, bool opens)
+    {
+        using var world = HomeWorld.Progression(store =>
+        {
+            store.SetInt(PrefKeys.WinCounted, wins);
+            store.SetInt(PrefKeys.NewItemsLevel, noticed);
+            store.SetInt(PrefKeys.FirstTimePlayGame, 1);
+        });
+        world.Game.Advance(2);
+
+        var notice = NewItemPopup.instance!;
+        Assert.Equal(opens, notice.View.Popup.Panel.ActiveSelf);
+        Assert.Equal(Math.Max(wins, noticed), PlayerPrefs.GetInt(PrefKeys.NewItemsLevel));
+        if (opens)
+        {
+            Assert.NotEmpty(notice.Found);
+            Assert.Equal(notice.View.Popup.Panel.Parent!.Children[^1], notice.View.Popup.Panel);
+            Assert.InRange(notice.View.Grid.Node.GetComponent<RecycledList>()!.CreatedCells, 1, notice.Found.Count);
+        }
+    }
+
     [Fact]
     public void TheGridReusesCellsAndACellShownForAnotherItemStartsTransparentUntilItsPictureArrives()
     {
-        using var world = new HomeWorld();
+        using var world = HomeWorld.Progression();
         var grid = NewItemPopup.instance!.View.Grid;
         NewItemPopup.instance.View.Popup.Panel.SetActive(true);
         var items = Enumerable.Range(0, 60).Select(i => new Item { id = i, thumb_bottom = "uploads/item/dress_campus_1_thumb.png.bytes", in_local = 1 }).ToList();

@@ -2,6 +2,7 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Progression;
+using Glamcrest.Game.Tests.Menu;
 using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Progression;
@@ -13,7 +14,7 @@ public sealed class HomeProgressionTests
     [Fact]
     public void ANewPlayerWinsAMatchClaimsTheTaskOnceAndSeesTheGemsLandOnTheCounter()
     {
-        using var world = new HomeWorld();
+        using var world = HomeWorld.Progression();
         var missions = DailyMissionController.instance!;
         Assert.Equal(0, missions.missionDay);
         Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.MissionDay));
@@ -37,7 +38,7 @@ public sealed class HomeProgressionTests
         missions.Claim(row);
         Assert.Equal(before + row.Mission!.rewardValue, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
         Assert.Equal(label, world.SoftCounter);
-        Assert.True(world.Game.AdvanceUntil(() => RewardFlight.instance!.Flying == 0, 5));
+        Assert.True(world.Game.AdvanceUntil(() => !world.View.Flights.Flying, 5));
 
         Assert.Equal((before + row.Mission.rewardValue).ToString(System.Globalization.CultureInfo.InvariantCulture), world.SoftCounter);
         Assert.True(row.View.Done.ActiveInHierarchy);
@@ -57,7 +58,7 @@ public sealed class HomeProgressionTests
     [InlineData(true)]
     public void ClaimingEveryTaskArmsTheSecretMatchWhichStartsAJoinedEventOrElseANormalMatch(bool joined)
     {
-        using var world = new HomeWorld();
+        using var world = HomeWorld.Progression();
         Assert.True(world.Game.AdvanceUntil(() => LoadDataController.instance!.taskData is not null, 5));
         var eventTopic = LoadDataController.instance!.taskData!.tasks.First(t => t.category_id != 2).require_topic;
         FirebaseController.instance!.eventModeData = new EventMode { current = [new EventModel { event_id = 9, topic_id = eventTopic }] };
@@ -90,7 +91,7 @@ public sealed class HomeProgressionTests
     [Fact]
     public void ARenewalWhileThePanelIsOpenRestartsTheCountdownAtSixteenHours()
     {
-        using var world = new HomeWorld();
+        using var world = HomeWorld.Progression();
         var missions = DailyMissionController.instance!;
         world.Tap(world.Buttons.Missions.Button);
         PlayerPrefs.SetInt(PrefKeys.StartMissionTime, (int)HomeWorld.TrustedStart - 57598);
@@ -105,7 +106,7 @@ public sealed class HomeProgressionTests
     [Fact]
     public void WithoutTrustedTimeAfterTheDeadlineTheNoConnectionPanelShows()
     {
-        using var world = new HomeWorld(trusted: false, before: () => PlayerPrefs.SetInt(PrefKeys.StartMissionTime, 1000));
+        using var world = HomeWorld.Progression(trusted: false, preset: store => store.SetInt(PrefKeys.StartMissionTime, 1000));
 
         world.Tap(world.Buttons.Missions.Button);
 
@@ -116,7 +117,7 @@ public sealed class HomeProgressionTests
     [Fact]
     public void TheSpinPaysItsSectorBeforeTurningAndLandsExactlyOnIt()
     {
-        using var world = new HomeWorld(before: () => PlayerPrefs.SetInt(PrefKeys.WinCounted, 3));
+        using var world = HomeWorld.Progression(store => store.SetInt(PrefKeys.WinCounted, 3));
         Assert.True(world.Buttons.Spin.Dot.ActiveSelf);
         world.Tap(world.Buttons.Spin.Button);
         world.Game.Advance(0.6);
@@ -143,7 +144,7 @@ public sealed class HomeProgressionTests
     [Fact]
     public void BeforeItsRoadMapLevelTheSpinStaysShut()
     {
-        using var world = new HomeWorld();
+        using var world = HomeWorld.Progression();
 
         world.Tap(world.Buttons.Spin.Button);
 
@@ -154,7 +155,7 @@ public sealed class HomeProgressionTests
     [Fact]
     public void ARoadMapPrizeIsPaidWithItsClaimAndFliesWhenCollected()
     {
-        using var world = new HomeWorld(before: () => PlayerPrefs.SetInt(PrefKeys.WinCounted, 1));
+        using var world = HomeWorld.Progression(store => store.SetInt(PrefKeys.WinCounted, 1));
         world.Tap(world.Buttons.RoadMap.Button);
         world.Game.Advance(0.5);
         var road = RoadMapController.instance!;
@@ -168,7 +169,7 @@ public sealed class HomeProgressionTests
         Assert.Equal("0,1,", PlayerPrefs.GetString(RoadMapTrack.SAVE_CLAIM_NODE));
         world.Game.Advance(0.5);
         world.Tap(road.Rewards.View.Currency.Ok.Button);
-        Assert.True(world.Game.AdvanceUntil(() => RewardFlight.instance!.Flying == 0, 5));
+        Assert.True(world.Game.AdvanceUntil(() => !world.View.Flights.Flying, 5));
         Assert.Equal((before + 110).ToString(System.Globalization.CultureInfo.InvariantCulture), world.SoftCounter);
         road.ShowPage();
         world.Game.AdvanceFrames(1);
@@ -178,7 +179,7 @@ public sealed class HomeProgressionTests
     [Fact]
     public void AnAvatarPickedAndANameTypedShowOnTheHomeCardAndStay()
     {
-        using var world = new HomeWorld(before: () => PlayerPrefs.SetInt(PrefKeys.WinCounted, 7));
+        using var world = HomeWorld.Progression(store => store.SetInt(PrefKeys.WinCounted, 7));
         world.Tap(world.Buttons.Profile);
         var profile = PlayerInfoController.instance!;
         world.Tap(profile.View.ChangeAvatar);

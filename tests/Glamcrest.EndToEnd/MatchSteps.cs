@@ -1,0 +1,178 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Glamcrest.EndToEnd;
+
+/// <summary>The steps of a match played from the home screen, and reading the window's nodes and preferences.</summary>
+public static class MatchSteps
+{
+    public const string Canvas = MatchApp.Canvas;
+    public const string Guide = Canvas + "/TutorialGameplay";
+    public const string ClothesRows = Canvas + "/ListItemTab/Items/Content";
+    public const string MakeupRows = Canvas + "/MakeupTab/Items/Content";
+
+    // Category ids of the shipped catalogue: shoes, hair and lips.
+    public const int ShoesTab = 4;
+    public const int HairTab = 12;
+    public const int LipsTab = 14;
+
+    /// <summary>From the home screen through the competitor search into a match, past its intro and the task popup.</summary>
+    public static void EnterMatchFromHome(DesktopApp app, bool changeTopic = false)
+    {
+        HomeApp.OpenSearch(app);
+        if (changeTopic)
+        {
+            MatchApp.Shot(app, "new_09_topics.png");
+            Assert.True(HomeApp.ChangeTopic(app), "after the first match the other unlocked topics are not offered for an ad");
+            MatchApp.Shot(app, "new_09_topic_changed.png");
+        }
+        HomeApp.StartMatch(app);
+        app.Ok($"until {Canvas}/TouchBlocker hidden 15");
+        if (!app.Send($"until {Canvas}/PopupTask hidden 0.1").GetProperty("ok").GetBoolean())
+        {
+            // The task popup grows in before its button takes taps.
+            app.Ok("wait 0.6");
+            app.Ok($"tap {Canvas}/PopupTask/Content/Ok");
+            app.Ok($"until {Canvas}/PopupTask hidden 10");
+        }
+    }
+
+    /// <summary>Follows the hand: dress, shoes, hair, the make-up's eyes and lips, back, submit and confirm.</summary>
+    public static void PlayGuidedMatch(DesktopApp app)
+    {
+        app.Ok($"tap {ClothesRows}/Row0");
+        Follow(app, "Hint1", $"{Canvas}/ListItemTab/Tabs/Content/Tab{ShoesTab}");
+        Follow(app, "Hint0", $"{ClothesRows}/Row0");
+        Follow(app, "Hint2", $"{Canvas}/ListItemTab/Tabs/Content/Tab{HairTab}");
+        Follow(app, "Hint0", $"{ClothesRows}/Row0");
+        Follow(app, "Hint3", $"{Canvas}/BtnMakeup");
+        Follow(app, "HintMakeupItem", $"{MakeupRows}/Row0");
+        MatchApp.Shot(app, "new_04_guide_eyes.png");
+        Follow(app, "HintMakeupTab", $"{Canvas}/MakeupTab/Tabs/Content/Tab{LipsTab}");
+        Follow(app, "HintMakeupItem", $"{MakeupRows}/Row0");
+        Follow(app, "Hint4", $"{Canvas}/BtnBackMakeup");
+        Follow(app, "HintSubmit", $"{Canvas}/BtnSubmit");
+        app.Ok($"until {Canvas}/ConfirmSubmitPanel shown 5");
+        app.Ok("wait 0.5");
+        Assert.Equal(JsonValueKind.Null, app.Ok("pref IS_TUT_DONE").GetProperty("value").ValueKind);
+        app.Ok($"tap {Canvas}/ConfirmSubmitPanel/Content/Ok");
+        app.Ok("wait 0.2");
+    }
+
+    public static void Follow(DesktopApp app, string hint, string target)
+    {
+        app.Ok($"until {Guide}/{hint} shown 10");
+        app.Ok("wait 1");
+        app.Ok($"tap {target}");
+    }
+
+    public static void AddLipstick(DesktopApp app)
+    {
+        app.Ok($"tap {Canvas}/BtnMakeup");
+        app.Ok($"until {Canvas}/MakeupTab shown 5");
+        app.Ok("wait 1");
+        app.Ok($"tap {Canvas}/MakeupTab/Tabs/Content/Tab{LipsTab}");
+        app.Ok("wait 1");
+        var free = Rows(app, MakeupRows).First(r => !Shown(app, r + "/Price") && !Shown(app, r + "/Lock"));
+        app.Ok($"tap {free}");
+        app.Ok("wait 1");
+        app.Ok($"tap {Canvas}/BtnBackMakeup");
+        app.Ok($"until {Canvas}/ListItemTab shown 5");
+        app.Ok("wait 1");
+    }
+
+    public static void Submit(DesktopApp app)
+    {
+        app.Ok($"tap {Canvas}/BtnSubmit");
+        app.Ok($"until {Canvas}/ConfirmSubmitPanel shown 5");
+        app.Ok("wait 0.5");
+        app.Ok($"tap {Canvas}/ConfirmSubmitPanel/Content/Ok");
+    }
+
+    public static int Pref(DesktopApp app, string key)
+    {
+        var value = app.Ok("pref " + key).GetProperty("value");
+        return value.ValueKind == JsonValueKind.Null ? 0 : value.GetInt32();
+    }
+
+    public static List<JsonElement> Nodes(DesktopApp app) => [.. app.Ok("tree").GetProperty("nodes").EnumerateArray()];
+
+    public static string Text(DesktopApp app, string path) =>
+        Nodes(app).First(n => n.GetProperty("path").GetString() == path).GetProperty("text").GetString() ?? "";
+
+    public static bool Shown(DesktopApp app, string path) =>
+        Nodes(app).Any(n => n.GetProperty("path").GetString() == path && n.GetProperty("shown").GetBoolean());
+
+    public static List<string> Rows(DesktopApp app, string content) =>
+        [.. Nodes(app)
+            .Where(n => n.GetProperty("shown").GetBoolean())
+            .Select(n => n.GetProperty("path").GetString()!)
+            .Where(p => p.StartsWith(content + "/Row", StringComparison.Ordinal) && !p[(content.Length + 1)..].Contains('/', StringComparison.Ordinal))
+            .OrderBy(p => int.Parse(p[(content.Length + 4)..], CultureInfo.InvariantCulture))];
+
+    /// <summary>The gift box that follows a won match on the result popup.</summary>
+    public const string GiftBox = Canvas + "/PopupResult/Content/PopupGiftBox";
+
+    /// <summary>Collects a won match's reward, passes its gift box (saving a screenshot) and waits for the Home button.</summary>
+    public static void CollectWin(DesktopApp app, string giftShot)
+    {
+        app.Ok($"tap {Canvas}/PopupResult/Content/BtnClose");
+        PassGiftBox(app, giftShot);
+    }
+
+    /// <summary>After a win, waits for the gift meter to fill and continues; after a loss there is no gift box.</summary>
+    public static void ContinueFromGiftBox(DesktopApp app)
+    {
+        if (app.Send($"until {GiftBox} shown 3").GetProperty("ok").GetBoolean())
+        {
+            app.Ok($"until {GiftBox}/Continue shown 60");
+            app.Ok("wait 0.5");
+            app.Ok($"tap {GiftBox}/Continue");
+        }
+    }
+
+    /// <summary>Waits for the gift meter to fill, saves it, and continues to the Home button.</summary>
+    public static void PassGiftBox(DesktopApp app, string giftShot)
+    {
+        // The meter fills at 40 points a second: a score of 600 takes 15 s.
+        app.Ok($"until {GiftBox} shown 10");
+        app.Ok("wait 2");
+        MatchApp.Shot(app, giftShot);
+        app.Ok($"until {GiftBox}/Continue shown 60");
+        app.Ok("wait 0.5");
+        app.Ok($"tap {GiftBox}/Continue");
+        app.Ok($"until {Canvas}/BottomButton/Home shown 10");
+    }
+
+    /// <summary>Closes a popup the home screen opened by itself, when it is on screen.</summary>
+    public static void CloseIfShown(DesktopApp app, string popup)
+    {
+        var panel = Nodes(app).FirstOrDefault(n => n.GetProperty("path").GetString()!.EndsWith("/" + popup, StringComparison.Ordinal) && n.GetProperty("shown").GetBoolean());
+        if (panel.ValueKind == JsonValueKind.Undefined)
+        {
+            return;
+        }
+        var path = panel.GetProperty("path").GetString()!;
+        app.Ok("wait 0.6");
+        app.Ok($"tap {FirstShown(app, path + "/", "/Close")}");
+        app.Ok($"until {path} hidden 5");
+    }
+
+    public static string FirstShown(DesktopApp app, string prefix, string suffix) =>
+        Nodes(app).Select(n => (path: n.GetProperty("path").GetString()!, shown: n.GetProperty("shown").GetBoolean()))
+            .First(n => n.shown && n.path.StartsWith(prefix, StringComparison.Ordinal) && n.path.EndsWith(suffix, StringComparison.Ordinal)).path;
+
+    /// <summary>The win that reaches the rating level asks to rate the game: "Not really", then close the feedback step.</summary>
+    public static void AnswerRateUs(DesktopApp app)
+    {
+        if (!Shown(app, $"{Canvas}/RateUsOp1"))
+        {
+            return;
+        }
+        app.Ok("wait 0.6");
+        app.Ok($"tap {FirstShown(app, $"{Canvas}/RateUsOp1/", "/AskStep/No")}");
+        app.Ok("wait 0.6");
+        app.Ok($"tap {FirstShown(app, $"{Canvas}/RateUsOp1/", "/FeedbackStep/Close")}");
+        app.Ok($"until {Canvas}/RateUsOp1 hidden 5");
+    }
+}
