@@ -8,6 +8,9 @@ public sealed record DesktopOptions
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>Ten years: a moved clock stays a date the game's records can hold.</summary>
+    public const long MaxClockOffsetSeconds = 10L * 366 * 86400;
+
     public const string Usage = """
         usage: glamcrest [options]
           --data-dir DIR    keep preferences, downloads and logs in DIR (default $XDG_DATA_HOME/glamcrest,
@@ -22,6 +25,9 @@ public sealed record DesktopOptions
           --msaa            smooth edges with 4x multisampling (costly on a software renderer)
           --log-frames FILE write one line of frame figures a second to FILE (F10 shows them in the window)
           --deliver-twice   the local store delivers every purchase twice (also GLAMCREST_STORE_DELIVER_TWICE=1)
+          --dev             allow the development options and automation commands below
+          --clock-offset S  move the game's date and time and the embedded server's by S seconds (needs --dev)
+          --log-file FILE   also write the game's log to FILE (a bare name goes in the data folder)
           --help            show this text
         """;
 
@@ -49,6 +55,14 @@ public sealed record DesktopOptions
 
     /// <summary>File that gets one line of frame figures a second, or null.</summary>
     public string? FrameLog { get; init; }
+
+    /// <summary>A development run: the clock can be moved.</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>Seconds the game's and the embedded server's date and time are moved by (development).</summary>
+    public long ClockOffsetSeconds { get; init; }
+
+    public string? LogFile { get; init; }
 
     /// <summary>The task whose match opens straight after start-up, skipping the menu (a development entry).</summary>
     public int? MatchTaskId { get; init; }
@@ -97,9 +111,12 @@ public sealed record DesktopOptions
                 case "--deliver-twice":
                     options = options with { DeliverTwice = true };
                     continue;
+                case "--dev":
+                    options = options with { Dev = true };
+                    continue;
             }
 
-            if (name is not ("--data-dir" or "--server" or "--seed" or "--window" or "--match" or "--log-frames"))
+            if (name is not ("--data-dir" or "--server" or "--seed" or "--window" or "--match" or "--log-frames" or "--clock-offset" or "--log-file"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -142,6 +159,22 @@ public sealed record DesktopOptions
                     }
                     options = options with { Seed = seed };
                     break;
+                case "--clock-offset":
+                    if (!long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var offset) || Math.Abs(offset) > MaxClockOffsetSeconds)
+                    {
+                        error = $"--clock-offset needs whole seconds within ten years, not '{value}'";
+                        return null;
+                    }
+                    options = options with { ClockOffsetSeconds = offset };
+                    break;
+                case "--log-file":
+                    if (value.Trim().Length == 0)
+                    {
+                        error = "--log-file needs a file";
+                        return null;
+                    }
+                    options = options with { LogFile = value };
+                    break;
                 case "--match":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var task))
                     {
@@ -159,6 +192,11 @@ public sealed record DesktopOptions
                     options = options with { Width = w, Height = h };
                     break;
             }
+        }
+        if (options.ClockOffsetSeconds != 0 && !options.Dev)
+        {
+            error = "--clock-offset is a development option; add --dev";
+            return null;
         }
         return options;
     }

@@ -71,17 +71,22 @@ internal static class Program
             return ExitBadArguments;
         }
 
+        using var logFile = options.LogFile is { } logPath ? LogFile.Open(logPath, paths.DataFolder) : null;
+        // A development run moves the game's date and time and the embedded server's together.
+        var shift = new ClockShift(TimeSpan.FromSeconds(options.ClockOffsetSeconds));
+
         // The embedded server starts while the window opens; the game waits for it only when it installs.
         Task<GameServerHost>? serverStart = null;
         if (serverUrl is null && !options.Demo)
         {
             var serverContent = DesktopPaths.FindContent(AppContext.BaseDirectory, "server") ?? "";
             var helpDesk = Path.Combine(paths.DataFolder, HelpDeskFolderName);
-            serverStart = Task.Run(() => GameServerHost.StartAsync(new GameServerOptions { ContentRoot = serverContent, HelpDeskFolder = helpDesk }));
+            var serverClock = options.Dev ? new ShiftedTimeProvider(shift) : null;
+            serverStart = Task.Run(() => GameServerHost.StartAsync(new GameServerOptions { ContentRoot = serverContent, HelpDeskFolder = helpDesk, Clock = serverClock }));
         }
         try
         {
-            return Run(options, paths, () => ServerEndpointsOf(serverUrl, serverStart), answers);
+            return Run(options, paths, () => ServerEndpointsOf(serverUrl, serverStart), answers, options.Dev ? shift : null);
         }
         finally
         {
@@ -110,7 +115,7 @@ internal static class Program
         }
     }
 
-    private static int Run(DesktopOptions options, AppPaths paths, Func<ServerEndpoints?> waitForServer, AnswerChannel? answers)
+    private static int Run(DesktopOptions options, AppPaths paths, Func<ServerEndpoints?> waitForServer, AnswerChannel? answers, ClockShift? shift)
     {
         // The store opens before the window, so a store that cannot open ends the run with its one line and no window.
         using var preferences = options.Demo ? null : OpenPreferences(paths.DataFolder);
@@ -135,7 +140,8 @@ internal static class Program
             Console.Error.WriteLine($"glamcrest: {e.Message}");
             return ExitNoDisplay;
         }
-        using var host = new GameHost(backend, new SystemClock(), new SeededRandom(options.Seed), new HostOptions { TargetFps = 60, ContentRoot = paths.ContentRoot });
+        IClock clock = shift is null ? new SystemClock() : new ShiftedClock(new SystemClock(), shift);
+        using var host = new GameHost(backend, clock, new SeededRandom(options.Seed), new HostOptions { TargetFps = 60, ContentRoot = paths.ContentRoot });
         if (frameLog is not null)
         {
             host.FrameStats.SecondCompleted += frameLog.Write;
@@ -169,7 +175,7 @@ internal static class Program
         }
         if (answers is not null)
         {
-            StandardInputReader.Start(new AutomationDriver(host, answers.WriteLine, backend.PressBack));
+            StandardInputReader.Start(new AutomationDriver(host, answers.WriteLine, backend.PressBack, shift));
         }
         try
         {

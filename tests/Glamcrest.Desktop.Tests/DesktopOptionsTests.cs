@@ -37,6 +37,17 @@ public class DesktopOptionsTests
         Assert.True(o.DeliverTwice);
     }
 
+    [Fact]
+    public void ADevelopmentRunMayMoveTheClockBackOrForward()
+    {
+        var o = DesktopOptions.Parse(["--dev", "--clock-offset", "-3600", "--log-file", "game.log"], out _);
+
+        Assert.NotNull(o);
+        Assert.True(o.Dev);
+        Assert.Equal(-3600, o.ClockOffsetSeconds);
+        Assert.Equal("game.log", o.LogFile);
+    }
+
     [Theory]
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
     [InlineData("--seed", "--seed needs a value")]
@@ -51,6 +62,10 @@ public class DesktopOptionsTests
     [InlineData("--match", "--match needs a value")]
     [InlineData("--match first", "--match needs a task id")]
     [InlineData("--match -5", "--match needs a task id")]
+    [InlineData("--clock-offset 86400", "--clock-offset is a development option; add --dev")]
+    [InlineData("--dev --clock-offset tomorrow", "--clock-offset needs whole seconds")]
+    [InlineData("--dev --clock-offset 999999999999", "--clock-offset needs whole seconds")]
+    [InlineData("--log-file", "--log-file needs a value")]
     public void BadArgumentsAreRefusedWithTheReason(string line, string expected)
     {
         var o = DesktopOptions.Parse(line.Split(' '), out var error);

@@ -4,6 +4,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Hosting;
+using Glamcrest.Engine.Timing;
 using Glamcrest.Engine.Input;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
@@ -25,6 +26,7 @@ public sealed class AutomationDriver
     private readonly GameHost host;
     private readonly Action<string> answer;
     private readonly Action pressBack;
+    private readonly ClockShift? shift;
     private readonly Queue<string> lines = new();
     private Func<bool>? running;
     private bool scheduled;
@@ -34,11 +36,13 @@ public sealed class AutomationDriver
     /// <param name="host">The game.</param>
     /// <param name="answer">Receives each answer line, on the main loop.</param>
     /// <param name="pressBack">Presses the device back key for the next frame.</param>
-    public AutomationDriver(GameHost host, Action<string> answer, Action pressBack)
+    /// <param name="shift">The clock shift of a development run; null refuses "clock".</param>
+    public AutomationDriver(GameHost host, Action<string> answer, Action pressBack, ClockShift? shift = null)
     {
         this.host = host;
         this.answer = answer;
         this.pressBack = pressBack;
+        this.shift = shift;
     }
 
     /// <summary>Queues one line; safe from any thread.</summary>
@@ -137,6 +141,7 @@ public sealed class AutomationDriver
                 AutomationVerb.Tree => Tree(command.Argument),
                 AutomationVerb.Pref => Pref(command.Argument!),
                 AutomationVerb.Row => Row(int.Parse(command.Argument!, System.Globalization.CultureInfo.InvariantCulture)),
+                AutomationVerb.Clock => Clock(command.Seconds),
                 _ => Quit(),
             };
         }
@@ -316,6 +321,19 @@ public sealed class AutomationDriver
         {
             WriteNodes(w, child, drawn);
         }
+    }
+
+    /// <summary>Moves the game's and the embedded server's date and time; only in a development run.</summary>
+    private Func<bool>? Clock(double seconds)
+    {
+        if (shift is null)
+        {
+            Error("clock is a development command; start the game with --dev");
+            return null;
+        }
+        var offset = shift.Add(TimeSpan.FromSeconds(seconds));
+        Answer(w => w.WriteNumber("offset", (long)offset.TotalSeconds));
+        return null;
     }
 
     private Func<bool>? Pref(string key)

@@ -11,5 +11,6 @@ public enum AutomationVerb
     Tree,
     Pref,
     Row,
+    Clock,
     Quit,
 }

@@ -9,7 +9,8 @@ namespace Glamcrest.Game.Platform.Desktop;
 /// <summary>
 /// Appends JSON lines (time, type, name, fields) to files in the data folder from one background writer. Callers
 /// only format the line and queue it: they never wait for the disk and never see its failures. A file that cannot
-/// be written is reported once in the log and its lines are dropped until it can be written again.
+/// be written is reported once in the log and its lines are dropped until it can be written again. A file that
+/// would grow past <see cref="MaxFileBytes"/> is rotated, keeping a few old ones.
 /// </summary>
 public sealed class JsonLinesEventSink : ITrackedEventFeed, IDisposable
 {
@@ -30,12 +31,15 @@ public sealed class JsonLinesEventSink : ITrackedEventFeed, IDisposable
     private readonly Queue<TrackedEvent> recent = new(RecentCount);
     private readonly Task writer;
 
-    public JsonLinesEventSink(string dataFolder, IClock clock)
+    public JsonLinesEventSink(string dataFolder, IClock clock, long maxFileBytes = FileRotation.MaxBytes)
     {
         folder = dataFolder;
         this.clock = clock;
+        MaxFileBytes = maxFileBytes;
         writer = Task.Run(WriteLoop);
     }
+
+    public long MaxFileBytes { get; }
 
     public IReadOnlyList<TrackedEvent> Latest()
     {
@@ -126,6 +130,15 @@ public sealed class JsonLinesEventSink : ITrackedEventFeed, IDisposable
 
     private void Write(string file, byte[] bytes)
     {
+        if (streams.TryGetValue(file, out var open) && open.Length > 0 && open.Length + bytes.Length > MaxFileBytes)
+        {
+            streams.Remove(file);
+            Guard(file, () =>
+            {
+                open.Dispose();
+                FileRotation.Rotate(Path.Combine(folder, file));
+            });
+        }
         if (!streams.TryGetValue(file, out var stream))
         {
             Guard(file, () => streams[file] = new FileStream(Path.Combine(folder, file), FileMode.Append, FileAccess.Write, FileShare.Read));
