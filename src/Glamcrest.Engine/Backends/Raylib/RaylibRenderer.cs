@@ -20,6 +20,10 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly HashSet<ulong> maskBuffersFresh = [];
     private readonly List<GpuTexture> uploaded = [];
     private Vector2 maskBufferSize;
+    private int framesSinceSweep;
+
+    /// <summary>Frames between two sweeps for abandoned GPU copies.</summary>
+    private const int SweepFrames = 60;
 
     public RaylibRenderer()
     {
@@ -63,6 +67,7 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>Draws the list; the caller has run <see cref="PrepareMaskBuffers"/>, begun drawing and cleared.</summary>
     public void Draw(DrawList list)
     {
+        ReleaseAbandoned();
         var clipOn = false;
         var clip = default(Core.Rect);
         var shaderMask = 0UL;
@@ -278,7 +283,7 @@ internal sealed class RaylibRenderer : IDisposable
         }
         Raylib_cs.Raylib.SetTextureFilter(created, TextureFilter.Bilinear);
         Raylib_cs.Raylib.SetTextureWrap(created, TextureWrap.Clamp);
-        var handle = new GpuTexture(created, texture.Version);
+        var handle = new GpuTexture(created, texture.Version, texture);
         uploaded.Add(handle);
         TextureBytes += handle.Bytes;
         texture.GpuHandle = handle;
@@ -296,12 +301,38 @@ internal sealed class RaylibRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Frees, once a second, the GPU copies of pictures nothing holds any more: a picture dropped without being
+    /// disposed (a screen torn down with its sprites) would otherwise keep its copy for the rest of the run.
+    /// </summary>
+    private void ReleaseAbandoned()
+    {
+        if (++framesSinceSweep < SweepFrames)
+        {
+            return;
+        }
+        framesSinceSweep = 0;
+        for (var i = uploaded.Count - 1; i >= 0; i--)
+        {
+            var g = uploaded[i];
+            if (!g.Owner.TryGetTarget(out _))
+            {
+                Raylib_cs.Raylib.UnloadTexture(g.Texture);
+                TextureBytes -= g.Bytes;
+                uploaded.RemoveAt(i);
+            }
+        }
+    }
+
     private static RlColor ToRl(EngineColor c) =>
         new((byte)(Math.Clamp(c.R, 0, 1) * 255), (byte)(Math.Clamp(c.G, 0, 1) * 255), (byte)(Math.Clamp(c.B, 0, 1) * 255), (byte)(Math.Clamp(c.A, 0, 1) * 255));
 
-    private sealed class GpuTexture(Texture2D texture, int version)
+    private sealed class GpuTexture(Texture2D texture, int version, EngineTexture owner)
     {
         public Texture2D Texture { get; } = texture;
+
+        // Weak, so a picture nobody holds can be collected and its copy freed.
+        public WeakReference<EngineTexture> Owner { get; } = new(owner);
 
         public int Version { get; set; } = version;
 
