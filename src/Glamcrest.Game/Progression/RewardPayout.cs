@@ -18,41 +18,26 @@ public static class RewardPayout
 
     public static void Pay(Action<IPreferencesBatch> claimFlags, params (Currency currency, int value)[] rewards)
     {
-        var wallet = GameManager.instance;
-        var config = FirebaseController.instance;
-        var soft = wallet?.softCurrency ?? PlayerPrefs.GetInt(PrefKeys.SoftCurrency, config?.init_softCurrency ?? 0);
-        var hard = wallet?.hardCurrency ?? PlayerPrefs.GetInt(PrefKeys.HardCurrency, config?.init_hardCurrency ?? 0);
-        var softPaid = false;
-        var hardPaid = false;
-        foreach (var (currency, value) in rewards)
+        var soft = rewards.Where(r => r.currency == Currency.Soft).Sum(r => r.value);
+        var hard = rewards.Where(r => r.currency != Currency.Soft).Sum(r => r.value);
+        if (GameManager.instance is { } wallet)
         {
-            if (currency == Currency.Soft)
-            {
-                soft += value;
-                softPaid = true;
-            }
-            else
-            {
-                hard += value;
-                hardPaid = true;
-            }
+            wallet.CreditCurrencies(soft, hard, claimFlags);
+            return;
         }
+        // Without a wallet (a claim made off the screens) the stored balances are the ones paid into.
+        var config = FirebaseController.instance;
         PlayerPrefs.Commit(batch =>
         {
             claimFlags(batch);
-            if (softPaid)
+            if (soft != 0)
             {
-                batch.SetInt(PrefKeys.SoftCurrency, soft);
+                batch.SetInt(PrefKeys.SoftCurrency, PlayerPrefs.GetInt(PrefKeys.SoftCurrency, config?.init_softCurrency ?? 0) + soft);
             }
-            if (hardPaid)
+            if (hard != 0)
             {
-                batch.SetInt(PrefKeys.HardCurrency, hard);
+                batch.SetInt(PrefKeys.HardCurrency, PlayerPrefs.GetInt(PrefKeys.HardCurrency, config?.init_hardCurrency ?? 0) + hard);
             }
         });
-        if (wallet is not null)
-        {
-            wallet.softCurrency = soft;
-            wallet.hardCurrency = hard;
-        }
     }
 }
