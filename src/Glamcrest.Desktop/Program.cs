@@ -208,11 +208,14 @@ internal static class Program
         }
     }
 
-    /// <summary>"--notify-due": posts the reminders that fell due and exits; no window, no server.</summary>
+    /// <summary>
+    /// "--notify-due": posts the reminders that fell due and exits; no window, no server. A development run's
+    /// clock offset moves "now" as it moves the game's clock.
+    /// </summary>
     private static int PostDueReminders(DesktopOptions options)
     {
         var paths = DesktopPaths.Resolve("", options.DataDir, Environment.GetEnvironmentVariable);
-        var posted = GameStartup.NotificationsFor(paths.DataFolder).PostDue(DateTime.Now);
+        var posted = GameStartup.NotificationsFor(paths.DataFolder).PostDue(DateTime.Now.AddSeconds(options.ClockOffsetSeconds));
         Console.WriteLine($"glamcrest: {posted} reminder(s) posted");
         return 0;
     }

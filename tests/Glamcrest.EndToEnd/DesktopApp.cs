@@ -93,6 +93,24 @@ public sealed class DesktopApp : IDisposable
         return app;
     }
 
+    /// <summary>Runs "--notify-due" on a data folder against a session bus, without a display.</summary>
+    public static (int Exit, string Output) NotifyDue(string dataDir, string busAddress, params string[] extraArgs)
+    {
+        var start = new ProcessStartInfo("dotnet", [AppDll(), "--notify-due", "--data-dir", dataDir, .. extraArgs])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DBUS_SESSION_BUS_ADDRESS"] = busAddress;
+        // No window is opened: the run must not need a display.
+        start.Environment.Remove("DISPLAY");
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)));
+        return (process.ExitCode, output);
+    }
+
     /// <summary>Sends one command and returns its answer.</summary>
     public JsonElement Send(string command)
     {

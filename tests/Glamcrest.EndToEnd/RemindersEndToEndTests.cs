@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -8,23 +7,6 @@ namespace Glamcrest.EndToEnd;
 
 public class RemindersEndToEndTests
 {
-    private static (int Exit, string Output) NotifyDue(string dataDir, string busAddress)
-    {
-        var start = new ProcessStartInfo("dotnet", [DesktopApp.AppDll(), "--notify-due", "--data-dir", dataDir])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.Environment["DBUS_SESSION_BUS_ADDRESS"] = busAddress;
-        // No window is opened: the run must not need a display.
-        start.Environment.Remove("DISPLAY");
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)));
-        return (process.ExitCode, output);
-    }
-
     [WindowFact]
     public async Task A_first_run_schedules_the_reminders_and_notify_due_posts_those_that_fell_due_once()
     {
@@ -48,7 +30,7 @@ public class RemindersEndToEndTests
         Assert.Equal(8, reminders.Count);
         await using var daemon = await NotificationDaemon.StartAsync(dataDir);
 
-        Assert.Equal((0, "glamcrest: 0 reminder(s) posted\n"), NotifyDue(dataDir, daemon.Address));
+        Assert.Equal((0, "glamcrest: 0 reminder(s) posted\n"), DesktopApp.NotifyDue(dataDir, daemon.Address));
 
         // Two days on: the first two have fallen due.
         foreach (var reminder in reminders.Take(2))
@@ -58,8 +40,8 @@ public class RemindersEndToEndTests
         }
         File.WriteAllText(file, reminders.ToJsonString());
 
-        Assert.Equal((0, "glamcrest: 2 reminder(s) posted\n"), NotifyDue(dataDir, daemon.Address));
-        Assert.Equal((0, "glamcrest: 0 reminder(s) posted\n"), NotifyDue(dataDir, daemon.Address));
+        Assert.Equal((0, "glamcrest: 2 reminder(s) posted\n"), DesktopApp.NotifyDue(dataDir, daemon.Address));
+        Assert.Equal((0, "glamcrest: 0 reminder(s) posted\n"), DesktopApp.NotifyDue(dataDir, daemon.Address));
         Assert.Equal(
             ["Can you make perfect outfit with new bonus items?💎💕", "Dress, shoes, styling, makeup - all you need for a perfect look!💋"],
             daemon.Received.Select(r => r.Body));

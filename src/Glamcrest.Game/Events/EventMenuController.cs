@@ -48,7 +48,8 @@ public sealed class EventMenuController : Component
             return;
         }
         view.NoNetwork.SetActive(false);
-        view.Loading.SetActive(true);
+        // A later call (the event data or trusted time arriving again) keeps the icons already built.
+        view.Loading.SetActive(!isInitEventIcon);
         if (isInitEventIcon || WorldTime.instance is not { currentState: WorldTime.State.Success }
             || FirebaseController.instance?.eventModeData is not { current.Count: > 0 } mode)
         {

@@ -64,4 +64,20 @@ public sealed class EventListTests
         Assert.False(list.view.List.Node.ActiveSelf);
         Assert.Empty(list.view.List.Content.Children);
     }
+    [Fact]
+    public void The_home_icons_stay_built_and_the_loading_text_hidden_when_the_event_data_comes_again()
+    {
+        using var events = EventWorld.At("http://127.0.0.1:9/");
+        events.Config.eventModeData = new EventMode { current = [EventWorld.Event(1), EventWorld.Event(2)] };
+        var menu = events.Menu();
+        menu.InitEventIcons("config");
+        Assert.False(menu.view.Loading.ActiveSelf);
+        var icons = menu.view.FixedArea.Children.Count;
+        Assert.Equal(2, icons);
+
+        menu.InitEventIcons("time");
+        events.World.Game.AdvanceFrames(1);
+        Assert.False(menu.view.Loading.ActiveSelf, "the loading text shows over the built icons");
+        Assert.Equal(icons, menu.view.FixedArea.Children.Count);
+    }
 }
