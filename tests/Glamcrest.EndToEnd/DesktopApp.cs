@@ -93,6 +93,15 @@ public sealed class DesktopApp : IDisposable
         return app;
     }
 
+    /// <summary>A pictures folder inside the data folder, named through the user-dirs file the app reads.</summary>
+    public static (string Folder, Dictionary<string, string> Environment) PicturesFolderIn(string dataDir)
+    {
+        var folder = Path.Combine(dataDir, "Pictures");
+        var config = Directory.CreateDirectory(Path.Combine(dataDir, "config")).FullName;
+        File.WriteAllText(Path.Combine(config, "user-dirs.dirs"), $"XDG_PICTURES_DIR=\"{folder}\"\n");
+        return (folder, new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = config });
+    }
+
     /// <summary>Runs "--notify-due" on a data folder against a session bus, without a display.</summary>
     public static (int Exit, string Output) NotifyDue(string dataDir, string busAddress, params string[] extraArgs)
     {

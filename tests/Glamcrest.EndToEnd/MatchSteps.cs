@@ -110,6 +110,96 @@ public static class MatchSteps
             .Where(p => p.StartsWith(content + "/Row", StringComparison.Ordinal) && !p[(content.Length + 1)..].Contains('/', StringComparison.Ordinal))
             .OrderBy(p => int.Parse(p[(content.Length + 4)..], CultureInfo.InvariantCulture))];
 
+    /// <summary>
+    /// A match from home: items hired for adverts when asked, dressed as the guided match taught, submitted, its
+    /// result collected (photographed when asked), home again.
+    /// </summary>
+    public static void PlayMatch(DesktopApp app, int hires = 0, bool photo = false)
+    {
+        EnterMatchFromHome(app);
+        for (var i = 0; i < hires; i++)
+        {
+            HireFirstPriced(app);
+        }
+        DressAndSubmit(app);
+        FinishMatch(app, photo);
+        app.Ok($"until {HomeApp.Play} shown 60");
+    }
+
+    /// <summary>Dresses as the guided match taught (a dress, shoes, hair, eyes and lips), each the first free row, then submits.</summary>
+    public static void DressAndSubmit(DesktopApp app)
+    {
+        app.Ok("wait 1");
+        TapFirstFree(app, ClothesRows);
+        foreach (var tab in new[] { ShoesTab, HairTab })
+        {
+            app.Ok($"tap {Canvas}/ListItemTab/Tabs/Content/Tab{tab}");
+            app.Ok("wait 1");
+            TapFirstFree(app, ClothesRows);
+        }
+        app.Ok($"tap {Canvas}/BtnMakeup");
+        app.Ok($"until {Canvas}/MakeupTab shown 5");
+        app.Ok("wait 1");
+        TapFirstFree(app, MakeupRows);
+        app.Ok($"tap {Canvas}/MakeupTab/Tabs/Content/Tab{LipsTab}");
+        app.Ok("wait 1");
+        TapFirstFree(app, MakeupRows);
+        app.Ok($"tap {Canvas}/BtnBackMakeup");
+        app.Ok($"until {Canvas}/ListItemTab shown 5");
+        app.Ok("wait 1");
+        Submit(app);
+    }
+
+    public static void TapFirstFree(DesktopApp app, string rows)
+    {
+        app.Ok($"tap {Rows(app, rows).First(r => !Shown(app, r + "/Price") && !Shown(app, r + "/Lock"))}");
+        app.Ok("wait 1");
+    }
+
+    /// <summary>
+    /// Collects the result (through the gift box after a win), answers the rate-us dialog, takes a photo of the look
+    /// when asked, and leaves for the menu.
+    /// </summary>
+    public static void FinishMatch(DesktopApp app, bool photo = false)
+    {
+        app.Ok($"until {Canvas}/PopupResult/Content/BtnClose shown 60");
+        app.Ok("wait 1");
+        app.Ok($"tap {Canvas}/PopupResult/Content/BtnClose");
+        ContinueFromGiftBox(app);
+        app.Ok($"until {Canvas}/BottomButton/Home shown 20");
+        app.Ok("wait 0.5");
+        AnswerRateUs(app);
+        if (photo)
+        {
+            TakePhoto(app);
+        }
+        app.Ok($"tap {Canvas}/BottomButton/Home");
+        app.Ok($"until {HomeApp.Canvas} shown 60");
+    }
+
+    /// <summary>Photographs the look from the result screen into the player's pictures and acknowledges the message.</summary>
+    public static void TakePhoto(DesktopApp app)
+    {
+        app.Ok($"tap {Canvas}/BottomButton/Camera");
+        app.Ok($"until {Canvas}/SuccessFailPopup shown 10");
+        app.Ok("wait 0.6");
+        app.Ok($"tap {Canvas}/SuccessFailPopup/Content/Ok");
+        app.Ok($"until {Canvas}/SuccessFailPopup hidden 5");
+    }
+
+    /// <summary>Hires the first priced, not yet hired dress of the open list for a watched advert.</summary>
+    public static void HireFirstPriced(DesktopApp app)
+    {
+        var priced = Rows(app, ClothesRows).First(r => Shown(app, r + "/Price/Cost") && !Shown(app, r + "/Price/Hire"));
+        app.Ok($"tap {priced}");
+        app.Ok($"until {Canvas}/PopupComfirm/Hire shown 15");
+        app.Ok("wait 0.6");
+        app.Ok($"tap {Canvas}/PopupComfirm/Hire");
+        HomeRound.WatchAd(app);
+        app.Ok("wait 1");
+        Assert.True(Shown(app, priced + "/Price/Hire"), "the hired row shows no countdown");
+    }
+
     /// <summary>The gift box that follows a won match on the result popup.</summary>
     public const string GiftBox = Canvas + "/PopupResult/Content/PopupGiftBox";
 

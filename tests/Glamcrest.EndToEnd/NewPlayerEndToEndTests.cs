@@ -19,7 +19,7 @@ public class NewPlayerEndToEndTests
         try
         {
             int hardAfterFirst;
-            var pictures = PicturesFolderIn(dataDir);
+            var pictures = DesktopApp.PicturesFolderIn(dataDir);
             using (var app = DesktopApp.StartWith(pictures.Environment, "--data-dir", dataDir))
             {
                 app.Ok("until ConsentForm/Panel/Accept shown 30");
@@ -130,14 +130,5 @@ public class NewPlayerEndToEndTests
         {
             Directory.Delete(dataDir, recursive: true);
         }
-    }
-
-    /// <summary>A pictures folder inside the data folder, named through the user-dirs file the app reads.</summary>
-    private static (string Folder, Dictionary<string, string> Environment) PicturesFolderIn(string dataDir)
-    {
-        var folder = Path.Combine(dataDir, "Pictures");
-        var config = Directory.CreateDirectory(Path.Combine(dataDir, "config")).FullName;
-        File.WriteAllText(Path.Combine(config, "user-dirs.dirs"), $"XDG_PICTURES_DIR=\"{folder}\"\n");
-        return (folder, new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = config });
     }
 }

@@ -135,36 +135,6 @@ public class ProgressionEndToEndTests
         app.Ok("wait 1.5");
     }
 
-    /// <summary>Dresses as the guided match taught (a dress, shoes, hair, eyes and lips), each the first free row, then submits.</summary>
-    private static void DressAndSubmit(DesktopApp app)
-    {
-        app.Ok("wait 1");
-        TapFirstFree(app, ClothesRows);
-        foreach (var tab in new[] { ShoesTab, HairTab })
-        {
-            app.Ok($"tap {Canvas}/ListItemTab/Tabs/Content/Tab{tab}");
-            app.Ok("wait 1");
-            TapFirstFree(app, ClothesRows);
-        }
-        app.Ok($"tap {Canvas}/BtnMakeup");
-        app.Ok($"until {Canvas}/MakeupTab shown 5");
-        app.Ok("wait 1");
-        TapFirstFree(app, MakeupRows);
-        app.Ok($"tap {Canvas}/MakeupTab/Tabs/Content/Tab{LipsTab}");
-        app.Ok("wait 1");
-        TapFirstFree(app, MakeupRows);
-        app.Ok($"tap {Canvas}/BtnBackMakeup");
-        app.Ok($"until {Canvas}/ListItemTab shown 5");
-        app.Ok("wait 1");
-        Submit(app);
-    }
-
-    private static void TapFirstFree(DesktopApp app, string rows)
-    {
-        app.Ok($"tap {Rows(app, rows).First(r => !Shown(app, r + "/Price") && !Shown(app, r + "/Lock"))}");
-        app.Ok("wait 1");
-    }
-
     private static void Shot(DesktopApp app, string name) =>
         app.Ok($"shot \"{Path.Combine(DesktopApp.ArtifactsFolder, name)}\"");
 }

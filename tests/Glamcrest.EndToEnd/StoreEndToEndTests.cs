@@ -8,9 +8,9 @@ namespace Glamcrest.EndToEnd;
 /// </summary>
 public class StoreEndToEndTests
 {
-    private const string Menu = "MainMenuCanvas";
-    private const string Shop = Menu + "/ShopPanel/Content";
-    private const string Sheet = "StoreDialog/Sheet";
+    private const string Menu = StoreSteps.Menu;
+    private const string Shop = StoreSteps.Shop;
+    private const string Sheet = StoreSteps.Sheet;
 
     [WindowFact]
     public void PacksAndTheStarterPackAreBoughtOnceEachAndFailuresChargeNothing()
@@ -22,20 +22,10 @@ public class StoreEndToEndTests
         app.Ok("wait 1");
         MatchApp.Shot(app, "store_01_home.png");
 
-        app.Ok("tap ShopButton");
-        app.Ok("wait 1");
+        StoreSteps.OpenShop(app);
         MatchApp.Shot(app, "store_02_shop.png");
-        app.Ok($"tap {Shop}/PackWindow/PackList/SoftRows/Pack1/Buy");
-        app.Ok($"until {Sheet}/Buy shown 5");
-        app.Ok("wait 0.5");
-        MatchApp.Shot(app, "store_03_dialog.png");
-        app.Ok($"tap {Sheet}/Buy");
-        app.Ok($"until {Menu}/CongratulationPanel shown 5");
-        app.Ok("wait 1");
-        MatchApp.Shot(app, "store_04_congratulation.png");
+        StoreSteps.BuySoftPack(app, "Pack1", "store_03_dialog.png", "store_04_congratulation.png");
         Assert.Equal(1500, Pref(app, "SOFT_CURRENCY_VALUE"));
-        app.Ok($"tap {Menu}/CongratulationPanel/Content/Ok");
-        app.Ok($"until {Menu}/CongratulationPanel hidden 5");
 
         foreach (var (pack, answer) in new[] { ("Pack2", "Cancel"), ("Pack3", "Decline") })
         {
@@ -62,8 +52,7 @@ public class StoreEndToEndTests
         Assert.Equal(1600, Pref(app, "SOFT_CURRENCY_VALUE"));
         Assert.Equal(12, Pref(app, "HARD_CURRENCY_VALUE"));
 
-        app.Ok($"tap {Shop}/Ok");
-        app.Ok($"until {Menu}/ShopPanel hidden 5");
+        StoreSteps.CloseShop(app);
         // The offer shows only after the first match; a new player's home screen keeps the icon hidden.
         Assert.False(app.Send("until StarterPackIcon shown 0.5").GetProperty("ok").GetBoolean(), "a new player sees the starter pack");
         app.Ok("quit");
@@ -84,20 +73,9 @@ public class StoreEndToEndTests
         app.Ok($"until {Menu} shown 60");
         app.Ok("wait 1");
         HomeApp.CloseDailyMissions(app);
-        app.Ok("until StarterPackIcon shown 10");
-        app.Ok("tap StarterPackIcon");
-        app.Ok($"until {Menu}/StarterPackPanel shown 5");
-        app.Ok("wait 2");
-        MatchApp.Shot(app, "store_07_starter_pack.png");
-        app.Ok($"tap {Menu}/StarterPackPanel/Content/Ok");
-        app.Ok($"until {Sheet}/Buy shown 5");
-        app.Ok($"tap {Sheet}/Buy");
-        app.Ok("wait 1.5");
-        MatchApp.Shot(app, "store_08_starter_pack_bought.png");
+        StoreSteps.BuyStarterPack(app, "store_07_starter_pack.png", "store_08_starter_pack_bought.png");
         Assert.Equal(4600, Pref(app, "SOFT_CURRENCY_VALUE"));
         Assert.Equal(62, Pref(app, "HARD_CURRENCY_VALUE"));
-        Assert.Equal(1, Pref(app, "STARTER_PACK_BOUGHT"));
-        Assert.False(app.Send("until StarterPackIcon shown 0.1").GetProperty("ok").GetBoolean(), "the starter-pack icon still shows");
 
         app.Ok("quit");
         Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");

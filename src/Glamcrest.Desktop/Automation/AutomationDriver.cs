@@ -332,6 +332,8 @@ public sealed class AutomationDriver
             return null;
         }
         var offset = shift.Add(TimeSpan.FromSeconds(seconds));
+        // The trusted time runs on from its last fetch: ask the server again, as after coming back that much later.
+        WorldTime.instance?.RequestTime();
         Answer(w => w.WriteNumber("offset", (long)offset.TotalSeconds));
         return null;
     }
