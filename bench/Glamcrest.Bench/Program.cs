@@ -49,5 +49,9 @@ if (args.Length > 0 && args[0] == "soak")
 {
     return MatchSoak.Run(args[1..]);
 }
+if (args.Length > 0 && args[0] == "screens")
+{
+    return ScreenBudgetBenchmark.Run(args[1..]);
+}
 BenchmarkSwitcher.FromAssembly(typeof(FrameHarness).Assembly).Run(args);
 return 0;
