@@ -20,6 +20,13 @@ public static class MatchSoak
     public const long WorkingSetGrowthBound = 24L * 1024 * 1024;
     public const long ManagedGrowthBound = 8L * 1024 * 1024;
 
+    /// <summary>
+    /// In a window the software renderer's copies of the pictures and the allocator's free lists make the working
+    /// set swing by some 40 MB between readings (it rose 38 MB by match 100 and fell back by match 150), so the
+    /// window's bound is wider.
+    /// </summary>
+    public const long WindowWorkingSetGrowthBound = 64L * 1024 * 1024;
+
     /// <summary>A thread-pool worker or a pooled connection may come and go between readings; a leak grows per match.</summary>
     public const int HandleSlack = 4;
 
@@ -76,14 +83,14 @@ public static class MatchSoak
         var completed = Completed(session);
         return new SoakResult(readings, completed, completed != matches
             ? string.Create(CultureInfo.InvariantCulture, $"the game counted {completed} of {matches} matches")
-            : OverBound(readings[0].Reading, readings[^1].Reading, matches));
+            : OverBound(readings[0].Reading, readings[^1].Reading, matches, window));
     }
 
     /// <summary>What grew past its bound between the baseline and the last reading; null when nothing did.</summary>
-    public static string? OverBound(ProcessReading baseline, ProcessReading last, int matches)
+    public static string? OverBound(ProcessReading baseline, ProcessReading last, int matches, bool window)
     {
         var over = new List<string>();
-        Check(last.WorkingSet - baseline.WorkingSet, WorkingSetGrowthBound, "working set grew");
+        Check(last.WorkingSet - baseline.WorkingSet, window ? WindowWorkingSetGrowthBound : WorkingSetGrowthBound, "working set grew");
         Check(last.Managed - baseline.Managed, ManagedGrowthBound, "managed heap grew");
         Check(last.Threads - baseline.Threads, HandleSlack, "threads grew by");
         Check(last.OpenFiles - baseline.OpenFiles, HandleSlack, "open files grew by");

@@ -40,9 +40,9 @@ public class ShortSoakTests
     [MemberData(nameof(Overgrown))]
     public void AReadingPastItsBoundFailsTheSoak(string named, ProcessReading last)
     {
-        Assert.Null(MatchSoak.OverBound(Baseline, Baseline, Matches));
+        Assert.Null(MatchSoak.OverBound(Baseline, Baseline, Matches, window: false));
 
-        var failure = MatchSoak.OverBound(Baseline, last, Matches);
+        var failure = MatchSoak.OverBound(Baseline, last, Matches, window: false);
 
         Assert.NotNull(failure);
         Assert.StartsWith(named, failure);
