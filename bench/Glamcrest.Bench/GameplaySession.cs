@@ -5,32 +5,38 @@ using Glamcrest.Engine.Backends.Headless;
 using Glamcrest.Engine.Backends.Raylib;
 using Glamcrest.Engine.Hosting;
 using Glamcrest.Engine.Timing;
+using Glamcrest.Engine.Ui;
 using Glamcrest.Game;
 using Glamcrest.Game.GameplayUi;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Server;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Glamcrest.Bench;
 
 /// <summary>
-/// The real start-up in an uncapped 540 x 960 window with a fresh data folder (consent given, tutorial done),
-/// driven on to the gameplay screen of one task. Disposing closes the window and removes the data folder.
+/// The real start-up with a fresh data folder (consent given, tutorial done): in an uncapped 540 x 960 window on
+/// the system clock, or on the headless backend whose simulated clock moves one step per frame; driven on to the
+/// home screen or the gameplay screen of one task. Disposing closes the host and the server it started, and
+/// removes the data folder.
 /// </summary>
 public sealed class GameplaySession : IDisposable
 {
     /// <summary>The fixed frame step the sessions run at.</summary>
     public const float Step = 1f / 60f;
 
-    private readonly string dataFolder;
     private readonly SqlitePreferencesStore preferences;
 
     private readonly SimulatedClock? simulated;
+    private readonly GameServerHost? server;
 
-    private GameplaySession(string title, string content, bool headless, Action<SqlitePreferencesStore>? preset = null, int targetFps = 0)
+    private GameplaySession(string title, string content, bool headless, Action<SqlitePreferencesStore>? preset = null, int targetFps = 0, GameServerHost? server = null, string? dataFolder = null)
     {
-        dataFolder = Directory.CreateTempSubdirectory("glamcrest-bench-").FullName;
-        File.WriteAllText(Path.Combine(dataFolder, LocalConsentService.ChoiceFile), "accepted");
-        preferences = new SqlitePreferencesStore(dataFolder);
+        this.server = server;
+        DataFolder = dataFolder ?? NewDataFolder();
+        File.WriteAllText(Path.Combine(DataFolder, LocalConsentService.ChoiceFile), "accepted");
+        preferences = new SqlitePreferencesStore(DataFolder);
         preferences.SetInt(PrefKeys.TutorialDone, 1);
         preset?.Invoke(preferences);
         var options = new HostOptions { ContentRoot = content, TargetFps = targetFps };
@@ -45,14 +51,51 @@ public sealed class GameplaySession : IDisposable
         }
         GameStartup.Install(Host, new GameSetup
         {
-            Paths = new AppPaths(content, dataFolder, Path.Combine(dataFolder, "cache")),
-            Endpoints = ServerEndpoints.ForServer("http://127.0.0.1:9/"),
+            Paths = new AppPaths(content, DataFolder, Path.Combine(DataFolder, "cache")),
+            Endpoints = ServerEndpoints.ForServer(server?.BaseUrl ?? "http://127.0.0.1:9/"),
             Preferences = preferences,
             Web = new HttpWebRequests(Host.MainLoop, content),
         });
     }
 
     public GameHost Host { get; }
+
+    /// <summary>The root address of the game's server the session plays against.</summary>
+    public string ServerUrl => server?.BaseUrl ?? "";
+
+    /// <summary>The session's own data folder: preferences, analytics files, downloads.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>
+    /// Starts the game against its own server on loopback, headless or in a window, and waits for the home screen
+    /// with the tasks loaded; the store preset first. Null when there is no display for a window or the home screen
+    /// did not open within a minute; the reason is printed.
+    /// </summary>
+    public static GameplaySession? Home(string benchmark, bool window, Action<SqlitePreferencesStore>? preset = null)
+    {
+        if (window && !RaylibBackend.HasDisplay())
+        {
+            Console.Error.WriteLine($"the {benchmark} benchmark needs a display (DISPLAY is not set); run it under xvfb-run -a");
+            return null;
+        }
+        var content = FindContent();
+        var serverContent = Path.Combine(Path.GetDirectoryName(content)!, "server");
+        var dataFolder = NewDataFolder();
+        var server = GameServerHost.StartAsync(new GameServerOptions
+        {
+            ContentRoot = serverContent,
+            HelpDeskFolder = Path.Combine(dataFolder, "helpdesk"),
+            LoggerProvider = NullLoggerProvider.Instance,
+        }).GetAwaiter().GetResult();
+        var session = new GameplaySession($"Glamcrest {benchmark} benchmark", content, !window, preset, server: server, dataFolder: dataFolder);
+        if (!session.RunUntil(() => session.Host.Screens.Active.Name == GameStartup.MainMenuScreenName && Game.Menu.MainMenuController.instance is not null && LoadDataController.instance?.taskData is not null, 60))
+        {
+            Console.Error.WriteLine("the home screen did not open");
+            session.Dispose();
+            return null;
+        }
+        return session;
+    }
 
     /// <summary>
     /// Opens the match for <paramref name="taskId"/> and waits for its clothes list to show. On failure prints
@@ -165,6 +208,17 @@ public sealed class GameplaySession : IDisposable
         }
     }
 
+    /// <summary>Clicks a shown, interactable button as a tap would; whether there was one to click.</summary>
+    public bool Click(string path)
+    {
+        if (Host.Screens.Find(path)?.GetComponent<Button>() is not { IsActiveAndEnabled: true, Interactable: true } button)
+        {
+            return false;
+        }
+        button.Click();
+        return true;
+    }
+
     /// <summary>One frame of the fixed step; the headless session's clock moves with it.</summary>
     public void RunFrame()
     {
@@ -176,9 +230,10 @@ public sealed class GameplaySession : IDisposable
     {
         Host.Dispose();
         preferences.Dispose();
+        server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         try
         {
-            Directory.Delete(dataFolder, recursive: true);
+            Directory.Delete(DataFolder, recursive: true);
         }
         catch (IOException)
         {
@@ -188,6 +243,8 @@ public sealed class GameplaySession : IDisposable
         {
         }
     }
+
+    private static string NewDataFolder() => Directory.CreateTempSubdirectory("glamcrest-bench-").FullName;
 
     public static string FindContent()
     {

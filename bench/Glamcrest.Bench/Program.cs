@@ -6,8 +6,9 @@ using Glamcrest.Bench;
 // [FRAMES]" times the home screen with the missions panel and the turning spin, "grading [TASK]" times a match's
 // end from submission to the home button, "matches [TASK] [COUNT]" measures memory over whole matches on the
 // headless host, "leaderboard [FRAMES]" times a scrolling event leaderboard, "event-server [REQUESTS] [CONCURRENT]"
-// times the server's leaderboard endpoint, "tryon [TASK] [COUNT]" measures memory over a run of try-ons; anything
-// else goes to BenchmarkDotNet.
+// times the server's leaderboard endpoint, "tryon [TASK] [COUNT]" measures memory over a run of try-ons, "soak
+// [MATCHES] [window]" plays whole matches against the loopback server and checks memory, threads and files,
+// "screens [FRAMES]" times every screen and popup; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "frames")
 {
     return FrameHarness.Run(args[1..]);
@@ -43,6 +44,14 @@ if (args.Length > 0 && args[0] == "home-panels")
 if (args.Length > 0 && args[0] == "tryon")
 {
     return TryOnMemoryBenchmark.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "soak")
+{
+    return MatchSoak.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "screens")
+{
+    return ScreenBudgetBenchmark.Run(args[1..]);
 }
 BenchmarkSwitcher.FromAssembly(typeof(FrameHarness).Assembly).Run(args);
 return 0;
