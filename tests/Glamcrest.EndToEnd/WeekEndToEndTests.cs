@@ -34,10 +34,10 @@ public class WeekEndToEndTests
     // The game's own reminders must not reach a real desktop while it runs; the timer's run later gets a bus.
     private static readonly Dictionary<string, string> NoSessionBus = new() { ["DBUS_SESSION_BUS_ADDRESS"] = "unix:path=/nonexistent" };
 
-    // What the day's missions ask that a player of a match a day does: the hires of the third and sixth days (the
-    // photo of every look meets the first and last days' missions).
-    private static readonly Dictionary<int, int> HiresOnDay = new() { [3] = 1, [6] = 2 };
-    private static readonly int[] DaysWithAMissionMet = [1, 3, 6, 7];
+    // What the day's missions ask that a player of a match a day does: the third day's hire (the photo of every
+    // look meets the first and last days' missions). The other days ask for more matches, wins, points or a share.
+    private static readonly Dictionary<int, int> HiresOnDay = new() { [3] = 1 };
+    private static readonly int[] DaysWithAMissionMet = [1, 3, 7];
 
     private static DesktopApp Open(EventServer server, string dataDir, int day)
     {

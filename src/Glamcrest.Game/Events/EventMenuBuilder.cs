@@ -172,7 +172,7 @@ public static class EventMenuBuilder
         var lockBottom = Widgets.Box(functional, "Lock", Centre, Vector2.Zero, new Vector2(640, 100));
         var lockText = Text(lockBottom, "Text", "", 34, Theme.OnAccent, Centre, Vector2.Zero, new Vector2(640, 80), bold: true);
         lockText.BestFit = false;
-        Widgets.Picture(lockBottom, "Trophy", UiSprites.Icon(contentRoot, UiSprites.TrophyPicture), Centre, new Vector2(-58, 0), new Vector2(48, 48));
+        Widgets.Picture(lockBottom, "Trophy", UiSprites.Icon(contentRoot, UiSprites.TrophyPicture), Centre, new Vector2(-76, 0), new Vector2(48, 48));
 
         var download = Widgets.PillButton(content, "Download", "Download Assets", Bottom, new Vector2(0, 110), new Vector2(560, 110));
         download.Caption.Node.Rect!.Place(Centre, new Vector2(0, 16), new Vector2(540, 50));
