@@ -193,11 +193,43 @@ public static class HomeRound
         app.Ok($"until {popup} hidden 5");
     }
 
-    // Past a popup's opening motion, so the tap meets the button where it rests.
+    /// <summary>
+    /// Taps past a popup's opening motion, so the tap meets the button where it rests. A notice the home screen
+    /// opened meanwhile over the button (the new items of a level) is acknowledged first, as a player would.
+    /// </summary>
     public static void Tap(DesktopApp app, string path)
     {
-        app.Ok("wait 0.6");
-        app.Ok($"tap {path}");
+        for (var attempt = 0; ; attempt++)
+        {
+            app.Ok("wait 0.6");
+            var answer = app.Send($"tap {path}");
+            if (answer.GetProperty("ok").GetBoolean())
+            {
+                return;
+            }
+            var notice = CoveringNotice(app, answer.GetProperty("error").GetString() ?? "");
+            Assert.True(attempt < 3 && notice is not null, $"'tap {path}' answered {answer}; log:\n{app.Log}");
+            app.Ok("wait 0.6");
+            app.Ok($"tap {notice}/Content/Ok");
+            app.Ok($"until {notice} hidden 10");
+        }
+    }
+
+    // "... is covered by 'X'": the popup X belongs to, when it is a notice with one button.
+    private static string? CoveringNotice(DesktopApp app, string error)
+    {
+        const string marker = "is covered by '";
+        var at = error.IndexOf(marker, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return null;
+        }
+        var cover = error[(at + marker.Length)..].TrimEnd('\'');
+        var parent = cover.StartsWith(Popups + "/", StringComparison.Ordinal) ? Popups : Canvas;
+        var rest = cover.StartsWith(parent + "/", StringComparison.Ordinal) ? cover[(parent.Length + 1)..] : "";
+        var popup = parent + "/" + rest.Split('/')[0];
+        var shown = ShownInDrawOrder(app);
+        return rest.Length > 0 && shown.Contains(popup + "/Content/Ok") && !shown.Contains(popup + "/Content/Close") ? popup : null;
     }
 
     private static void TurnWheel(DesktopApp app)
