@@ -34,8 +34,10 @@ public class WeekEndToEndTests
     // The game's own reminders must not reach a real desktop while it runs; the timer's run later gets a bus.
     private static readonly Dictionary<string, string> NoSessionBus = new() { ["DBUS_SESSION_BUS_ADDRESS"] = "unix:path=/nonexistent" };
 
-    // The third day's missions ask for a hire; a photo of every look answers the first and last days'.
+    // The third day's missions ask for a hire; a photo of every look answers the first and last days'. The other
+    // days ask for more matches, wins or points, a purchase or a share.
     private static readonly Dictionary<int, int> HiresOnDay = new() { [3] = 1 };
+    private static readonly int[] DaysWithAMissionMet = [1, 3, 7];
 
     private static DesktopApp Open(EventServer server, string dataDir, int day)
     {
@@ -91,6 +93,11 @@ public class WeekEndToEndTests
                     }
                 }
                 week.Settle(day, HomeRound.SettlePopups(app));
+                if (day > 1)
+                {
+                    // The day's missions first: the open panel reads the moved clock and renews the set.
+                    week.Claimed(day, HomeRound.ClaimMissionsFromHome(app));
+                }
                 PlayMatch(app, HiresOnDay.GetValueOrDefault(day), photo: true);
                 week.Matches++;
                 // The first day goes on until the trophies open the wheel, as a keen new player's would.
@@ -201,7 +208,7 @@ public class WeekEndToEndTests
         Assert.Equal(week.Spins, ledger.Count("source", "daily_spin"));
         // The missions renew each day; each claim pays once.
         Assert.Equal(Days, Pref(app, "MISSION_DAY"));
-        Assert.True(week.Missions.GetValueOrDefault(1) > 0, $"no mission claimed on the first day: {week}");
+        Assert.All(DaysWithAMissionMet, day => Assert.True(week.Missions.GetValueOrDefault(day) > 0, $"no mission claimed on day {day}: {week}"));
         Assert.Equal(week.Missions.Values.Sum(), ledger.Count("source", "daily_mission"));
         Assert.True(week.Prizes > 0, $"no road-map prize was reached: {week}");
         Assert.Equal(2, ledger.Count("source", "buy_starterpack"));
