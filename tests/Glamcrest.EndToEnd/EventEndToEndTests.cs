@@ -6,7 +6,6 @@ namespace Glamcrest.EndToEnd;
 public sealed class EventEndToEndTests
 {
     private const long Run = 1000;
-    private const string Panel = EventSteps.Panel;
     private const string FirstIcon = EventSteps.FirstIcon;
 
     private static readonly string EventId = EventServer.EventId(Run).ToString(CultureInfo.InvariantCulture);
