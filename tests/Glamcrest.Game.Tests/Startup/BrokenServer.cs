@@ -87,6 +87,9 @@ internal sealed class BrokenServer : IDisposable
                 await Task.Delay(Timeout.Infinite, stop.Token);
             }
             context.Response.StatusCode = reply.Status;
+            // One connection per request: a pooled connection the listener drops can make the client send a
+            // request again, and the hit counts must be the game's own requests.
+            context.Response.KeepAlive = false;
             await context.Response.OutputStream.WriteAsync(reply.Body!);
             context.Response.Close();
         }
