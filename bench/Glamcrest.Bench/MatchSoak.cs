@@ -33,10 +33,10 @@ public static class MatchSoak
     public const long PreferencesBound = 1024 * 1024;
 
     /// <summary>
-    /// SQLite checkpoints the write-ahead log at 1000 pages of 4 KB and then reuses the file from its start, so it
-    /// stays near 4 MB however long the game runs; more means checkpoints stopped.
+    /// The store checkpoints the write-ahead log every 128 pages of 4 KB and cuts it back to 512 KB, so it stays
+    /// near half a megabyte however long the game runs; more means checkpoints stopped.
     /// </summary>
-    public const long PreferencesLogBound = 4_200_000;
+    public const long PreferencesLogBound = 1024 * 1024;
 
     /// <summary>Each match appends a few analytics lines; a bound per match catches a file written in a loop.</summary>
     public const long AnalyticsBytesPerMatchBound = 4 * 1024;

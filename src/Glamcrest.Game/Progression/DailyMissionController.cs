@@ -67,7 +67,7 @@ public sealed class DailyMissionController : Component
 
     protected override void Update()
     {
-        if (IsOpen && !trustedWhenChecked && Trusted)
+        if (!trustedWhenChecked && Trusted)
         {
             CheckInternet();
         }
@@ -75,11 +75,11 @@ public sealed class DailyMissionController : Component
         {
             return;
         }
-        remainTime -= Host.Time.DeltaTime;
-        var text = DailyMissionSchedule.Clock(remainTime);
-        View.Countdown.Text = text;
-        View.OverlayCountdown.Text = text;
-        if (remainTime < 0)
+        // Read from the clocks each frame rather than run down by frame time: after a sleep or a clock change
+        // the set must renew before the next match counts, or that match's progress is wiped with the old set.
+        RefeshClock();
+        View.OverlayCountdown.Text = View.Countdown.Text;
+        if (remainTime <= 0)
         {
             endTime = true;
             CheckInternet();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Platform.Desktop;
 using Microsoft.Data.Sqlite;
@@ -242,6 +243,23 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal("wal", command.ExecuteScalar());
         command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table'";
         Assert.Equal(1L, command.ExecuteScalar());
+    }
+
+    [Fact]
+    public void TheWriteAheadLogStaysSmallOverALongSession()
+    {
+        var value = new string('x', 3000);
+        var last = RoundTrip(store =>
+        {
+            for (var i = 0; i < 600; i++)
+            {
+                store.SetString("KEY_" + (i % 50).ToString(CultureInfo.InvariantCulture), value + i.ToString(CultureInfo.InvariantCulture));
+            }
+            // Each change logs a whole 4 KB page or more: megabytes through the log while the store is open.
+            Assert.InRange(new FileInfo(folder.File("prefs.db-wal")).Length, 1, 1024 * 1024);
+        }, s => s.GetString("KEY_49"));
+
+        Assert.Equal(value + "599", last);
     }
 
     /// <summary>Runs SQL on the store's file through a connection of its own.</summary>

@@ -104,6 +104,40 @@ public sealed class HomeProgressionTests
     }
 
     [Fact]
+    public void ASetWhoseDeadlinePassesWhileTheGameSleepsRenewsBeforeTheNextMatchCounts()
+    {
+        using var world = HomeWorld.Progression();
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.MissionDay));
+
+        // Trusted time fetched again after a sleep: the deadline passed, the frame time did not.
+        WorldTime.instance!.lastFetchUnixTime += DailyMissionSchedule.SetSeconds + 60;
+        world.Game.AdvanceFrames(1);
+
+        Assert.Equal(2, PlayerPrefs.GetInt(PrefKeys.MissionDay));
+        Assert.Equal("16:00:00", DailyMissionController.instance!.View.Countdown.Text);
+        // The next match counts for the new set and is kept when the home screen opens again.
+        PlayerPrefs.SetInt(PrefKeys.WinMatches, 1);
+        world.Game.Host.Screens.Load("MainMenu");
+        world.Game.AdvanceFrames(3);
+        Assert.Equal(2, PlayerPrefs.GetInt(PrefKeys.MissionDay));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.WinMatches));
+    }
+
+    [Fact]
+    public void TrustedTimeArrivingWithThePanelClosedRenewsASetTheDeviceClockCouldNotDecide()
+    {
+        using var world = HomeWorld.Progression(trusted: false, preset: store => store.SetInt(PrefKeys.StartMissionTime, 1000));
+        Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.MissionDay));
+
+        var time = WorldTime.instance!;
+        (time.currentState, time.lastFetchUnixTime, time.totalSecondSinceLoad) = (WorldTime.State.Success, (int)HomeWorld.TrustedStart, world.Game.Clock.RunningSeconds);
+        world.Game.AdvanceFrames(1);
+
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.MissionDay));
+        Assert.False(DailyMissionController.instance!.View.NoConnection.ActiveSelf);
+    }
+
+    [Fact]
     public void WithoutTrustedTimeAfterTheDeadlineTheNoConnectionPanelShows()
     {
         using var world = HomeWorld.Progression(trusted: false, preset: store => store.SetInt(PrefKeys.StartMissionTime, 1000));

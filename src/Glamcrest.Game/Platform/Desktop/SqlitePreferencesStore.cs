@@ -337,7 +337,9 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
             {
                 throw new InvalidDataException($"journal mode stays '{mode}'");
             }
-            setup.CommandText = "PRAGMA synchronous = FULL; CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
+            // Checkpoint every 128 pages and cut the log back after each, so it stays near half a megabyte, not 4 MB.
+            setup.CommandText = "PRAGMA synchronous = FULL; PRAGMA wal_autocheckpoint = 128; PRAGMA journal_size_limit = 524288; "
+                + "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;";
             setup.ExecuteNonQuery();
             setup.CommandText = "PRAGMA quick_check;";
             var check = setup.ExecuteScalar() as string;
