@@ -23,6 +23,9 @@ public sealed class FindCompetitorPanel : Component
     public const float VersusTopY = 300f;
     public const string NoAdMessage = "No video is ready yet. Try again in a moment.";
 
+    /// <summary>How much longer than the draw's own pause the cards wait for covers still loading.</summary>
+    public const double CoverWaitSeconds = 2;
+
     public float speedRandomTask = 1f;
     public List<string> sampleName = [];
     public List<TaskGame> listTopicsUnlock = [];
@@ -46,6 +49,10 @@ public sealed class FindCompetitorPanel : Component
     private TopicDeal? deal;
     private bool listsBuilt;
     private Action? startAction;
+
+    // Covers decode off the main loop; the cards are shown once this draw's have all come in.
+    private int draw;
+    private int coversPending;
 
     private static SoundController? Sound => SoundController.instance;
 
@@ -72,6 +79,8 @@ public sealed class FindCompetitorPanel : Component
         temp = 0;
         startAction = null;
         listTopicsShow.Clear();
+        draw++;
+        coversPending = 0;
         foreach (var card in topicInLists)
         {
             card.Clear();
@@ -105,7 +114,7 @@ public sealed class FindCompetitorPanel : Component
         numberRandomTopic = TopicDeal.Laps(UnlockedCards);
     }
 
-    /// <summary>Puts the dealt tasks on the cards, unlocked first, and loads each cover onto its own card.</summary>
+    /// <summary>Puts the dealt tasks on the cards, unlocked first, and loads each cover onto its own card off the main loop.</summary>
     public void GetCoverListTopic()
     {
         var loader = LoadDataController.instance;
@@ -124,8 +133,15 @@ public sealed class FindCompetitorPanel : Component
                 continue;
             }
             int? lockLevel = listTopicsLock.Contains(task) ? deal?.UnlockLevel.GetValueOrDefault(topic.id) : null;
-            loader.LoadSprite(topic.image, topic.in_local, cover =>
+            var dealtIn = draw;
+            coversPending++;
+            loader.LoadSpriteInBackground(topic.image, topic.in_local, cover =>
             {
+                if (dealtIn != draw)
+                {
+                    return;
+                }
+                coversPending--;
                 if (cover is not null && !card.IsDestroyed)
                 {
                     card.Init(cover, topic.locale.en, lockLevel);
@@ -166,6 +182,8 @@ public sealed class FindCompetitorPanel : Component
             GetCoverListTopic();
         }
         yield return Wait.Seconds(1.7);
+        var coversDue = Host.Clock.RunningSeconds + CoverWaitSeconds;
+        yield return Wait.Until(() => coversPending == 0 || Host.Clock.RunningSeconds >= coversDue);
 
         DrawCompetitor();
         yield return Wait.Seconds(0.5);

@@ -158,7 +158,7 @@ public sealed class LoadDataController : Component
 
     public void LoadSprite(string dataFile, int inLocal, Action<Sprite?> action, float pixelsPerUnit = 100f)
     {
-        void Deliver(Texture? texture) => action(texture is null ? null : new Sprite(texture, null, new Vector2(0.5f, 0.5f), pixelsPerUnit, dataFile));
+        void Deliver(Texture? texture) => action(SpriteOf(texture, dataFile, pixelsPerUnit));
         if (inLocal != 1)
         {
             LoadTextureDynamic(dataFile, Deliver);
@@ -175,6 +175,40 @@ public sealed class LoadDataController : Component
             LoadTextureDynamic(dataFile, Deliver);
         }
     }
+
+    /// <summary>
+    /// As <see cref="LoadSprite"/>, but a picture of the app content is read and decoded off the main loop and
+    /// handed on there, so a screen showing many at once does not stall a frame. One the content lacks is
+    /// looked for among the downloads, as <see cref="LoadSprite"/> does.
+    /// </summary>
+    public void LoadSpriteInBackground(string dataFile, int inLocal, Action<Sprite?> action, float pixelsPerUnit = 100f)
+    {
+        if (inLocal != 1 || ResourcePicturePath(dataFile) is not { } relative)
+        {
+            LoadSprite(dataFile, inLocal, action, pixelsPerUnit);
+            return;
+        }
+        var contentRoot = Paths.ContentRoot;
+        var mainLoop = Host.MainLoop;
+        _ = Task.Run(() =>
+        {
+            var texture = ContentFiles.ReadBytes(contentRoot, relative) is { } bytes ? Texture.Decode(bytes, dataFile) : null;
+            mainLoop.Post(() =>
+            {
+                if (texture is not null)
+                {
+                    action(SpriteOf(texture, dataFile, pixelsPerUnit));
+                }
+                else
+                {
+                    LoadTextureDynamic(dataFile, t => action(SpriteOf(t, dataFile, pixelsPerUnit)));
+                }
+            });
+        });
+    }
+
+    private static Sprite? SpriteOf(Texture? texture, string name, float pixelsPerUnit) =>
+        texture is null ? null : new Sprite(texture, null, new Vector2(0.5f, 0.5f), pixelsPerUnit, name);
 
     /// <summary>Loads an item's picture and, when it has one, its second picture; calls back once with both.</summary>
     public void LoadItem(Item item, Action<Sprite?, Sprite?> action) => StartCoroutine(LoadItemRoutine(item, action));

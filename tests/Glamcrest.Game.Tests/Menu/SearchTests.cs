@@ -53,6 +53,26 @@ public sealed class SearchTests
     }
 
     [Fact]
+    public void EachCardGetsItsOwnCoverEvenWhenTheSearchOpensAgainWhileCoversAreLoading()
+    {
+        using var world = new HomeWorld(store => PastTheFirstMatch(store, wins: 500));
+        world.Game.Tap(world.View.Play.Node);
+        var search = world.Search;
+        Assert.True(world.Game.AdvanceUntil(() => search.listTopicsShow.Count > 0, maxSeconds: 5), "no cards were dealt");
+        // Opened again in the same frame: the first deal's covers arrive during the second draw.
+        search.ShowPanel();
+        Assert.True(world.Game.AdvanceUntil(() => search.isCanSelectTopic, maxSeconds: 20), "the second draw did not finish");
+
+        var topics = FirebaseController.instance!.topicData.topics;
+        for (var i = 0; i < search.listTopicsShow.Count; i++)
+        {
+            var topic = topics.Find(t => t.id == search.listTopicsShow[i].require_topic)!;
+            Assert.Equal(topic.image, search.topicInLists[i].imageTopic.Sprite?.Name);
+            Assert.Equal(topic.locale.en, search.topicInLists[i].nameTopic.Text);
+        }
+    }
+
+    [Fact]
     public void ChangingByAdTakesTheTopicOnlyWhenTheAdPaysAndTheFirstChoiceComesBackForFree()
     {
         using var world = new HomeWorld(store => PastTheFirstMatch(store, wins: 10));
