@@ -15,15 +15,9 @@ public static class EventSteps
         app.Ok($"tap {FirstIcon}");
         app.Ok($"until {Panel}/Download shown 10");
         app.Ok("wait 0.6");
-        if (panelShot is not null)
-        {
-            MatchApp.Shot(app, panelShot);
-        }
+        MatchApp.ShotIf(app, panelShot);
         app.Ok($"tap {Panel}/Download");
-        if (downloadShot is not null)
-        {
-            MatchApp.Shot(app, downloadShot);
-        }
+        MatchApp.ShotIf(app, downloadShot);
         app.Ok($"until {Panel}/Functional/UnlockBox/Unlock shown 60");
         app.Ok("wait 0.6");
         app.Ok($"tap {Panel}/Functional/UnlockBox/Unlock");

@@ -165,10 +165,7 @@ public static class HomeRound
         Tap(app, $"{Profile}/Content/EditName");
         app.Ok($"type \"{name}\"");
         app.Ok("wait 0.5");
-        if (shot is not null)
-        {
-            MatchApp.Shot(app, shot);
-        }
+        MatchApp.ShotIf(app, shot);
         Close(app, Profile);
         return MatchSteps.Text(app, Canvas + "/Home/TopBar/PlayerName");
     }

@@ -51,6 +51,15 @@ public static class MatchApp
         Assert.Equal((750, 1334), (picture.Width, picture.Height));
     }
 
+    /// <summary>Takes the screenshot when the step was given a name for one.</summary>
+    public static void ShotIf(DesktopApp app, string? name)
+    {
+        if (name is not null)
+        {
+            Shot(app, name);
+        }
+    }
+
     public static List<JsonElement> Nodes(DesktopApp app) => [.. app.Ok("tree").GetProperty("nodes").EnumerateArray()];
 
     public static bool Shown(DesktopApp app, string path) =>

@@ -22,17 +22,11 @@ public static class StoreSteps
         app.Ok($"tap {Shop}/PackWindow/PackList/SoftRows/{pack}/Buy");
         app.Ok($"until {Sheet}/Buy shown 5");
         app.Ok("wait 0.5");
-        if (dialogShot is not null)
-        {
-            MatchApp.Shot(app, dialogShot);
-        }
+        MatchApp.ShotIf(app, dialogShot);
         app.Ok($"tap {Sheet}/Buy");
         app.Ok($"until {Menu}/CongratulationPanel shown 5");
         app.Ok("wait 1");
-        if (doneShot is not null)
-        {
-            MatchApp.Shot(app, doneShot);
-        }
+        MatchApp.ShotIf(app, doneShot);
         app.Ok($"tap {Menu}/CongratulationPanel/Content/Ok");
         app.Ok($"until {Menu}/CongratulationPanel hidden 5");
     }
@@ -50,18 +44,12 @@ public static class StoreSteps
         app.Ok("tap StarterPackIcon");
         app.Ok($"until {StarterPackPanel} shown 5");
         app.Ok("wait 2");
-        if (panelShot is not null)
-        {
-            MatchApp.Shot(app, panelShot);
-        }
+        MatchApp.ShotIf(app, panelShot);
         app.Ok($"tap {StarterPackPanel}/Content/Ok");
         app.Ok($"until {Sheet}/Buy shown 5");
         app.Ok($"tap {Sheet}/Buy");
         app.Ok("wait 1.5");
-        if (boughtShot is not null)
-        {
-            MatchApp.Shot(app, boughtShot);
-        }
+        MatchApp.ShotIf(app, boughtShot);
         Assert.Equal(1, MatchSteps.Pref(app, "STARTER_PACK_BOUGHT"));
         Assert.False(app.Send("until StarterPackIcon shown 0.1").GetProperty("ok").GetBoolean(), "the starter-pack icon still shows");
     }
