@@ -7,18 +7,15 @@ internal static class ContentEndpoints
 {
     private static readonly FileExtensionContentTypeProvider ContentTypes = new();
 
-    // HEAD answers as GET does, headers only (the server leaves the body out), so caches and probes can check a file.
-    private static readonly string[] GetOrHead = [HttpMethods.Get, HttpMethods.Head];
-
     public static IEndpointRouteBuilder MapContentEndpoints(this IEndpointRouteBuilder app)
     {
-        app.MapMethods("export/{file}", GetOrHead, (string file, ContentFolder content) =>
+        app.MapMethods("export/{file}", ReadMethods.GetOrHead, (string file, ContentFolder content) =>
             Serve(content.FindFile(ContentFolder.ExportArea, file), "text/plain; charset=utf-8"));
 
         // Catalogues name pictures with a ".bytes" ending that the game drops before asking. Some
         // callers join the base (which ends in "/") and the path with another "/"; the extra slash is
         // dropped, and the path still resolves only inside the resources folder.
-        app.MapMethods("resources/{**path}", GetOrHead, (string? path, ContentFolder content) =>
+        app.MapMethods("resources/{**path}", ReadMethods.GetOrHead, (string? path, ContentFolder content) =>
             Serve(content.FindFile(ContentFolder.ResourceArea, path?.TrimStart('/')), "application/octet-stream"));
 
         return app;

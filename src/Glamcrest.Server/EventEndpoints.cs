@@ -4,7 +4,7 @@ internal static class EventEndpoints
 {
     public static IEndpointRouteBuilder MapEventEndpoints(this IEndpointRouteBuilder app)
     {
-        app.MapGet("api/event/{id:int}", (int id, LeaderboardGenerator generator) =>
+        app.MapMethods("api/event/{id:int}", ReadMethods.GetOrHead, (int id, LeaderboardGenerator generator) =>
             Results.Json(generator.Generate(id), ServerJson.Options));
         return app;
     }

@@ -56,7 +56,7 @@ internal static class ServerApp
             }
         }
 
-        builder.WebHost.UseUrls(string.IsNullOrWhiteSpace(url) ? DefaultStandaloneUrl : url);
+        builder.WebHost.UseUrls(ListenAddresses.Check(string.IsNullOrWhiteSpace(url) ? DefaultStandaloneUrl : url));
 
         var rootPath = string.IsNullOrWhiteSpace(contentRoot) ? ContentFolder.FindDefault(AppContext.BaseDirectory) : contentRoot;
         var content = new ContentFolder(rootPath);
@@ -87,7 +87,7 @@ internal static class ServerApp
         app.MapTimeEndpoints();
         app.MapConfigEndpoints();
         app.MapHelpDeskEndpoints();
-        app.MapGet("health", () => Results.Json(new HealthStatus("ok"), ServerJson.Options));
+        app.MapMethods("health", ReadMethods.GetOrHead, () => Results.Json(new HealthStatus("ok"), ServerJson.Options));
         return app;
     }
 

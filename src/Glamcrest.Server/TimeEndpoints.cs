@@ -7,8 +7,8 @@ internal static class TimeEndpoints
 {
     public static IEndpointRouteBuilder MapTimeEndpoints(this IEndpointRouteBuilder app)
     {
-        app.MapGet("time", Now);
-        app.MapGet("time-backup", Now);
+        app.MapMethods("time", ReadMethods.GetOrHead, Now);
+        app.MapMethods("time-backup", ReadMethods.GetOrHead, Now);
         return app;
     }
 

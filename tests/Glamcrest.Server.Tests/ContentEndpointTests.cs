@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Glamcrest.Server.Tests;
 
 public sealed class ContentEndpointTests : IDisposable
@@ -79,6 +81,25 @@ public sealed class ContentEndpointTests : IDisposable
         {
             Assert.Equal(body.Length, head.Content.Headers.ContentLength);
         }
+        Assert.Empty(await head.Content.ReadAsByteArrayAsync());
+    }
+
+    [Theory]
+    [InlineData("health")]
+    [InlineData("config")]
+    [InlineData("api/event/7")]
+    [InlineData("time")]
+    [InlineData("time-backup")]
+    public async Task Head_on_the_json_paths_answers_as_get_without_a_body(string path)
+    {
+        await using var server = await content.StartAsync();
+        using var get = await Http.GetAsync(server.BaseUrl + path);
+
+        using var head = await Http.SendAsync(new HttpRequestMessage(HttpMethod.Head, server.BaseUrl + path));
+
+        Assert.Equal(HttpStatusCode.OK, get.StatusCode);
+        Assert.Equal(get.StatusCode, head.StatusCode);
+        Assert.Equal("application/json", head.Content.Headers.ContentType?.MediaType);
         Assert.Empty(await head.Content.ReadAsByteArrayAsync());
     }
 

@@ -34,6 +34,8 @@ public sealed class StandaloneServerTests : IDisposable
     [InlineData("http://127.0.0.1:BUSY")]
     [InlineData("not-a-url")]
     [InlineData("http://127.0.0.1:99999")]
+    [InlineData("http://127.0.0.1:notaport")]
+    [InlineData("http://127.0.0.1:80x")]
     [InlineData("https://127.0.0.1:0")]
     public async Task An_address_it_cannot_listen_on_ends_the_run_with_one_line_and_exit_code_1(string url)
     {
