@@ -47,4 +47,46 @@ public class RemindersEndToEndTests
             daemon.Received.Select(r => r.Body));
         Assert.All(daemon.Received, r => Assert.Equal("Trendelle", r.Summary));
     }
+
+    [WindowFact]
+    public async Task A_first_run_hands_the_next_event_start_reminder_to_the_schedule_and_notify_due_posts_it_when_its_time_comes()
+    {
+        using var app = DesktopApp.Start();
+        var dataDir = app.DataDir;
+        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var nextRun = ((now - EventServer.ScheduleStart) / EventServer.SlotSeconds) + 1;
+        var flag = "pref EVENT_NOTIFICATION_START_" + EventServer.EventId(nextRun).ToString(CultureInfo.InvariantCulture);
+        app.Ok("until ConsentForm/Panel/Accept shown 60");
+        app.Ok("tap ConsentForm/Panel/Accept");
+        app.Ok("until MainMenuCanvas shown 30");
+        for (var i = 0; i < 60 && app.Ok(flag).GetProperty("value").ValueKind != JsonValueKind.Number; i++)
+        {
+            app.Ok("wait 0.5");
+        }
+        Assert.Equal(1, app.Ok(flag).GetProperty("value").GetInt32());
+        app.Ok("quit");
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)));
+
+        var reminders = JsonNode.Parse(File.ReadAllText(Path.Combine(dataDir, "notifications.json")))!.AsArray();
+        static DateTime FireTime(JsonNode reminder) =>
+            DateTime.ParseExact(reminder["fireTime"]!.GetValue<string>(), "yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture);
+        // Every announced event has its reminder; the soonest is the next run's.
+        var startReminder = reminders.Select(r => r!)
+            .Where(r => r["text"]!.GetValue<string>().EndsWith(" event will start soon. Don't miss your chance to be top #1", StringComparison.Ordinal))
+            .MinBy(FireTime)!;
+        var fire = FireTime(startReminder);
+        var nextStart = EventServer.ScheduleStart + (nextRun * EventServer.SlotSeconds);
+        Assert.Equal(DateTimeOffset.FromUnixTimeSeconds(nextStart - 1200).LocalDateTime, fire, TimeSpan.FromSeconds(5));
+
+        await using var daemon = await NotificationDaemon.StartAsync(dataDir);
+        var justBefore = ((long)(fire - DateTime.Now).TotalSeconds - 60).ToString(CultureInfo.InvariantCulture);
+        DesktopApp.NotifyDue(dataDir, daemon.Address, "--dev", "--clock-offset", justBefore);
+        Assert.DoesNotContain(daemon.Received, r => r.Body == startReminder["text"]!.GetValue<string>());
+
+        var justAfter = ((long)(fire - DateTime.Now).TotalSeconds + 60).ToString(CultureInfo.InvariantCulture);
+        DesktopApp.NotifyDue(dataDir, daemon.Address, "--dev", "--clock-offset", justAfter);
+        DesktopApp.NotifyDue(dataDir, daemon.Address, "--dev", "--clock-offset", justAfter);
+        var posted = Assert.Single(daemon.Received, r => r.Body == startReminder["text"]!.GetValue<string>());
+        Assert.Equal("Trendelle", posted.Summary);
+    }
 }

@@ -20,8 +20,6 @@ public sealed class EventModeController : Component
 
     public const int NotifyBeforeStartSeconds = 20 * 60;
 
-    public const string NotificationTitle = "Trendelle";
-
     public static EventModeController? instance;
 
     public List<int> eventJoinList = [];
@@ -69,26 +67,42 @@ public sealed class EventModeController : Component
         isInitialized = true;
         foreach (var announced in mode.next)
         {
-            var key = PrefKeys.Of(PrefKeys.EventNotificationStart, announced.event_id);
-            if (PlayerPrefs.GetBool(key))
+            if (PlayerPrefs.GetBool(PrefKeys.Of(PrefKeys.EventNotificationStart, announced.event_id)))
             {
                 continue;
             }
             RegisterEventNotification(
                 "The " + announced.name + " event will start soon. Don't miss your chance to be top #1",
-                WorldTime.ConvertUnixToDateTime(announced.start_date - NotifyBeforeStartSeconds));
-            PlayerPrefs.SetBool(key, true);
+                WorldTime.ConvertUnixToDateTime(announced.start_date - NotifyBeforeStartSeconds),
+                announced.event_id);
         }
     }
 
-    /// <summary>Hands a start notification to the local notifications after 5 s.</summary>
-    public void RegisterEventNotification(string messege, DateTime fireTime) => StartCoroutine(Notify(messege, fireTime));
+    /// <summary>
+    /// Hands a start notification for the trusted <paramref name="fireTime"/> to the local notifications after 5 s;
+    /// the event's flag is set only once the schedule holds it, so a notice that could not be kept is tried again
+    /// at the next start.
+    /// </summary>
+    public void RegisterEventNotification(string messege, DateTime fireTime, int eventID) => StartCoroutine(Notify(messege, fireTime, eventID));
 
-    private static IEnumerator<Wait> Notify(string messege, DateTime fireTime)
+    private IEnumerator<Wait> Notify(string messege, DateTime fireTime, int eventID)
     {
         yield return Wait.Seconds(5);
-        // The local-notification layer takes this over when it exists; until then the notice is logged.
-        Log.Info($"notification \"{NotificationTitle}\" at {fireTime:yyyy-MM-dd HH:mm:ss}: {messege}");
+        if (Host.Services.Find<INotificationService>() is not { } service || WorldTime.instance is not { } time)
+        {
+            yield break;
+        }
+        // The schedule runs on the device's clock, which may differ from the trusted one.
+        var localFireTime = Host.Clock.LocalNow + (fireTime - time.GetCurrentDateTime());
+        var channel = Notification.Channel(Host);
+        service.RegisterChannel(channel);
+        service.Schedule([new ScheduledNotification(channel.Id, NotificationMessages.Title, messege, localFireTime)], saved =>
+        {
+            if (saved)
+            {
+                PlayerPrefs.SetBool(PrefKeys.Of(PrefKeys.EventNotificationStart, eventID), true);
+            }
+        });
     }
 
     public void SubmitScoreEvent(int score, int eventID)

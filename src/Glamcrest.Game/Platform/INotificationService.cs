@@ -11,8 +11,11 @@ public interface INotificationService
 
     void RegisterChannel(NotificationChannel channel);
 
-    /// <summary>Schedules the notifications together: a crash keeps all of them or none.</summary>
-    void Schedule(IReadOnlyList<ScheduledNotification> notifications);
+    /// <summary>
+    /// Schedules the notifications together: a crash keeps all of them or none. <paramref name="saved"/> hears, on
+    /// the main loop, whether the schedule now holds them.
+    /// </summary>
+    void Schedule(IReadOnlyList<ScheduledNotification> notifications, Action<bool>? saved = null);
 
     /// <summary>Posts every scheduled notification whose time is at or before <paramref name="localNow"/>; the number posted.</summary>
     int PostDue(DateTime localNow);

@@ -19,6 +19,10 @@ public sealed class Notification : Component
 
     public string channelId = "";
 
+    /// <summary>The one channel every notification of the game is posted on, for the package of this host.</summary>
+    public static NotificationChannel Channel(Engine.Hosting.GameHost host) =>
+        new(ChannelPrefix + (host.Services.Find<GameSetup>()?.PackageId ?? GameSetup.DefaultPackageId), ChannelName, ChannelDescription, ChannelImportance);
+
     protected override void Start()
     {
         StartCoroutine(RequestNotificationPermission());
@@ -50,8 +54,7 @@ public sealed class Notification : Component
     /// </summary>
     public void InitStart()
     {
-        var package = Host.Services.Find<GameSetup>()?.PackageId ?? GameSetup.DefaultPackageId;
-        channelId = ChannelPrefix + package;
+        channelId = Channel(Host).Id;
         var config = FirebaseController.instance;
         PlayerPrefs.Commit(batch =>
         {

@@ -1,5 +1,7 @@
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Events;
+using Glamcrest.Game.Platform;
+using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Events;
@@ -85,20 +87,59 @@ public sealed class EventStateTests
         Assert.Equal("This event has ended.", EventCountdown.PanelText(events.Events.GetRemainTime(EventWorld.Start)));
     }
 
+    /// <summary>Takes every post; the schedule itself is the real one in a folder of the test.</summary>
+    private sealed class AcceptingPoster : INotificationPoster
+    {
+        public bool Post(string title, string text, int importance) => true;
+    }
+
     [Fact]
-    public void Announced_events_get_one_start_notification_over_the_app_lifetime()
+    public void Announced_events_get_one_start_notification_on_the_schedule_over_the_app_lifetime()
     {
         using var events = EventWorld.At("http://127.0.0.1:9/");
+        var schedule = new NotificationSchedule(Path.Combine(events.World.Root, "notices"));
+        events.World.Host.Services.Add<INotificationService>(new DesktopNotificationService(schedule, new AcceptingPoster()));
+        // The device's clock runs an hour behind the trusted one; the schedule keeps the device's time.
+        var deviceLag = TimeSpan.FromHours(1);
+        events.World.Game.Clock.SetLocalNow(WorldTime.ConvertUnixToDateTime(EventWorld.Start) - deviceLag);
         var soon = EventWorld.Event(9, start: EventWorld.Start + 86400);
         events.Config.eventModeData = new() { next = [soon] };
         events.Events.Init("test");
-        events.Events.isInitialized = false;
-        events.Events.Init("test again");
-        events.World.Game.Advance(6);
+        events.World.Game.Advance(4);
+        Assert.Empty(schedule.Read());
+        Assert.False(PlayerPrefs.GetBool("EVENT_NOTIFICATION_START_9"));
+        events.World.Game.Advance(2);
 
+        var notice = Assert.Single(schedule.Read()).Notification;
+        Assert.Equal("The Event 9 event will start soon. Don't miss your chance to be top #1", notice.Text);
+        Assert.Equal("Trendelle", notice.Title);
+        Assert.Equal("Mobile" + GameSetup.DefaultPackageId, notice.ChannelId);
+        Assert.Equal(WorldTime.ConvertUnixToDateTime(soon.start_date - 1200) - deviceLag, notice.FireTime, TimeSpan.FromSeconds(1));
         Assert.True(PlayerPrefs.GetBool("EVENT_NOTIFICATION_START_9"));
-        Assert.Single(events.World.LogLines, l => l.Contains("The Event 9 event will start soon. Don't miss your chance to be top #1", StringComparison.Ordinal));
-        Assert.True(events.World.Logged(WorldTime.ConvertUnixToDateTime(soon.start_date - 1200).ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture)));
+
+        events.NextStart(EventWorld.Start + 60);
+        events.World.Game.Advance(6);
+        Assert.Single(schedule.Read());
+    }
+
+    [Fact]
+    public void A_start_notification_the_schedule_could_not_keep_is_handed_over_again_at_the_next_start()
+    {
+        using var events = EventWorld.At("http://127.0.0.1:9/");
+        var folder = Path.Combine(events.World.Root, "notices");
+        Directory.CreateDirectory(Path.Combine(folder, NotificationSchedule.FileName));
+        var schedule = new NotificationSchedule(folder);
+        events.World.Host.Services.Add<INotificationService>(new DesktopNotificationService(schedule, new AcceptingPoster()));
+        events.Config.eventModeData = new() { next = [EventWorld.Event(9, start: EventWorld.Start + 86400)] };
+        events.Events.Init("schedule in the way");
+        events.World.Game.Advance(6);
+        Assert.False(PlayerPrefs.GetBool("EVENT_NOTIFICATION_START_9"));
+
+        Directory.Delete(Path.Combine(folder, NotificationSchedule.FileName));
+        events.NextStart(EventWorld.Start + 60);
+        events.World.Game.Advance(6);
+        Assert.True(PlayerPrefs.GetBool("EVENT_NOTIFICATION_START_9"));
+        Assert.Equal("The Event 9 event will start soon. Don't miss your chance to be top #1", Assert.Single(schedule.Read()).Notification.Text);
     }
 
     [Fact]

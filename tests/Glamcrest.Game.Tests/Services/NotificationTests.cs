@@ -39,7 +39,7 @@ public sealed class NotificationTests
 
         public void RegisterChannel(NotificationChannel channel) => inner.RegisterChannel(channel);
 
-        public void Schedule(IReadOnlyList<ScheduledNotification> notifications) => inner.Schedule(notifications);
+        public void Schedule(IReadOnlyList<ScheduledNotification> notifications, Action<bool>? saved = null) => inner.Schedule(notifications, saved);
 
         public int PostDue(DateTime localNow) => inner.PostDue(localNow);
     }

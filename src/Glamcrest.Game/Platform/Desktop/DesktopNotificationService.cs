@@ -14,8 +14,9 @@ public sealed class DesktopNotificationService(NotificationSchedule schedule, IN
 
     public void RegisterChannel(NotificationChannel channel) => channels[channel.Id] = channel;
 
-    public void Schedule(IReadOnlyList<ScheduledNotification> notifications) =>
-        schedule.Update(entries =>
+    public void Schedule(IReadOnlyList<ScheduledNotification> notifications, Action<bool>? saved = null)
+    {
+        var kept = schedule.Update(entries =>
         {
             foreach (var notification in notifications)
             {
@@ -24,6 +25,8 @@ public sealed class DesktopNotificationService(NotificationSchedule schedule, IN
             }
             return entries;
         });
+        saved?.Invoke(kept);
+    }
 
     public int PostDue(DateTime localNow)
     {
