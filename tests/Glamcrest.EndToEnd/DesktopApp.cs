@@ -31,6 +31,8 @@ public sealed class DesktopApp : IDisposable
     /// <summary>The app's data folder, a fresh temp folder removed on dispose.</summary>
     public string DataDir => dataDir;
 
+    public int ProcessId => process.Id;
+
     public int? ExitCode => process.HasExited ? process.ExitCode : null;
 
     /// <summary>What the app wrote to standard error so far (its log).</summary>

@@ -6,7 +6,15 @@ namespace Glamcrest.Engine.Input;
 public struct InputSnapshot
 {
     public Vector2 Pointer;
+
+    /// <summary>Whether the button is down at the end of the frame.</summary>
     public bool PointerDown;
+
+    /// <summary>
+    /// Every press and release the window received since the last frame, in order, or null when the backend only
+    /// knows the button's state (then a change of <see cref="PointerDown"/> counts as one press or release).
+    /// </summary>
+    public IReadOnlyList<PointerButtonEvent>? PointerButtons;
     public float Wheel;
     public bool BackPressed;
     public bool Focused;

@@ -96,6 +96,7 @@ public sealed class InputSystem
             var (pos, down) = injected.Dequeue();
             snapshot.Pointer = pos;
             snapshot.PointerDown = down;
+            snapshot.PointerButtons = null;
         }
         if (injectedText is not null)
         {
@@ -112,61 +113,105 @@ public sealed class InputSystem
             Focused = snapshot.Focused;
             FocusChanged?.Invoke(Focused);
         }
-        PointerPressed = snapshot.PointerDown && !wasDown;
-        PointerReleased = !snapshot.PointerDown && wasDown;
-        wasDown = snapshot.PointerDown;
-        pointer.Delta = snapshot.Pointer - lastPosition;
-        pointer.Position = snapshot.Pointer;
+        PointerPressed = false;
+        PointerReleased = false;
+        if (snapshot.PointerButtons is { } buttons)
+        {
+            foreach (var b in buttons)
+            {
+                ApplyButton(b.Position, b.Down, lastFrame);
+            }
+        }
+        // A backend without events, or one whose events missed a change, still ends in the state it reports.
+        ApplyButton(snapshot.Pointer, snapshot.PointerDown, lastFrame);
+        if (snapshot.PointerDown && pressTarget is not null)
+        {
+            Move(snapshot.Pointer);
+        }
         lastPosition = snapshot.Pointer;
-
-        if (PointerPressed)
-        {
-            pressTarget = HitTest(lastFrame, snapshot.Pointer);
-            pointer.PressPosition = snapshot.Pointer;
-            pointer.PressTarget = pressTarget;
-            pointer.Delta = Vector2.Zero;
-            dragging = false;
-            dragHandler = Find<IDragHandler>(pressTarget);
-            Find<IPointerDownHandler>(pressTarget)?.OnPointerDown(pointer);
-        }
-        else if (snapshot.PointerDown && pressTarget is not null)
-        {
-            if (!dragging && dragHandler is not null && Vector2.Distance(snapshot.Pointer, pointer.PressPosition) > DragThreshold)
-            {
-                dragging = true;
-                dragHandler.OnBeginDrag(pointer);
-            }
-            if (dragging && pointer.Delta != Vector2.Zero)
-            {
-                dragHandler!.OnDrag(pointer);
-            }
-        }
-        if (PointerReleased)
-        {
-            var target = pressTarget;
-            pressTarget = null;
-            Find<IPointerUpHandler>(target)?.OnPointerUp(pointer);
-            if (dragging)
-            {
-                dragHandler?.OnEndDrag(pointer);
-            }
-            else if (target is { IsDestroyed: false, ActiveInHierarchy: true })
-            {
-                var clickHandler = Find<IPointerClickHandler>(target);
-                var releasedOn = HitTest(lastFrame, snapshot.Pointer);
-                if (clickHandler is Component c && releasedOn is not null && (releasedOn == c.Node || releasedOn.IsDescendantOf(c.Node)))
-                {
-                    clickHandler.OnPointerClick(pointer);
-                }
-            }
-            dragging = false;
-            dragHandler = null;
-        }
+        pointer.Position = snapshot.Pointer;
         if (snapshot.Wheel != 0)
         {
             pointer.Wheel = snapshot.Wheel;
             Find<IScrollHandler>(HitTest(lastFrame, snapshot.Pointer))?.OnScroll(pointer);
         }
+    }
+
+    /// <summary>One press or release at a position; a repeat of the state the button is already in is ignored.</summary>
+    private void ApplyButton(Vector2 position, bool down, DrawList lastFrame)
+    {
+        if (down == wasDown)
+        {
+            return;
+        }
+        wasDown = down;
+        if (down)
+        {
+            Press(position, lastFrame);
+        }
+        else
+        {
+            // Movement while held reaches a drag before the release ends it.
+            if (pressTarget is not null)
+            {
+                Move(position);
+            }
+            Release(position, lastFrame);
+        }
+        lastPosition = position;
+    }
+
+    private void Press(Vector2 position, DrawList lastFrame)
+    {
+        PointerPressed = true;
+        pressTarget = HitTest(lastFrame, position);
+        pointer.Position = position;
+        pointer.PressPosition = position;
+        pointer.PressTarget = pressTarget;
+        pointer.Delta = Vector2.Zero;
+        dragging = false;
+        dragHandler = Find<IDragHandler>(pressTarget);
+        Find<IPointerDownHandler>(pressTarget)?.OnPointerDown(pointer);
+    }
+
+    private void Move(Vector2 position)
+    {
+        pointer.Delta = position - lastPosition;
+        pointer.Position = position;
+        lastPosition = position;
+        if (!dragging && dragHandler is not null && Vector2.Distance(position, pointer.PressPosition) > DragThreshold)
+        {
+            dragging = true;
+            dragHandler.OnBeginDrag(pointer);
+        }
+        if (dragging && pointer.Delta != Vector2.Zero)
+        {
+            dragHandler!.OnDrag(pointer);
+        }
+    }
+
+    private void Release(Vector2 position, DrawList lastFrame)
+    {
+        PointerReleased = true;
+        pointer.Position = position;
+        var target = pressTarget;
+        pressTarget = null;
+        Find<IPointerUpHandler>(target)?.OnPointerUp(pointer);
+        if (dragging)
+        {
+            dragHandler?.OnEndDrag(pointer);
+        }
+        else if (target is { IsDestroyed: false, ActiveInHierarchy: true })
+        {
+            var clickHandler = Find<IPointerClickHandler>(target);
+            var releasedOn = HitTest(lastFrame, position);
+            if (clickHandler is Component c && releasedOn is not null && (releasedOn == c.Node || releasedOn.IsDescendantOf(c.Node)))
+            {
+                clickHandler.OnPointerClick(pointer);
+            }
+        }
+        dragging = false;
+        dragHandler = null;
     }
 
     private static T? Find<T>(Node? node) where T : class

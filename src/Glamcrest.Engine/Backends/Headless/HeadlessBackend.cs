@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glamcrest.Engine.Audio;
 using Glamcrest.Engine.Input;
 using Glamcrest.Engine.Rendering;
@@ -9,6 +10,7 @@ public sealed class HeadlessBackend : IBackend
 {
     private bool backPending;
     private int functionKeysPending;
+    private List<PointerButtonEvent>? buttonsPending;
 
     public bool IsHeadless => true;
 
@@ -28,11 +30,37 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Presses a function key (F1 to F12) on the next frame.</summary>
     public void PressFunctionKey(int n) => functionKeysPending |= 1 << n;
 
+    /// <summary>Where the mouse is, in frame pixels.</summary>
+    public Vector2 Pointer { get; set; }
+
+    /// <summary>Whether the mouse button is down, as the window reports it at the end of each frame.</summary>
+    public bool PointerDown { get; private set; }
+
+    /// <summary>
+    /// Queues a press or release at a frame position for the next frame, as the window's event queue would: several
+    /// queued before one frame all arrive in that frame, in order. The pointer is left at the last position.
+    /// </summary>
+    public void QueueButton(Vector2 position, bool down)
+    {
+        (buttonsPending ??= []).Add(new PointerButtonEvent(position, down));
+        Pointer = position;
+        PointerDown = down;
+    }
+
     public InputSnapshot Poll()
     {
-        var s = new InputSnapshot { Focused = Focused, BackPressed = backPending, FunctionKeys = functionKeysPending };
+        var s = new InputSnapshot
+        {
+            Focused = Focused,
+            BackPressed = backPending,
+            FunctionKeys = functionKeysPending,
+            Pointer = Pointer,
+            PointerDown = PointerDown,
+            PointerButtons = buttonsPending,
+        };
         backPending = false;
         functionKeysPending = 0;
+        buttonsPending = null;
         return s;
     }
 

@@ -19,6 +19,8 @@ public sealed class RaylibBackend : IBackend
 
     private readonly RaylibRenderer renderer;
     private readonly IAudioDevice audio;
+    private readonly List<(Vector2 Position, bool Down)> windowButtons = [];
+    private readonly List<PointerButtonEvent> buttons = [];
     private RenderTexture2D captureTarget;
     private bool eventsRead;
     private Vector2 surfaceSize;
@@ -37,6 +39,7 @@ public sealed class RaylibBackend : IBackend
         renderer = new RaylibRenderer();
         FitToMonitor(options.Width, options.Height);
         Raylib_cs.Raylib.SetWindowMinSize(240, 400);
+        MouseButtonEvents.Install();
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         // The host holds the frame rate; raylib must not wait inside EndDrawing as well.
         Raylib_cs.Raylib.SetTargetFPS(0);
@@ -65,10 +68,11 @@ public sealed class RaylibBackend : IBackend
         var resized = size != surfaceSize;
         surfaceSize = size;
         renderer.FitTo((int)size.X, (int)size.Y);
-        var mouse = Raylib_cs.Raylib.GetMousePosition() * DpiScale();
+        var dpi = DpiScale();
         var snapshot = new InputSnapshot
         {
-            Pointer = (mouse - renderer.Offset) / renderer.Scale,
+            Pointer = ToFrame(Raylib_cs.Raylib.GetMousePosition(), dpi),
+            PointerButtons = ReadButtons(dpi),
             PointerDown = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left),
             Wheel = Raylib_cs.Raylib.GetMouseWheelMove(),
             Focused = Raylib_cs.Raylib.IsWindowFocused(),
@@ -142,6 +146,25 @@ public sealed class RaylibBackend : IBackend
         renderer.Dispose();
         audio.Dispose();
         Raylib_cs.Raylib.CloseWindow();
+    }
+
+    private Vector2 ToFrame(Vector2 windowPosition, Vector2 dpi) => (windowPosition * dpi - renderer.Offset) / renderer.Scale;
+
+    /// <summary>The button's presses and releases since the last poll, or null when only its state is known.</summary>
+    private List<PointerButtonEvent>? ReadButtons(Vector2 dpi)
+    {
+        if (!MouseButtonEvents.Active)
+        {
+            return null;
+        }
+        windowButtons.Clear();
+        MouseButtonEvents.Drain(windowButtons);
+        buttons.Clear();
+        foreach (var (position, down) in windowButtons)
+        {
+            buttons.Add(new PointerButtonEvent(ToFrame(position, dpi), down));
+        }
+        return buttons;
     }
 
     /// <summary>
