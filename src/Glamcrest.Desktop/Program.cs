@@ -183,8 +183,9 @@ internal static class Program
         }
         finally
         {
-            // Analytics lines still queued are written before the store closes.
+            // Analytics lines and schedule writes still queued are written before the store closes.
             (host.Services.Find<ITrackedEventFeed>() as IDisposable)?.Dispose();
+            (host.Services.Find<INotificationService>() as IDisposable)?.Dispose();
         }
         return 0;
     }

@@ -96,13 +96,12 @@ public sealed class EventModeController : Component
         var localFireTime = Host.Clock.LocalNow + (fireTime - time.GetCurrentDateTime());
         var channel = Notification.Channel(Host);
         service.RegisterChannel(channel);
-        service.Schedule([new ScheduledNotification(channel.Id, NotificationMessages.Title, messege, localFireTime)], saved =>
+        var saving = service.Schedule([new ScheduledNotification(channel.Id, NotificationMessages.Title, messege, localFireTime)]);
+        yield return Wait.Until(() => saving.IsCompleted);
+        if (saving.IsCompletedSuccessfully && saving.Result)
         {
-            if (saved)
-            {
-                PlayerPrefs.SetBool(PrefKeys.Of(PrefKeys.EventNotificationStart, eventID), true);
-            }
-        });
+            PlayerPrefs.SetBool(PrefKeys.Of(PrefKeys.EventNotificationStart, eventID), true);
+        }
     }
 
     public void SubmitScoreEvent(int score, int eventID)

@@ -12,10 +12,10 @@ public interface INotificationService
     void RegisterChannel(NotificationChannel channel);
 
     /// <summary>
-    /// Schedules the notifications together: a crash keeps all of them or none. <paramref name="saved"/> hears, on
-    /// the main loop, whether the schedule now holds them.
+    /// Schedules the notifications together, away from the caller's thread: a crash keeps all of them or none. The
+    /// task's result says whether they are now kept (false when the schedule could not be saved).
     /// </summary>
-    void Schedule(IReadOnlyList<ScheduledNotification> notifications, Action<bool>? saved = null);
+    Task<bool> Schedule(IReadOnlyList<ScheduledNotification> notifications);
 
     /// <summary>Posts every scheduled notification whose time is at or before <paramref name="localNow"/>; the number posted.</summary>
     int PostDue(DateTime localNow);

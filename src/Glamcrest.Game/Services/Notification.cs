@@ -94,7 +94,20 @@ public sealed class Notification : Component
         var reminders = NotificationMessages.Reminders
             .Select(r => new ScheduledNotification(channelId, NotificationMessages.Title, r.Text, now.AddHours(24 * r.Days)))
             .ToList();
-        Host.Services.Find<INotificationService>()?.Schedule(reminders);
-        PlayerPrefs.SetBool(PrefKeys.FirstTimePlay, true);
+        if (Host.Services.Find<INotificationService>() is { } service)
+        {
+            StartCoroutine(MarkSetUpOnceKept(service.Schedule(reminders)));
+        }
+    }
+
+    // A schedule that could not be saved (its file unwritable, a full disk) leaves the flag unset, so the next
+    // start sets up again instead of never reminding at all.
+    private static IEnumerator<Wait> MarkSetUpOnceKept(Task<bool> saving)
+    {
+        yield return Wait.Until(() => saving.IsCompleted);
+        if (saving.IsCompletedSuccessfully && saving.Result)
+        {
+            PlayerPrefs.SetBool(PrefKeys.FirstTimePlay, true);
+        }
     }
 }

@@ -108,7 +108,7 @@ public sealed class EventStateTests
         events.World.Game.Advance(4);
         Assert.Empty(schedule.Read());
         Assert.False(PlayerPrefs.GetBool("EVENT_NOTIFICATION_START_9"));
-        events.World.Game.Advance(2);
+        Assert.True(events.World.Pump(() => PlayerPrefs.GetBool("EVENT_NOTIFICATION_START_9")), "the notice was never marked kept");
 
         var notice = Assert.Single(schedule.Read()).Notification;
         Assert.Equal("The Event 9 event will start soon. Don't miss your chance to be top #1", notice.Text);
@@ -129,16 +129,19 @@ public sealed class EventStateTests
         var folder = Path.Combine(events.World.Root, "notices");
         Directory.CreateDirectory(Path.Combine(folder, NotificationSchedule.FileName));
         var schedule = new NotificationSchedule(folder);
-        events.World.Host.Services.Add<INotificationService>(new DesktopNotificationService(schedule, new AcceptingPoster()));
+        var service = new DesktopNotificationService(schedule, new AcceptingPoster());
+        events.World.Host.Services.Add<INotificationService>(service);
         events.Config.eventModeData = new() { next = [EventWorld.Event(9, start: EventWorld.Start + 86400)] };
         events.Events.Init("schedule in the way");
         events.World.Game.Advance(6);
+        Assert.True(service.WaitForWrites(TimeSpan.FromSeconds(10)));
+        events.World.Game.Advance(0.1);
         Assert.False(PlayerPrefs.GetBool("EVENT_NOTIFICATION_START_9"));
 
         Directory.Delete(Path.Combine(folder, NotificationSchedule.FileName));
         events.NextStart(EventWorld.Start + 60);
         events.World.Game.Advance(6);
-        Assert.True(PlayerPrefs.GetBool("EVENT_NOTIFICATION_START_9"));
+        Assert.True(events.World.Pump(() => PlayerPrefs.GetBool("EVENT_NOTIFICATION_START_9")), "the notice was never marked kept");
         Assert.Equal("The Event 9 event will start soon. Don't miss your chance to be top #1", Assert.Single(schedule.Read()).Notification.Text);
     }
 

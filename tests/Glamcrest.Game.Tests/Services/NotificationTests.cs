@@ -31,7 +31,7 @@ public sealed class NotificationTests
     }
 
     /// <summary>A permission that a test answers.</summary>
-    private sealed class AnsweredPermission(INotificationService inner) : INotificationService
+    private sealed class AnsweredPermission(DesktopNotificationService inner) : INotificationService
     {
         public NotificationPermission Answer { get; set; } = NotificationPermission.Allowed;
 
@@ -39,9 +39,11 @@ public sealed class NotificationTests
 
         public void RegisterChannel(NotificationChannel channel) => inner.RegisterChannel(channel);
 
-        public void Schedule(IReadOnlyList<ScheduledNotification> notifications, Action<bool>? saved = null) => inner.Schedule(notifications, saved);
+        public Task<bool> Schedule(IReadOnlyList<ScheduledNotification> notifications) => inner.Schedule(notifications);
 
         public int PostDue(DateTime localNow) => inner.PostDue(localNow);
+
+        public bool WaitForWrites(TimeSpan limit) => inner.WaitForWrites(limit);
     }
 
     private static (FoundationGame Game, NotificationSchedule Schedule, AnsweredPermission Service) Start(TempFolder data, NotificationPermission answer = NotificationPermission.Allowed)
@@ -73,6 +75,7 @@ public sealed class NotificationTests
             game.Game.Advance(1);
             Assert.Empty(schedule.Read());
             game.Game.Advance(3);
+            Assert.True(UntilSaved(game, () => PlayerPrefs.GetBool(PrefKeys.FirstTimePlay)), "the set-up was never marked done");
 
             var expectedMidnight = new DateTimeOffset(DateTime.SpecifyKind(LateEvening.ToUniversalTime().Date, DateTimeKind.Utc)).ToUnixTimeSeconds();
             Assert.Equal(expectedMidnight, PlayerPrefs.GetInt(PrefKeys.FirstTimeJoinGame));
@@ -92,13 +95,26 @@ public sealed class NotificationTests
     /// <summary>One run of the game on the data folder with the controller switched on; the reminders scheduled after it.</summary>
     private static int RunOnce(TempFolder data, double seconds)
     {
-        var (game, schedule, _) = Start(data);
+        var (game, schedule, service) = Start(data);
         using (game)
         {
             game.Add<Notification>("Notification", persistent: true);
             game.Game.Advance(seconds);
+            Assert.True(service.WaitForWrites(TimeSpan.FromSeconds(10)));
+            game.Game.Advance(0.1);
         }
         return schedule.Read().Count;
+    }
+
+    /// <summary>Runs frames, letting the background schedule writer work in real time, until the condition holds.</summary>
+    private static bool UntilSaved(FoundationGame game, Func<bool> condition)
+    {
+        for (var i = 0; i < 500 && !condition(); i++)
+        {
+            Thread.Sleep(10);
+            game.Game.Advance(0.02);
+        }
+        return condition();
     }
 
     [Fact]
@@ -119,7 +135,7 @@ public sealed class NotificationTests
             game.Game.Advance(1);
             service.Answer = NotificationPermission.Allowed;
             game.Game.Advance(4);
-            Assert.Equal(8, schedule.Read().Count);
+            Assert.True(UntilSaved(game, () => schedule.Read().Count == 8), "the reminders were not scheduled");
             Assert.Equal(1450, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
             Assert.NotEqual(0, PlayerPrefs.GetInt(PrefKeys.FirstTimeJoinGame));
             Assert.False(later.IsDestroyed);
@@ -136,18 +152,91 @@ public sealed class NotificationTests
     }
 
     [Fact]
-    public void Due_reminders_are_posted_once_and_later_ones_wait()
+    public void A_first_run_that_could_not_save_the_schedule_schedules_the_reminders_on_the_next_run()
+    {
+        using var data = new TempFolder();
+        var blocked = Path.Combine(data.Path, NotificationSchedule.FileName);
+        Directory.CreateDirectory(blocked);
+
+        Assert.Equal(0, RunOnce(data, seconds: 5));
+        Directory.Delete(blocked);
+        using (var reopened = new SqlitePreferencesStore(data.Path))
+        {
+            Assert.False(reopened.GetInt(PrefKeys.FirstTimePlay) == 1, "the set-up was marked done without a saved schedule");
+        }
+
+        Assert.Equal(8, RunOnce(data, seconds: 5));
+    }
+
+    /// <summary>A desktop whose notification service answers only when the test lets it.</summary>
+    private sealed class SlowBus : INotificationPoster
+    {
+        public ManualResetEventSlim Asked { get; } = new();
+
+        public ManualResetEventSlim Answer { get; } = new();
+
+        public bool Post(string title, string text, int importance)
+        {
+            Asked.Set();
+            return Answer.Wait(TimeSpan.FromSeconds(30));
+        }
+    }
+
+    [Fact]
+    public async Task A_slow_desktop_does_not_hold_the_schedule_while_it_posts()
+    {
+        using var data = new TempFolder();
+        Log.ToStandardError = false;
+        var now = new DateTime(2026, 5, 1, 12, 0, 0);
+        var bus = new SlowBus();
+        var posting = new DesktopNotificationService(new NotificationSchedule(data.Path), bus);
+        Assert.True(await posting.Schedule([new ScheduledNotification("c", "T", "due", now)]));
+        var round = Task.Run(() => posting.PostDue(now));
+        Assert.True(bus.Asked.Wait(TimeSpan.FromSeconds(30)), "the due reminder was not posted");
+
+        // Another process schedules while the desktop is still busy with the post.
+        var other = new DesktopNotificationService(new NotificationSchedule(data.Path), new RecordingPoster());
+        var saving = other.Schedule([new ScheduledNotification("c", "T", "later", now.AddDays(1))]);
+        var saved = await Task.WhenAny(saving, Task.Delay(TimeSpan.FromSeconds(30))) == saving && await saving;
+        bus.Answer.Set();
+
+        Assert.True(saved, "the schedule could not be saved while a post was under way");
+        Assert.Equal(1, await round);
+        var entries = new NotificationSchedule(data.Path).Read();
+        Assert.Equal(["due", "later"], entries.Select(e => e.Notification.Text));
+        Assert.Equal([true, false], entries.Select(e => e.Posted));
+        Assert.All(entries, e => Assert.Null(e.ClaimedUntil));
+    }
+
+    [Fact]
+    public void A_reminder_claimed_by_a_poster_that_then_died_is_posted_once_the_claim_runs_out()
+    {
+        using var data = new TempFolder();
+        var now = new DateTime(2026, 5, 1, 12, 0, 0);
+        var schedule = new NotificationSchedule(data.Path);
+        Assert.True(schedule.Update(_ =>
+            [new NotificationSchedule.Entry(new ScheduledNotification("c", "T", "due", now), 4, Posted: false, ClaimedUntil: now.AddMinutes(5))]));
+        var poster = new RecordingPoster();
+        var service = new DesktopNotificationService(schedule, poster);
+
+        Assert.Equal(0, service.PostDue(now.AddMinutes(1)));
+        Assert.Equal(1, service.PostDue(now.AddMinutes(6)));
+        Assert.Equal(["due"], poster.Posted);
+    }
+
+    [Fact]
+    public async Task Due_reminders_are_posted_once_and_later_ones_wait()
     {
         using var data = new TempFolder();
         var poster = new RecordingPoster();
         var service = new DesktopNotificationService(new NotificationSchedule(data.Path), poster);
         var now = new DateTime(2026, 5, 1, 12, 0, 0);
-        service.Schedule(
+        Assert.True(await service.Schedule(
         [
             new ScheduledNotification("c", "T", "yesterday", now.AddDays(-1)),
             new ScheduledNotification("c", "T", "now", now),
             new ScheduledNotification("c", "T", "tomorrow", now.AddDays(1)),
-        ]);
+        ]));
 
         Assert.Equal(2, service.PostDue(now));
         Assert.Equal(0, service.PostDue(now));
@@ -157,13 +246,13 @@ public sealed class NotificationTests
     }
 
     [Fact]
-    public void A_reminder_the_desktop_does_not_take_stays_scheduled()
+    public async Task A_reminder_the_desktop_does_not_take_stays_scheduled()
     {
         using var data = new TempFolder();
         var poster = new RecordingPoster { Refuse = true };
         var service = new DesktopNotificationService(new NotificationSchedule(data.Path), poster);
         var now = new DateTime(2026, 5, 1, 12, 0, 0);
-        service.Schedule([new ScheduledNotification("c", "T", "due", now)]);
+        Assert.True(await service.Schedule([new ScheduledNotification("c", "T", "due", now)]));
 
         Assert.Equal(0, service.PostDue(now));
         poster.Refuse = false;
@@ -175,7 +264,7 @@ public sealed class NotificationTests
     [InlineData("{not json")]
     [InlineData("{\"a\":1}")]
     [InlineData("[{\"title\":5}, null, 3]")]
-    public void A_damaged_schedule_reads_as_empty_and_is_written_fresh(string text)
+    public async Task A_damaged_schedule_reads_as_empty_and_is_written_fresh(string text)
     {
         using var data = new TempFolder();
         Log.ToStandardError = false;
@@ -184,7 +273,7 @@ public sealed class NotificationTests
         var service = new DesktopNotificationService(schedule, new RecordingPoster());
 
         Assert.Empty(schedule.Read());
-        service.Schedule([new ScheduledNotification("c", "T", "x", DateTime.Now)]);
+        Assert.True(await service.Schedule([new ScheduledNotification("c", "T", "x", DateTime.Now)]));
         Assert.Single(schedule.Read());
     }
 
