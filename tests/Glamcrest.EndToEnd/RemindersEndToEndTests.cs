@@ -49,6 +49,52 @@ public class RemindersEndToEndTests
     }
 
     [WindowFact]
+    public void A_first_run_that_could_not_save_the_reminders_schedules_them_on_the_next_run()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("glamcrest-reminders-").FullName;
+        var file = Path.Combine(dataDir, "notifications.json");
+        try
+        {
+            // A folder where the schedule's file should be: the first run cannot save it.
+            Directory.CreateDirectory(file);
+            using (var app = DesktopApp.Start("--data-dir", dataDir))
+            {
+                app.Ok("until ConsentForm/Panel/Accept shown 60");
+                app.Ok("tap ConsentForm/Panel/Accept");
+                app.Ok("until MainMenuCanvas shown 30");
+                for (var i = 0; i < 40 && app.Ok("pref FIRST_TIME_JOIN_GAME").GetProperty("value").ValueKind != JsonValueKind.Number; i++)
+                {
+                    app.Ok("wait 0.5");
+                }
+                // Past the set-up's 3 s wait and the write that fails.
+                app.Ok("wait 6");
+                Assert.NotEqual(JsonValueKind.Number, app.Ok("pref FIRST_TIME_PLAY").GetProperty("value").ValueKind);
+                app.Ok("quit");
+                Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)));
+            }
+
+            Directory.Delete(file);
+            using (var app = DesktopApp.Start("--data-dir", dataDir))
+            {
+                app.Ok("until MainMenuCanvas shown 60");
+                for (var i = 0; i < 40 && app.Ok("pref FIRST_TIME_PLAY").GetProperty("value").ValueKind != JsonValueKind.Number; i++)
+                {
+                    app.Ok("wait 0.5");
+                }
+                Assert.Equal(1, app.Ok("pref FIRST_TIME_PLAY").GetProperty("value").GetInt32());
+                app.Ok("quit");
+                Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)));
+            }
+
+            Assert.Equal(8, JsonNode.Parse(File.ReadAllText(file))!.AsArray().Count);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [WindowFact]
     public async Task A_first_run_hands_the_next_event_start_reminder_to_the_schedule_and_notify_due_posts_it_when_its_time_comes()
     {
         using var app = DesktopApp.Start();
