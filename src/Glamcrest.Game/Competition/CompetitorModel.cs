@@ -18,6 +18,9 @@ public sealed class CompetitorModel : Component
     /// <summary>After loading starts, the first eight layers take their pictures as their own masks.</summary>
     public const float MaskRefreshSeconds = 1.5f;
 
+    /// <summary>How far into the entrance the accessories fade in, once the sparkle has covered the model.</summary>
+    public const float AccessoriesAppearSeconds = 0.3f;
+
     public static CompetitorModel? instance;
 
     public ModelStack model = null!;
@@ -73,9 +76,33 @@ public sealed class CompetitorModel : Component
 
     public void ShowSubTypeItem() => model.subTypeController.ShowSubTypeItem();
 
+    /// <summary>
+    /// The entrance: the sparkle plays and the match background drops to the loser's layer, then the accessories,
+    /// transparent since the outfit was chosen, fade in.
+    /// </summary>
+    public IEnumerator<Wait> CompetitorAppear()
+    {
+        ChangeBGOrder();
+        yield return Wait.Seconds(AccessoriesAppearSeconds);
+        ShowSubTypeItem();
+    }
+
+    public void ChangeBGOrder()
+    {
+        ParticleController.Play(ParticleController.instance?.competitorAppear);
+        if (GameController.instance?.backgroundPicture is { } background)
+        {
+            background.SortingLayer = ModelBuilder.PlayerLoseLayer;
+        }
+    }
+
     public bool CheckExitsType(int typeID) => Loader?.task?.filter_types.Contains(typeID) == true;
 
-    /// <summary>Each category the player filled gets the first item that scores no more than the player's (else the same item).</summary>
+    /// <summary>
+    /// Each category the player filled gets the first item that scores no more than the player's (else the same
+    /// item). Only categories the player can dress in this match take part, and the skin goes on only over the
+    /// player's own, drawn among those that score no more: a designed win is lost only by the player's choices.
+    /// </summary>
     public void PlayerWinRandom()
     {
         var types = CatalogueTypes;
@@ -83,14 +110,15 @@ public sealed class CompetitorModel : Component
         {
             var id = types[position].id;
             var list = ListOf(id);
-            if (position == (int)TypeIndex.Skin)
+            var selected = Wardrobe?.idItemSelected.GetValueOrDefault(id) ?? 0;
+            if (!PlayerCanDress(types[position]) || selected <= 0 || list.Find(i => i.id == selected) is not { } mine)
             {
-                items[id] = list.Count > 0 ? Host.Random.Range(0, list.Count) : -1;
                 continue;
             }
-            var selected = Wardrobe?.idItemSelected.GetValueOrDefault(id) ?? 0;
-            if (selected <= 0 || list.Find(i => i.id == selected) is not { } mine)
+            if (position == (int)TypeIndex.Skin)
             {
+                var fair = list.Select((item, index) => (item, index)).Where(p => Score(p.item) <= Score(mine)).ToList();
+                items[id] = fair[Host.Random.Range(0, fair.Count)].index;
                 continue;
             }
             var worse = list.FindIndex(i => Score(i) <= Score(mine) && i.id != mine.id);
@@ -98,12 +126,20 @@ public sealed class CompetitorModel : Component
         }
     }
 
+    /// <summary>The task offers the category (an accessory through its group) and the player's level has unlocked it.</summary>
+    private bool PlayerCanDress(Types type)
+    {
+        var offered = type.parent_id != 0 ? CatalogueTypes.Find(t => t.id == type.parent_id) ?? type : type;
+        return CheckExitsType(offered.id) && PlayerPrefs.GetInt(PrefKeys.WinCounted) >= UnlockLevel(offered);
+    }
+
+    private static int UnlockLevel(Types type) => FirebaseController.instance?.groupTypeLevelData.GetValueOrDefault(type.lv_unlock_id)?.level ?? 0;
+
     /// <summary>A free draw over the task's categories, leaving locked ones empty and optional ones empty now and then.</summary>
     public void NormalRandom()
     {
         var types = CatalogueTypes;
         var wins = PlayerPrefs.GetInt(PrefKeys.WinCounted);
-        var config = FirebaseController.instance;
         var eventFactor = GameManager.instance?.levelTask.randomFactor ?? 0f;
         var factor = GameController.CurrentLevelTask()?.randomFactor ?? 0f;
         foreach (var id in Loader?.task?.filter_types ?? [])
@@ -134,8 +170,7 @@ public sealed class CompetitorModel : Component
             {
                 continue;
             }
-            var unlock = config?.groupTypeLevelData.GetValueOrDefault(types[position].lv_unlock_id)?.level ?? 0;
-            if (wins < unlock)
+            if (wins < UnlockLevel(types[position]))
             {
                 continue;
             }

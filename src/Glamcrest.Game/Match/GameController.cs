@@ -513,7 +513,10 @@ public sealed class GameController : Component
             StartCoroutine(StopMusicAfterFade(sound));
             sound.PlaySFX(sound.appear_model);
         }
-        ParticleController.Play(ParticleController.instance?.competitorAppear);
+        if (CompetitorModel.instance is { } competitor)
+        {
+            competitor.StartCoroutine(competitor.CompetitorAppear());
+        }
         StartCoroutine(StartGrading());
     }
 

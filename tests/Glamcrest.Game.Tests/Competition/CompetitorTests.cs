@@ -1,6 +1,8 @@
 using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Game.Match;
 using Glamcrest.Game.Tests.Match;
 using Glamcrest.Game.Tests.Startup;
 
@@ -38,21 +40,65 @@ public sealed class CompetitorTests
         Assert.Equal(-1, competitor.items[Id(TypeIndex.Bottom)]);
     }
 
-    [Fact]
-    public void ADesignedWinWearsOnlyWhatThePlayerFilled()
+    [Theory]
+    // the player's skin (0: none); the competitor wears a skin only over the player's, never one that scores more.
+    [InlineData(0)]
+    [InlineData(241)]
+    [InlineData(242)]
+    public void ADesignedWinWearsOnlyWhatThePlayerFilled(int playerSkin)
     {
         using var world = new MatchScreen(before: s => s
             .With((int)TypeIndex.Top, Scored(210, 4), Scored(211, 2))
             .With((int)TypeIndex.Lips, Scored(220, 4), Scored(221, 3))
             .With((int)TypeIndex.Shoes, Scored(230, 4))
-            .With((int)TypeIndex.Skin, Scored(240, 0), Scored(241, 0)));
+            .With((int)TypeIndex.Skin, Scored(240, 9), Scored(241, 1), Scored(242, 5), Scored(243, 0.5f)));
         world.Wardrobe.idItemSelected[Id(TypeIndex.Top)] = 210;
         world.Wardrobe.idItemSelected[Id(TypeIndex.Lips)] = 221;
+        world.Wardrobe.idItemSelected[Id(TypeIndex.Skin)] = playerSkin;
+        var skins = world.Wardrobe.itemData[Id(TypeIndex.Skin)];
+
+        for (var draw = 0; draw < 20; draw++)
+        {
+            CompetitorModel.instance!.PlayerWinRandom();
+
+            var items = CompetitorModel.instance.items;
+            var worn = items.Where(p => p.Value >= 0).Select(p => p.Key).Order();
+            Assert.Equal(playerSkin == 0 ? [Id(TypeIndex.Top), Id(TypeIndex.Lips)] : new[] { Id(TypeIndex.Top), Id(TypeIndex.Lips), Id(TypeIndex.Skin) }.Order(), worn);
+            if (playerSkin != 0)
+            {
+                Assert.True(skins[items[Id(TypeIndex.Skin)]].styles[0].score <= skins.Find(i => i.id == playerSkin)!.styles[0].score);
+            }
+            foreach (var id in items.Keys)
+            {
+                items[id] = -1;
+            }
+        }
+    }
+
+    [Theory]
+    // a category the player has filled but cannot dress in this match: not offered by the task, or locked at the player's level.
+    [InlineData(false, 0)]
+    [InlineData(true, 10)]
+    public void ADesignedWinLeavesEmptyWhatThePlayerCannotDressHere(bool offered, int unlockLevel)
+    {
+        using var world = new MatchScreen(
+            before: s =>
+            {
+                s.With((int)TypeIndex.Top, Scored(210, 4)).With((int)TypeIndex.Bag, Scored(250, 4));
+                s.Types[(int)TypeIndex.Bag].lv_unlock_id = 7;
+                if (!offered)
+                {
+                    s.Offered.Remove(Id(TypeIndex.Bag));
+                }
+            },
+            configure: config => config.groupTypeLevelData[7] = new GroupTypeLevel { id = 7, level = unlockLevel });
+        world.Wardrobe.idItemSelected[Id(TypeIndex.Top)] = 210;
+        world.Wardrobe.idItemSelected[Id(TypeIndex.Bag)] = 250;
 
         CompetitorModel.instance!.PlayerWinRandom();
 
-        var worn = CompetitorModel.instance.items.Where(p => p.Value >= 0).Select(p => p.Key).Order();
-        Assert.Equal(new[] { Id(TypeIndex.Top), Id(TypeIndex.Lips), Id(TypeIndex.Skin) }.Order(), worn);
+        Assert.Equal(0, CompetitorModel.instance.items[Id(TypeIndex.Top)]);
+        Assert.Equal(-1, CompetitorModel.instance.items[Id(TypeIndex.Bag)]);
     }
 
     [Fact]
@@ -96,5 +142,35 @@ public sealed class CompetitorTests
         Assert.Equal(dress, world.Models.competitor.Layer((int)TypeIndex.DressSet).Node.ActiveSelf);
         Assert.Equal(separates, world.Models.competitor.Layer((int)TypeIndex.Top).Node.ActiveSelf);
         Assert.NotNull(world.Models.competitor.Layer(dress ? (int)TypeIndex.DressSet : (int)TypeIndex.Top).Sprite);
+    }
+
+    [Fact]
+    public void TheCompetitorsHatAppearsWithItsEntranceOverTheBackgroundItDropsBehind()
+    {
+        const int hatPosition = 24;
+        using var world = new MatchScreen(before: s => s
+            .With((int)TypeIndex.DressSet, Scored(500, 3))
+            .With(hatPosition, Scored(510, 3)));
+        world.Open((int)TypeIndex.DressSet);
+        world.TapRow(500);
+        world.Wardrobe.idItemSelected[ItemController.HatTypeID] = 510;
+        world.Ui.PrepareForSubmit();
+        world.Game.Advance(0.5);
+        world.Match.Submit();
+
+        var competitor = world.Models.competitor;
+        var hat = competitor.subTypeController.Find(ItemController.HatTypeID)!;
+        Assert.Equal(0, CompetitorModel.instance!.items[ItemController.HatTypeID]);
+        world.Game.Advance(1);
+        Assert.Equal(0f, hat.spriteRenderer.Color.A);
+        Assert.NotNull(hat.spriteRenderer.Sprite);
+        Assert.True(competitor.hatMask.Enabled, "the hat does not clip the hair");
+        Assert.Equal(MaskInteraction.VisibleInsideMask, competitor.Layer((int)TypeIndex.Hair).MaskInteraction);
+
+        Assert.True(world.Game.AdvanceUntil(() => !world.Ui.waittingPanel.ActiveSelf, maxSeconds: 10), "the countdown did not end");
+        Assert.Equal(ModelBuilder.PlayerLoseLayer, world.Match.backgroundPicture!.SortingLayer);
+        world.Game.Advance(1.2);
+        Assert.Equal(1f, hat.spriteRenderer.Color.A, 3);
+        Assert.Equal(1f, world.Game.DrawList.Of(hat.Node).First().Tint.A, 3);
     }
 }
