@@ -8,7 +8,8 @@ namespace Glamcrest.Game.Services;
 
 /// <summary>
 /// Tells the player of a newer version on the home screen: closable while the installed one is still allowed, not
-/// closable once it is older than the oldest allowed. Versions compare as texts, character by character.
+/// closable once it is older than the oldest allowed. Versions compare as texts, character by character. A player
+/// who has not finished the first match yet is not told.
 /// </summary>
 public sealed class PopupUpdateRequire : Component
 {
@@ -25,7 +26,15 @@ public sealed class PopupUpdateRequire : Component
         notice.Close.Button.OnClick += ClosePanel;
     }
 
-    protected override void Start() => CheckVersion();
+    protected override void Start()
+    {
+        if (PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) == 0)
+        {
+            ClosePanel();
+            return;
+        }
+        CheckVersion();
+    }
 
     public void CheckVersion()
     {

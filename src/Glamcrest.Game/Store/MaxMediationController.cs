@@ -254,6 +254,8 @@ public sealed class MaxMediationController : Component
 
     private void AfterShow()
     {
+        // An ad that closed without paying leaves nothing behind that a later notice could pay out.
+        OnUserRewarded = null;
         IsShowingAd = false;
         Host.Audio.Music.Volume = 1f;
         shownOverlay?.CloseLoadingAds();

@@ -133,18 +133,22 @@ public sealed class BuyAndHireTests
         Assert.True(expired.buyAds.ActiveSelf);
     }
 
-    [Fact]
-    public void AnAdClosedBeforeItsEndHiresNothing()
+    [Theory]
+    // how long the ad plays, and when the player closes it.
+    [InlineData(MatchScreen.AdWatchSeconds, MatchScreen.AdWatchSeconds / 2)]
+    [InlineData(5f, 1f)]
+    public void AnAdClosedBeforeItsEndHiresNothing(float watchSeconds, float closeAfter)
     {
         using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, 50)));
+        world.Ads.WatchSeconds = watchSeconds;
         world.Open(Top);
         world.WaitForAd();
         world.TapRow(100);
         world.Ui.buttonHire.Click();
         Assert.True(world.Game.AdvanceUntil(() => world.Ads.View is not null, maxSeconds: 2), "the ad did not open");
-        world.Game.Advance(MatchScreen.AdWatchSeconds / 2);
+        world.Game.Advance(closeAfter);
         world.Game.Tap(world.Ads.View!.CloseButton.Node);
-        world.Game.Advance(0.6);
+        world.Game.Advance(watchSeconds);
 
         Assert.Empty(PlayerPrefs.GetIntList(PrefKeys.HireId));
         Assert.Equal(50, world.InList(Top, 100).price);

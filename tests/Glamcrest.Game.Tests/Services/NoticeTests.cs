@@ -20,6 +20,7 @@ public sealed class NoticeTests
     public void The_update_notice_follows_the_configured_versions(string configured, bool shown, bool closable, string text)
     {
         using var game = new ServicesGame(appVersion: "1.4.0");
+        PlayerPrefs.SetInt(PrefKeys.FirstTimePlayGame, 1);
         game.Game.Add<FirebaseController>("Firebase", persistent: true).versionControl = configured;
 
         var notice = game.Build((_, root) =>
@@ -38,6 +39,29 @@ public sealed class NoticeTests
             game.Tap(notice.Update.Node);
             Assert.Equal([game.Setup.StorePage(GameSetup.DefaultPackageId)], game.Pages.Opened);
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_update_notice_waits_until_the_first_match_is_played(bool played)
+    {
+        using var game = new ServicesGame(appVersion: "1.4.0");
+        if (played)
+        {
+            PlayerPrefs.SetInt(PrefKeys.FirstTimePlayGame, 1);
+        }
+        game.Game.Add<FirebaseController>("Firebase", persistent: true).versionControl = "{\"lastestVersion\":\"1.5.0\",\"minVersion\":\"1.4.1\"}";
+
+        var notice = game.Build((_, root) =>
+        {
+            var view = UpdateNoticePanels.Build(root);
+            root.AddComponent<PopupUpdateRequire>().Bind(view);
+            return view;
+        });
+        game.Game.Game.Advance(0.5);
+
+        Assert.Equal(played, notice.Panel.ActiveSelf);
     }
 
     private sealed class SwitchableNetwork : INetworkReachability
