@@ -77,6 +77,7 @@ public sealed class ArrowResult : Component
         XReward = X;
         textGetXReward.Text = "GET X" + X.ToString(CultureInfo.InvariantCulture);
         valueXReward.Text = ((long)popup.rewardCurrency * X).ToString(CultureInfo.InvariantCulture);
+        popup.ArrowPointsAt(X);
     }
 
     public void Stop() => isRunning = false;

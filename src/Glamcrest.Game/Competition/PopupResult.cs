@@ -140,6 +140,15 @@ public sealed class PopupResult : Component
         }
     }
 
+    /// <summary>While the arrow swings, the ad button promises what the ad will pay: the amount the arrow points at.</summary>
+    public void ArrowPointsAt(int multiplier)
+    {
+        if (Config?.isSelectXRewardResult != 0)
+        {
+            view.textX3CurrencyReward.Text = ((long)rewardCurrency * multiplier).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
     public void AnimShowDone()
     {
         Sound?.PlaySFX(Sound.increase_currency);

@@ -85,6 +85,11 @@ public sealed class ResultTests
         var popup = ShowResult(world, 30, 20);
         popup.arrowResult.EnterZone(3);
         Assert.Equal("GET X5", popup.arrowResult.textGetXReward.Text);
+        // The ad button promises what the arrow points at.
+        Assert.Equal("500", popup.view.textX3CurrencyReward.Text);
+        popup.arrowResult.EnterZone(0);
+        Assert.Equal("200", popup.view.textX3CurrencyReward.Text);
+        popup.arrowResult.EnterZone(3);
 
         popup.view.btnX3.Click();
         world.Game.Advance(0.6);
@@ -125,6 +130,7 @@ public sealed class ResultTests
         Assert.False(popup.view.XReward.ActiveSelf);
         Assert.Equal("GET", popup.arrowResult.textGetXReward.Text);
         Assert.Equal("180", popup.arrowResult.valueXReward.Text);
+        Assert.Equal("180", popup.view.textX3CurrencyReward.Text);
     }
 
     [Fact]
