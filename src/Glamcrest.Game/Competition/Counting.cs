@@ -26,6 +26,14 @@ public sealed class Counting : Component
         step = (destination - recentNumber) / (duration / Step);
     }
 
+    /// <summary>Shows a value at once, ending any count.</summary>
+    public void ShowAt(float value)
+    {
+        isStart = false;
+        recentNumber = destination = value;
+        text.Text = value.ToString("00", CultureInfo.InvariantCulture);
+    }
+
     protected override void FixedUpdate()
     {
         if (!isStart)

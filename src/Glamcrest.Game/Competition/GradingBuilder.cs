@@ -39,9 +39,15 @@ public static class GradingBuilder
         var bullets = root.AddChild("GradingParticles");
         bullets.Rect!.Fill();
 
+        // Clear, over the whole screen while the show runs: a tap anywhere hurries it to its end.
+        var hurry = Widgets.Backdrop(root, "HurryGrading", Color.Clear).Node;
+        var hurryButton = hurry.AddComponent<Button>();
+        hurryButton.PressFeedback = false;
+        hurry.SetActive(false);
+
         GiveScanPictures(rig.player);
         GiveScanPictures(rig.competitor);
-        return new GradingView(panelGroup, player, competitor, winners, winnersText, bullets, Bullet);
+        return new GradingView(panelGroup, player, competitor, winners, winnersText, bullets, Bullet, hurryButton);
     }
 
     private static ScoreBadge Badge(Node root, string name, float x, Color color)

@@ -37,9 +37,15 @@ public sealed class GradingScoreAnim : Component
     public int competitorNumberItem;
     public List<ParticleEmitter> bulletFly = [];
 
+    private Coroutine? show;
+    private bool playerSideDone;
+    private bool winnerCalled;
+
     private static SoundController? Sound => SoundController.instance;
 
     protected override void Awake() => instance ??= this;
+
+    protected override void Start() => view.hurry.OnClick += Hurry;
 
     protected override void OnDestroy()
     {
@@ -79,7 +85,43 @@ public sealed class GradingScoreAnim : Component
         competitorNumberItem = competitorIdSelected.Count;
     }
 
-    public void StartGrading() => StartCoroutine(Grading());
+    public void StartGrading()
+    {
+        view.hurry.Node.SetActive(true);
+        show = StartCoroutine(Grading());
+    }
+
+    /// <summary>The player tapped the show: it ends at once with the same totals, the same winner and the result.</summary>
+    public void Hurry()
+    {
+        if (show is null)
+        {
+            return;
+        }
+        StopCoroutine(show);
+        show = null;
+        ClearBulletFly();
+        view.countingPanel.Node.SetActive(true);
+        foreach (var badge in new[] { view.playerBadge, view.competitorBadge })
+        {
+            badge.group.Node.SetActive(true);
+            badge.group.Alpha = 1f;
+            badge.label.Node.SetActive(true);
+        }
+        var scores = ScoreController.instance;
+        view.playerBadge.counting.ShowAt(scores?.playerScore ?? 0f);
+        view.competitorBadge.counting.ShowAt(scores?.competitorScore ?? 0f);
+        if (!playerSideDone)
+        {
+            ItemController.instance?.SetOrderLayerResultScene(ModelBuilder.PlayerLoseLayer);
+        }
+        if (!winnerCalled)
+        {
+            CallWinner();
+        }
+        view.winnersObject.SetActive(false);
+        OpenResult();
+    }
 
     private IEnumerator<Wait> Grading()
     {
@@ -98,9 +140,25 @@ public sealed class GradingScoreAnim : Component
         var competitorTotal = scores?.competitorScore ?? 0f;
         yield return Wait.For(Side(playerIdSelected, view.playerBadge, true, playerTotal * r, playerTotal));
         ItemController.instance?.SetOrderLayerResultScene(ModelBuilder.PlayerLoseLayer);
+        playerSideDone = true;
         yield return Wait.For(Side(competitorIdSelected, view.competitorBadge, false, competitorTotal * (1 - r), competitorTotal));
 
-        GameController.instance?.Winner(playerTotal >= competitorTotal);
+        CallWinner();
+        yield return Wait.Seconds(1f);
+        Sound?.PlaySFX(Sound.display_text_winner);
+        view.ShowWinner(playerTotal >= competitorTotal);
+        yield return Wait.Seconds(2f);
+        view.winnersObject.SetActive(false);
+        show = null;
+        OpenResult();
+    }
+
+    /// <summary>The winner by the fixed totals; the counting panel fades and the badges slide away.</summary>
+    private void CallWinner()
+    {
+        winnerCalled = true;
+        var scores = ScoreController.instance;
+        GameController.instance?.Winner((scores?.playerScore ?? 0f) >= (scores?.competitorScore ?? 0f));
         view.countingPanel.FadeTo(0f, 0.5f).OnComplete(() =>
         {
             foreach (var (badge, x) in new[] { (view.competitorBadge, 650f), (view.playerBadge, -650f) })
@@ -109,11 +167,11 @@ public sealed class GradingScoreAnim : Component
                 node.AnchoredMoveTo(new Vector2(x, node.Rect!.AnchoredPosition.Y), 0.5f).OnComplete(() => node.SetActive(false));
             }
         });
-        yield return Wait.Seconds(1f);
-        Sound?.PlaySFX(Sound.display_text_winner);
-        view.ShowWinner(playerTotal >= competitorTotal);
-        yield return Wait.Seconds(2f);
-        view.winnersObject.SetActive(false);
+    }
+
+    private void OpenResult()
+    {
+        view.hurry.Node.SetActive(false);
         popupResult.Show();
     }
 
@@ -233,6 +291,11 @@ public sealed class GradingScoreAnim : Component
 
     private static void ShowBullet(ParticleEmitter bullet)
     {
+        // A hurried show has already cleared the particles its zooms were still preparing.
+        if (bullet.Node.IsDestroyed)
+        {
+            return;
+        }
         bullet.Node.SetActive(true);
         bullet.Play();
     }

@@ -6,7 +6,7 @@ using Glamcrest.Engine.Ui;
 
 namespace Glamcrest.Game.Competition;
 
-/// <summary>The grading elements of the gameplay screen: the counting panel, both score badges, the winners banner and the particles.</summary>
+/// <summary>The grading elements of the gameplay screen: the counting panel, both score badges, the winners banner, the particles and the clear layer whose tap hurries the show.</summary>
 public sealed record GradingView(
     CanvasGroup countingPanel,
     ScoreBadge playerBadge,
@@ -14,7 +14,8 @@ public sealed record GradingView(
     Node winnersObject,
     UiText winnersText,
     Node bulletParent,
-    Func<Node, bool, ParticleEmitter> bulletFactory)
+    Func<Node, bool, ParticleEmitter> bulletFactory,
+    Button hurry)
 {
     public const string PlayerWinsText = "You win!";
     public const string CompetitorWinsText = "Your rival wins!";

@@ -23,6 +23,9 @@ public static class GiftBoxPanel
         var panel = Widgets.PanelAt(root, "PopupGiftBox", At, Size, Theme.Cream, Theme.CardRadius);
         Widgets.Picture(panel, "Gift", UiSprites.Icon(contentRoot, RoadMapPanel.GiftPicture), Centre, new Vector2(0, 160), new Vector2(200, 200));
         var meter = Widgets.ProgressBar(panel, "Meter", new Vector2(0, 20), new Vector2(460, 44));
+        // A tap on the panel while the meter fills runs it to its end.
+        var hurry = panel.AddComponent<Button>();
+        hurry.PressFeedback = false;
         var score = Widgets.Label(meter.Node.Parent!, "Score", "", Theme.LabelSize, bold: true);
         var ready = Widgets.LabelAt(panel, "Ready", "Your gift is ready!", new Vector2(0, 20), new Vector2(500, 60), 38, Theme.Pink, bold: true);
         var open = Widgets.PillButton(panel, "Open", "Watch an ad: open", Centre, new Vector2(0, -110), new Vector2(400, 96), Theme.Violet, Theme.LabelSize);
@@ -48,7 +51,7 @@ public static class GiftBoxPanel
             glow.Duration = 0.4f;
             opening.glows.Add(glow);
         }
-        return new GiftBoxView(panel, meter, score, ready, open.Button, disabled.Node, noThanks.Button, next.Button, claim.Button, soft, softText, hard, hardText, opening);
+        return new GiftBoxView(panel, meter, score, ready, open.Button, disabled.Node, noThanks.Button, next.Button, claim.Button, soft, softText, hard, hardText, opening, hurry);
     }
 
     private static Node Gift(Node panel, string name, Vector2 at, Sprite? icon, out UiText text)

@@ -19,4 +19,5 @@ public sealed record GiftBoxView(
     UiText SoftText,
     Node HardGift,
     UiText HardText,
-    OpenScoreGift Opening);
+    OpenScoreGift Opening,
+    Button Hurry);

@@ -52,6 +52,7 @@ public sealed class PopupGiftBox : Component
         View.Claim.OnClick += OnClaim;
         View.Continue.OnClick += OnContinue;
         View.NoThanks.OnClick += OnContinue;
+        View.Hurry.OnClick += HurryMeter;
     }
 
     protected override void OnDestroy()
@@ -79,6 +80,19 @@ public sealed class PopupGiftBox : Component
     }
 
     public void IncreaseScoreGift() => isIncrease = true;
+
+    /// <summary>The player tapped the filling meter: it arrives at once, with the same score and the same gift.</summary>
+    public void HurryMeter()
+    {
+        if (!isIncrease)
+        {
+            return;
+        }
+        isIncrease = false;
+        currentScoreGift = newScoreGift;
+        ShowMeter();
+        Arrived();
+    }
 
     protected override void FixedUpdate()
     {

@@ -75,4 +75,45 @@ public sealed class GradingTests
         Assert.Equal(scores.playerScore, scores.playerScoreText!.recentNumber, 0.5f);
         Assert.Equal(scores.competitorScore, scores.competitorScoreText!.recentNumber, 0.5f);
     }
+
+    [Theory]
+    // tapped while the player's items are graded, or once the winner's banner is up.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATapOnTheGradingRunsItToItsEndWithTheSameTotalsAndOneResult(bool duringBanner)
+    {
+        using var world = new MatchScreen(
+            before: s => s.With((int)TypeIndex.DressSet, MatchScreen.Item(500)).With((int)TypeIndex.Shoes, MatchScreen.Item(510)),
+            configure: config => config.groupLevelTask[1] = new LevelTask { id = 1, winProbility = 20, winWeight = 10, reward = 60, currency = 1 });
+        world.Open((int)TypeIndex.DressSet);
+        world.TapRow(500);
+        world.Wardrobe.idItemSelected[Id(TypeIndex.Shoes)] = 510;
+        world.Ui.PrepareForSubmit();
+        world.Game.Advance(0.5);
+        world.Match.Submit();
+        var anim = GradingScoreAnim.instance!;
+        var hurry = anim.view.hurry.Node;
+        Assert.True(world.Game.AdvanceUntil(() => hurry.ActiveSelf, maxSeconds: 10), "the grading did not start");
+        world.Game.Advance(0.8);
+        if (duringBanner)
+        {
+            Assert.True(world.Game.AdvanceUntil(() => world.Ui.winnersObject.ActiveSelf, maxSeconds: 30), "no winner was announced");
+        }
+        var scores = ScoreController.instance!;
+        var totals = (scores.playerScore, scores.competitorScore);
+
+        world.Game.Tap(hurry);
+        world.Game.AdvanceFrames(3);
+
+        Assert.True(world.Ui.popupResult.ActiveSelf, "the result did not open at once");
+        Assert.False(hurry.ActiveSelf);
+        Assert.Empty(anim.bulletFly);
+        Assert.Equal(totals, (scores.playerScore, scores.competitorScore));
+        Assert.Equal(scores.playerScore.ToString("00", System.Globalization.CultureInfo.InvariantCulture), anim.view.playerBadge.label.Text);
+        Assert.Equal(scores.competitorScore.ToString("00", System.Globalization.CultureInfo.InvariantCulture), anim.view.competitorBadge.label.Text);
+        var won = scores.playerScore >= scores.competitorScore;
+        world.Game.Advance(10);
+        Assert.Equal(won ? 1 : 0, PlayerPrefs.GetInt(PrefKeys.WinCounted));
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.CompleteMatches));
+    }
 }

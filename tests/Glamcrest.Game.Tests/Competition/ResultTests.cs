@@ -241,6 +241,30 @@ public sealed class ResultTests
         Assert.True(world.Ui.bottomButton.ActiveSelf);
     }
 
+    [Theory]
+    // the stored meter before this win's 30 points: a meter that stays short, and one that fills up to its gift.
+    [InlineData(20f, "50/100", false)]
+    [InlineData(90f, "100/100", true)]
+    public void ATapOnTheFillingMeterRunsItToItsEndAtOnce(float before, string shown, bool gift)
+    {
+        using var world = Open(10, showGift: 1, gift: new GiftBox { scoreGift = 100, rewardSoftCurrency = 200, rewardHardCurrency = 3 });
+        PlayerPrefs.SetFloat(PrefKeys.ScoreGift, before);
+        var popup = ShowResult(world, 30, 20);
+        popup.OnClickClose();
+        var box = popup.giftBox!;
+        Assert.True(world.Game.AdvanceUntil(() => box.isIncrease, maxSeconds: 5), "the meter did not start filling");
+        world.Game.AdvanceFrames(2);
+
+        world.Game.Tap(box.View.Meter.Node);
+
+        Assert.False(box.isIncrease);
+        Assert.Equal(shown, box.View.Score.Text);
+        Assert.Equal(gift, box.isGift);
+        Assert.Equal(Math.Min(before + 30, 100), PlayerPrefs.GetFloat(PrefKeys.ScoreGift));
+        world.Game.Advance(1);
+        Assert.Equal(!gift, box.View.Continue.Node.ActiveSelf);
+    }
+
     [Fact]
     public void AFullMeterPaysItsGiftOnceWithTheMeterEmptiedInTheSameCommitAndFliesItToTheBars()
     {
