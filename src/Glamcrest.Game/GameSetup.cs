@@ -45,6 +45,9 @@ public sealed class GameSetup
 
     public INativeBridge? NativeBridge { get; init; }
 
+    /// <summary>Keeps the screen awake during a match; by default the session's screen saver over D-Bus.</summary>
+    public IScreenSaverInhibitor? ScreenSaver { get; init; }
+
     public string PackageId { get; init; } = DefaultPackageId;
 
     /// <summary>Where an app's store page is, by package identifier; a setting of the build.</summary>

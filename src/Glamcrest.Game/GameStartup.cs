@@ -52,6 +52,7 @@ public static class GameStartup
         }
         services.Add(setup.Share ?? new ClipboardShareService(host.Backend.SetClipboardText, launcher));
         services.Add(setup.HelpDesk ?? new ServerHelpDesk(setup.Web, setup.Endpoints.HelpDeskUrl, bridge));
+        services.Add(setup.ScreenSaver ?? DBusScreenSaverInhibitor.ForSession());
 
         host.Layers.Define(DrawingLayers);
 

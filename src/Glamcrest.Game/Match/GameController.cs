@@ -26,6 +26,9 @@ public sealed class GameController : Component
     public const float MoveSeconds = 0.5f;
     public const int MainMenuBuildIndex = 1;
 
+    /// <summary>What the session may show as the reason the screen stays on.</summary>
+    public const string KeepAwakeReason = "A match is being played";
+
 
     /// <summary>Trophy counts whose first reaching is reported, and whether the attribution SDK hears of it too.</summary>
     public static readonly IReadOnlyDictionary<int, bool> Milestones = new Dictionary<int, bool>
@@ -79,7 +82,7 @@ public sealed class GameController : Component
         touchBlocker?.SetActive(true);
         if (FirebaseController.instance?.sleepMode == 1)
         {
-            Log.Info("the screen is kept awake during the match");
+            Host.Services.Find<IScreenSaverInhibitor>()?.Inhibit(KeepAwakeReason);
         }
     }
 
@@ -87,6 +90,7 @@ public sealed class GameController : Component
 
     protected override void OnDestroy()
     {
+        Host.Services.Find<IScreenSaverInhibitor>()?.UnInhibit();
         if (instance == this)
         {
             instance = null;

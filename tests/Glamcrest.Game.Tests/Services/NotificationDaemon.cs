@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using Tmds.DBus.Protocol;
 
 namespace Glamcrest.Game.Tests.Services;
@@ -10,49 +9,20 @@ namespace Glamcrest.Game.Tests.Services;
 /// </summary>
 internal sealed class NotificationDaemon : IAsyncDisposable
 {
-    private readonly Process daemon;
-    private readonly DBusConnection service;
+    private PrivateSessionBus bus = null!;
 
-    private NotificationDaemon(Process daemon, string address, DBusConnection service)
-    {
-        this.daemon = daemon;
-        this.service = service;
-        Address = address;
-    }
-
-    public string Address { get; }
+    public string Address => bus.Address;
 
     public ConcurrentQueue<(string Summary, string Body, byte Urgency)> Received { get; } = new();
 
     public static async Task<NotificationDaemon> StartAsync(string folder)
     {
-        var socket = Path.Combine(folder, "bus");
-        var start = new ProcessStartInfo("dbus-daemon")
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in new[] { "--session", "--nofork", "--print-address", "--address=unix:path=" + socket })
-        {
-            start.ArgumentList.Add(argument);
-        }
-        var daemon = Process.Start(start) ?? throw new InvalidOperationException("dbus-daemon did not start (install the dbus-daemon package)");
-        var address = (await daemon.StandardOutput.ReadLineAsync())?.Trim() ?? throw new InvalidOperationException("dbus-daemon printed no address");
-        var service = new DBusConnection(address);
-        await service.ConnectAsync();
-        var stand = new NotificationDaemon(daemon, address, service);
-        service.AddMethodHandler(new Handler(stand));
-        await service.RequestNameAsync("org.freedesktop.Notifications", RequestNameOptions.Default);
+        var stand = new NotificationDaemon();
+        stand.bus = await PrivateSessionBus.StartAsync(folder, "org.freedesktop.Notifications", new Handler(stand));
         return stand;
     }
 
-    public async ValueTask DisposeAsync()
-    {
-        service.Dispose();
-        daemon.Kill();
-        await daemon.WaitForExitAsync();
-        daemon.Dispose();
-    }
+    public ValueTask DisposeAsync() => bus.DisposeAsync();
 
     private sealed class Handler(NotificationDaemon owner) : IPathMethodHandler
     {
