@@ -2,6 +2,7 @@ using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Hosting;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Platform.Desktop;
@@ -13,9 +14,10 @@ using Glamcrest.PrefsCrashWriter;
 //   values:    "v<i>" = i for i = start, start + 1, ...
 //   purchases: buys item i for 1 gem through the match's purchase, for i = start, start + 1, ...
 //   claims:    finishes and claims daily task i and road-map prize i through the game's claim code
+//   results:   records match result i (a win or a loss, as ResultPlan says) through the match's result code
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Glamcrest.PrefsCrashWriter <folder> <start> [values|purchases|claims]");
+    Console.Error.WriteLine("usage: Glamcrest.PrefsCrashWriter <folder> <start> [values|purchases|claims|results]");
     return 2;
 }
 Log.ToStandardError = false;
@@ -37,6 +39,23 @@ if (args.Length > 2 && args[2] == "purchases")
         Console.Out.WriteLine("ok " + i.ToString(CultureInfo.InvariantCulture));
     }
     return 0;
+}
+if (args.Length > 2 && args[2] == "results")
+{
+    PlayerPrefs.Store = store;
+    using var game = HeadlessGame.Start();
+    var root = game.Host.Screens.Persistent.CreateRoot("Match");
+    var config = root.AddComponent<FirebaseController>();
+    config.groupLevelTask = new() { [ResultPlan.Band.id] = ResultPlan.Band };
+    root.AddComponent<WinRateController>();
+    var match = root.AddComponent<GameController>();
+    match.transformPlayer = root;
+    Console.Out.WriteLine("ready");
+    for (var i = start; ; i++)
+    {
+        match.Winner(ResultPlan.IsWin(i));
+        Console.Out.WriteLine("ok " + i.ToString(CultureInfo.InvariantCulture));
+    }
 }
 if (args.Length > 2 && args[2] == "claims")
 {

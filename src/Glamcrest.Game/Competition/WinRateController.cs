@@ -1,6 +1,7 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.Platform;
 
 namespace Glamcrest.Game.Competition;
 
@@ -46,15 +47,21 @@ public sealed class WinRateController : Component
         return r <= currentWinProbability;
     }
 
-    public void AddMoreWinProbability()
+    public void AddMoreWinProbability() => PlayerPrefs.Commit(AddMoreWinProbability);
+
+    /// <summary>Raises the chance after a loss, written with the rest of the result.</summary>
+    public void AddMoreWinProbability(IPreferencesBatch batch)
     {
         currentWinProbability += GameController.CurrentLevelTask()?.winWeight ?? 0;
-        PlayerPrefs.SetInt(PrefKeys.CurrentWinProbability, currentWinProbability);
+        batch.SetInt(PrefKeys.CurrentWinProbability, currentWinProbability);
     }
 
-    public void ResetWinProbability()
+    public void ResetWinProbability() => PlayerPrefs.Commit(ResetWinProbability);
+
+    /// <summary>Sets the chance back after a win, written with the rest of the result.</summary>
+    public void ResetWinProbability(IPreferencesBatch batch)
     {
         currentWinProbability = GameController.CurrentLevelTask()?.winProbility ?? DefaultWinProbability;
-        PlayerPrefs.SetInt(PrefKeys.CurrentWinProbability, currentWinProbability);
+        batch.SetInt(PrefKeys.CurrentWinProbability, currentWinProbability);
     }
 }

@@ -542,9 +542,8 @@ public sealed class GameController : Component
     public void Winner(bool isPlayer)
     {
         Sound?.PlaySFX(Sound.move_model);
-        var rowTarget = PlayerPrefs.GetInt(PrefKeys.WinMatchRowValue);
-        var row = PlayerPrefs.GetInt(PrefKeys.WinMatchesInARow);
         var eventMode = IsEventMode;
+        var wins = RecordResult(isPlayer, eventMode);
         if (isPlayer)
         {
             transformPlayer.MoveLocalTo(new Vector2(105, transformPlayer.LocalPosition.Y), MoveSeconds);
@@ -554,20 +553,10 @@ public sealed class GameController : Component
                 c.MoveLocalTo(new Vector2(300, c.LocalPosition.Y), MoveSeconds);
             }
             Wardrobe?.SetOrderLayerResultScene(ModelBuilder.PlayerLayer);
-            var wins = PlayerPrefs.GetInt(PrefKeys.WinCounted) + 1;
-            PlayerPrefs.SetInt(PrefKeys.WinCounted, wins);
             if (GameManager.instance is { } profile)
             {
                 profile.trophiesChanged = wins;
             }
-            WinRateController.instance?.ResetWinProbability();
-            PlayerPrefs.SetInt(PrefKeys.WinMatches, PlayerPrefs.GetInt(PrefKeys.WinMatches) + 1);
-            if (row < rowTarget)
-            {
-                PlayerPrefs.SetInt(PrefKeys.WinMatchesInARow, row + 1);
-            }
-            var eventId = eventMode && !isSpecialPlay ? Loader?.currentEvent?.event_id ?? 0 : 0;
-            PlayerPrefs.SetInt(PrefKeys.PreviousMatch, eventId);
             LogTrackingEvent.instance?.LogEvent(eventMode ? "event_win_match" : "normal_win_match",
                 [new TrackingParameter("total_win", wins.ToString(CultureInfo.InvariantCulture))]);
             if (Milestones.TryGetValue(wins, out var attribution))
@@ -584,14 +573,45 @@ public sealed class GameController : Component
             transformPlayer.ScaleTo(new Vector2(0.8f), MoveSeconds);
             transformPlayer.MoveLocalTo(new Vector2(-100, transformPlayer.LocalPosition.Y), MoveSeconds);
             Wardrobe?.SetOrderLayerResultScene(ModelBuilder.PlayerLoseLayer);
-            WinRateController.instance?.AddMoreWinProbability();
-            if (row < rowTarget)
-            {
-                PlayerPrefs.SetInt(PrefKeys.WinMatchesInARow, 0);
-            }
             LogTrackingEvent.instance?.LogEvent(eventMode ? "event_lose_match" : "normal_lose_match");
         }
-        PlayerPrefs.SetInt(PrefKeys.CompleteMatches, PlayerPrefs.GetInt(PrefKeys.CompleteMatches) + 1);
+    }
+
+    /// <summary>
+    /// The result's keys (trophies, win and match counters, the winning row, the previous event match and the win
+    /// chance) in one commit, so a kill never keeps a trophy without its counters or the other way round. The
+    /// trophy count after it.
+    /// </summary>
+    private int RecordResult(bool isPlayer, bool eventMode)
+    {
+        var rowTarget = PlayerPrefs.GetInt(PrefKeys.WinMatchRowValue);
+        var row = PlayerPrefs.GetInt(PrefKeys.WinMatchesInARow);
+        var wins = PlayerPrefs.GetInt(PrefKeys.WinCounted) + (isPlayer ? 1 : 0);
+        var eventId = eventMode && !isSpecialPlay ? Loader?.currentEvent?.event_id ?? 0 : 0;
+        PlayerPrefs.Commit(batch =>
+        {
+            if (isPlayer)
+            {
+                batch.SetInt(PrefKeys.WinCounted, wins);
+                WinRateController.instance?.ResetWinProbability(batch);
+                batch.SetInt(PrefKeys.WinMatches, PlayerPrefs.GetInt(PrefKeys.WinMatches) + 1);
+                if (row < rowTarget)
+                {
+                    batch.SetInt(PrefKeys.WinMatchesInARow, row + 1);
+                }
+                batch.SetInt(PrefKeys.PreviousMatch, eventId);
+            }
+            else
+            {
+                WinRateController.instance?.AddMoreWinProbability(batch);
+                if (row < rowTarget)
+                {
+                    batch.SetInt(PrefKeys.WinMatchesInARow, 0);
+                }
+            }
+            batch.SetInt(PrefKeys.CompleteMatches, PlayerPrefs.GetInt(PrefKeys.CompleteMatches) + 1);
+        });
+        return wins;
     }
 
     // ---- leaving ----
