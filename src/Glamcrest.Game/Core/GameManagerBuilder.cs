@@ -10,9 +10,10 @@ public static class GameManagerBuilder
 
     public static string AvatarPicture(int id) => $"ui/avatars/avatar_{id:00}.png";
 
-    public static string SoftPackPicture(int pack) => $"ui/shop/gems_{pack}.png";
+    /// <summary>The shop's pack pictures, pack 1 first.</summary>
+    public static readonly string[] SoftPackPictures = [.. Enumerable.Range(1, ShopPacks).Select(p => $"ui/shop/soft_pack_{p}.png")];
 
-    public static string HardPackPicture(int pack) => $"ui/shop/stars_{pack}.png";
+    public static readonly string[] HardPackPictures = [.. Enumerable.Range(1, ShopPacks).Select(p => $"ui/shop/hard_pack_{p}.png")];
 
     public static GameManager Create(Scene scene, string contentRoot)
     {
@@ -22,14 +23,13 @@ public static class GameManagerBuilder
         {
             profile.sampleAvatars.Add(avatar);
         }
-        for (var pack = 1; pack <= ShopPacks; pack++)
+        for (var pack = 0; pack < ShopPacks; pack++)
         {
-            // A missing pack picture falls back to the plain currency icon, so every row still shows one.
-            if ((UiSprites.Icon(contentRoot, SoftPackPicture(pack)) ?? UiSprites.Icon(contentRoot, UiSprites.GemPicture)) is { } soft)
+            if (PackPicture(contentRoot, SoftPackPictures[pack], UiSprites.GemPicture) is { } soft)
             {
                 profile.softShopSprite.Add(soft);
             }
-            if ((UiSprites.Icon(contentRoot, HardPackPicture(pack)) ?? UiSprites.Icon(contentRoot, UiSprites.StarPicture)) is { } hard)
+            if (PackPicture(contentRoot, HardPackPictures[pack], UiSprites.StarPicture) is { } hard)
             {
                 profile.hardShopSprite.Add(hard);
             }
@@ -40,5 +40,16 @@ public static class GameManagerBuilder
             profile.ShowStoredAvatar();
         }
         return profile;
+    }
+
+    // A missing pack picture falls back to the plain currency icon, so every row still shows one, and says so.
+    private static Engine.Rendering.Sprite? PackPicture(string contentRoot, string path, string fallback)
+    {
+        if (UiSprites.Icon(contentRoot, path) is { } picture)
+        {
+            return picture;
+        }
+        Engine.Core.Log.Warn($"the shop picture {path} is missing; the pack shows {fallback}");
+        return UiSprites.Icon(contentRoot, fallback);
     }
 }

@@ -98,7 +98,7 @@ public static class ShopBuilder
         var at = new Vector2((column - 1) * (RowSize.X + 8), -52 - RowSize.Y / 2 - line * (RowSize.Y + RowGap));
         var row = Widgets.Box(section, "Pack" + (index + 1), Top, at, RowSize);
         Widgets.Panel(row, Theme.Cream, Theme.TileRadius).RaycastTarget = false;
-        var picture = Widgets.Picture(row, "Picture", null, Top, new Vector2(0, -58), new Vector2(90, 90));
+        var picture = Widgets.Picture(row, "Picture", null, Top, new Vector2(0, -58), new Vector2(150, 96));
         var amount = Widgets.Label(row, "Amount", "", 32, Theme.Ink, bold: true);
         amount.Node.Rect!.Place(Centre, new Vector2(0, -12), new Vector2(180, 44));
         var ribbon = Widgets.Box(row, "Ribbon", new Vector2(0, 1), new Vector2(58, -18), new Vector2(110, 36));

@@ -11,6 +11,7 @@ namespace Glamcrest.Game.Store;
 public static class StarterPackBuilder
 {
     public const string Title = "Starter Pack";
+    public const string Picture = "ui/shop/starter_pack.png";
     public const int Slots = 3;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -21,7 +22,7 @@ public static class StarterPackBuilder
     /// <summary>The offer's round button on a home-screen rail, with its countdown on the foot of the disc, above the caption.</summary>
     public static StarterPackIcon BuildIcon(Node rail, string contentRoot)
     {
-        var button = HomeButton.Create(rail, "StarterPackIcon", "Offer", Theme.Gold, UiSprites.Icon(contentRoot, UiSprites.GemPicture));
+        var button = HomeButton.Create(rail, "StarterPackIcon", "Offer", Theme.Gold, UiSprites.Icon(contentRoot, Picture));
         var timer = Widgets.Box(button.Node, "Countdown", new Vector2(0.5f, 0), new Vector2(0, HomeButton.CaptionHeight + CountdownHeight / 2), new Vector2(150, CountdownHeight));
         Widgets.Panel(timer, Theme.Ink, (int)(CountdownHeight / 2)).RaycastTarget = false;
         var countdown = Widgets.Label(timer, "Text", "", Theme.CaptionSize, Theme.OnAccent, bold: true);
@@ -76,7 +77,9 @@ public static class StarterPackBuilder
         var loading = Widgets.Label(slot, "Loading", "...", 40, Theme.Pink, bold: true);
         loading.Node.Rect!.Place(Top, new Vector2(0, -95), new Vector2(120, 60));
         var caption = Widgets.Label(slot, "Caption", "", Theme.CaptionSize, Theme.Ink, bold: true);
-        caption.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(170, 56));
-        return new ItemThumbSlot(slot, picture, caption, loading.Node);
+        caption.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(170, 44));
+        var wornFrom = Widgets.Label(slot, "WornFrom", "", Theme.SmallSize, Theme.Violet, bold: true);
+        wornFrom.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(176, 32));
+        return new ItemThumbSlot(slot, picture, caption, wornFrom, loading.Node);
     }
 }

@@ -15,11 +15,11 @@ public sealed class StarterPackPanel : Component
     public const string ThanksTitle = "Thank you for your purchase!";
     public const string OkCaption = "OK";
 
-    /// <summary>The shipped topic file of each topic an offered item may come from.</summary>
-    public static readonly IReadOnlyDictionary<string, string> TopicFiles = new Dictionary<string, string>(StringComparer.Ordinal)
+    /// <summary>The shipped topic of each topic key an offered item may come from.</summary>
+    public static readonly IReadOnlyDictionary<string, int> ItemTopics = new Dictionary<string, int>(StringComparer.Ordinal)
     {
-        ["wedding"] = "topic_121.json",
-        ["victorian"] = "topic_124.json",
+        ["wedding"] = 121,
+        ["victorian"] = 124,
     };
 
     public static StarterPackPanel? instance;
@@ -50,10 +50,13 @@ public sealed class StarterPackPanel : Component
             content.ScaleTo(Vector2.One, 0.25f, Ease.OutBack).OnComplete(StarterPackBought));
     }
 
+    /// <summary>The thank-you state: the offer no longer runs out, so its countdown and struck-out price go.</summary>
     public void StarterPackBought()
     {
         View.Title.Text = ThanksTitle;
         View.Price.Text = OkCaption;
+        View.TimeLeft.Node.SetActive(false);
+        View.StruckPrice.Node.SetActive(false);
     }
 
     protected override void Awake()
@@ -91,9 +94,13 @@ public sealed class StarterPackPanel : Component
 
     protected override void Update()
     {
+        if (StarterPackOffer.IsBought)
+        {
+            return;
+        }
         remainTime = StarterPackOffer.RemainingSeconds(Host.Clock);
         View.TimeLeft.Text = StarterPackOffer.PanelText(remainTime);
-        if (remainTime <= 0 && !StarterPackOffer.IsBought)
+        if (remainTime <= 0)
         {
             Node.SetActive(false);
         }
@@ -107,14 +114,32 @@ public sealed class StarterPackPanel : Component
         }
     }
 
+    public static string WornFromText(int level) => "Worn from level " + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The trophy level at which a topic opens; null when the configuration does not say.</summary>
+    private static int? UnlockLevel(int topicId)
+    {
+        var config = FirebaseController.instance;
+        return config?.topicData.topics.Find(t => t.id == topicId) is { } topic && config.groupLevelTopic.TryGetValue(topic.group_level_id, out var level)
+            ? level.level
+            : null;
+    }
+
     private void FillSlot(ItemThumbSlot slot, ItemReward reward)
     {
         slot.Caption.Text = reward.description;
         slot.LoadingMark.SetActive(true);
-        if (!TopicFiles.TryGetValue(reward.item_topic, out var file) || LoadDataController.instance is not { } loader)
+        slot.WornFrom.Text = "";
+        if (!ItemTopics.TryGetValue(reward.item_topic, out var topic) || LoadDataController.instance is not { } loader)
         {
             return;
         }
+        // An item of a topic that opens later says when it can be worn, so the offer promises nothing it can't keep.
+        if (UnlockLevel(topic) is { } level && level > PlayerPrefs.GetInt(PrefKeys.WinCounted))
+        {
+            slot.WornFrom.Text = WornFromText(level);
+        }
+        var file = "topic_" + topic.ToString(CultureInfo.InvariantCulture) + ".json";
         loader.GetText(file, text =>
         {
             var item = RecordJson.Parse(text, RecordJsonContext.Default.ItemData, file)?.types

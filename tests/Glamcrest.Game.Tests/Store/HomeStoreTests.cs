@@ -43,6 +43,9 @@ public sealed class HomeStoreTests
         world.Game.Advance(0.5);
         var panel = StarterPackPanel.instance!;
         Assert.True(panel.View.Panel.ActiveSelf);
+        // A new player's pack holds wedding and Victorian pieces: each says from which level it can be worn.
+        Assert.Equal(["Worn from level 35", "Worn from level 35", "Worn from level 40"], panel.View.Slots.Select(s => s.WornFrom.Text));
+        Assert.True(panel.View.TimeLeft.Node.ActiveInHierarchy);
 
         var store = (LocalPurchasingService)world.Game.Host.Services.Find<IPurchasingService>()!;
         world.Game.Tap(panel.View.Buy.Node);
@@ -54,6 +57,23 @@ public sealed class HomeStoreTests
         Assert.Equal(StarterPackPanel.ThanksTitle, panel.View.Title.Text);
         Assert.True(PlayerPrefs.GetBool(PrefKeys.StarterPackBought));
         Assert.Equal(1000 + 3000, GameManager.instance!.softCurrency);
+        // Bought, the offer no longer runs out: no countdown, no struck-out price.
+        Assert.False(panel.View.TimeLeft.Node.ActiveInHierarchy);
+        Assert.False(panel.View.StruckPrice.Node.ActiveInHierarchy);
+        Assert.Equal(StarterPackPanel.OkCaption, panel.View.Price.Text);
+    }
+
+    [Fact]
+    public void EveryShopRowShowsThePictureOfItsOwnPack()
+    {
+        using var world = new HomeWorld();
+        world.Game.Tap(world.View.LeftRail.Child("ShopButton")!);
+        world.Game.Advance(0.5);
+        var rows = ShopController.instance!.Rows;
+        Assert.Equal(
+            [.. GameManagerBuilder.SoftPackPictures, .. GameManagerBuilder.HardPackPictures],
+            rows.Select(r => r.View.Picture.Sprite?.Name));
+        Assert.Equal(StarterPackBuilder.Picture, StarterPackController.instance!.icon.Find("Disc/Icon")?.GetComponent<Engine.Ui.UiImage>()?.Sprite?.Name);
     }
 
     [Fact]
