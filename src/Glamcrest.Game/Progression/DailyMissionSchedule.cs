@@ -15,11 +15,19 @@ public static class DailyMissionSchedule
     /// <summary>
     /// Renews the set once its 16 hours have passed by trusted time, or continues it. Without trusted time the
     /// set continues until its deadline by the device clock. The countdown never exceeds one set's length, so a
-    /// device clock turned back cannot show days of waiting.
+    /// device clock turned back cannot show days of waiting. A start stored more than a set's length ahead of
+    /// trusted time (written while the clock ran far ahead) is moved to now, the set kept, so the rotation goes on
+    /// instead of waiting for that date.
     /// </summary>
     public static MissionCheck Check(DailyMissionData data, bool trusted, long trustedNow, long localNow)
     {
-        var deadline = (long)PlayerPrefs.GetInt(PrefKeys.StartMissionTime) + SetSeconds;
+        var start = (long)PlayerPrefs.GetInt(PrefKeys.StartMissionTime);
+        if (trusted && start - trustedNow > SetSeconds)
+        {
+            start = trustedNow;
+            PlayerPrefs.SetInt(PrefKeys.StartMissionTime, (int)start);
+        }
+        var deadline = start + SetSeconds;
         if (!trusted)
         {
             return localNow >= deadline
@@ -79,7 +87,7 @@ public static class DailyMissionSchedule
         {
             return false;
         }
-        RewardPayout.Pay(batch => batch.SetBool(mission.missionType + PrefKeys.ClaimSuffix, true), (RewardPayout.Of(mission.rewardType), mission.rewardValue));
+        RewardPayout.Pay(batch => batch.SetBool(mission.missionType + PrefKeys.ClaimSuffix, true), (Currencies.FromType(mission.rewardType), mission.rewardValue));
         return true;
     }
 

@@ -51,6 +51,32 @@ public sealed class DailyMissionScheduleTests
         Assert.Equal((outcome, day), (check.Outcome, check.MissionDay));
     }
 
+    [Theory]
+    // stored start relative to trusted now -> whether it is moved to now
+    [InlineData(315_360_000, true)]
+    [InlineData(7 * 86400, true)]
+    [InlineData(57601, true)]
+    [InlineData(57600, false)]
+    [InlineData(3600, false)]
+    public void AStartStoredFarAheadOfTrustedTimeMovesToNowAndTheSetRenewsOneSetLater(long ahead, bool moved)
+    {
+        using var prefs = new PrefsOnly();
+        PlayerPrefs.SetInt(PrefKeys.MissionDay, 1);
+        PlayerPrefs.SetInt(PrefKeys.StartMissionTime, (int)(Now + ahead));
+        PlayerPrefs.SetInt("WIN_XXX_MATCHES", 1);
+
+        var check = DailyMissionSchedule.Check(ThreeSets(), trusted: true, Now, Now);
+
+        Assert.Equal((MissionCheckOutcome.Continued, 0), (check.Outcome, check.MissionDay));
+        Assert.Equal(1, PlayerPrefs.GetInt("WIN_XXX_MATCHES"));
+        Assert.Equal(moved ? (int)Now : (int)(Now + ahead), PlayerPrefs.GetInt(PrefKeys.StartMissionTime));
+        var renewsAt = (moved ? Now : Now + ahead) + DailyMissionSchedule.SetSeconds;
+        Assert.Equal(MissionCheckOutcome.Continued, DailyMissionSchedule.Check(ThreeSets(), trusted: true, renewsAt - 1, renewsAt - 1).Outcome);
+        Assert.Equal((MissionCheckOutcome.Renewed, 1), Unpack(DailyMissionSchedule.Check(ThreeSets(), trusted: true, renewsAt, renewsAt)));
+    }
+
+    private static (MissionCheckOutcome, int) Unpack(MissionCheck check) => (check.Outcome, check.MissionDay);
+
     [Fact]
     public void ARenewalClearsTheCountersClaimsAndSecretMatchFlags()
     {
