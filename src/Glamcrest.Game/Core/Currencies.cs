@@ -24,8 +24,17 @@ public static class Currencies
     /// <summary>The currency of an item's price unit, whatever its current price.</summary>
     public static Currency UnitCurrency(this Item item) => FromPriceUnit(item.price_unit);
 
-    /// <summary>A reward type text ("SOFT" or "HARD"); anything but "HARD" pays soft currency.</summary>
-    public static Currency FromType(string? type) => type == HardType ? Currency.Hard : Currency.Soft;
+    /// <summary>
+    /// The one reader of a reward type text from catalogues and configuration, for what is shown and what is paid
+    /// alike: "SOFT" in any case and with stray spaces is soft currency; anything else, also an empty or unknown
+    /// type, hard currency.
+    /// </summary>
+    public static Currency FromType(string? type) =>
+        string.Equals(type?.Trim(), SoftType, StringComparison.OrdinalIgnoreCase) ? Currency.Soft : Currency.Hard;
+
+    /// <summary>Whether a reward type text names a currency at all (one that does not shows no currency icon).</summary>
+    public static bool IsKnownType(string? type) =>
+        type?.Trim() is { } t && (t.Equals(SoftType, StringComparison.OrdinalIgnoreCase) || t.Equals(HardType, StringComparison.OrdinalIgnoreCase));
 
     public static string TypeText(this Currency currency) => currency == Currency.Hard ? HardType : SoftType;
 }

@@ -164,7 +164,7 @@ public sealed class DailyMissionController : Component
             missionObjects.Add(row);
         }
         View.SpecialReward.Text = set.rewardValue.ToString(CultureInfo.InvariantCulture);
-        View.SpecialIcon.Sprite = CurrencyIcons.Of(ContentRoot, RewardPayout.Of(set.rewardType));
+        View.SpecialIcon.Sprite = CurrencyIcons.Of(ContentRoot, Currencies.FromType(set.rewardType));
         View.SpecialIcon.Color = Color.White;
         UpdateSpecialProgress();
         View.NewMissions.SetActive(PlayerPrefs.GetBool(PrefKeys.SpecialMissionDone));
@@ -176,7 +176,7 @@ public sealed class DailyMissionController : Component
         {
             return;
         }
-        Flights?.Fly(row.View.Icon.Node, "daily_mission", RewardPayout.Of(mission.rewardType), mission.rewardValue);
+        Flights?.Fly(row.View.Icon.Node, "daily_mission", Currencies.FromType(mission.rewardType), mission.rewardValue);
         ProgressionSounds.Play(s => s.claim_gem);
         row.MarkClaimed();
         UpdateSpecialProgress();

@@ -87,7 +87,7 @@ public sealed class PopupDailySpin : Component
             var sector = View.Sectors[i];
             var reward = i < data.Count ? data[i] : null;
             sector.Value.Text = reward?.value.ToString(CultureInfo.InvariantCulture) ?? "";
-            sector.Icon.Sprite = CurrencyIcons.Of(ContentRoot, RewardPayout.Of(reward?.reward_type ?? Currencies.SoftType));
+            sector.Icon.Sprite = CurrencyIcons.Of(ContentRoot, Currencies.FromType(reward?.reward_type ?? Currencies.SoftType));
             sector.Icon.Color = reward is null ? Color.Clear : Color.White;
             sector.Highlight.Node.SetActive(i == 0 && jackpot);
             sector.Value.Color = i == 0 ? (jackpot ? Theme.Pink : Theme.OnAccent) : Theme.Ink;
@@ -145,7 +145,7 @@ public sealed class PopupDailySpin : Component
         isSpin = true;
         SpinsChanged?.Invoke();
         PlayerPrefs.SetBool(PrefKeys.DailySpinTutorialDone, true);
-        LogTrackingEvent.instance?.LogSource(RewardPayout.Of(prize.reward_type) == Currency.Soft ? "gem" : "star", "daily_spin", prize.value);
+        LogTrackingEvent.instance?.LogSource(Currencies.FromType(prize.reward_type) == Currency.Soft ? "gem" : "star", "daily_spin", prize.value);
         View.Close.Button.Interactable = false;
         var button = View.SpinButton.Node;
         button.ScaleTo(Vector2.Zero, 0.3f, Ease.InBack).OnComplete(() => button.SetActive(false));
@@ -194,12 +194,12 @@ public sealed class PopupDailySpin : Component
             return;
         }
         View.CongratulationText.Text = "+" + prize.value.ToString(CultureInfo.InvariantCulture);
-        View.CongratulationIcon.Sprite = CurrencyIcons.Of(ContentRoot, RewardPayout.Of(prize.reward_type));
+        View.CongratulationIcon.Sprite = CurrencyIcons.Of(ContentRoot, Currencies.FromType(prize.reward_type));
         View.CongratulationIcon.Color = Color.White;
         View.Congratulation.SetActive(true);
         PopIn(View.Congratulation, 0.4f);
         ProgressionSounds.Play(s => s.confetti);
-        GameManager.instance?.ShowCurrency(RewardPayout.Of(prize.reward_type));
+        GameManager.instance?.ShowCurrency(Currencies.FromType(prize.reward_type));
         View.Close.Button.Interactable = true;
         SpinAdsShow();
     }

@@ -11,11 +11,6 @@ namespace Glamcrest.Game.Progression;
 /// </summary>
 public static class RewardPayout
 {
-    /// <summary>A reward type: "SOFT" pays soft currency, anything else (also an unknown type) hard currency.</summary>
-    public static Currency Of(string rewardType) => rewardType == Currencies.SoftType ? Currency.Soft : Currency.Hard;
-
-    public static bool IsKnown(string rewardType) => rewardType is Currencies.SoftType or Currencies.HardType;
-
     public static void Pay(Action<IPreferencesBatch> claimFlags, params (Currency currency, int value)[] rewards)
     {
         var soft = rewards.Where(r => r.currency == Currency.Soft).Sum(r => r.value);

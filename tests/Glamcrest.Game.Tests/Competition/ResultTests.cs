@@ -2,6 +2,7 @@ using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.GameplayUi;
+using Glamcrest.Game.Match;
 using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Tests.Match;
@@ -166,6 +167,28 @@ public sealed class ResultTests
         {
             GameManager.SoftCurrencyUpdated -= Track;
         }
+    }
+
+    [Theory]
+    // a secret match's reward type as a remote set may spell it -> paid in soft currency
+    [InlineData("SOFT", true)]
+    [InlineData("soft", true)]
+    [InlineData(" Soft ", true)]
+    [InlineData("HARD", false)]
+    [InlineData("hard", false)]
+    [InlineData("", false)]
+    [InlineData("GOLD", false)]
+    public void AnOddlySpeltRewardTypeIsPaidInTheCurrencyItsIconShows(string rewardType, bool soft)
+    {
+        using var world = Open(40);
+        GameController.instance!.rewardType = rewardType;
+        var popup = ShowResult(world, 30, 20);
+
+        popup.OnClickClose();
+        world.Game.Advance(4);
+
+        Assert.Equal(soft ? (540, 10) : (500, 50), (PlayerPrefs.GetInt(PrefKeys.SoftCurrency), PlayerPrefs.GetInt(PrefKeys.HardCurrency)));
+        Assert.Equal(soft ? Currency.Soft : Currency.Hard, Currencies.FromType(rewardType));
     }
 
     [Fact]
