@@ -85,7 +85,7 @@ public static class FindCompetitorBuilder
         popup.view = view;
         watch.Button.OnClick += popup.ChangeTopicPlay;
         view.Close.OnClick += popup.Close;
-        dialog.Panel.AddComponent<ButtonBack>().closeButton = view.Close;
+        PopupStack.Of(parent)?.Add(dialog.Panel, view.Close);
         search.changeTopic = view;
         return view;
     }

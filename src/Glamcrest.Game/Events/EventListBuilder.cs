@@ -2,7 +2,6 @@ using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
-using Glamcrest.Game.Menu;
 using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Events;
@@ -38,7 +37,7 @@ public static class EventListBuilder
         };
         list.addActive = parent => (BuildActive(parent, contentRoot), ThumbSize.Y + Gap);
         list.addCompleted = parent => (BuildCompleted(parent), CompletedSize.Y + Gap);
-        popup.Panel.AddComponent<ButtonBack>().closeButton = popup.Ok.Button;
+        PopupStack.Of(popups)?.Add(popup.Panel, popup.Ok.Button);
         var controller = popup.Panel.AddComponent<ListEventModeController>();
         controller.view = new ListEventView(popup.Panel, scroll, offline, popup.Ok.Button);
         controller.list = list;

@@ -51,8 +51,8 @@ public static class EventMenuBuilder
         panel.view = BuildPanel(popups, contentRoot);
         var ended = Widgets.Popup(popups, "EventEnded", "Event", EventCountdown.PanelEnded, size: new Vector2(560, 420));
         ended.Ok.Button.OnClick += () => PopupMotion.Close(ended.Panel);
-        ended.Panel.AddComponent<ButtonBack>().closeButton = ended.Ok.Button;
-        panel.view.Root.AddComponent<ButtonBack>().closeButton = panel.view.Close;
+        PopupStack.Of(popups)?.Add(ended.Panel, ended.Ok.Button);
+        PopupStack.Of(popups)?.Add(panel.view.Root, panel.view.Close);
         var results = Widgets.Fill(popups, "EventResults");
 
         var menu = area.AddComponent<EventMenuController>();

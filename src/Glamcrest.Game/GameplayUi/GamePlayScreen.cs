@@ -50,7 +50,10 @@ public static class GamePlayScreen
 
         var canvas = Canvas.Create(scene, CanvasName, 10);
         var root = canvas.Node;
+        var popups = root.AddComponent<PopupStack>();
         var ui = root.AddComponent<UIController>();
+        popups.bareBack = ui.BareBack;
+        popups.holdsPopups = () => !UIController.IsTutorialDone;
         var trophy = UiSprites.Icon(contentRoot, UiSprites.TrophyPicture);
         // Lock bubbles go on a layer added last, over the lists and the popups.
         Node? tipLayer = null;
@@ -429,16 +432,20 @@ public static class GamePlayScreen
         submit.Close.Button.OnClick += ui.CancelSubmit;
         ui.confirmSubmitPanel = submit.Panel;
         ui.confirmSubmitClose = submit.Close.Node;
+        var popups = PopupStack.Of(root)!;
+        popups.Add(submit.Panel, ui.CancelSubmit);
 
         var notice = Widgets.Popup(root, "NoticePopup", "Not dressed yet", "Choose a dress, or a top and a bottom, before you submit.");
         notice.Ok.Button.OnClick += ui.CancelSubmit;
         ui.noticePopup = notice.Panel;
+        popups.Add(notice.Panel, notice.Ok.Button);
         ui.notHaveMakeupPopup = ClosingPopup(root, ui, "NotHaveMakeupPopup", "No make-up yet", "Add lips, lenses, eyes or eyebrows before you submit.");
 
         var back = Widgets.ConfirmDialog(root, "ComfirmBackPopup", "Leave the match?", "Your look will be lost.", "Leave");
         back.Confirm.Button.OnClick += () => GameController.instance?.ReturnHome(true);
         back.Close.Button.OnClick += () => ui.ClosePanel(back.Panel);
         ui.comfirmBackPopup = back.Panel;
+        popups.Add(back.Panel, back.Close.Button);
 
 
         var task = Widgets.Popup(root, "PopupTask", "Today's task", "", "Let's go", new Vector2(600, 760));
@@ -453,6 +460,7 @@ public static class GamePlayScreen
         BuildShareAndRating(root, ui);
 
         ui.loadingAdPanel = Widgets.Waiting(root, "LoadingAdPanel", "Loading ad...");
+        popups.Add(ui.loadingAdPanel, () => { }, closesOnBack: false);
     }
 
     // Short of gems: free gems for an ad; short of stars: a star pack (the in-match shop); then the purchase panels.

@@ -149,10 +149,13 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         }
     }
 
-    protected override void Update()
+    /// <summary>
+    /// The back key with no popup open, once the tutorial is done: in make-up it zooms out, in dress-up it asks
+    /// whether to leave; during a camera move or after submitting it does nothing.
+    /// </summary>
+    public void BareBack()
     {
-        // An advert on screen takes the back key; the match under it must not react.
-        if (!Host.Input.BackPressed || !IsTutorialDone || MaxMediationController.instance?.IsShowingAd == true)
+        if (!IsTutorialDone)
         {
             return;
         }

@@ -1,44 +1,27 @@
 using Glamcrest.Engine.Core;
-using Glamcrest.Engine.Ui;
-using Glamcrest.Game.Core;
-using Glamcrest.Game.Store;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Menu;
 
 /// <summary>
-/// The back key of a popup: while the popup is shown, the back key presses its close button (only once the
-/// gameplay tutorial is done), and the screens under it leave the key alone. With popups stacked, only the one
-/// shown last answers.
+/// A popup's entry in its screen's <see cref="PopupStack"/>: the path that closes it (the same its close button
+/// takes) and whether the back key may take it. The popup is on the stack while it is shown and not closing.
 /// </summary>
 public sealed class ButtonBack : Component
 {
-    private static readonly List<ButtonBack> Shown = [];
+    public PopupStack? stack;
+    public Action? close;
 
-    public Button? closeButton;
+    /// <summary>False for a popup the back key must leave open (a running purchase, the guided match's steps).</summary>
+    public bool closesOnBack = true;
 
-    // The back press that opened the popup must not close it in the same frame.
-    private long shownFrame;
+    /// <summary>True for a popup the back key closes even before the gameplay tutorial is done (the shop).</summary>
+    public bool closesDuringTutorial;
 
-    /// <summary>Some popup with a back-key handler is shown, so menus must not handle the key themselves.</summary>
-    public static bool AnyActive => Shown.Count > 0;
+    /// <summary>Closes the popup the way its close button does.</summary>
+    public void ClosePopup() => close?.Invoke();
 
-    public void ClosePopup() => closeButton?.Click();
+    protected override void OnEnable() => stack?.Push(Node);
 
-    protected override void OnEnable()
-    {
-        shownFrame = Time.FrameCount;
-        Shown.Remove(this);
-        Shown.Add(this);
-    }
-
-    protected override void OnDisable() => Shown.Remove(this);
-
-    protected override void Update()
-    {
-        if (Host.Input.BackPressed && Time.FrameCount > shownFrame && Shown[^1] == this && PlayerPrefs.GetInt(PrefKeys.TutorialDone) == 1
-            && MaxMediationController.instance?.IsShowingAd != true)
-        {
-            ClosePopup();
-        }
-    }
+    protected override void OnDisable() => stack?.Remove(Node);
 }

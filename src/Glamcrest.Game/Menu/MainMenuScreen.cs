@@ -48,6 +48,7 @@ public static class MainMenuScreen
         Transistion.Ensure(scene.Host);
 
         var root = Canvas.Create(scene, CanvasName).Node;
+        var popups = root.AddComponent<PopupStack>();
         var home = Widgets.Fill(root, "Home");
         Background(home, contentRoot);
 
@@ -86,6 +87,7 @@ public static class MainMenuScreen
         var view = new MainMenuView
         {
             Root = root,
+            Popups = popups,
             Home = home,
             TopBar = topBar,
             GemsBarOverlay = gemsBarOverlay,
@@ -130,15 +132,13 @@ public static class MainMenuScreen
         exitGame.Confirm.Button.OnClick += exitGame.Panel.AddComponent<PopupExitGame>().ExitGame;
         exitGame.Close.Button.OnClick += () => ui.ClosePanel(exitGame.Panel);
         WireStore(store, ui, menu);
-        foreach (var (panel, close) in new[]
-        {
-            (settingsPanel.Panel, settingsPanel.Close), (exitGame.Panel, exitGame.Close.Button), (congratulation.Panel, congratulation.Ok),
-            (purchases.Failed, purchases.FailedClose),
-            (store.StarterPackPanel.View.Panel, store.StarterPackPanel.View.Close),
-        })
-        {
-            panel.AddComponent<ButtonBack>().closeButton = close;
-        }
+        popups.bareBack = ui.BareBack;
+        popups.holdsPopups = () => !GameplayUi.UIController.IsTutorialDone;
+        popups.Add(settingsPanel.Panel, settingsPanel.Close);
+        popups.Add(exitGame.Panel, exitGame.Close.Button);
+        popups.Add(loadingAds, () => { }, closesOnBack: false);
+        // The reward is only ever collected, so the back key collects it too.
+        popups.Add(dailyReward.Panel, dailyReward.Collect);
         ProgressionHome.Build(view, menu, contentRoot);
         ServicesHome.Build(view, ui);
         ui.ApplySafeArea();
@@ -223,6 +223,8 @@ public static class MainMenuScreen
     private static void WireStore(StoreMenuView store, UIMenuController ui, MainMenuController menu)
     {
         ui.shopPanel = store.Shop.View.Panel;
+        ui.view.Popups.Add(store.Shop.View.Panel, ui.CloseShopPanel, closesDuringTutorial: true);
+        ui.view.Popups.Add(store.StarterPackPanel.View.Panel, store.StarterPackPanel.View.Close);
         ui.openShop = store.Shop.Show;
         ui.closeShopAnimation = store.Shop.Hide;
         store.ShopButton.OnClick += () => ui.ShowShopPanel(false);

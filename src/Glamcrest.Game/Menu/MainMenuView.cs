@@ -2,6 +2,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Competition;
 using Glamcrest.Game.Progression;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Menu;
@@ -14,6 +15,9 @@ namespace Glamcrest.Game.Menu;
 public sealed class MainMenuView
 {
     public required Node Root { get; init; }
+
+    /// <summary>The screen's open popups; every home popup opens and closes through it.</summary>
+    public required PopupStack Popups { get; init; }
 
     /// <summary>Everything of the home itself; hidden when a match is being loaded.</summary>
     public required Node Home { get; init; }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
-using Glamcrest.Engine.Ui;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
@@ -8,7 +7,7 @@ using Glamcrest.Game.Store;
 namespace Glamcrest.Game.Menu;
 
 /// <summary>
-/// The home screen's menu state and panels: the back key, the common popup motion of every home panel, the
+/// The home screen's menu state and panels: the back rule of the bare menu, the common popup motion of every home panel, the
 /// shop's open and close, the purchase feedback panels, the loading overlay of a rewarded ad and the top layout.
 /// </summary>
 public sealed class UIMenuController : Component, ILoadingAdsOverlay
@@ -60,18 +59,10 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
         }
     }
 
-    protected override void Update()
+    /// <summary>The back key with no popup open: the exit popup, while the menu itself is showing.</summary>
+    public void BareBack()
     {
-        // An advert on screen takes the back key; the menu under it must not react.
-        if (!Host.Input.BackPressed || MaxMediationController.instance?.IsShowingAd == true || ButtonBack.AnyActive)
-        {
-            return;
-        }
-        if (shopPanel is { ActiveSelf: true })
-        {
-            CloseShopPanel();
-        }
-        else if (stateMenu == STATE_MENU.Menu && !view.ExitGame.ActiveSelf)
+        if (stateMenu == STATE_MENU.Menu)
         {
             ShowPanel(view.ExitGame);
         }
@@ -81,14 +72,12 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
 
     public void ShowPanel(Node panel)
     {
-        PlaySound(panel == view.FindCompetitor.Panel ? Sound?.open_popup_find : Sound?.open_popup);
-        PopupAnimation.Open(panel, panel, PopupMotion.ContentOf(panel));
+        PopupMotion.Open(panel, panel == view.FindCompetitor.Panel ? Sound?.open_popup_find : null);
     }
 
     public void ClosePanel(Node panel)
     {
-        PlaySound(Sound?.close_popup);
-        PopupAnimation.Close(panel, panel, PopupMotion.ContentOf(panel));
+        PopupMotion.Close(panel);
     }
 
     public void ShowShopPanel(bool isMoveGem)
@@ -100,11 +89,19 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
         PlaySound(Sound?.open_popup);
         shopPanel?.SetActive(true);
         openShop?.Invoke(isMoveGem);
+        if (shopPanel is not null)
+        {
+            view.Popups.Push(shopPanel);
+        }
         stateMenu = STATE_MENU.Shop;
     }
 
     public void CloseShopPanel()
     {
+        if (shopPanel is not null)
+        {
+            view.Popups.Remove(shopPanel);
+        }
         PlaySound(Sound?.close_popup);
         if (closeShopAnimation is not null)
         {

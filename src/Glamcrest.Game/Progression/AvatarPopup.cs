@@ -3,6 +3,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Progression;
@@ -39,6 +40,7 @@ public sealed class AvatarPopup : Component
         panel.SetAsLastSibling();
         View.Popup.Content.LocalScale = Vector2.Zero;
         panel.SetActive(true);
+        PopupStack.Of(panel)?.Push(panel);
         SoundController.instance?.PlaySFX(SoundController.instance.open_popup);
         View.Grid.Offset = 0;
         View.Popup.Content.ScaleTo(Vector2.One, 0.4f, Ease.OutBack);
@@ -48,6 +50,7 @@ public sealed class AvatarPopup : Component
     {
         SoundController.instance?.PlaySFX(SoundController.instance.close_popup);
         var panel = View.Popup.Panel;
+        PopupStack.Of(panel)?.Remove(panel);
         View.Popup.Content.ScaleTo(Vector2.Zero, 0.4f, Ease.InBack).OnComplete(() => panel.SetActive(false));
     }
 

@@ -103,6 +103,7 @@ public sealed class PopupDailySpin : Component
         var group = panel.GetComponent<CanvasGroup>() ?? panel.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         panel.SetActive(true);
+        PopupStack.Of(panel)?.Push(panel);
         View.Popup.Content.LocalScale = Vector2.One;
         group.FadeTo(1f, 0.5f);
         View.Popup.Title.Color = View.Popup.Title.Color with { A = 0 };
@@ -276,6 +277,7 @@ public sealed class PopupDailySpin : Component
             return;
         }
         MaxMediationController.OnRewardLoaded -= OnRewardLoaded;
+        PopupStack.Of(View.Popup.Panel)?.Remove(View.Popup.Panel);
         SoundController.instance?.PlaySFX(SoundController.instance.close_popup);
         View.Popup.Title.FadeTo(0f, 0.5f);
         View.Guide.Node.MoveLocalTo(new Vector2(DailySpinPanel.GuideSlide, View.Guide.Node.LocalPosition.Y), 0.5f, Ease.InBack);

@@ -30,12 +30,25 @@ public static class ProgressionHome
 
         var root = view.Root;
         var missionController = root.AddComponent(new DailyMissionController { View = missions, ContentRoot = contentRoot, Flights = view.Flights });
-        root.AddComponent(new PopupDailySpin { View = spin, ContentRoot = contentRoot });
+        var spinPopup = root.AddComponent(new PopupDailySpin { View = spin, ContentRoot = contentRoot });
         var rewards = root.AddComponent(new RoadMapRewardPopup { View = roadMap.Rewards, ContentRoot = contentRoot, Flights = view.Flights });
-        root.AddComponent(new RoadMapController { View = roadMap, Rewards = rewards, ContentRoot = contentRoot });
+        var roadMapController = root.AddComponent(new RoadMapController { View = roadMap, Rewards = rewards, ContentRoot = contentRoot });
         var newItemNotice = root.AddComponent(new NewItemPopup { View = newItems });
-        root.AddComponent(new PlayerInfoController { View = profile });
-        root.AddComponent(new AvatarPopup { View = picker });
+        var profileController = root.AddComponent(new PlayerInfoController { View = profile });
+        var pickerController = root.AddComponent(new AvatarPopup { View = picker });
+
+        var stack = view.Popups;
+        stack.Add(missions.Popup.Panel, missionController.Close);
+        stack.Add(spin.Popup.Panel, spinPopup.PopupClose);
+        stack.Add(roadMap.Popup.Panel, roadMapController.Close);
+        // A currency prize is only ever collected, so the back key collects it.
+        stack.Add(roadMap.Rewards.Currency.Panel, roadMap.Rewards.Currency.Ok.Button);
+        stack.Add(roadMap.Rewards.Avatars.Panel, roadMap.Rewards.Avatars.Ok.Button);
+        stack.Add(roadMap.Rewards.Tool.Panel, roadMap.Rewards.Tool.Ok.Button);
+        stack.Add(newItems.Popup.Panel, newItemNotice.Close);
+        stack.Add(profile.Popup.Panel, profileController.Close);
+        stack.Add(profile.InvalidName.Panel, profile.InvalidName.Ok.Button);
+        stack.Add(picker.Popup.Panel, pickerController.ClosePanel);
         root.AddComponent(new HomeProgressionButtons { View = buttons });
 
         menu.missionDot = buttons.Missions.Dot;

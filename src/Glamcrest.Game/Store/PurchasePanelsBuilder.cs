@@ -26,6 +26,13 @@ public static class PurchasePanelsBuilder
         var hard = Widgets.Picture(congratulation.Content, "IconHard", UiSprites.Icon(contentRoot, UiSprites.StarPicture), Centre, new Vector2(0, 60), new Vector2(130, 130), Theme.Gold);
         // Last, so the waiting card covers a popup opening under it.
         var loading = Widgets.Waiting(root, "LoadingPurchasePanel", LoadingText);
+        if (PopupStack.Of(root) is { } popups)
+        {
+            popups.Add(failed.Panel, failed.Ok.Button);
+            popups.Add(congratulation.Panel, congratulation.Ok.Button);
+            // A running purchase is answered by the store, never dismissed.
+            popups.Add(loading, () => { }, closesOnBack: false);
+        }
 
         return root.AddComponent(new PurchasePanels
         {

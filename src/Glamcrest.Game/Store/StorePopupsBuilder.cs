@@ -26,6 +26,7 @@ public static class StorePopupsBuilder
         var close = Widgets.IconButton(popup.Content, "Close", "x", Vector2.One, new Vector2(-34, -34), 52);
         var view = new PopupFreeCashView(popup.Panel, popup.Content, soft.Node, hard.Node, amount, popup.Ok.Button, disabled.Node, close.Button);
         var controller = popup.Panel.AddComponent(new PopupFreeCash { View = view });
+        PopupStack.Of(root)?.Add(popup.Panel, close.Button);
         texts.Init(Currencies.SoftType);
         return controller;
     }
@@ -39,6 +40,7 @@ public static class StorePopupsBuilder
         var close = Widgets.IconButton(popup.Content, "Close", "x", Vector2.One, new Vector2(-34, -34), 52);
         var view = new PopupNotEnoughGemView(popup.Panel, popup.Content, amount, popup.Ok.Caption, popup.Ok.Button, close.Button);
         var controller = popup.Panel.AddComponent(new PopupNotEnoughGem { View = view, packageId = NotEnoughGemPackage });
+        PopupStack.Of(root)?.Add(popup.Panel, close.Button);
         texts.Init(Currencies.HardType);
         return controller;
     }
