@@ -68,6 +68,8 @@ public static class FindCompetitorBuilder
             search.topicInLists, selection, start, tooltip, tooltipText);
         search.view = view;
         panel.SetActive(false);
+        // The search has no way back: once started it leads into the match.
+        PopupStack.Of(parent)?.Add(panel, () => { }, closesOnBack: false);
         return view;
     }
 

@@ -258,6 +258,19 @@ public sealed class PopupResult : Component
         StartIncrease();
     }
 
+    /// <summary>The back key takes the dismissal on screen: the claim button, or the gift's continue or no-thanks.</summary>
+    public void Dismiss()
+    {
+        if (view.btnClose.Node.ActiveInHierarchy)
+        {
+            OnClickClose();
+        }
+        else
+        {
+            giftBox?.Dismiss();
+        }
+    }
+
     public void OnClickClose()
     {
         if (isPaid)

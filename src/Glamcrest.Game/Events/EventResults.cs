@@ -39,6 +39,8 @@ public sealed class EventResults : Component
         view.IconSoft.SetActive(rewardSoft > 0 && rewardHard == 0);
         view.IconHard.SetActive(rewardSoft == 0 && rewardHard > 0);
         view.Claim.Interactable = true;
+        // The rewards are only ever claimed, so the back key claims them.
+        PopupStack.Of(view.Root)?.Add(view.Root, view.Claim);
         PopupMotion.Open(view.Root);
     }
 

@@ -87,6 +87,7 @@ public static class GamePlayScreen
         BuildHomeButton(ui);
         var result = PopupResultBuilder.Build(root, contentRoot);
         ui.popupResult = result.Node;
+        PopupStack.Of(root)!.Add(result.view.panel, result.Dismiss);
         // Added after every popup, so the currency flies over them.
         result.flights = CurrencyFlightsBuilder.Build(root, softPill.Icon.Node, hardPill.Icon.Node, contentRoot);
         result.giftBox = result.Node.AddComponent(new PopupGiftBox { View = GiftBoxPanel.Build(result.view.content, contentRoot), Flights = result.flights });
@@ -351,6 +352,7 @@ public static class GamePlayScreen
         description.Node.Rect!.Place(Top, new Vector2(-14, -40), new Vector2(330, 50));
         ui.buyOffer = new BuyOffer(BuyBlocks(popup, description, icons), ListKind.Clothes);
         popup.SetActive(false);
+        PopupStack.Of(root)!.Add(popup, ui.CloseComfirmAdsBuyPopup);
     }
 
     private static void BuildMakeupConfirmBuy(Node root, ItemMakeUpScrollView makeup, CurrencyIcons icons)
@@ -363,6 +365,7 @@ public static class GamePlayScreen
         Widgets.Label(popup, "Title", "Keep this look?", Theme.LabelSize, bold: true).Node.Rect!.Place(Top, new Vector2(0, -34), new Vector2(420, 40));
         makeup.offer = new BuyOffer(BuyBlocks(popup, null, icons), ListKind.MakeUp);
         popup.SetActive(false);
+        PopupStack.Of(root)!.Add(popup, () => makeup.ClosePopupAds(true));
     }
 
     /// <summary>The two buy blocks (one shown, by the item's currency) on the left and the hire button on the right.</summary>

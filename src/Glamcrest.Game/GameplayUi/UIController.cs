@@ -413,6 +413,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     {
         isShowComfirmBuyPopup = true;
         popupComfirm.SetActive(true);
+        PopupStack.Of(popupComfirm)?.Push(popupComfirm);
         popupComfirm.AnchoredMoveTo(new Vector2(AnchoredX(popupComfirm), GamePlayLayout.ConfirmBuyShownY), 0.5f);
         btnSubmit.SetActive(false);
         btnPreview.SetActive(false);
@@ -426,6 +427,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         {
             return;
         }
+        PopupStack.Of(popupComfirm)?.Remove(popupComfirm);
         PlaySound(Sound?.close_popup);
         buttonHire.Interactable = true;
         popupComfirm.AnchoredMoveTo(new Vector2(AnchoredX(popupComfirm), GamePlayLayout.ConfirmBuyHiddenY), 0.5f);

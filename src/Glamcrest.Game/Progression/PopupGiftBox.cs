@@ -196,6 +196,15 @@ public sealed class PopupGiftBox : Component
         StartCoroutine(FlyGift());
     }
 
+    /// <summary>Continues when the continue or no-thanks button is on screen; the meter and the gift run on otherwise.</summary>
+    public void Dismiss()
+    {
+        if (View.Continue.Node.ActiveInHierarchy || View.NoThanks.Node.ActiveInHierarchy)
+        {
+            OnContinue();
+        }
+    }
+
     public void OnContinue()
     {
         MaxMediationController.OnRewardLoaded -= OnRewardLoaded;

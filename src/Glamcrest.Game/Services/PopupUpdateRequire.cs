@@ -24,6 +24,8 @@ public sealed class PopupUpdateRequire : Component
         view = notice;
         notice.Update.Button.OnClick += UpdateButton;
         notice.Close.Button.OnClick += ClosePanel;
+        // A required update hides its close button, and the back key presses nothing then.
+        PopupStack.Of(notice.Panel)?.Add(notice.Panel, notice.Close.Button);
     }
 
     protected override void Start()

@@ -58,6 +58,7 @@ public sealed class RateUsController : Component
             QXCustomerCare.instance?.OpenFeedBack();
         };
         dialog.FeedbackClose.Button.OnClick += CloseRateUs;
+        PopupStack.Of(dialog.Dialog)?.Add(dialog.Dialog, CloseRateUs);
     }
 
     protected override void Start()
@@ -73,6 +74,7 @@ public sealed class RateUsController : Component
     public void Show()
     {
         view.Dialog.SetActive(true);
+        PopupStack.Of(view.Dialog)?.Push(view.Dialog);
         view.Backdrop.Color = Theme.Dim;
         OpenPopup(popupRateStep1);
     }
@@ -100,6 +102,7 @@ public sealed class RateUsController : Component
     /// <summary>Shrinks every shown step, fades the backdrop out, then hides the dialog.</summary>
     public void CloseRateUs()
     {
+        PopupStack.Of(view.Dialog)?.Remove(view.Dialog);
         SoundController.instance?.PlaySFX(SoundController.instance.close_popup);
         foreach (var step in new[] { view.AskStep, view.RateStep, view.FeedbackStep })
         {

@@ -40,6 +40,11 @@ public sealed class SocialShare : Component
             PopupMotion.Close(share.Attention.Panel);
             StartCoroutine(GotoAppSettings());
         };
+        if (PopupStack.Of(share.Attention.Panel) is { } popups)
+        {
+            popups.Add(share.Attention.Panel, share.Attention.Ok.Button);
+            popups.Add(share.SuccessFail.Panel, share.SuccessFail.Ok.Button);
+        }
     }
 
     public void TakeScreenshotAndShare()

@@ -3,6 +3,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.GameplayUi.ItemScroll;
@@ -112,6 +113,7 @@ public sealed class ItemMakeUpScrollView : ItemListView<MyListItemMakeUpModel, M
         var item = ItemAt(row);
         popupAds.KillTweens();
         popupAds.SetActive(true);
+        PopupStack.Of(popupAds)?.Push(popupAds);
         popupAds.AnchoredMoveTo(new Vector2(popupAds.Rect!.AnchoredPosition.X, popupShownY), 0.3f, Ease.OutBack);
         currentItem = row;
         if (Screen?.btnBackMakeup is { } back)
@@ -124,6 +126,7 @@ public sealed class ItemMakeUpScrollView : ItemListView<MyListItemMakeUpModel, M
 
     public void ClosePopupAds(bool isRemote)
     {
+        PopupStack.Of(popupAds)?.Remove(popupAds);
         SoundController.instance?.PlaySFX(SoundController.instance.close_popup);
         buttonHire.Interactable = true;
         if (Screen?.btnBackMakeup is { } back)
