@@ -4,9 +4,9 @@ internal static class ConfigEndpoints
 {
     public static IEndpointRouteBuilder MapConfigEndpoints(this IEndpointRouteBuilder app)
     {
-        app.MapMethods("config", ReadMethods.GetOrHead, (RemoteConfiguration configuration, TimeProvider clock) =>
+        app.MapMethods("config", ReadMethods.GetOrHead, (HttpContext context, RemoteConfiguration configuration, TimeProvider clock) =>
             configuration.Build(clock.GetUtcNow()) is { } config
-                ? Results.Json(config, ServerJson.Options)
+                ? CachedReplies.Json(context, config, CachePolicy.Short)
                 : Results.Problem("The remote configuration file is unreadable", statusCode: StatusCodes.Status500InternalServerError));
         return app;
     }

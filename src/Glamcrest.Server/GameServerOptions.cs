@@ -11,6 +11,15 @@ public sealed class GameServerOptions
     /// <summary>Folder that receives help-desk requests; empty means "helpdesk" in the working folder.</summary>
     public string HelpDeskFolder { get; set; } = "";
 
+    /// <summary>
+    /// A PostgreSQL connection text ("Host=…;Database=…") for the help-desk tickets; empty keeps them in a SQLite
+    /// file in <see cref="HelpDeskFolder"/>.
+    /// </summary>
+    public string HelpDeskDatabase { get; set; } = "";
+
+    /// <summary>Help-desk requests one client address may send a minute.</summary>
+    public int HelpDeskPerMinute { get; set; } = RequestLimits.DefaultHelpDeskPerMinute;
+
     /// <summary>Address Kestrel binds to; port 0 picks a free port.</summary>
     public string Url { get; set; } = FreePortUrl;
 

@@ -13,8 +13,9 @@ internal static class HelpDeskEndpoints
 
     public static IEndpointRouteBuilder MapHelpDeskEndpoints(this IEndpointRouteBuilder app)
     {
-        app.MapPost(Route, async (HttpContext context, HelpDeskLog log) =>
+        app.MapPost(Route, async (HttpContext context, TicketStore store) =>
         {
+            context.Response.Headers.CacheControl = CachePolicy.NoStore;
             if (context.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit)
             {
                 limit.MaxRequestBodySize = HelpDeskRules.MaxBodyBytes;
@@ -45,11 +46,11 @@ internal static class HelpDeskEndpoints
             {
                 return Refuse(StatusCodes.Status400BadRequest, problem);
             }
-            var ticket = await log.AppendAsync(request, context.RequestAborted);
+            var ticket = await store.AddAsync(request);
             return ticket is null
                 ? Refuse(StatusCodes.Status503ServiceUnavailable, "the request could not be stored; please try again later")
                 : Results.Json(new HelpDeskTicket(ticket), ServerJson.Options);
-        });
+        }).RequireRateLimiting(RequestLimits.HelpDeskPolicy);
         return app;
     }
 

@@ -12,8 +12,9 @@ internal static class TimeEndpoints
         return app;
     }
 
-    private static IResult Now(TimeProvider clock)
+    private static IResult Now(HttpContext context, TimeProvider clock)
     {
+        context.Response.Headers.CacheControl = CachePolicy.NoStore;
         var now = clock.GetUtcNow();
         var reply = new TimeData(
             now.ToUnixTimeSeconds(),

@@ -25,7 +25,7 @@ public sealed class EmbeddedEnvironmentTests : IDisposable
             await using var server = await content.StartAsync();
 
             Assert.Equal("127.0.0.1", new Uri(server.BaseUrl).Host);
-            Assert.Equal("""{"status":"ok"}""", await Http.GetStringAsync(server.BaseUrl + "health"));
+            Assert.Equal("""{"status":"ok","tickets":"ok"}""", await Http.GetStringAsync(server.BaseUrl + "health"));
         }
         finally
         {

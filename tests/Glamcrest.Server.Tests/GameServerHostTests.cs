@@ -28,7 +28,7 @@ public sealed class GameServerHostTests : IDisposable
     {
         await using var server = await content.StartAsync();
 
-        Assert.Equal("""{"status":"ok"}""", await Http.GetStringAsync(server.BaseUrl + "health"));
+        Assert.Equal("""{"status":"ok","tickets":"ok"}""", await Http.GetStringAsync(server.BaseUrl + "health"));
     }
 
     [Fact]

@@ -20,16 +20,16 @@ public sealed class HelpDeskEndpointTests : IDisposable
         }
     }
 
-    private string RequestsFile => Path.Combine(folder, "requests.jsonl");
+    private string TicketsFile => Path.Combine(folder, "tickets.db");
 
-    private Task<GameServerHost> StartAsync() =>
-        GameServerHost.StartAsync(new GameServerOptions { ContentRoot = content.Root, HelpDeskFolder = folder });
+    private Task<GameServerHost> StartAsync(int perMinute = 1000) =>
+        GameServerHost.StartAsync(new GameServerOptions { ContentRoot = content.Root, HelpDeskFolder = folder, HelpDeskPerMinute = perMinute });
 
-    private static async Task<(HttpStatusCode Status, JsonElement Body)> PostAsync(GameServerHost server, string body)
+    private static async Task<(HttpStatusCode Status, JsonElement Body)> PostAsync(GameServerHost server, string body, HttpClient? client = null)
     {
         using var request = new StringContent(body, Encoding.UTF8);
         request.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-        using var reply = await Http.PostAsync(server.HelpDeskUrl, request);
+        using var reply = await (client ?? Http).PostAsync(server.HelpDeskUrl, request);
         var text = await reply.Content.ReadAsStringAsync();
         return (reply.StatusCode, JsonDocument.Parse(text).RootElement.Clone());
     }
@@ -37,8 +37,10 @@ public sealed class HelpDeskEndpointTests : IDisposable
     private static string Request(string email = "amy@example.com", string subject = "Lost my gems", string message = "Hello") =>
         JsonSerializer.Serialize(new { email, subject, message, userAgent = "Glamcrest/1.0 (Linux)", appVersion = "1.0.0", locale = "en-US" });
 
+    private List<StoredTicket> Stored() => StoredTicket.ReadSqlite(TicketsFile);
+
     [Fact]
-    public async Task An_accepted_request_gets_a_ticket_and_one_line_in_the_folder()
+    public async Task An_accepted_request_gets_a_ticket_and_one_row_in_the_folder_database()
     {
         await using var server = await StartAsync();
 
@@ -47,11 +49,11 @@ public sealed class HelpDeskEndpointTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, status);
         var ticket = body.GetProperty("ticket").GetString()!;
         Assert.Matches("^GC-[0-9]{8}-[0-9a-f]{8}$", ticket);
-        var line = Assert.Single(File.ReadAllLines(RequestsFile));
-        var stored = JsonDocument.Parse(line).RootElement;
-        Assert.Equal(ticket, stored.GetProperty("ticket").GetString());
-        Assert.Equal("Lost my gems", stored.GetProperty("subject").GetString());
-        Assert.Equal("Glamcrest/1.0 (Linux)", stored.GetProperty("userAgent").GetString());
+        var stored = Assert.Single(Stored());
+        Assert.Equal(ticket, stored.Ticket);
+        Assert.Equal("Lost my gems", stored.Subject);
+        Assert.Equal("Glamcrest/1.0 (Linux)", stored.UserAgent);
+        Assert.Equal("amy@example.com", stored.Email);
     }
 
     [Theory]
@@ -68,7 +70,7 @@ public sealed class HelpDeskEndpointTests : IDisposable
 
         Assert.Equal(HttpStatusCode.BadRequest, status);
         Assert.False(string.IsNullOrEmpty(body.GetProperty("error").GetString()));
-        Assert.False(File.Exists(RequestsFile));
+        Assert.Empty(Stored());
     }
 
     [Theory]
@@ -98,25 +100,30 @@ public sealed class HelpDeskEndpointTests : IDisposable
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, tooBig);
         Assert.Equal(HttpStatusCode.BadRequest, tooLong);
         Assert.Equal(HttpStatusCode.OK, fine);
-        Assert.Single(File.ReadAllLines(RequestsFile));
+        Assert.Single(Stored());
     }
 
     [Fact]
-    public async Task Hostile_text_is_stored_as_data_on_its_own_line()
+    public async Task Hostile_text_is_stored_as_data_in_its_own_row()
     {
         await using var server = await StartAsync();
-        const string Hostile = "line one\n{\"ticket\":\"forged\"}\r\n$(rm -rf ~); DROP TABLE x; <script>alert(1)</script> \u0000 ../../etc/passwd";
+        const string Hostile = "line one\n{\"ticket\":\"forged\"}\r\n$(rm -rf ~); '); DROP TABLE helpdesk_tickets; -- <script>alert(1)</script> \u0000 ../../etc/passwd";
 
         var (status, _) = await PostAsync(server, Request(subject: "../../x", message: Hostile));
 
+        var (after, _) = await PostAsync(server, Request());
+
         Assert.Equal(HttpStatusCode.OK, status);
-        var line = Assert.Single(File.ReadAllLines(RequestsFile));
-        Assert.Equal(Hostile, JsonDocument.Parse(line).RootElement.GetProperty("message").GetString());
-        Assert.Equal(["requests.jsonl"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal(HttpStatusCode.OK, after);
+        var stored = Stored();
+        Assert.Equal(2, stored.Count);
+        Assert.Equal(Hostile, stored[0].Message);
+        Assert.Equal("../../x", stored[0].Subject);
+        Assert.All(Directory.GetFiles(folder), f => Assert.StartsWith("tickets.db", Path.GetFileName(f), StringComparison.Ordinal));
     }
 
     [Fact]
-    public async Task A_folder_that_cannot_be_written_answers_503_and_the_server_goes_on()
+    public async Task A_folder_that_cannot_be_written_answers_503_and_health_says_the_store_is_unreachable()
     {
         File.WriteAllText(folder, "a file where the folder should be");
         try
@@ -125,10 +132,13 @@ public sealed class HelpDeskEndpointTests : IDisposable
 
             var (status, body) = await PostAsync(server, Request());
             using var health = await Http.GetAsync(server.BaseUrl + "health");
+            using var tasks = await Http.GetAsync(server.ApiBase + "export/tasks.json");
 
             Assert.Equal(HttpStatusCode.ServiceUnavailable, status);
             Assert.Contains("try again", body.GetProperty("error").GetString(), StringComparison.Ordinal);
-            Assert.Equal(HttpStatusCode.OK, health.StatusCode);
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, health.StatusCode);
+            Assert.Equal("""{"status":"degraded","tickets":"unreachable"}""", await health.Content.ReadAsStringAsync());
+            Assert.Equal(HttpStatusCode.OK, tasks.StatusCode);
         }
         finally
         {
@@ -137,15 +147,46 @@ public sealed class HelpDeskEndpointTests : IDisposable
     }
 
     [Fact]
-    public async Task Concurrent_requests_each_get_their_own_whole_line()
+    public async Task Concurrent_requests_each_get_their_own_row_and_ticket()
     {
         await using var server = await StartAsync();
 
         var replies = await Task.WhenAll(Enumerable.Range(0, 40).Select(i => PostAsync(server, Request(subject: $"s{i}"))));
 
         Assert.All(replies, r => Assert.Equal(HttpStatusCode.OK, r.Status));
-        var lines = File.ReadAllLines(RequestsFile);
-        Assert.Equal(40, lines.Length);
-        Assert.Equal(40, lines.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("ticket").GetString()).Distinct().Count());
+        var stored = Stored();
+        Assert.Equal(40, stored.Select(t => t.Ticket).Distinct().Count());
+        Assert.Equal(
+            replies.Select(r => r.Body.GetProperty("ticket").GetString()).Order(),
+            stored.Select(t => t.Ticket).Order());
+    }
+
+    [Fact]
+    public async Task A_flood_from_one_address_gets_429_with_retry_after_while_another_address_and_the_content_still_get_through()
+    {
+        await using var server = await StartAsync(perMinute: 10);
+        using var fromOther = LoopbackClient.From("127.0.0.2");
+
+        var statuses = new List<HttpStatusCode>();
+        for (var i = 0; i < 10; i++)
+        {
+            statuses.Add((await PostAsync(server, Request(subject: $"s{i}"))).Status);
+        }
+        using var refused = new StringContent(Request(), Encoding.UTF8, "application/json");
+        // A client's own forwarded header does not move it to a fresh window: no proxy is trusted.
+        refused.Headers.Add("X-Forwarded-For", "198.51.100.7");
+        using var flood = await Http.PostAsync(server.HelpDeskUrl, refused);
+        var (other, _) = await PostAsync(server, Request(), fromOther);
+        using var tasks = await Http.GetAsync(server.ApiBase + "export/tasks.json");
+
+        Assert.All(statuses, s => Assert.Equal(HttpStatusCode.OK, s));
+        Assert.Equal(HttpStatusCode.TooManyRequests, flood.StatusCode);
+        var retryAfter = flood.Headers.RetryAfter?.Delta;
+        Assert.NotNull(retryAfter);
+        Assert.InRange(retryAfter.Value.TotalSeconds, 1, 60);
+        Assert.Contains("too many", await flood.Content.ReadAsStringAsync(), StringComparison.Ordinal);
+        Assert.Equal(HttpStatusCode.OK, other);
+        Assert.Equal(HttpStatusCode.OK, tasks.StatusCode);
+        Assert.Equal(11, Stored().Count);
     }
 }

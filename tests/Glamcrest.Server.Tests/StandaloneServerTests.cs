@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
@@ -7,8 +6,6 @@ namespace Glamcrest.Server.Tests;
 /// <summary>The server as its own process, started the way an operator starts it.</summary>
 public sealed class StandaloneServerTests : IDisposable
 {
-    private static readonly HttpClient Http = new();
-    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
     private readonly TestContent content = TestContent.Full();
 
     public void Dispose() => content.Dispose();
@@ -16,11 +13,11 @@ public sealed class StandaloneServerTests : IDisposable
     [Fact]
     public async Task Serves_the_content_folder_on_the_address_of_the_command_line()
     {
-        var url = $"http://127.0.0.1:{FreePort()}/";
-        using var server = Start(redirect: false, "--urls", url, "--content", content.Root);
+        var url = $"http://127.0.0.1:{ServerProcess.FreePort()}/";
+        using var server = ServerProcess.Start(redirect: false, "--urls", url, "--content", content.Root, "--helpdesk", Path.Combine(content.Parent, "helpdesk"));
         try
         {
-            Assert.Equal(TestContent.TasksJson, await GetWhenUpAsync(server, url + "export/tasks.json"));
+            Assert.Equal(TestContent.TasksJson, await ServerProcess.GetWhenUpAsync(server, url + "export/tasks.json"));
         }
         finally
         {
@@ -43,10 +40,29 @@ public sealed class StandaloneServerTests : IDisposable
         holder.Start();
         url = url.Replace("BUSY", ((IPEndPoint)holder.LocalEndpoint).Port.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
-        using var server = Start(redirect: true, "--urls", url, "--content", content.Root);
+        await AssertRefusedAsync("--urls", url, "--content", content.Root);
+    }
+
+    [Theory]
+    [InlineData("--helpdesk-limit", "0")]
+    [InlineData("--helpdesk-limit", "ten")]
+    [InlineData("--max-concurrent", "-5")]
+    [InlineData("--trusted-proxy", "10.0.0.1,not-an-address")]
+    [InlineData("--helpdesk-db", "Host=db.invalid;Password=hunter2;Colour=blue")]
+    public async Task A_setting_it_cannot_use_ends_the_run_with_one_line_that_keeps_the_password_out(string option, string value)
+    {
+        var line = await AssertRefusedAsync("--urls", $"http://127.0.0.1:{ServerProcess.FreePort()}/", "--content", content.Root, option, value);
+
+        Assert.DoesNotContain("hunter2", line, StringComparison.Ordinal);
+    }
+
+    /// <summary>Runs the server to its refusal; the one line it wrote.</summary>
+    private static async Task<string> AssertRefusedAsync(params string[] args)
+    {
+        using var server = ServerProcess.Start(redirect: true, args);
         var output = server.StandardOutput.ReadToEndAsync();
         var errors = server.StandardError.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(StartLimit);
+        using var limit = new CancellationTokenSource(ServerProcess.StartLimit);
         await server.WaitForExitAsync(limit.Token);
 
         Assert.Equal(1, server.ExitCode);
@@ -54,47 +70,6 @@ public sealed class StandaloneServerTests : IDisposable
         Assert.StartsWith("Glamcrest.Server could not start: ", line, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled exception", await output, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", await output, StringComparison.Ordinal);
-    }
-
-    private static Process Start(bool redirect, params string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = redirect,
-            RedirectStandardError = redirect,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Glamcrest.Server.dll"));
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        return Process.Start(start)!;
-    }
-
-    private static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
-    }
-
-    /// <summary>The body at <paramref name="url"/> once the process listens; fails when it exits first.</summary>
-    private static async Task<string> GetWhenUpAsync(Process server, string url)
-    {
-        using var limit = new CancellationTokenSource(StartLimit);
-        while (true)
-        {
-            Assert.False(server.HasExited, $"the server exited with code {(server.HasExited ? server.ExitCode : 0)}");
-            try
-            {
-                return await Http.GetStringAsync(url, limit.Token);
-            }
-            catch (HttpRequestException)
-            {
-                await Task.Delay(100, limit.Token);
-            }
-        }
+        return line;
     }
 }

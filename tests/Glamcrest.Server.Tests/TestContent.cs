@@ -76,7 +76,7 @@ internal sealed class TestContent : IDisposable
     }
 
     public Task<GameServerHost> StartAsync(TimeProvider? clock = null) =>
-        GameServerHost.StartAsync(new GameServerOptions { ContentRoot = Root, Clock = clock });
+        GameServerHost.StartAsync(new GameServerOptions { ContentRoot = Root, Clock = clock, HelpDeskFolder = Path.Combine(Parent, "helpdesk") });
 
     public void Dispose() => Directory.Delete(Parent, recursive: true);
 }

@@ -2,4 +2,6 @@ using System.Text.Json.Serialization;
 
 namespace Glamcrest.Server;
 
-internal sealed record HealthStatus([property: JsonPropertyName("status")] string Status);
+internal sealed record HealthStatus(
+    [property: JsonPropertyName("status")] string Status,
+    [property: JsonPropertyName("tickets")] string Tickets);
