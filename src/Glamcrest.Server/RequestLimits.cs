@@ -23,8 +23,8 @@ internal static class RequestLimits
 
     public const int DefaultConcurrentRequests = 256;
 
-    /// <summary>Requests over the ceiling wait here rather than being refused at once.</summary>
-    public const int QueuedRequests = 512;
+    /// <summary>Requests over the ceiling wait in a queue this many times its size rather than being refused at once.</summary>
+    public const int QueuedPerPermit = 2;
 
     private const int OverloadRetrySeconds = 1;
 
@@ -36,7 +36,7 @@ internal static class RequestLimits
                 RateLimitPartition.GetConcurrencyLimiter("server", _ => new ConcurrencyLimiterOptions
                 {
                     PermitLimit = concurrentRequests,
-                    QueueLimit = QueuedRequests,
+                    QueueLimit = concurrentRequests * QueuedPerPermit,
                     QueueProcessingOrder = QueueProcessingOrder.OldestFirst,
                 }));
             limiter.AddPolicy(HelpDeskPolicy, context =>
