@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
 
 namespace Glamcrest.EndToEnd;
 
@@ -30,10 +31,18 @@ public class ServicesEndToEndTests
             app.Ok("wait 0.5");
         }
         app.Ok($"shot \"{Path.Combine(DesktopApp.ArtifactsFolder, "services_01_help_desk.png")}\"");
-        var line = Assert.Single(File.ReadAllLines(Path.Combine(app.DataDir, "helpdesk", "requests.jsonl")));
-        var stored = JsonDocument.Parse(line).RootElement;
-        Assert.Contains(stored.GetProperty("ticket").GetString()!, StatusOf(app), StringComparison.Ordinal);
-        Assert.Equal("Stars missing", stored.GetProperty("subject").GetString());
+        using (var tickets = new SqliteConnection($"Data Source={Path.Combine(app.DataDir, "helpdesk", "tickets.db")};Mode=ReadOnly;Pooling=False"))
+        {
+            tickets.Open();
+            using var query = tickets.CreateCommand();
+            query.CommandText = "SELECT ticket, subject, message FROM helpdesk_tickets";
+            using var stored = query.ExecuteReader();
+            Assert.True(stored.Read());
+            Assert.Contains(stored.GetString(0), StatusOf(app), StringComparison.Ordinal);
+            Assert.Equal("Stars missing", stored.GetString(1));
+            Assert.Equal("I bought stars and they did not arrive; <b>help</b> $(rm -rf ~)", stored.GetString(2));
+            Assert.False(stored.Read());
+        }
         app.Ok($"tap {Form}/Close");
         app.Ok($"until {Form} hidden 5");
 

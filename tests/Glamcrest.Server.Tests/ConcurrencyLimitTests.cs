@@ -25,15 +25,16 @@ public sealed class ConcurrencyLimitTests : IDisposable
         var stalled = new List<TcpClient>();
         try
         {
-            for (var i = 0; i < Held; i++)
+            // Two more than the server holds: whichever arrive last find no place and are answered at once.
+            for (var i = 0; i < Held + 2; i++)
             {
                 stalled.Add(await StallAsync(uri));
             }
 
-            var refused = await ProbeUntilRefusedAsync(server.Url + "health");
+            var first = await FirstAnswerAsync(stalled);
 
-            Assert.Equal(HttpStatusCode.ServiceUnavailable, refused.StatusCode);
-            Assert.Equal(TimeSpan.FromSeconds(1), refused.Headers.RetryAfter?.Delta);
+            Assert.StartsWith("HTTP/1.1 503", first, StringComparison.Ordinal);
+            Assert.Contains("Retry-After: 1\r\n", first, StringComparison.Ordinal);
         }
         finally
         {
@@ -42,8 +43,22 @@ public sealed class ConcurrencyLimitTests : IDisposable
                 client.Dispose();
             }
         }
+        Assert.Equal(HttpStatusCode.OK, await StatusOnceFreedAsync(server.Url + "health"));
+    }
+
+    // The server frees a place when it sees its sender gone, a moment after the socket closes.
+    private static async Task<HttpStatusCode> StatusOnceFreedAsync(string url)
+    {
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
-        Assert.Equal(HttpStatusCode.OK, (await http.GetAsync(server.Url + "health")).StatusCode);
+        for (var attempt = 0; ; attempt++)
+        {
+            using var reply = await http.GetAsync(url);
+            if (reply.StatusCode != HttpStatusCode.ServiceUnavailable || attempt == 100)
+            {
+                return reply.StatusCode;
+            }
+            await Task.Delay(100);
+        }
     }
 
     /// <summary>A help-desk post whose headers promise a body that never comes, holding its place in the server.</summary>
@@ -56,24 +71,20 @@ public sealed class ConcurrencyLimitTests : IDisposable
         return client;
     }
 
-    // The stalled senders reach the limiter a moment after their bytes leave; a probe that finds a place in the
-    // queue instead is given up (which frees the place) and tried again.
-    private static async Task<HttpResponseMessage> ProbeUntilRefusedAsync(string url)
+    /// <summary>
+    /// The head of the first answer any of the senders gets. Those holding a place get none until the server gives
+    /// up on their bodies, seconds later, so the refused ones answer first.
+    /// </summary>
+    private static async Task<string> FirstAnswerAsync(List<TcpClient> senders)
     {
-        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(1) };
-        for (var attempt = 0; ; attempt++)
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        var reads = senders.Select(async client =>
         {
-            try
-            {
-                var reply = await http.GetAsync(url);
-                if (reply.StatusCode == HttpStatusCode.ServiceUnavailable || attempt >= 30)
-                {
-                    return reply;
-                }
-            }
-            catch (TaskCanceledException) when (attempt < 30)
-            {
-            }
-        }
+            var buffer = new byte[4096];
+            var read = await client.GetStream().ReadAsync(buffer, limit.Token);
+            return Encoding.ASCII.GetString(buffer, 0, read);
+        }).ToList();
+        var first = await Task.WhenAny(reads);
+        return await first;
     }
 }

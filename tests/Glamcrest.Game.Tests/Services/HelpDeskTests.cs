@@ -1,9 +1,9 @@
-using System.Text.Json;
 using Glamcrest.Engine.Hosting;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Game.Tests.Foundation;
 using Glamcrest.Server;
+using Microsoft.Data.Sqlite;
 
 namespace Glamcrest.Game.Tests.Services;
 
@@ -34,7 +34,7 @@ public sealed class HelpDeskTests
     }
 
     [Fact]
-    public async Task A_request_reaches_the_server_folder_with_the_device_facts_and_gets_a_ticket()
+    public async Task A_request_reaches_the_server_ticket_store_with_the_device_facts_and_gets_a_ticket()
     {
         using var folder = new TempFolder();
         var requests = Path.Combine(folder.Path, "helpdesk");
@@ -45,11 +45,17 @@ public sealed class HelpDeskTests
         var reply = Send(game, desk, new HelpDeskForm("amy@example.com", "Missing stars", "I bought stars and \"nothing\" came.\n<b>help</b>"));
 
         Assert.True(reply.Accepted);
-        var stored = JsonDocument.Parse(Assert.Single(File.ReadAllLines(Path.Combine(requests, "requests.jsonl")))).RootElement;
-        Assert.Equal(reply.Ticket, stored.GetProperty("ticket").GetString());
-        Assert.Equal("I bought stars and \"nothing\" came.\n<b>help</b>", stored.GetProperty("message").GetString());
-        Assert.Equal("vi-VN", stored.GetProperty("locale").GetString());
-        Assert.Equal("Glamcrest/1.4.0 (Linux; X64; vi-VN)", stored.GetProperty("userAgent").GetString());
+        using var tickets = new SqliteConnection($"Data Source={Path.Combine(requests, "tickets.db")};Mode=ReadOnly;Pooling=False");
+        tickets.Open();
+        using var query = tickets.CreateCommand();
+        query.CommandText = "SELECT ticket, message, locale, user_agent FROM helpdesk_tickets";
+        using var stored = query.ExecuteReader();
+        Assert.True(stored.Read());
+        Assert.Equal(reply.Ticket, stored.GetString(0));
+        Assert.Equal("I bought stars and \"nothing\" came.\n<b>help</b>", stored.GetString(1));
+        Assert.Equal("vi-VN", stored.GetString(2));
+        Assert.Equal("Glamcrest/1.4.0 (Linux; X64; vi-VN)", stored.GetString(3));
+        Assert.False(stored.Read());
     }
 
     [Fact]
