@@ -18,7 +18,8 @@ public sealed record DesktopOptions
           --server URL      use the game server at URL instead of starting one (also GLAMCREST_SERVER)
           --automation      read automation commands on standard input, answer JSON lines on standard output
           --seed N          seed the game's random source (default: from the clock)
-          --window WxH      initial window size in pixels (default 540x960, shrunk to fit the monitor)
+          --window WxH      window size in pixels for this run (default: as the window was left, else
+                            540x960 grown by the monitor's scale and shrunk to fit it)
           --demo            show the engine's demo screen instead of the game
           --match TASK      open the match of task TASK straight after start-up (development)
           --notify-due      post the reminders whose time has come and exit, without a window (for a timer)
@@ -42,6 +43,9 @@ public sealed record DesktopOptions
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The size came from --window: this run opens at it and leaves the stored window as it was.</summary>
+    public bool WindowSizeGiven { get; init; }
 
     public bool Help { get; init; }
 
@@ -189,7 +193,7 @@ public sealed record DesktopOptions
                         error = $"--window needs WIDTHxHEIGHT between 100 and 10000 pixels, not '{value}'";
                         return null;
                     }
-                    options = options with { Width = w, Height = h };
+                    options = options with { Width = w, Height = h, WindowSizeGiven = true };
                     break;
             }
         }

@@ -131,9 +131,13 @@ internal static class Program
             return ExitBadArguments;
         }
         BackKeyBackend backend;
+        RaylibBackend window;
         try
         {
-            backend = new BackKeyBackend(new RaylibBackend(new WindowOptions("Glamcrest", options.Width, options.Height, options.Multisampling)));
+            // --window sizes one run: it neither reads nor replaces the window the player left.
+            var placement = options.WindowSizeGiven ? null : WindowStateFile.Load(paths.DataFolder);
+            window = new RaylibBackend(new WindowOptions("Glamcrest", options.Width, options.Height, options.Multisampling, placement, FollowMonitorScale: !options.WindowSizeGiven));
+            backend = new BackKeyBackend(window);
         }
         catch (InvalidOperationException e)
         {
@@ -183,6 +187,10 @@ internal static class Program
         }
         finally
         {
+            if (!options.WindowSizeGiven)
+            {
+                WindowStateFile.Save(paths.DataFolder, window.Placement);
+            }
             // Analytics lines and schedule writes still queued are written before the store closes.
             (host.Services.Find<ITrackedEventFeed>() as IDisposable)?.Dispose();
             (host.Services.Find<INotificationService>() as IDisposable)?.Dispose();

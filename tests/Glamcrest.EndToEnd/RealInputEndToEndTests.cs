@@ -26,6 +26,87 @@ public class RealInputEndToEndTests
         app.Ok($"shot \"{Path.Combine(DesktopApp.ArtifactsFolder, "zero-length-click.png")}\"");
     }
 
+    [XServerFact]
+    public void The_window_comes_back_as_it_was_left_F11_goes_fullscreen_and_back_and_a_given_size_wins_for_one_run()
+    {
+        using var display = PrivateDisplay.Start(1280, 1024);
+        var dataDir = Directory.CreateTempSubdirectory("glamcrest-window-").FullName;
+        try
+        {
+            using (var app = Open(display, dataDir))
+            {
+                var window = display.WindowOf(app.ProcessId);
+                display.Xdotool("windowsize", window, "420", "760");
+                display.Xdotool("windowmove", window, "130", "90");
+                app.Ok("wait 0.5");
+                Assert.Equal((130, 90, 420, 760), Geometry(display, window));
+
+                display.Xdotool("key", "--window", window, "F11");
+                app.Ok("wait 0.5");
+                Assert.Equal((0, 0, 1280, 1024), Geometry(display, window));
+                app.Ok($"shot \"{Path.Combine(DesktopApp.ArtifactsFolder, "fullscreen.png")}\"");
+                display.Xdotool("key", "--window", window, "F11");
+                app.Ok("wait 0.5");
+                Assert.Equal((130, 90, 420, 760), Geometry(display, window));
+                Quit(app);
+            }
+
+            using (var app = Open(display, dataDir))
+            {
+                var window = display.WindowOf(app.ProcessId);
+                Assert.Equal((130, 90, 420, 760), Geometry(display, window));
+                display.Xdotool("key", "--window", window, "alt+Return");
+                app.Ok("wait 0.5");
+                Assert.Equal((0, 0, 1280, 1024), Geometry(display, window));
+                Quit(app);
+            }
+
+            using (var app = Open(display, dataDir, "--window", "300x500"))
+            {
+                var window = display.WindowOf(app.ProcessId);
+                Assert.Equal((300, 500), Size(Geometry(display, window)));
+                Quit(app);
+            }
+
+            using (var app = Open(display, dataDir))
+            {
+                var window = display.WindowOf(app.ProcessId);
+                Assert.Equal((0, 0, 1280, 1024), Geometry(display, window));
+                display.Xdotool("key", "--window", window, "F11");
+                app.Ok("wait 0.5");
+                Assert.Equal((130, 90, 420, 760), Geometry(display, window));
+                Quit(app);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static DesktopApp Open(PrivateDisplay display, string dataDir, params string[] args)
+    {
+        var app = DesktopApp.StartWith(display.Environment, ["--demo", "--data-dir", dataDir, .. args]);
+        app.Ok("until DemoTitle shown 60");
+        return app;
+    }
+
+    private static void Quit(DesktopApp app)
+    {
+        app.Ok("quit");
+        Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");
+    }
+
+    private static (int X, int Y, int Width, int Height) Geometry(PrivateDisplay display, string window)
+    {
+        var values = display.Xdotool("getwindowgeometry", "--shell", window).Split('\n')
+            .Select(l => l.Split('='))
+            .ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    private static (int Width, int Height) Size((int X, int Y, int Width, int Height) g) => (g.Width, g.Height);
+
     private static (double X, double Y) CentreOf(DesktopApp app, string path)
     {
         var rect = app.Ok($"tree {path}").GetProperty("nodes")[0].GetProperty("rect");

@@ -23,6 +23,7 @@ public sealed class RaylibBackend : IBackend
     private readonly List<PointerButtonEvent> buttons = [];
     private RenderTexture2D captureTarget;
     private bool eventsRead;
+    private (int X, int Y, int Width, int Height) windowed;
     private Vector2 surfaceSize;
 
     /// <summary>Opens the window; call <see cref="HasDisplay"/> first, raylib aborts the process without one.</summary>
@@ -37,7 +38,15 @@ public sealed class RaylibBackend : IBackend
         }
         // GL objects need the context the window just made.
         renderer = new RaylibRenderer();
-        FitToMonitor(options.Width, options.Height);
+        if (options.Placement is { } placement)
+        {
+            Restore(placement);
+        }
+        else
+        {
+            OpenAtFirstSize(options.Width, options.Height, options.FollowMonitorScale);
+        }
+        windowed = CurrentRectangle();
         Raylib_cs.Raylib.SetWindowMinSize(240, 400);
         MouseButtonEvents.Install();
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
@@ -52,6 +61,22 @@ public sealed class RaylibBackend : IBackend
 
     public long TextureBytes => renderer.TextureBytes;
 
+    /// <summary>Where the window is now: its windowed rectangle, even while maximised or fullscreen, and those states.</summary>
+    public WindowPlacement Placement => new(windowed.X, windowed.Y, windowed.Width, windowed.Height, Raylib_cs.Raylib.IsWindowMaximized(), IsFullscreen);
+
+    private static bool IsFullscreen => Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Switches between the window and borderless fullscreen on the window's monitor (F11, Alt+Enter).</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen && Raylib_cs.Raylib.IsWindowMaximized())
+        {
+            // Leaving fullscreen comes back to the window the player had, not to a maximised frame's size.
+            Raylib_cs.Raylib.RestoreWindow();
+        }
+        Raylib_cs.Raylib.ToggleBorderlessWindowed();
+    }
+
     /// <summary>Whether an X11 or Wayland display is there to open a window on.</summary>
     public static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -64,6 +89,10 @@ public sealed class RaylibBackend : IBackend
             Raylib_cs.Raylib.PollInputEvents();
         }
         eventsRead = false;
+        if (!IsFullscreen && !Raylib_cs.Raylib.IsWindowMaximized() && !Raylib_cs.Raylib.IsWindowMinimized())
+        {
+            windowed = CurrentRectangle();
+        }
         var size = new Vector2(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
         var resized = size != surfaceSize;
         surfaceSize = size;
@@ -171,7 +200,7 @@ public sealed class RaylibBackend : IBackend
     /// Reads the keys pressed since the last poll from raylib's queue, which also holds a key pressed and
     /// released within one poll (a quick tap that the key state alone misses).
     /// </summary>
-    private static void ReadPressedKeys(ref InputSnapshot snapshot)
+    private void ReadPressedKeys(ref InputSnapshot snapshot)
     {
         for (var key = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed())
         {
@@ -183,8 +212,14 @@ public sealed class RaylibBackend : IBackend
                 case KeyboardKey.Backspace:
                     snapshot.Backspace = true;
                     break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter when AltHeld():
+                    ToggleFullscreen();
+                    break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter:
                     snapshot.Enter = true;
+                    break;
+                case KeyboardKey.F11:
+                    ToggleFullscreen();
                     break;
                 case >= KeyboardKey.F1 and <= KeyboardKey.F12:
                     snapshot.FunctionKeys |= 1 << (key - KeyboardKey.F1 + 1);
@@ -193,20 +228,82 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    private static void FitToMonitor(int width, int height)
+    private static bool AltHeld() => Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
+    private static (int X, int Y, int Width, int Height) CurrentRectangle()
     {
-        var monitor = Raylib_cs.Raylib.GetCurrentMonitor();
-        var mw = Raylib_cs.Raylib.GetMonitorWidth(monitor);
-        var mh = Raylib_cs.Raylib.GetMonitorHeight(monitor);
-        if (mw <= 0 || mh <= 0)
+        var at = Raylib_cs.Raylib.GetWindowPosition();
+        return ((int)at.X, (int)at.Y, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+    }
+
+    private static Rect MonitorRect(int monitor)
+    {
+        var at = Raylib_cs.Raylib.GetMonitorPosition(monitor);
+        return new Rect(at.X, at.Y, Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
+    }
+
+    private static List<Rect> Monitors()
+    {
+        var list = new List<Rect>();
+        for (var i = 0; i < Raylib_cs.Raylib.GetMonitorCount(); i++)
+        {
+            if (MonitorRect(i) is { Width: > 0, Height: > 0 } m)
+            {
+                list.Add(m);
+            }
+        }
+        return list;
+    }
+
+    /// <summary>
+    /// The first window: the given size grown by the monitor's scale (so it is not tiny on a dense screen), then
+    /// shrunk to leave room for panels and the title bar, centred on the monitor.
+    /// </summary>
+    private static void OpenAtFirstSize(int width, int height, bool followScale)
+    {
+        var monitor = MonitorRect(Raylib_cs.Raylib.GetCurrentMonitor());
+        var scale = followScale ? MathF.Max(1f, Raylib_cs.Raylib.GetWindowScaleDPI().X) : 1f;
+        var (w, h) = (width * scale, height * scale);
+        if (monitor is { Width: > 0, Height: > 0 })
+        {
+            var fit = MathF.Min(1f, MathF.Min(monitor.Width * 0.9f / w, monitor.Height * 0.9f / h));
+            (w, h) = (w * fit, h * fit);
+        }
+        if ((int)w == Raylib_cs.Raylib.GetScreenWidth() && (int)h == Raylib_cs.Raylib.GetScreenHeight())
         {
             return;
         }
-        // Leave room for panels and the title bar.
-        var fit = MathF.Min(1f, MathF.Min(mw * 0.9f / width, mh * 0.9f / height));
-        if (fit < 1f)
+        Raylib_cs.Raylib.SetWindowSize((int)w, (int)h);
+        if (monitor is { Width: > 0, Height: > 0 })
         {
-            Raylib_cs.Raylib.SetWindowSize((int)(width * fit), (int)(height * fit));
+            Raylib_cs.Raylib.SetWindowPosition((int)(monitor.X + (monitor.Width - w) / 2), (int)(monitor.Y + (monitor.Height - h) / 2));
+        }
+    }
+
+    /// <summary>Puts the window back as it was left; a position no monitor shows any more is replaced by the centre of the current one.</summary>
+    private void Restore(WindowPlacement placement)
+    {
+        var monitors = Monitors();
+        var visible = placement.IsVisibleOn(monitors);
+        var target = visible ? monitors.First(m => m.Overlaps(new Rect(placement.X, placement.Y, placement.Width, placement.Height))) : MonitorRect(Raylib_cs.Raylib.GetCurrentMonitor());
+        var (w, h) = target is { Width: > 0, Height: > 0 } ? placement.SizeOn(target) : (placement.Width, placement.Height);
+        Raylib_cs.Raylib.SetWindowSize(w, h);
+        if (visible)
+        {
+            Raylib_cs.Raylib.SetWindowPosition(placement.X, placement.Y);
+        }
+        else if (target is { Width: > 0, Height: > 0 })
+        {
+            Raylib_cs.Raylib.SetWindowPosition((int)(target.X + (target.Width - w) / 2), (int)(target.Y + (target.Height - h) / 2));
+        }
+        windowed = CurrentRectangle();
+        if (placement.Maximised)
+        {
+            Raylib_cs.Raylib.MaximizeWindow();
+        }
+        if (placement.Fullscreen)
+        {
+            Raylib_cs.Raylib.ToggleBorderlessWindowed();
         }
     }
 
