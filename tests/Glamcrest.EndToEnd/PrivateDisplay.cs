@@ -64,6 +64,13 @@ public sealed class PrivateDisplay : IDisposable
         return output.Trim();
     }
 
+    /// <summary>Gives the window the keyboard and presses a key (or a chord such as "alt+Return") as a real keyboard does.</summary>
+    public void PressKey(string window, string key)
+    {
+        Xdotool("windowfocus", "--sync", window);
+        Xdotool("key", key);
+    }
+
     /// <summary>The id of the window the process with that id opened.</summary>
     public string WindowOf(int processId) => Xdotool("search", "--sync", "--onlyvisible", "--pid", processId.ToString()).Split('\n')[0];
 

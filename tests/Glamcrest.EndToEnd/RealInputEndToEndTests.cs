@@ -38,26 +38,22 @@ public class RealInputEndToEndTests
                 var window = display.WindowOf(app.ProcessId);
                 display.Xdotool("windowsize", window, "420", "760");
                 display.Xdotool("windowmove", window, "130", "90");
-                app.Ok("wait 0.5");
-                Assert.Equal((130, 90, 420, 760), Geometry(display, window));
+                AssertGeometry(display, window, (130, 90, 420, 760));
 
-                display.Xdotool("key", "--window", window, "F11");
-                app.Ok("wait 0.5");
-                Assert.Equal((0, 0, 1280, 1024), Geometry(display, window));
+                display.PressKey(window, "F11");
+                AssertGeometry(display, window, (0, 0, 1280, 1024));
                 app.Ok($"shot \"{Path.Combine(DesktopApp.ArtifactsFolder, "fullscreen.png")}\"");
-                display.Xdotool("key", "--window", window, "F11");
-                app.Ok("wait 0.5");
-                Assert.Equal((130, 90, 420, 760), Geometry(display, window));
+                display.PressKey(window, "F11");
+                AssertGeometry(display, window, (130, 90, 420, 760));
                 Quit(app);
             }
 
             using (var app = Open(display, dataDir))
             {
                 var window = display.WindowOf(app.ProcessId);
-                Assert.Equal((130, 90, 420, 760), Geometry(display, window));
-                display.Xdotool("key", "--window", window, "alt+Return");
-                app.Ok("wait 0.5");
-                Assert.Equal((0, 0, 1280, 1024), Geometry(display, window));
+                AssertGeometry(display, window, (130, 90, 420, 760));
+                display.PressKey(window, "alt+Return");
+                AssertGeometry(display, window, (0, 0, 1280, 1024));
                 Quit(app);
             }
 
@@ -71,10 +67,9 @@ public class RealInputEndToEndTests
             using (var app = Open(display, dataDir))
             {
                 var window = display.WindowOf(app.ProcessId);
-                Assert.Equal((0, 0, 1280, 1024), Geometry(display, window));
-                display.Xdotool("key", "--window", window, "F11");
-                app.Ok("wait 0.5");
-                Assert.Equal((130, 90, 420, 760), Geometry(display, window));
+                AssertGeometry(display, window, (0, 0, 1280, 1024));
+                display.PressKey(window, "F11");
+                AssertGeometry(display, window, (130, 90, 420, 760));
                 Quit(app);
             }
         }
@@ -103,6 +98,17 @@ public class RealInputEndToEndTests
             .Select(l => l.Split('='))
             .ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>Waits up to five seconds for the window to take a place, as the window system applies it in its own time.</summary>
+    private static void AssertGeometry(PrivateDisplay display, string window, (int X, int Y, int Width, int Height) expected)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (Geometry(display, window) != expected && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(50);
+        }
+        Assert.Equal(expected, Geometry(display, window));
     }
 
     private static (int Width, int Height) Size((int X, int Y, int Width, int Height) g) => (g.Width, g.Height);

@@ -202,17 +202,22 @@ public sealed class RaylibBackend : IBackend
     /// </summary>
     private void ReadPressedKeys(ref InputSnapshot snapshot)
     {
+        // A chord typed quickly can have its Alt pressed within this poll: the queue then shows it first.
+        var altPressed = false;
         for (var key = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed())
         {
             switch (key)
             {
+                case KeyboardKey.LeftAlt or KeyboardKey.RightAlt:
+                    altPressed = true;
+                    break;
                 case KeyboardKey.Escape:
                     snapshot.BackPressed = true;
                     break;
                 case KeyboardKey.Backspace:
                     snapshot.Backspace = true;
                     break;
-                case KeyboardKey.Enter or KeyboardKey.KpEnter when AltHeld():
+                case KeyboardKey.Enter or KeyboardKey.KpEnter when altPressed || AltHeld():
                     ToggleFullscreen();
                     break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter:
@@ -228,7 +233,10 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    private static bool AltHeld() => Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt);
+    /// <summary>Alt is down, or was down at the last poll and has been let go since (after the key it chords with).</summary>
+    private static bool AltHeld() =>
+        Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt)
+        || Raylib_cs.Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyReleased(KeyboardKey.RightAlt);
 
     private static (int X, int Y, int Width, int Height) CurrentRectangle()
     {
