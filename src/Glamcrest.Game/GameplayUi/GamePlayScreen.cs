@@ -30,6 +30,11 @@ public static class GamePlayScreen
     private static readonly Vector2 BottomLeft = Vector2.Zero;
     private static readonly Vector2 BuyButtonSize = new(170, 72);
 
+    /// <summary>Said when leaving a category takes off an item that was tried on but not paid for.</summary>
+    public const string TryOnDroppedText = "Not kept: buy or hire an item to wear it after you switch";
+    private static readonly Vector2 TryOnDroppedSize = new(460, 96);
+    private static readonly Vector2 TryOnDroppedAt = new(0, -180);
+
     public static void Build(Scene scene)
     {
         var contentRoot = scene.Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? scene.Host.Options.ContentRoot ?? "";
@@ -76,6 +81,10 @@ public static class GamePlayScreen
         var tip = Widgets.Bubble(root, "LockItemToolTip", "Win more matches to unlock more items", new Vector2(300, 90)).Node;
         clothes.lockItemToolTips = tip;
         makeup.lockItemToolTips = tip;
+
+        var dropped = Widgets.Bubble(root, "TryOnDropped", TryOnDroppedText, TryOnDroppedSize).Node;
+        dropped.Rect!.AnchoredPosition = TryOnDroppedAt;
+        ui.tryOnDropped = dropped.AddComponent<Menu.ToolTips>();
 
         tipLayer = Widgets.Fill(root, "LockTips");
 

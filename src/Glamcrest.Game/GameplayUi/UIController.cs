@@ -100,6 +100,9 @@ public sealed class UIController : Component, ILoadingAdsOverlay
 
     /// <summary>The cover over the submit button while it is locked.</summary>
     public Node? submitLock;
+
+    /// <summary>Tells the player that leaving a category took off a priced try-on.</summary>
+    public Menu.ToolTips? tryOnDropped;
     public Node leftScore = null!;
     public Node rightScore = null!;
     public Node countingPanel = null!;
@@ -415,11 +418,14 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         popupComfirm.SetActive(true);
         PopupStack.Of(popupComfirm)?.Push(popupComfirm);
         popupComfirm.AnchoredMoveTo(new Vector2(AnchoredX(popupComfirm), GamePlayLayout.ConfirmBuyShownY), 0.5f);
-        btnSubmit.SetActive(false);
+        // Submit stays in view, locked with its reason, so the player sees what stands between them and submitting.
         btnPreview.SetActive(false);
 
         buyOffer.Show(id, item, CloseComfirmAdsBuyPopup);
     }
+
+    /// <summary>A priced try-on was taken off as its category closed: the player is told, not left to guess.</summary>
+    public void TellTryOnDropped() => tryOnDropped?.Init();
 
     public void CloseComfirmAdsBuyPopup()
     {

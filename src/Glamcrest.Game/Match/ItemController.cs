@@ -376,6 +376,7 @@ public sealed class ItemController : Component
             if (itemData.TryGetValue(leaving, out var left) && FindChosen(leaving, left) is { price: > 0 })
             {
                 RemoveItem(true, 0, true);
+                UIController.instance?.TellTryOnDropped();
             }
         }
         RemoveUnpairSubTypeItem();

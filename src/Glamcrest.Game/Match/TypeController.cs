@@ -160,6 +160,11 @@ public sealed class TypeController : Component
         {
             UIController.instance?.CloseComfirmAdsBuyPopup();
         }
+        else
+        {
+            // The offer was for the category just left, whose unpaid item has come off.
+            ItemController.instance?.OSAMakeUp?.CloseOfferIfOpen();
+        }
     }
 
     /// <summary>Another tab of the same bar was tapped: this one is no longer selected.</summary>

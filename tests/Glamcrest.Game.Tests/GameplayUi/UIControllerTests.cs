@@ -230,7 +230,7 @@ public sealed class UIControllerTests
         world.TapRowAt(world.IndexOf(100));
         world.Game.Advance(0.6);
         Assert.Equal(125, ui.popupComfirm.Rect!.AnchoredPosition.Y, 1);
-        Assert.False(ui.btnSubmit.ActiveSelf);
+        Assert.False(MatchScreen.ButtonOf(ui.btnSubmit).Interactable);
         Assert.Equal(soft ? "This item costs 50 gems" : "This item costs 7 stars.", ui.descriptionText.Text);
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), (soft ? ui.priceBuyText : ui.priceBuyTextHard).Text);
         Assert.Equal(soft, ui.objItemSoft.ActiveSelf);

@@ -37,6 +37,9 @@ public sealed class ItemMakeUpScrollView : ItemListView<MyListItemMakeUpModel, M
     public int lastTypeID = -1;
     public MyListItemMakeUpViewsHolder? curViewsHolder;
 
+    /// <summary>The offer is up (or sliding in) for the row being tried on.</summary>
+    public bool isOfferOpen;
+
     protected override float FetchDelay => 0.2f;
 
     protected override MyListItemMakeUpModel Wrap(Item item) => new() { item = item };
@@ -78,6 +81,8 @@ public sealed class ItemMakeUpScrollView : ItemListView<MyListItemMakeUpModel, M
     {
         SelectItem(row.ItemIndex, key, row, false);
         Screen?.LockSubmit(false);
+        // A free or owned pick replaces the priced try-on, so its offer goes too.
+        CloseOfferIfOpen();
     }
 
     protected override void BuyTap(MyListItemMakeUpViewsHolder row, int key)
@@ -93,6 +98,7 @@ public sealed class ItemMakeUpScrollView : ItemListView<MyListItemMakeUpModel, M
         UpdateHolder(row, false);
         recentSelectedID.Remove(key);
         ResetType();
+        CloseOfferIfOpen();
     }
 
     protected override void ShowSelectedMark(MyListItemMakeUpViewsHolder row, bool flag) => row.tick.SetActive(true);
@@ -115,6 +121,7 @@ public sealed class ItemMakeUpScrollView : ItemListView<MyListItemMakeUpModel, M
         popupAds.SetActive(true);
         PopupStack.Of(popupAds)?.Push(popupAds);
         popupAds.AnchoredMoveTo(new Vector2(popupAds.Rect!.AnchoredPosition.X, popupShownY), 0.3f, Ease.OutBack);
+        isOfferOpen = true;
         currentItem = row;
         if (Screen?.btnBackMakeup is { } back)
         {
@@ -124,9 +131,19 @@ public sealed class ItemMakeUpScrollView : ItemListView<MyListItemMakeUpModel, M
         offer.Show(index, item, () => ClosePopupAds(false));
     }
 
+    /// <summary>Slides the offer away, leaving the wardrobe as it is, when it is open.</summary>
+    public void CloseOfferIfOpen()
+    {
+        if (isOfferOpen)
+        {
+            ClosePopupAds(false);
+        }
+    }
+
     public void ClosePopupAds(bool isRemote)
     {
         PopupStack.Of(popupAds)?.Remove(popupAds);
+        isOfferOpen = false;
         SoundController.instance?.PlaySFX(SoundController.instance.close_popup);
         buttonHire.Interactable = true;
         if (Screen?.btnBackMakeup is { } back)
