@@ -1,5 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Glamcrest.Engine.Rendering;
+using SkiaSharp;
+using Color = Glamcrest.Engine.Core.Color;
 
 namespace Glamcrest.ContentGen.Tests;
 
@@ -160,6 +163,71 @@ public sealed class CatalogueTests
                 Assert.True(free >= 1, $"{file} type {type["type"]} has nothing free");
             }
         }
+    }
+
+    [Fact]
+    public void EveryWornPieceOffersThreeColourwaysOfTheColourItsPictureIsPaintedIn()
+    {
+        // Garments, shoes, bags, socks, jackets, scarves, belts, hats, capes, gloves and veils; never hair, skin or make-up.
+        int[] recoloured = [0, 1, 2, 3, 6, 18, 20, 22, 23, 24, 26, 27, 35];
+        var positionOf = Types.Select((t, i) => ((int)t!["id"]!, i)).ToDictionary(p => p.Item1, p => p.i);
+        var checkedPictures = new HashSet<string>();
+        foreach (var (file, topic, _) in Topics())
+        {
+            foreach (var type in topic["types"]!.AsArray())
+            {
+                var position = positionOf[(int)type!["type"]!];
+                foreach (var item in type["items"]!.AsArray())
+                {
+                    var id = (int)item!["id"]!;
+                    var ways = item["colourways"]?.AsArray() ?? [];
+                    if (!recoloured.Contains(position))
+                    {
+                        Assert.True(ways.Count == 0, $"{file}: item {id} at position {position} has colourways");
+                        continue;
+                    }
+                    Assert.True(ways.Count >= 3, $"{file}: item {id} has {ways.Count} colourways");
+                    var from = ways.Select(w => (string)w!["from"]!).Distinct().Single();
+                    var to = ways.Select(w => (string)w!["to"]!).ToList();
+                    Assert.Equal(to.Count + 1, to.Append(from).Distinct().Count());
+                    var image = (string)item["image"]!;
+                    if (checkedPictures.Add(image))
+                    {
+                        // The worn picture and the part behind the body are drawn in the same look.
+                        var back = (string)item["thumb_top"]!;
+                        string[] pictures = back.EndsWith("_back.png.bytes", StringComparison.Ordinal) ? [image, back] : [image];
+                        var look = new Recolour(Color.FromHex(from), Color.FromHex(to[0]));
+                        Assert.True(ChangedShare(pictures, look) > 0.1, $"{file}: item {id} hardly changes in its colourway {from} -> {to[0]}");
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The share of the pictures' visible pixels (a veil's tulle included) that a look visibly changes.</summary>
+    private double ChangedShare(IEnumerable<string> images, Recolour look)
+    {
+        int opaque = 0, changed = 0;
+        foreach (var image in images)
+        {
+            var relative = image[..^".bytes".Length];
+            var path = Path.Combine(content.App, relative);
+            using var bmp = SKBitmap.Decode(File.Exists(path) ? path : Path.Combine(content.Server, "resources", relative));
+            foreach (var p in bmp.Pixels)
+            {
+                if (p.Alpha < 40)
+                {
+                    continue;
+                }
+                opaque++;
+                var (r, g, b) = look.Apply(p.Red / 255f, p.Green / 255f, p.Blue / 255f);
+                if (MathF.Abs(r * 255 - p.Red) + MathF.Abs(g * 255 - p.Green) + MathF.Abs(b * 255 - p.Blue) > 24)
+                {
+                    changed++;
+                }
+            }
+        }
+        return opaque == 0 ? 0 : (double)changed / opaque;
     }
 
     [Fact]

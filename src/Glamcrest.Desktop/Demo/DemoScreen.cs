@@ -30,6 +30,11 @@ public static class DemoScreen
         host.Screens.Load(Name);
     }
 
+    public const int RecolourSize = 90;
+    public static readonly Vector2 PaintedAt = new(2.2f, -6f);
+    public static readonly Vector2 RecolouredAt = new(3.2f, -6f);
+    public static readonly Recolour Recolour = new(Theme.Pink, new Color(0.2f, 0.7f, 0.65f));
+
     public static void Build(Scene scene)
     {
         var world = scene.CreateRoot("World");
@@ -43,6 +48,12 @@ public static class DemoScreen
         var pattern = Sprite(stage, "Pattern", DemoTextures.Stripes(420, 28, Theme.Pink, Theme.SoftPink), "Model", 0);
         pattern.GetComponent<SpriteRenderer>()!.MaskInteraction = MaskInteraction.VisibleInsideMask;
         var star = Sprite(world, "Star", DemoTextures.Star(96, Theme.Gold), "Front", 0);
+        // One painted picture drawn in its own colours and in another through the recolour shader.
+        var shaded = DemoTextures.Gradient(RecolourSize, RecolourSize, Theme.Pink, Theme.SoftPink);
+        Sprite(world, "Painted", shaded, "Front", 0).LocalPosition = PaintedAt;
+        var recoloured = Sprite(world, "Recoloured", shaded, "Front", 0);
+        recoloured.LocalPosition = RecolouredAt;
+        recoloured.GetComponent<SpriteRenderer>()!.Sprite!.Recolour = Recolour;
 
         var canvas = Canvas.Create(scene, "DemoCanvas");
         var ui = canvas.Node;

@@ -35,6 +35,9 @@ public struct DrawItem
     public bool FlipY;
     public Color Tint;
 
+    /// <summary>Applied to the texture's colours before the tint.</summary>
+    public Recolour Recolour;
+
     /// <summary>Axis-aligned bounds in frame pixels, after clipping.</summary>
     public Rect Bounds;
 

@@ -26,6 +26,9 @@ public sealed class Sprite
 
     public string Name { get; }
 
+    /// <summary>The colour change the picture is drawn with, wherever it is shown.</summary>
+    public Recolour Recolour { get; set; }
+
     /// <summary>Size in world units.</summary>
     public Vector2 WorldSize => new(Region.Width / PixelsPerUnit, Region.Height / PixelsPerUnit);
 }

@@ -37,6 +37,7 @@ public sealed class SpriteRenderer : Component, IDrawable, IColored
             Texture = sprite.Texture,
             SourceRect = sprite.Region,
             Tint = Color,
+            Recolour = sprite.Recolour,
             FlipX = FlipX,
             FlipY = FlipY,
             Interaction = MaskInteraction,

@@ -65,6 +65,7 @@ public sealed class UiImage : Graphic
         var item = ItemFor(DrawKind.Sprite, local);
         item.Texture = sprite.Texture;
         item.SourceRect = source;
+        item.Recolour = sprite.Recolour;
         return item;
     }
 

@@ -18,6 +18,8 @@ public static class PrefKeys
     public const string HireId = "HIRE_ID";
     public const string HireTime = "HIRE_TIME";
     public const string OldPrice = "OLD_PRICE";
+    /// <summary>Per item id: the look it is worn in, 0 for its own colours, k for its k-th colourway.</summary>
+    public const string ItemColourway = "ITEM_COLOURWAY_";
 
     // Match flow.
     public const string MatchPlayedCount = "NUMBER_MATCH_PLAYED_COUNT";

@@ -67,6 +67,7 @@ public static class GamePlayScreen
 
         BuildLists(root, ui, icons, out var clothes, out var makeup);
         BuildButtons(root, ui);
+        root.AddComponent(new ColourwayStrip { View = ColourwayStripBuilder.Build(root), player = rig.player });
         var (softPill, hardPill) = BuildTopBar(root, ui, contentRoot);
         BuildConfirmBuy(root, ui, icons);
         BuildMakeupConfirmBuy(root, makeup, icons);

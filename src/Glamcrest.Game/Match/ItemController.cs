@@ -203,6 +203,7 @@ public sealed class ItemController : Component
         }
         var layer = typeSprite[position];
         spriteRenderer = layer;
+        ItemColourways.Dress(ItemColourways.Of(item, ItemColourways.Remembered(item)), image, top);
         if (makeup || IsMakeupCategory(position))
         {
             ReplaceSprite(layer, image);

@@ -108,7 +108,7 @@ internal sealed class Catalogue
             {
                 var s = o.Item;
                 var (x, y) = Offsets(cat, fronts[s]);
-                items.Add(new JsonObject
+                var record = new JsonObject
                 {
                     ["id"] = s.Id,
                     ["image"] = s.ImagePath,
@@ -124,7 +124,14 @@ internal sealed class Catalogue
                     ["level_unlock"] = s.Level,
                     ["in_local"] = s.InLocal ? 1 : 0,
                     ["models"] = new JsonArray(1),
-                });
+                };
+                var colourways = Colourways.For(s);
+                if (colourways.Count > 0)
+                {
+                    record["colourways"] = new JsonArray(colourways
+                        .Select(c => (JsonNode)new JsonObject { ["from"] = Colourways.Hex(c.From), ["to"] = Colourways.Hex(c.To) }).ToArray());
+                }
+                items.Add(record);
             }
             types.Add(new JsonObject { ["type"] = cat.Id, ["items"] = items });
         }

@@ -4,7 +4,7 @@ using Glamcrest.Engine.Rendering;
 namespace Glamcrest.Engine.Backends.Headless;
 
 /// <summary>
-/// Paints a draw list on the CPU (nearest-neighbour sprites and solid quads; text and masks left out) so that a
+/// Paints a draw list on the CPU (nearest-neighbour sprites with their recolour and solid quads; text and masks left out) so that a
 /// headless run can still save a recognisable picture of a frame.
 /// </summary>
 internal static class SoftwareCapture
@@ -80,9 +80,10 @@ internal static class SoftwareCapture
                     var tx = Math.Clamp((int)(item.SourceRect.X + u * item.SourceRect.Width), 0, tex.Width - 1);
                     var ty = Math.Clamp((int)(item.SourceRect.Y + v * item.SourceRect.Height), 0, tex.Height - 1);
                     var t = (ty * tex.Width + tx) * 4;
-                    sr *= tex.Pixels[t] / 255f;
-                    sg *= tex.Pixels[t + 1] / 255f;
-                    sb *= tex.Pixels[t + 2] / 255f;
+                    var (cr, cg, cb) = item.Recolour.Apply(tex.Pixels[t] / 255f, tex.Pixels[t + 1] / 255f, tex.Pixels[t + 2] / 255f);
+                    sr *= cr;
+                    sg *= cg;
+                    sb *= cb;
                     sa *= tex.Pixels[t + 3] / 255f;
                 }
                 if (sa <= 0)

@@ -10,7 +10,8 @@ namespace Glamcrest.Engine.Backends.Raylib;
 
 /// <summary>
 /// Draws a frame's list with raylib into the current target, scaled from frame pixels by <see cref="Scale"/>
-/// and offset for letterboxing. Masked sprites read a mask buffer rendered from their masks' shapes.
+/// and offset for letterboxing. Masked sprites read a mask buffer rendered from their masks' shapes; recoloured
+/// pictures go through the same shader with their colour change.
 /// </summary>
 internal sealed class RaylibRenderer : IDisposable
 {
@@ -72,23 +73,27 @@ internal sealed class RaylibRenderer : IDisposable
         var clip = default(Core.Rect);
         var shaderMask = 0UL;
         var shaderInteraction = MaskInteraction.None;
+        var shaderRecolour = Recolour.None;
         foreach (var item in list.Items)
         {
             var masked = item.MaskBits != 0 && item.Interaction != MaskInteraction.None && !item.IsUi;
             var wantMask = masked ? item.MaskBits : 0UL;
             var wantInteraction = masked ? item.Interaction : MaskInteraction.None;
-            if (wantMask != shaderMask || wantInteraction != shaderInteraction)
+            var wantRecolour = item.Kind == DrawKind.Sprite && item.Recolour.IsActive ? item.Recolour : Recolour.None;
+            if (wantMask != shaderMask || wantInteraction != shaderInteraction || wantRecolour != shaderRecolour)
             {
-                if (shaderMask != 0)
+                // Ending the mode flushes what was batched under the previous uniforms.
+                if (shaderMask != 0 || shaderRecolour.IsActive)
                 {
                     Raylib_cs.Raylib.EndShaderMode();
                 }
-                if (wantMask != 0)
+                if (wantMask != 0 || wantRecolour.IsActive)
                 {
-                    BeginMasked(wantMask, wantInteraction);
+                    BeginShaded(wantMask, wantInteraction, wantRecolour);
                 }
                 shaderMask = wantMask;
                 shaderInteraction = wantInteraction;
+                shaderRecolour = wantRecolour;
             }
             if (item.HasClip != clipOn || item.HasClip && item.Clip != clip)
             {
@@ -98,7 +103,7 @@ internal sealed class RaylibRenderer : IDisposable
             }
             DrawItem(item);
         }
-        if (shaderMask != 0)
+        if (shaderMask != 0 || shaderRecolour.IsActive)
         {
             Raylib_cs.Raylib.EndShaderMode();
         }
@@ -226,15 +231,31 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib_cs.Raylib.EndTextureMode();
     }
 
-    private unsafe void BeginMasked(ulong bits, MaskInteraction interaction)
+    private unsafe void BeginShaded(ulong bits, MaskInteraction interaction, Recolour recolour)
     {
-        var rt = maskBuffers[bits];
-        Raylib_cs.Raylib.BeginShaderMode(shaders.Masked);
-        Raylib_cs.Raylib.SetShaderValueTexture(shaders.Masked, shaders.MaskLocation, rt.Texture);
-        var size = TargetSize;
-        Raylib_cs.Raylib.SetShaderValue(shaders.Masked, shaders.SizeLocation, &size, ShaderUniformDataType.Vec2);
-        var outside = interaction == MaskInteraction.VisibleOutsideMask ? 1f : 0f;
-        Raylib_cs.Raylib.SetShaderValue(shaders.Masked, shaders.OutsideLocation, &outside, ShaderUniformDataType.Float);
+        var shader = shaders.Masked;
+        Raylib_cs.Raylib.BeginShaderMode(shader);
+        var useMask = bits != 0 ? 1f : 0f;
+        Raylib_cs.Raylib.SetShaderValue(shader, shaders.UseMaskLocation, &useMask, ShaderUniformDataType.Float);
+        if (bits != 0)
+        {
+            Raylib_cs.Raylib.SetShaderValueTexture(shader, shaders.MaskLocation, maskBuffers[bits].Texture);
+            var size = TargetSize;
+            Raylib_cs.Raylib.SetShaderValue(shader, shaders.SizeLocation, &size, ShaderUniformDataType.Vec2);
+            var outside = interaction == MaskInteraction.VisibleOutsideMask ? 1f : 0f;
+            Raylib_cs.Raylib.SetShaderValue(shader, shaders.OutsideLocation, &outside, ShaderUniformDataType.Float);
+        }
+        var on = recolour.IsActive ? 1f : 0f;
+        Raylib_cs.Raylib.SetShaderValue(shader, shaders.RecolourLocation, &on, ShaderUniformDataType.Float);
+        if (recolour.IsActive)
+        {
+            var (kh, ks, kv) = recolour.FromHsv;
+            var (th, ts, tv) = recolour.ToHsv;
+            var key = new Vector3(kh, ks, kv);
+            var target = new Vector3(th, ts, tv);
+            Raylib_cs.Raylib.SetShaderValue(shader, shaders.KeyLocation, &key, ShaderUniformDataType.Vec3);
+            Raylib_cs.Raylib.SetShaderValue(shader, shaders.TargetLocation, &target, ShaderUniformDataType.Vec3);
+        }
     }
 
     private void SetClip(Core.Rect? frameClip)

@@ -15,4 +15,7 @@ public sealed class Item
     public int level_unlock;
     public int in_local;
     public List<int> models = [];
+
+    /// <summary>The colours the item can be worn in besides its own; empty for items painted one way only.</summary>
+    public List<Colourway> colourways = [];
 }
