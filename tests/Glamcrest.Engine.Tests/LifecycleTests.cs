@@ -75,11 +75,9 @@ public class LifecycleTests
         var (game, root) = Screen();
         var thrower = root.AddComponent(new Thrower());
         var probe = root.AddComponent(new Probe());
-        var errors = new List<string>();
-        Log.ToStandardError = false;
-        Log.Written += (level, msg) => { if (level == "error") { errors.Add(msg); } };
+        using var log = new LogCapture();
         game.AdvanceFrames(2);
-        Assert.Contains(errors, e => e.Contains("Thrower.Update", StringComparison.Ordinal));
+        Assert.True(log.HasError("Thrower.Update"));
         Assert.Contains("p.Update", probe.Calls);
         _ = thrower;
     }

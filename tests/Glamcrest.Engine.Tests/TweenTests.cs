@@ -186,9 +186,7 @@ public class TweenTests
         var (game, node) = Start();
         using var _ = game;
         var probe = node.AddComponent(new Probe());
-        Log.ToStandardError = false;
-        var errors = new List<string>();
-        Log.Written += (level, msg) => { if (level == "error") { lock (errors) { errors.Add(msg); } } };
+        using var log = new LogCapture();
         game.Host.Tweens.Value(0, 1, 1f, _ => throw new InvalidOperationException("bad setter"), node);
         node.MoveLocalTo(new Vector2(1, 0), 0.5f, Ease.Linear);
         game.AdvanceFrames(1);
@@ -199,9 +197,6 @@ public class TweenTests
         Assert.Equal(new Vector2(1, 0), node.LocalPosition);
         Assert.Contains("p.LateUpdate", probe.Calls);
         Assert.Equal(0, game.Host.Tweens.Count);
-        lock (errors)
-        {
-            Assert.Contains(errors, e => e.Contains("bad setter", StringComparison.Ordinal));
-        }
+        Assert.True(log.HasError("bad setter"));
     }
 }

@@ -30,9 +30,12 @@ public sealed class HttpWebRequestsTests : IDisposable
     {
         var result = default(T);
         var done = false;
+        var completedOn = 0;
+        // Only recorded here: the main loop's queue logs and drops what a completion throws, so an assertion
+        // in it would show as a timeout.
         start(value =>
         {
-            Assert.Equal(mainThread, Environment.CurrentManagedThreadId);
+            completedOn = Environment.CurrentManagedThreadId;
             result = value;
             done = true;
         });
@@ -46,6 +49,7 @@ public sealed class HttpWebRequestsTests : IDisposable
             }
         }
         Assert.True(done, "the request never completed");
+        Assert.Equal(mainThread, completedOn);
         return result!;
     }
 
