@@ -8,9 +8,6 @@ public static class Currencies
     /// <summary>The <c>price_unit</c> of a soft-currency price; any other unit is hard currency.</summary>
     public const string SoftPriceUnit = "1";
 
-    /// <summary>The <c>price_unit</c> the catalogues write for hard currency.</summary>
-    public const string HardPriceUnit = "2";
-
     /// <summary>Reward and price types in configuration texts.</summary>
     public const string SoftType = "SOFT";
     public const string HardType = "HARD";

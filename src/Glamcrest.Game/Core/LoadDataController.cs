@@ -189,11 +189,10 @@ public sealed class LoadDataController : Component
             return;
         }
         var contentRoot = Paths.ContentRoot;
-        var mainLoop = Host.MainLoop;
-        _ = Task.Run(() =>
-        {
-            var texture = ContentFiles.ReadBytes(contentRoot, relative) is { } bytes ? Texture.Decode(bytes, dataFile) : null;
-            mainLoop.Post(() =>
+        Host.MainLoop.RunInBackground(
+            () => ContentFiles.ReadBytes(contentRoot, relative) is { } bytes ? Texture.Decode(bytes, dataFile) : null,
+            failed: null,
+            texture =>
             {
                 if (texture is not null)
                 {
@@ -204,7 +203,6 @@ public sealed class LoadDataController : Component
                     LoadTextureDynamic(dataFile, t => action(SpriteOf(t, dataFile, pixelsPerUnit)));
                 }
             });
-        });
     }
 
     private static Sprite? SpriteOf(Texture? texture, string name, float pixelsPerUnit) =>
@@ -327,13 +325,11 @@ public sealed class LoadDataController : Component
         {
             foreach (var item in type.items)
             {
-                if (item.price_unit == Currencies.SoftPriceUnit && soft != 1f)
+                // The same rule that decides what the price is paid in decides which ratio scales it.
+                var ratio = item.UnitCurrency() == Currency.Soft ? soft : hard;
+                if (ratio != 1f)
                 {
-                    item.price = (int)(soft * item.price);
-                }
-                else if (item.price_unit == Currencies.HardPriceUnit && hard != 1f)
-                {
-                    item.price = (int)(hard * item.price);
+                    item.price = (int)(ratio * item.price);
                 }
                 if (item.price == 0 && freePrice != 0 && type.type != KeepFreeType)
                 {
@@ -470,14 +466,14 @@ public sealed class LoadDataController : Component
         var wantTop = HasThumbTop(item);
         Sprite? image = null, top = null;
         bool imageDone = false, topDone = !wantTop;
-        LoadSprite(item.image, item.in_local, s =>
+        LoadSpriteOrNothing(item.image, item.in_local, s =>
         {
             image = s;
             imageDone = true;
         });
         if (wantTop)
         {
-            LoadSprite(item.thumb_top, item.in_local, s =>
+            LoadSpriteOrNothing(item.thumb_top, item.in_local, s =>
             {
                 top = s;
                 topDone = true;
@@ -488,6 +484,20 @@ public sealed class LoadDataController : Component
             yield return Wait.Frame;
         }
         action(image, top);
+    }
+
+    // A load that throws still answers (with no picture), so the item's caller is never left waiting.
+    private void LoadSpriteOrNothing(string dataFile, int inLocal, Action<Sprite?> action)
+    {
+        try
+        {
+            LoadSprite(dataFile, inLocal, action);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"picture '{dataFile}' could not be loaded: {e.Message}");
+            action(null);
+        }
     }
 
     /// <summary>
@@ -517,14 +527,18 @@ public sealed class LoadDataController : Component
                 done(null, null);
                 return;
             }
-            _ = Task.Run(() =>
-            {
-                var texture = Texture.Decode(bytes, dataFile);
-                if (texture is not null)
+            mainLoop.RunInBackground(
+                () =>
                 {
-                    pictures.Store(dataFile, bytes);
-                }
-                mainLoop.Post(() =>
+                    var texture = Texture.Decode(bytes, dataFile);
+                    if (texture is not null)
+                    {
+                        pictures.Store(dataFile, bytes);
+                    }
+                    return texture;
+                },
+                failed: null,
+                texture =>
                 {
                     if (texture is null)
                     {
@@ -533,7 +547,6 @@ public sealed class LoadDataController : Component
                     }
                     done(texture is null ? null : bytes, texture);
                 });
-            });
         });
     }
 

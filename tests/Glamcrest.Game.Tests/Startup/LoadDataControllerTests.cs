@@ -100,6 +100,9 @@ public sealed class LoadDataControllerTests
     [InlineData("1", 1, 1.5f, 1f, 0, 25, 37)]
     [InlineData("2", 1, 1.5f, 1f, 0, 25, 25)]
     [InlineData("2", 1, 1f, 0.5f, 0, 25, 12)]
+    // Every unit other than "1" is charged as hard currency, so the hard ratio scales it.
+    [InlineData("3", 1, 1f, 0.5f, 0, 25, 12)]
+    [InlineData("", 1, 1.5f, 2f, 0, 25, 50)]
     [InlineData("1", 41, 1f, 1f, 50, 0, 0)]
     [InlineData("1", 1, 1f, 1f, 50, 0, 50)]
     [InlineData("1", 1, 2f, 1f, 50, 0, 50)]
