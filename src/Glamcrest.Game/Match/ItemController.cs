@@ -148,7 +148,8 @@ public sealed class ItemController : Component
 
     // ---- choosing ----
 
-    public void SelectOnClick(int itemIndex, Node? thumbButton)
+    /// <summary>Puts on the item at that position of the open category; <paramref name="loadingMark"/> (the tile's) shows until its pictures arrive.</summary>
+    public void SelectOnClick(int itemIndex, Node? loadingMark)
     {
         PlaySound(SoundController.instance?.tap_item);
         isLoadDone = false;
@@ -172,15 +173,14 @@ public sealed class ItemController : Component
         {
             idItemSelected[id] = item.id;
         }
-        var mark = thumbButton?.Find("loading");
-        mark?.SetActive(true);
+        loadingMark?.SetActive(true);
         if (Loader is not { } loader)
         {
             return;
         }
         loader.LoadItem(item, (image, top) =>
         {
-            mark?.SetActive(false);
+            loadingMark?.SetActive(false);
             if (makeup)
             {
                 if (isLoadDone)

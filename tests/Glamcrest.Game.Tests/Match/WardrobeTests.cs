@@ -164,6 +164,19 @@ public sealed class WardrobeTests
     }
 
     [Fact]
+    public void TheTilesLoadingMarkGoesOnceTheChosenItemsPicturesHaveArrived()
+    {
+        using var world = new MatchWorld(w => w.With(Tops, MatchWorld.Item(20)));
+        var wardrobe = world.Wardrobe;
+        wardrobe.ChangeType(Tops);
+        var mark = world.Game.Host.Screens.Active.CreateRoot("TileLoading");
+
+        wardrobe.SelectOnClick(0, mark);
+        Assert.True(world.Game.AdvanceUntil(() => !mark.ActiveSelf, maxSeconds: 2), "the mark stayed after the pictures arrived");
+        Assert.Equal(20, wardrobe.idItemSelected[MatchWorld.IdAt(Tops)]);
+    }
+
+    [Fact]
     public void AccessoryChildrenAreChosenPerChildAndUnpaidOnesGoWhenAnotherIsTried()
     {
         const int hatPosition = 24, scarfPosition = 22;

@@ -305,7 +305,7 @@ public abstract class ItemListView<TModel, THolder> : Component
     /// <summary>Puts the item at <paramref name="index"/> on and moves the selected look to <paramref name="row"/>.</summary>
     public void SelectItem(int index, int typeID, THolder row, bool flag)
     {
-        Wardrobe?.SelectOnClick(index, null);
+        Wardrobe?.SelectOnClick(index, row.loading);
         TutorialGameplay.instance?.ItemChosen(Wardrobe?.typeIndex ?? -1);
         SetBackground(row, true);
         ShowSelectedMark(row, flag);
