@@ -168,7 +168,8 @@ internal static class Program
                 Paths = paths,
                 Endpoints = endpoints,
                 Preferences = preferences,
-                Web = new HttpWebRequests(host.MainLoop, paths.ContentRoot),
+                Web = new HttpWebRequests(host.MainLoop, paths.ContentRoot,
+                    kept: new RevalidatedTexts(Path.Combine(paths.CacheFolder, RevalidatedTexts.FolderName))),
                 AdsAppKey = deployment.AdsAppKey,
                 StoreDeliversTwice = options.DeliverTwice || Environment.GetEnvironmentVariable(DeliverTwiceVariable) == "1",
             });

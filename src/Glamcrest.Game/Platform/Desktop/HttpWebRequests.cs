@@ -8,6 +8,8 @@ namespace Glamcrest.Game.Platform.Desktop;
 /// Requests over one shared HttpClient on the thread pool; every completion is posted to the main loop and
 /// every failure (bad URL, refused connection, TLS, a broken or stalled body) arrives there as the failure value.
 /// Each request has one overall time limit, 60 s by default, so that a stalled server cannot hold it forever.
+/// With a store of kept texts, a text GET sends back the tag of the text it kept for the address, and a 304 answer
+/// hands on that kept text as the success it stands for.
 /// </summary>
 public sealed class HttpWebRequests : IWebRequests
 {
@@ -28,16 +30,18 @@ public sealed class HttpWebRequests : IWebRequests
     private readonly MainLoopQueue mainLoop;
     private readonly string contentRoot;
     private readonly TimeSpan timeout;
+    private readonly RevalidatedTexts? kept;
 
-    public HttpWebRequests(MainLoopQueue mainLoop, string contentRoot, TimeSpan? timeout = null)
+    public HttpWebRequests(MainLoopQueue mainLoop, string contentRoot, TimeSpan? timeout = null, RevalidatedTexts? kept = null)
     {
         this.mainLoop = mainLoop;
         this.contentRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
         this.timeout = timeout ?? DefaultTimeout;
+        this.kept = kept;
     }
 
     public void GetText(string url, Action<bool, string> done) =>
-        Fetch(url, r => done(r.Success, r.Success ? r.Text : ""));
+        Fetch(url, r => done(r.Success, r.Success ? r.Text : ""), revalidate: kept is not null);
 
     public void GetTextUnchecked(string url, Action<string> done) =>
         Fetch(url, r => done(r.Text));
@@ -87,7 +91,7 @@ public sealed class HttpWebRequests : IWebRequests
         return path.StartsWith(contentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? path : null;
     }
 
-    private void Fetch(string url, Action<Response> complete, Func<Uri, CancellationToken, Task<HttpResponseMessage>>? send = null)
+    private void Fetch(string url, Action<Response> complete, Func<Uri, CancellationToken, Task<HttpResponseMessage>>? send = null, bool revalidate = false)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
@@ -97,13 +101,25 @@ public sealed class HttpWebRequests : IWebRequests
         }
         _ = Task.Run(async () =>
         {
-            var response = await Send(uri, send ?? GetHeadersFirst).ConfigureAwait(false);
+            var stored = revalidate ? kept!.Find(uri.AbsoluteUri) : null;
+            var response = await Send(uri, send ?? (stored is null ? GetHeadersFirst : (u, ct) => GetIfNoneMatch(u, stored.etag, ct))).ConfigureAwait(false);
+            if (revalidate)
+            {
+                response = Revalidated(uri.AbsoluteUri, stored, response);
+            }
             mainLoop.Post(() => complete(response));
         });
     }
 
     private static Task<HttpResponseMessage> GetHeadersFirst(Uri uri, CancellationToken ct) =>
         SharedClient.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, ct);
+
+    private static async Task<HttpResponseMessage> GetIfNoneMatch(Uri uri, string etag, CancellationToken ct)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+        request.Headers.TryAddWithoutValidation("If-None-Match", etag);
+        return await SharedClient.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, ct).ConfigureAwait(false);
+    }
 
     private async Task<Response> Send(Uri uri, Func<Uri, CancellationToken, Task<HttpResponseMessage>> send)
     {
@@ -113,7 +129,8 @@ public sealed class HttpWebRequests : IWebRequests
             using var message = await send(uri, limit.Token).ConfigureAwait(false);
             var body = await message.Content.ReadAsByteArrayAsync(limit.Token).ConfigureAwait(false);
             var status = (int)message.StatusCode;
-            return new Response(status < 400, body, Decode(body, message.Content.Headers.ContentType?.CharSet), status);
+            var tag = message.Headers.ETag is { IsWeak: false } strong && message.Headers.CacheControl?.NoStore != true ? strong.Tag : null;
+            return new Response(status < 400, body, Decode(body, message.Content.Headers.ContentType?.CharSet), status, tag);
         }
         catch (Exception e)
         {
@@ -121,6 +138,32 @@ public sealed class HttpWebRequests : IWebRequests
             Log.Warn($"web request to '{uri}' failed: {reason}");
             return Response.Failed;
         }
+    }
+
+    /// <summary>
+    /// A 304 becomes the kept text; a fresh text with a strong tag is kept for next time, and one without (or marked
+    /// no-store) drops what was kept, so a stale copy is never handed on for an address that stopped tagging.
+    /// </summary>
+    private Response Revalidated(string url, KeptText? stored, Response response)
+    {
+        if (response.Status == (int)HttpStatusCode.NotModified)
+        {
+            return stored is null
+                ? Response.Failed
+                : new Response(true, Encoding.UTF8.GetBytes(stored.text), stored.text, (int)HttpStatusCode.OK);
+        }
+        if (response.Success)
+        {
+            if (response.Tag is { } tag)
+            {
+                kept!.Keep(url, tag, response.Text);
+            }
+            else
+            {
+                kept!.Forget(url);
+            }
+        }
+        return response;
     }
 
     /// <summary>Text in the declared character set, UTF-8 when none is declared or the declared one is unknown.</summary>
@@ -143,7 +186,7 @@ public sealed class HttpWebRequests : IWebRequests
         return encoding.GetString(body, skip, body.Length - skip);
     }
 
-    private sealed record Response(bool Success, byte[]? Body, string Text, int Status = 0)
+    private sealed record Response(bool Success, byte[]? Body, string Text, int Status = 0, string? Tag = null)
     {
         public static readonly Response Failed = new(false, null, "");
     }
