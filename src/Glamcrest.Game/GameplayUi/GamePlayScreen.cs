@@ -74,6 +74,8 @@ public static class GamePlayScreen
         BuildInfoCards(root, ui);
         BuildPopups(root, ui);
         var freeCash = BuildStore(root, ui, contentRoot);
+        var shop = MatchStoreBuilder.BuildShop(root, ui, contentRoot, softPill, hardPill);
+        MatchStoreBuilder.BuildSettings(root, ui.topBar, ui, ui.rateUsOp1.GetComponent<RateUsController>()!);
         var noConnection = Widgets.Popup(root, "PopupNoConnection", "No connection", "This picture could not be loaded. Check your connection and try again.");
         noConnection.Ok.Button.OnClick += () => ui.ClosePanel(noConnection.Panel);
         clothes.popupNoConnection = noConnection.Panel;
@@ -102,6 +104,7 @@ public static class GamePlayScreen
         result.flights = CurrencyFlightsBuilder.Build(root, softPill.Icon.Node, hardPill.Icon.Node, contentRoot);
         result.giftBox = result.Node.AddComponent(new PopupGiftBox { View = GiftBoxPanel.Build(result.view.content, contentRoot), Flights = result.flights });
         freeCash.flights = result.flights;
+        shop.flights = result.flights;
 
         TutorialBuilder.Build(root, ui, clothes, makeup);
 
@@ -481,7 +484,6 @@ public static class GamePlayScreen
     {
         var freeCash = StorePopupsBuilder.BuildFreeCash(root, contentRoot);
         ui.popupFreeCash = freeCash.View.Panel;
-        ui.shopPanel = StorePopupsBuilder.BuildNotEnoughGem(root, contentRoot).View.Panel;
         var purchases = PurchasePanelsBuilder.Build(root, contentRoot, GameStartup.GamePlayScreenName);
         ui.purchasePanels = purchases;
         ui.congratulationPanel = purchases.View.Congratulation;

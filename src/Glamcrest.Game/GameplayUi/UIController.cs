@@ -76,6 +76,8 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     public Node comfirmBackPopup = null!;
     public Node popupFreeCash = null!;
     public Node shopPanel = null!;
+    public ShopController? shop;
+    public Node? settingsPanel;
     public Node congratulationPanel = null!;
     public UiText congratulationText = null!;
     public Node congratulationSoftIcon = null!;
@@ -499,8 +501,15 @@ public sealed class UIController : Component, ILoadingAdsOverlay
 
     public void ClosePanel(Node panel) => PopupMotion.Close(panel);
 
-    /// <summary>The in-match shop; the section to show (<paramref name="isMoveGem"/>) is for the shop itself.</summary>
-    public void ShowShopPanel(bool isMoveGem) => PopupMotion.Open(shopPanel);
+    /// <summary>The in-match shop, on its star packs (<paramref name="isMoveGem"/>) or its gem packs.</summary>
+    public void ShowShopPanel(bool isMoveGem)
+    {
+        if (!shopPanel.ActiveSelf)
+        {
+            PopupMotion.Open(shopPanel);
+        }
+        shop?.MoveGem(isMoveGem);
+    }
 
     public void CloseShopPanel() => PopupMotion.Close(shopPanel);
 
