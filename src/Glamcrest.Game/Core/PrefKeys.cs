@@ -26,6 +26,11 @@ public static class PrefKeys
     public const string PreviousMatch = "PREVIOUS_MATCH";
     public const string LastTopic = "LAST_TOPIC";
     public const string TutorialDone = "IS_TUT_DONE";
+    public const string TutorialBrush = "TUTORIAL_BRUSH";
+    public const string TutorialEyebrow = "TUTORIAL_EYEBROW";
+    public const string TutorialEyeshadow = "TUTORIAL_EYESHADOW";
+    public const string TutorialLip = "TUTORIAL_LIP";
+    public const string TutorialMascara = "TUTORIAL_MASCARA";
     public const string SpecialPlay = "isSpecialPlay";
     public const string SpecialRewardValue = "SpecialRewardValue";
     public const string SpecialRewardType = "SpecialRewardType";

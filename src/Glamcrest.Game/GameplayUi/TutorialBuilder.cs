@@ -27,6 +27,18 @@ public static class TutorialBuilder
         "Looking great! Go back to the wardrobe",
     ];
 
+    /// <summary>The make-up tools' hints: brush, eyebrow, eyeshadow, lip and mascara.</summary>
+    public static readonly string[] MakeupToolHints =
+    [
+        "Tap a blush to brush it on",
+        "Tap a brow shape to draw it",
+        "Tap an eyeshadow to blend it on",
+        "Tap a lipstick to paint the lips",
+        "Tap a mascara for longer lashes",
+    ];
+
+    public static readonly Vector2 ToolHintPosition = new(0, -150);
+
     public static TutorialGameplay Build(Node root, UIController ui, ItemScrollView clothes, ItemMakeUpScrollView makeup)
     {
         var layer = Widgets.Fill(root, "TutorialGameplay");
@@ -46,16 +58,24 @@ public static class TutorialBuilder
         Node? Tab(TypeIndex position) =>
             ui.typeButton.Concat(ui.typeMakeupButton).FirstOrDefault(t => t.typeIndex == (int)position)?.Node;
 
+        var tools = layer.AddComponent<TutorialMakeup>();
+        tools.tutorialObject = [.. MakeupToolHints.Select((text, i) => Hint(layer, "HintTool" + i, text, ToolHintPosition))];
+        tools.handAnim = hand;
+        tools.destinationObject = Widgets.Box(layer, "HandDestination", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        tools.firstRow = () => makeup.HolderFor(0)?.root;
+
         var tutorial = layer.AddComponent<TutorialGameplay>();
         tutorial.view = new TutorialView(overlay.Node, hand, HandOffset, hints, makeupItem, makeupTab, submit,
             () => clothes.HolderFor(0)?.root, () => makeup.HolderFor(0)?.root, Tab, ui.btnMakeup, ui.btnBackMakeup, ui.btnSubmit);
         return tutorial;
     }
 
-    private static Node Hint(Node layer, string name, string text)
+    private static Node Hint(Node layer, string name, string text) => Hint(layer, name, text, HintPosition);
+
+    private static Node Hint(Node layer, string name, string text, Vector2 at)
     {
         var hint = Widgets.Bubble(layer, name, text, HintSize).Node;
-        hint.Rect!.AnchoredPosition = HintPosition;
+        hint.Rect!.AnchoredPosition = at;
         return hint;
     }
 }

@@ -384,6 +384,10 @@ public sealed class ItemController : Component
         typeIndex = newIndex;
         typeID = IdAt(newIndex);
         spriteRenderer = newIndex >= 0 && newIndex < typeSprite.Count ? typeSprite[newIndex] : null;
+        if (UIController.IsTutorialDone)
+        {
+            TutorialMakeup.instance?.CategoryOpened(newIndex);
+        }
         if (IsMakeupCategory(newIndex) && newIndex is not (int)TypeIndex.Hair and not (int)TypeIndex.Skin)
         {
             OSAMakeUp?.RetrieveDataAndUpdate();

@@ -307,6 +307,7 @@ public abstract class ItemListView<TModel, THolder> : Component
     {
         Wardrobe?.SelectOnClick(index, row.loading);
         TutorialGameplay.instance?.ItemChosen(Wardrobe?.typeIndex ?? -1);
+        TutorialMakeup.instance?.ItemChosen(Wardrobe?.typeIndex ?? -1);
         SetBackground(row, true);
         ShowSelectedMark(row, flag);
         if (recentSelectedID.TryGetValue(typeID, out var previous))
