@@ -30,6 +30,9 @@ public static class GamePlayScreen
     private static readonly Vector2 BottomLeft = Vector2.Zero;
     private static readonly Vector2 BuyButtonSize = new(170, 72);
 
+    /// <summary>A carried item draws over every layer of the player's model.</summary>
+    private const int CursorOrder = 1000;
+
     /// <summary>Said when leaving a category takes off an item that was tried on but not paid for.</summary>
     public const string TryOnDroppedText = "Not kept: buy or hire an item to wear it after you switch";
     private static readonly Vector2 TryOnDroppedSize = new(460, 96);
@@ -106,7 +109,7 @@ public static class GamePlayScreen
         freeCash.flights = result.flights;
         shop.flights = result.flights;
 
-        TutorialBuilder.Build(root, ui, clothes, makeup);
+        var guide = TutorialBuilder.Build(root, ui, clothes, makeup);
 
         // Over everything until the match intro is over; the match flow lifts it.
         var blocker = Widgets.Backdrop(root, "TouchBlocker", Color.Clear).Node;
@@ -132,11 +135,18 @@ public static class GamePlayScreen
         game.background = background;
         game.backgroundPicture = backgroundPicture;
 
-        // The make-up tool cursor; the make-up tutorial gives it its picture and starts its drags.
+        // The cursor that carries a dragged row's picture onto the model, drawn over both models.
         var tool = scene.CreateRoot("MakeupTool");
         var drag = tool.AddComponent<DragItemController>();
         drag.cursor = tool.AddChild("Cursor");
+        drag.cursorPicture = drag.cursor.AddChild("Picture").AddComponent<SpriteRenderer>();
+        drag.cursorPicture.SortingLayer = ModelBuilder.PlayerLayer;
+        drag.cursorPicture.SortingOrder = CursorOrder;
         drag.cursor.SetActive(false);
+        drag.hand = guide.view.hand;
+        drag.dropTarget = rig.player.modelSprite;
+        clothes.drag = drag;
+        makeup.drag = drag;
     }
 
     /// <summary>The two currency pictures; a missing one shows as a patch of its colour.</summary>

@@ -1,16 +1,27 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
 using Glamcrest.Game.Core.Records;
 
 namespace Glamcrest.Game.Match;
 
 /// <summary>
-/// The make-up tool cursor: once a drag starts it follows the pointer in the world, keeping the height it was
-/// grabbed at, for as long as the pointer is held. Each tool has its own offset for the tool's picture.
+/// The cursor that carries an item from a list onto the model: once a drag starts it follows the pointer in the
+/// world, keeping the height it was grabbed at, for as long as the pointer is held. Each make-up tool has its own
+/// offset for the tool's picture.
 /// </summary>
 public sealed class DragItemController : Component
 {
+    /// <summary>Picture pixels per world unit, for the tool offsets.</summary>
+    public const float PixelsPerUnit = 100f;
+
     public Node? cursor;
+
+    /// <summary>The carried item's picture, a child of the cursor.</summary>
+    public SpriteRenderer? cursorPicture;
+
+    /// <summary>The model a carried item is let go over: its body picture.</summary>
+    public SpriteRenderer? dropTarget;
 
     /// <summary>The make-up tutorial's pointing hand, hidden when a drag starts.</summary>
     public Node? hand;
@@ -38,6 +49,37 @@ public sealed class DragItemController : Component
             _ => currentSize,
         };
     }
+
+    /// <summary>Picks up an item's picture where its row sits (a frame point) and carries it under the pointer.</summary>
+    public void CarryFrom(Sprite? picture, Vector2 framePoint)
+    {
+        if (cursor is null)
+        {
+            return;
+        }
+        GetSize();
+        var tool = TutorialMakeup.ToolOf(ItemController.instance?.typeIndex ?? -1) >= 0;
+        if (cursorPicture is not null)
+        {
+            cursorPicture.Sprite = picture;
+            // The tool offsets are in picture pixels; clothes are carried by their middle.
+            cursorPicture.Node.LocalPosition = tool ? currentSize / PixelsPerUnit : Vector2.Zero;
+        }
+        cursor.WorldPosition = Host.Camera.FrameToWorld(framePoint);
+        cursor.SetActive(true);
+        StartDrag();
+    }
+
+    /// <summary>Lets go of the carried item.</summary>
+    public void Drop()
+    {
+        isDragg = false;
+        cursor?.SetActive(false);
+    }
+
+    /// <summary>Whether a frame point lies over the model's body as last drawn.</summary>
+    public bool IsOverModel(Vector2 framePoint) =>
+        dropTarget is not null && Host.DrawList.Of(dropTarget.Node).Any(item => item.Bounds.Contains(framePoint));
 
     public void StartDrag()
     {

@@ -29,6 +29,9 @@ public abstract class ItemListView<TModel, THolder> : Component
     /// <summary>Builds one row view under the list's content and answers its typed view; supplied by the screen builder.</summary>
     public Func<Node, THolder> createRow = _ => throw new InvalidOperationException("an item list needs a row builder");
 
+    /// <summary>The cursor that carries a row's picture onto the model; supplied by the screen builder.</summary>
+    public DragItemController? drag;
+
     /// <summary>How long the lock tooltip stays up.</summary>
     public float toolTipSeconds = 2f;
 
@@ -112,6 +115,7 @@ public abstract class ItemListView<TModel, THolder> : Component
         {
             var holder = createRow(parent);
             holders[holder.root] = holder;
+            LetCarry(holder);
             return holder.root;
         };
         list.BindCell = (cell, index) =>
@@ -123,6 +127,25 @@ public abstract class ItemListView<TModel, THolder> : Component
             UpdateHolder(holder, true);
         };
         return list;
+    }
+
+    /// <summary>A row's item can be dragged out of the list; let go over the model it goes on as a tap would put it on.</summary>
+    private void LetCarry(THolder holder)
+    {
+        var carry = holder.root.AddComponent<RowDrag>();
+        carry.list = ListView.View;
+        carry.canCarry = () => drag is not null && holder.thumbItem.Sprite is not null && !holder.ThumbFailed
+            && holder.ItemIndex >= 0 && holder.ItemIndex < Data.Count && !IsLockRow(holder);
+        carry.carried = _ => drag!.CarryFrom(holder.thumbItem.Sprite, Engine.Rendering.Frame.FromCanvas(holder.root.WorldPosition));
+        carry.dropped = e =>
+        {
+            drag!.Drop();
+            if (drag.IsOverModel(e.Position) && holder.ItemIndex >= 0 && holder.ItemIndex < Data.Count
+                && !IsSelected(ItemAt(holder), SelectionKey(ItemAt(holder))))
+            {
+                holder.button.Click();
+            }
+        };
     }
 
     protected static ItemController? Wardrobe => ItemController.instance;
