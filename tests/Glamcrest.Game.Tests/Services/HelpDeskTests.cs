@@ -74,4 +74,19 @@ public sealed class HelpDeskTests
         Assert.False(unreachable.Accepted);
         Assert.Equal(ServerHelpDesk.Unreachable, unreachable.Error);
     }
+
+    [Fact]
+    public async Task A_player_who_keeps_sending_is_told_to_wait_once_the_embedded_servers_window_is_full()
+    {
+        using var folder = new TempFolder();
+        await using var server = await GameServerHost.StartAsync(new GameServerOptions { ContentRoot = folder.Path, HelpDeskFolder = folder.File("helpdesk") });
+        using var game = HeadlessGame.Start();
+        var desk = new ServerHelpDesk(new HttpWebRequests(game.Host.MainLoop, folder.Path), ServerEndpoints.ForServer(server.BaseUrl).HelpDeskUrl, new Bridge());
+
+        var replies = Enumerable.Range(0, 11).Select(i => Send(game, desk, new HelpDeskForm("amy@example.com", $"Try {i}", "Still no stars"))).ToList();
+
+        Assert.All(replies.Take(10), r => Assert.True(r.Accepted));
+        Assert.False(replies[10].Accepted);
+        Assert.Contains("try again later", replies[10].Error, StringComparison.Ordinal);
+    }
 }
