@@ -6,7 +6,7 @@ using Glamcrest.Bench;
 // [FRAMES]" times the home screen with the missions panel and the turning spin, "grading [TASK]" times a match's
 // end from submission to the home button, "matches [TASK] [COUNT]" measures memory over whole matches on the
 // headless host, "leaderboard [FRAMES]" times a scrolling event leaderboard, "event-server [REQUESTS] [CONCURRENT]"
-// times the server's leaderboard endpoint, "tryon [TASK] [COUNT]" measures memory over a run of try-ons, "soak
+// times the server's leaderboard endpoint, "helpdesk [TICKETS] [CONCURRENT]" times the help desk taking tickets, "tryon [TASK] [COUNT]" measures memory over a run of try-ons, "soak
 // [MATCHES] [window]" plays whole matches against the loopback server and checks memory, threads and files,
 // "screens [FRAMES]" times every screen and popup; anything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "frames")
@@ -24,6 +24,10 @@ if (args.Length > 0 && args[0] == "leaderboard")
 if (args.Length > 0 && args[0] == "event-server")
 {
     return await LeaderboardServerBenchmark.Run(args[1..]);
+}
+if (args.Length > 0 && args[0] == "helpdesk")
+{
+    return await HelpDeskServerBenchmark.Run(args[1..]);
 }
 if (args.Length > 0 && args[0] == "home")
 {
