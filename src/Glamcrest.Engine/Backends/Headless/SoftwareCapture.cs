@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 
@@ -49,47 +50,15 @@ internal static class SoftwareCapture
         var b = item.Bounds;
         int x0 = Math.Max(0, (int)b.X), y0 = Math.Max(0, (int)b.Y);
         int x1 = Math.Min(w, (int)MathF.Ceiling(b.XMax)), y1 = Math.Min(h, (int)MathF.Ceiling(b.YMax));
-        var r = -item.Rotation * MathF.PI / 180f;
-        float cos = MathF.Cos(r), sin = MathF.Sin(r);
-        var tex = item.Texture;
         for (var y = y0; y < y1; y++)
         {
             for (var x = x0; x < x1; x++)
             {
-                // Back into the quad's own space: undo the rotation about the pivot, then offset by the origin.
-                float dx = x + 0.5f - item.Position.X, dy = y + 0.5f - item.Position.Y;
-                var lx = dx * cos - dy * sin + item.Origin.X;
-                var ly = dx * sin + dy * cos + item.Origin.Y;
-                if (lx < 0 || ly < 0 || lx >= item.Size.X || ly >= item.Size.Y)
+                if (QuadSampler.ColourAt(item, new Vector2(x + 0.5f, y + 0.5f)) is not { } c || c.W <= 0)
                 {
                     continue;
                 }
-                float sr = item.Tint.R, sg = item.Tint.G, sb = item.Tint.B, sa = item.Tint.A;
-                if (tex is not null && item.Kind == DrawKind.Sprite)
-                {
-                    var u = lx / item.Size.X;
-                    var v = ly / item.Size.Y;
-                    if (item.FlipX)
-                    {
-                        u = 1 - u;
-                    }
-                    if (item.FlipY)
-                    {
-                        v = 1 - v;
-                    }
-                    var tx = Math.Clamp((int)(item.SourceRect.X + u * item.SourceRect.Width), 0, tex.Width - 1);
-                    var ty = Math.Clamp((int)(item.SourceRect.Y + v * item.SourceRect.Height), 0, tex.Height - 1);
-                    var t = (ty * tex.Width + tx) * 4;
-                    var (cr, cg, cb) = item.Recolour.Apply(tex.Pixels[t] / 255f, tex.Pixels[t + 1] / 255f, tex.Pixels[t + 2] / 255f);
-                    sr *= cr;
-                    sg *= cg;
-                    sb *= cb;
-                    sa *= tex.Pixels[t + 3] / 255f;
-                }
-                if (sa <= 0)
-                {
-                    continue;
-                }
+                float sr = c.X, sg = c.Y, sb = c.Z, sa = c.W;
                 var o = (y * w + x) * 4;
                 px[o] = (byte)(px[o] + (sr * 255 - px[o]) * sa);
                 px[o + 1] = (byte)(px[o + 1] + (sg * 255 - px[o + 1]) * sa);
