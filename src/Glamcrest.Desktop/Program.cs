@@ -8,6 +8,7 @@ using Glamcrest.Game;
 using Glamcrest.Game.GameplayUi;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Services.Lookbook;
 using Glamcrest.Game.Store;
 using Glamcrest.Server;
 
@@ -195,6 +196,8 @@ internal static class Program
             // Analytics lines and schedule writes still queued are written before the store closes.
             (host.Services.Find<ITrackedEventFeed>() as IDisposable)?.Dispose();
             (host.Services.Find<INotificationService>() as IDisposable)?.Dispose();
+            // A look still being written is committed before the window's process ends.
+            host.Services.Find<LookbookStore>()?.Dispose();
         }
         return 0;
     }

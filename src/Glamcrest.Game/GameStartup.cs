@@ -4,6 +4,7 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Services.Lookbook;
 
 namespace Glamcrest.Game;
 
@@ -53,6 +54,11 @@ public static class GameStartup
         services.Add(setup.Share ?? new ClipboardShareService(host.Backend.SetClipboardText, launcher));
         services.Add(setup.HelpDesk ?? new ServerHelpDesk(setup.Web, setup.Endpoints.HelpDeskUrl, bridge));
         services.Add(setup.ScreenSaver ?? DBusScreenSaverInhibitor.ForSession());
+
+        if (LookbookStore.TryOpen(setup.Paths.DataFolder) is { } looks)
+        {
+            services.Add(looks);
+        }
 
         host.Layers.Define(DrawingLayers);
 

@@ -7,6 +7,7 @@ using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Game.Progression;
+using Glamcrest.Game.Services.Lookbook;
 using Glamcrest.PrefsCrashWriter;
 
 // Writes into the store in a folder, printing "ok <i>" after each write has returned, until it is killed. The
@@ -15,13 +16,28 @@ using Glamcrest.PrefsCrashWriter;
 //   purchases: buys item i for 1 gem through the match's purchase, for i = start, start + 1, ...
 //   claims:    finishes and claims daily task i and road-map prize i through the game's claim code
 //   results:   records match result i (a win or a loss, as ResultPlan says) through the match's result code
+//   looks:     stores the look of match i with its pictures in a lookbook keeping 20, then offers match i - 1 again
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Glamcrest.PrefsCrashWriter <folder> <start> [values|purchases|claims|results]");
+    Console.Error.WriteLine("usage: Glamcrest.PrefsCrashWriter <folder> <start> [values|purchases|claims|results|looks]");
     return 2;
 }
 Log.ToStandardError = false;
 var start = int.Parse(args[1], CultureInfo.InvariantCulture);
+if (args.Length > 2 && args[2] == "looks")
+{
+    using var looks = new LookbookStore(args[0], LookPlan.Keep);
+    Console.Out.WriteLine("ready");
+    for (var i = start; ; i++)
+    {
+        looks.Add(LookPlan.Look(i), LookPlan.WritePictures).Wait();
+        if (i > 1)
+        {
+            looks.Add(LookPlan.Look(i - 1), LookPlan.WritePictures).Wait();
+        }
+        Console.Out.WriteLine("ok " + i.ToString(CultureInfo.InvariantCulture));
+    }
+}
 using var store = new SqlitePreferencesStore(args[0]);
 if (args.Length > 2 && args[2] == "purchases")
 {

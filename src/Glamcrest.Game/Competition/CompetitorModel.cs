@@ -440,7 +440,8 @@ public sealed class CompetitorModel : Component
         mask.BackSortingOrder = order - 1;
     }
 
-    private Item? Chosen(int typeId)
+    /// <summary>The item worn in a category, or null when nothing is.</summary>
+    public Item? Chosen(int typeId)
     {
         var index = items.GetValueOrDefault(typeId, -1);
         var list = ListOf(typeId);

@@ -31,6 +31,10 @@ public sealed class PopupResult : Component
     public ArrowResult arrowResult = null!;
     public CurrencyFlights flights = null!;
     public PopupGiftBox? giftBox;
+    public ScoreBreakdown? breakdown;
+
+    /// <summary>Raised when the popup opens, the match graded.</summary>
+    public event Action? Opened;
 
     public int rewardCurrency;
     public bool isWin;
@@ -74,6 +78,8 @@ public sealed class PopupResult : Component
     public void Show()
     {
         InitPopup();
+        breakdown?.FillFromScores(GameManager.instance?.competitorName ?? "");
+        Opened?.Invoke();
         UIController.instance?.ShowPanel(view.panel);
         StartCoroutine(AfterShow());
     }

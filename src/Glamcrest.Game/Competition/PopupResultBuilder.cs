@@ -87,7 +87,9 @@ public static class PopupResultBuilder
         var tip = Widgets.Bubble(content, "ToolTips", "No video ad right now. Try again later!", new Vector2(440, 90)).Node;
         tip.Rect!.AnchoredPosition = new Vector2(0, -250);
 
+        var breakdown = ScoreBreakdownBuilder.Build(content);
         var popup = panel.AddComponent<PopupResult>();
+        popup.breakdown = breakdown;
         popup.view = new PopupResultView(panel, content, banner, winner, loser, gift, trophyText, badge, soft, hard, rewardText,
             x3.Button, x3.Plate, x3Soft, x3Hard, x3Value, close.Button, arrowGroup, textArrow, tip);
         popup.arrowResult = arrow;

@@ -28,6 +28,9 @@ public sealed class ScoreController : Component
     public Dictionary<int, float> playerItemScore = [];
     public Dictionary<int, float> competitorItemScore = [];
 
+    /// <summary>What each graded category added to the two totals, fixed by <see cref="GradingModel"/>; null before.</summary>
+    public ScoreSheet? sheet;
+
     /// <summary>Base scores of the categories that score without an item, by position.</summary>
     private static readonly Dictionary<TypeIndex, float> BaseScores = new()
     {
@@ -149,20 +152,27 @@ public sealed class ScoreController : Component
         }
 
         var graded = Loader?.task?.filter_types ?? [];
+        var lines = new List<GradedCategory>();
         foreach (var type in CatalogueTypes)
         {
             if (graded.Contains(type.id))
             {
-                playerScore += playerItemScore.GetValueOrDefault(type.id);
-                competitorScore += competitorItemScore.GetValueOrDefault(type.id);
+                var player = playerItemScore.GetValueOrDefault(type.id);
+                var competitor = competitorItemScore.GetValueOrDefault(type.id);
+                playerScore += player;
+                competitorScore += competitor;
+                lines.Add(new GradedCategory(type.id, player, competitor));
             }
         }
         playerScore = MathF.Truncate(playerScore);
         competitorScore = MathF.Truncate(competitorScore);
+        var tieBonus = 0;
         if (playerScore == competitorScore)
         {
-            playerScore += Host.Random.Range(2, 10);
+            tieBonus = Host.Random.Range(2, 10);
+            playerScore += tieBonus;
         }
+        sheet = new ScoreSheet(lines, tieBonus);
 
         var total = (int)playerScore;
         PlayerPrefs.SetInt(PrefKeys.CollectPoints, PlayerPrefs.GetInt(PrefKeys.CollectPoints) + total);

@@ -10,6 +10,7 @@ using Glamcrest.Game.Match;
 using Glamcrest.Game.Progression;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
+using Glamcrest.Game.Services.Lookbook;
 using Glamcrest.Game.Store;
 using static Glamcrest.Game.GameplayUi.GamePlayLayout;
 
@@ -131,6 +132,9 @@ public static class GamePlayScreen
         anim.popupResult = result;
         anim.playerHead = rig.player.modelSprite;
         anim.competitorHead = rig.competitor.modelSprite;
+        var keeper = controllers.AddComponent<LookKeeper>();
+        keeper.model = rig.player;
+        result.Opened += keeper.Keep;
         game.touchBlocker = blocker;
         game.background = background;
         game.backgroundPicture = backgroundPicture;
@@ -474,11 +478,12 @@ public static class GamePlayScreen
         popups.Add(back.Panel, back.Close.Button);
 
 
-        var task = Widgets.Popup(root, "PopupTask", "Today's task", "", "Let's go", new Vector2(600, 760));
+        var task = Widgets.Popup(root, "PopupTask", "Today's task", "", "Let's go", new Vector2(600, 900));
         task.Ok.Button.OnClick += () => ui.ClosePanel(task.Panel);
         ui.popupTask = task.Panel;
         ui.popupTaskText = task.Text;
-        task.Text.Node.Rect!.Place(Bottom, new Vector2(0, 245), new Vector2(520, 140));
+        task.Text.Node.Rect!.Place(Bottom, new Vector2(0, 365), new Vector2(520, 120));
+        TopicTasteBuilder.Build(task.Content, Bottom, new Vector2(0, 220));
         ui.popupTaskCover = Widgets.Picture(task.Content, "Cover", null, Top, new Vector2(0, -112), new Vector2(480, 320));
         ui.popupTaskCover.Node.Rect!.Pivot = Top;
         ui.popupTaskCover.Color = Color.White;

@@ -9,6 +9,7 @@ using Glamcrest.Game.Events;
 using Glamcrest.Game.Progression;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
+using Glamcrest.Game.Services.Lookbook;
 using Glamcrest.Game.Store;
 
 namespace Glamcrest.Game.Menu;
@@ -141,6 +142,7 @@ public static class MainMenuScreen
         popups.Add(dailyReward.Panel, dailyReward.Collect);
         ProgressionHome.Build(view, menu, contentRoot);
         ServicesHome.Build(view, ui);
+        LookbookHome.Build(view, ui, contentRoot);
         ui.ApplySafeArea();
         return view;
     }

@@ -51,15 +51,7 @@ public sealed class GradingTests
     [Fact]
     public void ASubmittedLookIsGradedAndTheWinnerCalledOnceBeforeTheResultOpens()
     {
-        using var world = new MatchScreen(
-            before: s => s.With((int)TypeIndex.DressSet, MatchScreen.Item(500)).With((int)TypeIndex.Lips, MatchScreen.Item(510)),
-            configure: config => config.groupLevelTask[1] = new LevelTask { id = 1, winProbility = 20, winWeight = 10, reward = 60, currency = 1 });
-        world.Open((int)TypeIndex.DressSet);
-        world.TapRow(500);
-        world.Wardrobe.idItemSelected[Id(TypeIndex.Lips)] = 510;
-        world.Ui.PrepareForSubmit();
-        world.Game.Advance(0.5);
-        world.Match.Submit();
+        using var world = SubmittedDressAndLips();
 
         var scores = ScoreController.instance!;
         var popup = world.Ui.popupResult;
@@ -115,5 +107,20 @@ public sealed class GradingTests
         world.Game.Advance(10);
         Assert.Equal(won ? 1 : 0, PlayerPrefs.GetInt(PrefKeys.WinCounted));
         Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.CompleteMatches));
+    }
+
+    /// <summary>A match with dress 500 and lipstick 510 on, just submitted.</summary>
+    internal static MatchScreen SubmittedDressAndLips()
+    {
+        var world = new MatchScreen(
+            before: s => s.With((int)TypeIndex.DressSet, MatchScreen.Item(500)).With((int)TypeIndex.Lips, MatchScreen.Item(510)),
+            configure: config => config.groupLevelTask[1] = new LevelTask { id = 1, winProbility = 20, winWeight = 10, reward = 60, currency = 1 });
+        world.Open((int)TypeIndex.DressSet);
+        world.TapRow(500);
+        world.Wardrobe.idItemSelected[Id(TypeIndex.Lips)] = 510;
+        world.Ui.PrepareForSubmit();
+        world.Game.Advance(0.5);
+        world.Match.Submit();
+        return world;
     }
 }

@@ -7,6 +7,7 @@ using Glamcrest.Game.Menu;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Game.Progression;
+using Glamcrest.Game.Services.Lookbook;
 using Glamcrest.Game.Store;
 using Glamcrest.Game.Tests.Foundation;
 
@@ -123,6 +124,7 @@ internal sealed class HomeWorld : IDisposable
 
     public void Dispose()
     {
+        Game.Host.Services.Find<LookbookStore>()?.Dispose();
         Game.Dispose();
         Store.Dispose();
         PlayerPrefs.Store = null!;
