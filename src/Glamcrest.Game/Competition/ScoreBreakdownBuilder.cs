@@ -64,6 +64,8 @@ public static class ScoreBreakdownBuilder
         breakdown.view = new ScoreBreakdownView(root, summary.Button, summary.Caption, details, title, competitorHead, rows, totals, fold.Button);
         summary.Button.OnClick += breakdown.Open;
         fold.Button.OnClick += breakdown.Fold;
+        // Open, the sheet is the top popup: the back key folds it before it reaches the result.
+        PopupStack.Of(card)?.Add(details, breakdown.Fold);
         return breakdown;
     }
 

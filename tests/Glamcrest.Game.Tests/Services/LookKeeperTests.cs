@@ -12,7 +12,7 @@ namespace Glamcrest.Game.Tests.Services;
 /// <summary>
 /// A submitted match on the real gameplay screen puts its look in the lookbook when the result opens: the model as
 /// drawn, the topic, both scores and the items worn, once however often the result opens, and already committed
-/// when the game closes with the result on screen. The result's score explained opens with a tap and folds again.
+/// when the game closes with the result on screen. The result's score explained opens with a tap and folds again with its button or the back key.
 /// </summary>
 [Collection(StartupCollection.Name)]
 public sealed class LookKeeperTests
@@ -73,6 +73,14 @@ public sealed class LookKeeperTests
         world.Game.Tap(breakdown.view.fold.Node);
         world.Game.AdvanceFrames(2);
         Assert.False(breakdown.IsOpen);
+
+        // Open, the back key folds it and leaves the result as it is.
+        world.Game.Tap(breakdown.view.summary.Node);
+        world.Game.AdvanceFrames(2);
+        world.Game.Backend.PressBack();
+        world.Game.AdvanceFrames(2);
+        Assert.False(breakdown.IsOpen);
+        Assert.True(world.Ui.popupResult.ActiveSelf);
         Assert.True(world.Game.DrawList.Contains("Summary"));
     }
 }

@@ -16,6 +16,7 @@ public static class LookbookHome
     {
         var panels = LookbookPanelBuilder.Build(view.FeaturePopups);
         var panel = panels.panel.Panel.AddComponent(new LookbookPanel { view = panels, ui = ui });
+        panel.JoinStack(view.Popups);
         var button = HomeButton.Create(view.RightRail, ButtonName, "Lookbook", Theme.Pink, UiSprites.Icon(contentRoot, IconPicture), glyph: "L");
         button.Button.OnClick += panel.Open;
         return panel;

@@ -45,14 +45,15 @@ public sealed class LookbookPanel : Component
         view.confirmDelete.Close.Button.OnClick += () => ui.ClosePanel(view.confirmDelete.Panel);
         view.confirmDelete.Confirm.Button.OnClick += Delete;
         view.message.Ok.Button.OnClick += () => ui.ClosePanel(view.message.Panel);
-        foreach (var (panel, close) in new[]
-        {
-            (view.panel.Panel, view.panel.Close.Button), (view.viewer.Panel, view.viewer.Close.Button),
-            (view.confirmDelete.Panel, view.confirmDelete.Close.Button), (view.message.Panel, view.message.Ok.Button),
-        })
-        {
-            panel.AddComponent<ButtonBack>().closeButton = close;
-        }
+    }
+
+    /// <summary>Puts the lookbook's popups on the home screen's stack, each closing on back the way its button does.</summary>
+    public void JoinStack(PopupStack popups)
+    {
+        popups.Add(view.panel.Panel, view.panel.Close.Button);
+        popups.Add(view.viewer.Panel, CloseLook);
+        popups.Add(view.confirmDelete.Panel, view.confirmDelete.Close.Button);
+        popups.Add(view.message.Panel, view.message.Ok.Button);
     }
 
     /// <summary>Opens the panel on the newest looks.</summary>
