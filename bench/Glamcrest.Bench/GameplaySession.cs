@@ -10,6 +10,7 @@ using Glamcrest.Game;
 using Glamcrest.Game.GameplayUi;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Services.Lookbook;
 using Glamcrest.Server;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -228,6 +229,7 @@ public sealed class GameplaySession : IDisposable
 
     public void Dispose()
     {
+        Host.Services.Find<LookbookStore>()?.Dispose();
         Host.Dispose();
         preferences.Dispose();
         server?.DisposeAsync().AsTask().GetAwaiter().GetResult();

@@ -6,6 +6,7 @@ using Glamcrest.Game.Events;
 using Glamcrest.Game.GameplayUi;
 using Glamcrest.Game.Menu;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Services.Lookbook;
 
 namespace Glamcrest.Bench;
 
@@ -13,7 +14,8 @@ namespace Glamcrest.Bench;
 /// Frame times of every screen and popup a player meets, in an uncapped 540 x 960 window against the game's own
 /// server on loopback: each is opened the way a player reaches it, from where the one before left off, and its
 /// frames are timed. The search and the match's end run on their own clocks, so each of their frames counts for
-/// the screen showing while it ran. Prints a table of median and 99th percentile against the 16.7 ms budget.
+/// the screen showing while it ran. The result is also held with its score explained open, and the lookbook is
+/// scrolled through the most looks it keeps. Prints a table of median and 99th percentile against the 16.7 ms budget.
 /// </summary>
 public static class ScreenBudgetBenchmark
 {
@@ -172,16 +174,38 @@ public static class ScreenBudgetBenchmark
             return Fail("make-up", notClosed);
         }
 
-        var ending = new Dictionary<string, List<double>> { ["grading"] = [], ["results"] = [] };
-        var ended = SoakMatch.End(session, () => TimeFrame(session, ending[UIController.instance?.popupResult.ActiveSelf == true ? "results" : "grading"]));
+        // The result is timed as it opens and counts up; once, it is held with its score explained open.
+        var ending = new Dictionary<string, List<double>> { ["grading"] = [], ["results"] = [], ["score explained"] = [] };
+        var ended = SoakMatch.End(session, () =>
+        {
+            if (ending["score explained"].Count == 0 && LookbookScreens.OpenScoreExplained(session) is { } explained)
+            {
+                session.RunFrames(SettleFrames);
+                ending["score explained"].AddRange(Measure(session, frames));
+                explained.Fold();
+            }
+            TimeFrame(session, ending[UIController.instance?.popupResult.ActiveSelf == true ? "results" : "grading"]);
+        });
         if (ended is not null)
         {
             return Fail("grading", ended);
+        }
+        if (ending["score explained"].Count == 0)
+        {
+            return Fail("score explained", "the result's score explained did not open");
         }
         foreach (var (screen, times) in ending)
         {
             rows.Add(Row(screen, [.. times.Order()], session));
         }
+
+        // Home again, the lookbook holding as many looks as it keeps, scrolled from the newest to the oldest.
+        var scrolled = new List<double>();
+        if ((SoakMatch.GoHome(session) ?? LookbookScreens.ScrollThroughAll(session, () => TimeFrame(session, scrolled))) is { } noLookbook)
+        {
+            return Fail("lookbook", noLookbook);
+        }
+        rows.Add(Row($"lookbook ({LookbookStore.Keep} looks)", [.. scrolled.Order()], session));
         var over = rows.Count(within => !within);
         Console.WriteLine(over == 0 ? $"every median under {BudgetMs:F1} ms" : $"{over} screen(s) over the {BudgetMs:F1} ms budget");
         return over == 0 ? 0 : 1;
