@@ -7,7 +7,7 @@ namespace Glamcrest.Engine.Tests;
 
 /// <summary>
 /// A subtree's sprites painted off screen: only that subtree, cut to its sprites, in drawing order, clipped by its
-/// masks as the window draws them, with a clear background, and scaled down to a height.
+/// masks and recolours as the window draws them, with a clear background, and scaled down to a height.
 /// </summary>
 public class LayerPictureTests
 {
@@ -81,5 +81,17 @@ public class LayerPictureTests
         var empty = LayerPicture.Take(game.DrawList, model.Find("ShoesMask")!);
         Assert.True(empty.IsEmpty);
         Assert.Null(empty.Paint(100));
+    }
+
+    [Fact]
+    public void ARecolouredPictureIsPaintedInItsNewColour()
+    {
+        using var game = Model(out var model);
+        model.Find("Body")!.GetComponent<SpriteRenderer>()!.Sprite!.Recolour = new Recolour(new Color(1, 0, 0), new Color(0, 1, 0));
+        game.AdvanceFrames(1);
+
+        var picture = LayerPicture.Take(game.DrawList, model).Paint(1000)!.Value;
+        var (r, g, _, a) = At(picture, 25, 50);
+        Assert.True(g > 200 && r < 50 && a == 255, $"the recoloured body painted as ({r}, {g})");
     }
 }
