@@ -9,8 +9,10 @@ namespace Glamcrest.Game.Platform.Desktop;
 /// <summary>
 /// Appends JSON lines (time, type, name, fields) to files in the data folder from one background writer. Callers
 /// only format the line and queue it: they never wait for the disk and never see its failures. A file that cannot
-/// be written is reported once in the log and its lines are dropped until it can be written again. A file that
-/// would grow past <see cref="MaxFileBytes"/> is rotated, keeping a few old ones.
+/// be written is reported once in the log and its lines are dropped until it can be written again. A line the
+/// disk cuts short is cut back off, so the next one never lands glued to half a line. A file that would grow past
+/// <see cref="MaxFileBytes"/> is rotated, keeping a few old ones. The files belong to the writer alone: it
+/// closes them when it has written the last line, however long a slow disk makes it wait.
 /// </summary>
 public sealed class JsonLinesEventSink : ITrackedEventFeed, IDisposable
 {
@@ -26,16 +28,26 @@ public sealed class JsonLinesEventSink : ITrackedEventFeed, IDisposable
         FullMode = BoundedChannelFullMode.DropOldest,
         SingleReader = true,
     });
-    private readonly Dictionary<string, FileStream> streams = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, OpenFile> streams = new(StringComparer.Ordinal);
     private readonly HashSet<string> failing = new(StringComparer.Ordinal);
     private readonly Queue<TrackedEvent> recent = new(RecentCount);
+    private readonly Func<string, Stream> open;
+    private readonly TimeSpan shutdownWait;
     private readonly Task writer;
 
-    public JsonLinesEventSink(string dataFolder, IClock clock, long maxFileBytes = FileRotation.MaxBytes)
+    /// <param name="dataFolder">Where the files are.</param>
+    /// <param name="clock">Gives each record its time.</param>
+    /// <param name="maxFileBytes">The size past which a file rotates.</param>
+    /// <param name="openFile">Opens a file of the folder for appending; the real files when not given.</param>
+    /// <param name="shutdownWait">How long disposing waits for the writer (5 s when not given).</param>
+    public JsonLinesEventSink(string dataFolder, IClock clock, long maxFileBytes = FileRotation.MaxBytes,
+        Func<string, Stream>? openFile = null, TimeSpan? shutdownWait = null)
     {
         folder = dataFolder;
         this.clock = clock;
         MaxFileBytes = maxFileBytes;
+        open = openFile ?? OpenForAppend;
+        this.shutdownWait = shutdownWait ?? TimeSpan.FromSeconds(5);
         writer = Task.Run(WriteLoop);
     }
 
@@ -89,42 +101,49 @@ public sealed class JsonLinesEventSink : ITrackedEventFeed, IDisposable
         return queue.Writer.TryWrite(new Line(null, null, done)) && done.Task.Wait(wait);
     }
 
+    /// <summary>Ends the queue and waits a while for the writer; a writer still busy closes its own files when done.</summary>
     public void Dispose()
     {
         queue.Writer.TryComplete();
-        writer.Wait(TimeSpan.FromSeconds(5));
-        foreach (var stream in streams.Values)
-        {
-            stream.Dispose();
-        }
-        streams.Clear();
+        writer.Wait(shutdownWait);
     }
 
     private async Task WriteLoop()
     {
         var reader = queue.Reader;
-        while (await reader.WaitToReadAsync().ConfigureAwait(false))
+        try
         {
-            var barriers = new List<TaskCompletionSource>();
-            while (reader.TryRead(out var line))
+            while (await reader.WaitToReadAsync().ConfigureAwait(false))
             {
-                if (line.Barrier is { } barrier)
+                var barriers = new List<TaskCompletionSource>();
+                while (reader.TryRead(out var line))
                 {
-                    barriers.Add(barrier);
+                    if (line.Barrier is { } barrier)
+                    {
+                        barriers.Add(barrier);
+                    }
+                    else
+                    {
+                        Write(line.File!, line.Bytes!);
+                    }
                 }
-                else
+                foreach (var (file, stream) in streams.ToArray())
                 {
-                    Write(line.File!, line.Bytes!);
+                    Guard(file, stream.Stream.Flush);
+                }
+                foreach (var barrier in barriers)
+                {
+                    barrier.TrySetResult();
                 }
             }
+        }
+        finally
+        {
             foreach (var (file, stream) in streams.ToArray())
             {
-                Guard(file, stream.Flush);
+                Guard(file, stream.Stream.Dispose);
             }
-            foreach (var barrier in barriers)
-            {
-                barrier.TrySetResult();
-            }
+            streams.Clear();
         }
     }
 
@@ -135,19 +154,19 @@ public sealed class JsonLinesEventSink : ITrackedEventFeed, IDisposable
             streams.Remove(file);
             Guard(file, () =>
             {
-                open.Dispose();
+                open.Stream.Dispose();
                 FileRotation.Rotate(Path.Combine(folder, file));
             });
         }
-        if (!streams.TryGetValue(file, out var stream))
+        if (!streams.TryGetValue(file, out var target))
         {
-            Guard(file, () => streams[file] = new FileStream(Path.Combine(folder, file), FileMode.Append, FileAccess.Write, FileShare.Read));
-            if (!streams.TryGetValue(file, out stream))
+            Guard(file, () => streams[file] = OpenFile.Start(this.open(Path.Combine(folder, file))));
+            if (!streams.TryGetValue(file, out target))
             {
                 return;
             }
         }
-        Guard(file, () => stream.Write(bytes));
+        Guard(file, () => target.Append(bytes));
     }
 
     private void Guard(string file, Action io)
@@ -161,19 +180,76 @@ public sealed class JsonLinesEventSink : ITrackedEventFeed, IDisposable
         {
             if (streams.Remove(file, out var broken))
             {
-                try
-                {
-                    broken.Dispose();
-                }
-                catch (IOException)
-                {
-                    // The unwritten tail is already lost with the failed write.
-                }
+                broken.CutBackAndClose();
             }
             if (failing.Add(file))
             {
                 Log.Warn($"analytics file '{Path.Combine(folder, file)}' cannot be written; its records are dropped: {e.Message}");
             }
+        }
+    }
+
+    // Unbuffered, so a failed write is known at once and nothing half-written waits in a buffer.
+    private static Stream OpenForAppend(string path) =>
+        new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+
+    /// <summary>A file being appended to and its length after the last whole line.</summary>
+    private sealed class OpenFile(Stream stream, long whole)
+    {
+        public Stream Stream { get; } = stream;
+
+        public long Length => whole;
+
+        /// <summary>Opens onto a file; one left ending in half a line (a crash) gets the new lines on a line of their own.</summary>
+        public static OpenFile Start(Stream stream)
+        {
+            var file = new OpenFile(stream, stream.Length);
+            if (file.Length > 0 && !EndsWithNewline(stream))
+            {
+                file.Append("\n"u8.ToArray());
+            }
+            return file;
+        }
+
+        public void Append(byte[] bytes)
+        {
+            Stream.Write(bytes);
+            whole += bytes.Length;
+        }
+
+        public void CutBackAndClose()
+        {
+            try
+            {
+                Stream.SetLength(whole);
+            }
+            catch (Exception e) when (e is IOException or NotSupportedException or UnauthorizedAccessException)
+            {
+                // The disk refuses even the cut; the half line stays, the next start keeps lines apart.
+            }
+            try
+            {
+                Stream.Dispose();
+            }
+            catch (IOException)
+            {
+                // The unwritten tail is already lost with the failed write.
+            }
+        }
+
+        private static bool EndsWithNewline(Stream stream)
+        {
+            if (stream is not FileStream { Name: var path })
+            {
+                return true;
+            }
+            using var read = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (read.Length == 0)
+            {
+                return true;
+            }
+            read.Position = read.Length - 1;
+            return read.ReadByte() == '\n';
         }
     }
 
