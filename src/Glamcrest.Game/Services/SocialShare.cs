@@ -119,7 +119,15 @@ public sealed class SocialShare : Component
         string? saved = null;
         if (path is not null && Host.Capture(path) && Host.Services.Find<IPhotoGallery>() is { } gallery)
         {
-            saved = gallery.Save(PhotoFileName(), ReadCapture(path) ?? []);
+            // Reading the picture back and writing it to the gallery (flushed to the disk) runs off the main loop.
+            var name = PhotoFileName();
+            var done = false;
+            Host.MainLoop.RunInBackground(() => gallery.Save(name, ReadCapture(path) ?? []), failed: null, result =>
+            {
+                saved = result;
+                done = true;
+            });
+            yield return Wait.Until(() => done);
         }
         if (saved is null)
         {

@@ -40,6 +40,17 @@ public sealed class SocialShareTests
         public bool Start(string program, IReadOnlyList<string> arguments) => true;
     }
 
+    /// <summary>Runs frames, letting the background save work in real time, until the node shows.</summary>
+    private static bool UntilShown(ServicesGame game, Engine.Core.Node node)
+    {
+        for (var i = 0; i < 1000 && !node.ActiveSelf; i++)
+        {
+            Thread.Sleep(2);
+            game.Game.Game.AdvanceFrames(1);
+        }
+        return node.ActiveSelf;
+    }
+
     [Fact]
     public void The_camera_saves_a_real_png_once_per_result_screen()
     {
@@ -50,6 +61,8 @@ public sealed class SocialShareTests
         Assert.True(view.Watermark.ActiveSelf);
         Assert.False(view.BottomButton.ActiveSelf);
         game.Game.Game.Advance(0.6);
+        Assert.True(UntilShown(game, view.SuccessFail.Panel), "the save was never reported");
+        game.Game.Game.Advance(0.2);
 
         var folder = Path.Combine(game.Game.Folder.File("Pictures"), DesktopPhotoGallery.FolderName);
         var saved = Assert.Single(Directory.GetFiles(folder));
@@ -77,6 +90,7 @@ public sealed class SocialShareTests
         Assert.True(view.Attention.Panel.ActiveSelf);
         game.Tap(view.Attention.Ok.Node);
         game.Game.Game.Advance(0.5);
+        Assert.True(UntilShown(game, view.SuccessFail.Panel), "the failed save was never reported");
 
         Assert.Equal(SharePanels.NotSavedText, view.SuccessFail.Text.Text);
         Assert.True(view.SuccessFail.Panel.ActiveSelf);

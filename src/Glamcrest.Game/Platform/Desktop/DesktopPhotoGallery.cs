@@ -1,4 +1,5 @@
 using Glamcrest.Engine.Core;
+using Glamcrest.Game.Core;
 
 namespace Glamcrest.Game.Platform.Desktop;
 
@@ -31,31 +32,16 @@ public sealed class DesktopPhotoGallery(string picturesFolder) : IPhotoGallery
             return null;
         }
         var path = Path.Combine(Folder, fileName);
-        var partial = path + ".part";
         try
         {
             Directory.CreateDirectory(Folder);
-            File.WriteAllBytes(partial, png);
-            File.Move(partial, path, overwrite: true);
+            AtomicFile.Write(path, png);
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn($"picture '{path}' could not be saved: {e.Message}");
-            TryDelete(partial);
             return null;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"'{path}' could not be removed: {e.Message}");
         }
     }
 }
