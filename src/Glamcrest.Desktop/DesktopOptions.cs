@@ -164,7 +164,7 @@ public sealed record DesktopOptions
                     options = options with { Seed = seed };
                     break;
                 case "--clock-offset":
-                    if (!long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var offset) || Math.Abs(offset) > MaxClockOffsetSeconds)
+                    if (!long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var offset) || offset is < -MaxClockOffsetSeconds or > MaxClockOffsetSeconds)
                     {
                         error = $"--clock-offset needs whole seconds within ten years, not '{value}'";
                         return null;

@@ -65,6 +65,8 @@ public class DesktopOptionsTests
     [InlineData("--clock-offset 86400", "--clock-offset is a development option; add --dev")]
     [InlineData("--dev --clock-offset tomorrow", "--clock-offset needs whole seconds")]
     [InlineData("--dev --clock-offset 999999999999", "--clock-offset needs whole seconds")]
+    [InlineData("--dev --clock-offset -9223372036854775808", "--clock-offset needs whole seconds")]
+    [InlineData("--dev --clock-offset 9223372036854775807", "--clock-offset needs whole seconds")]
     [InlineData("--log-file", "--log-file needs a value")]
     public void BadArgumentsAreRefusedWithTheReason(string line, string expected)
     {
