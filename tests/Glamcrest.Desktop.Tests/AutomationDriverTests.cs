@@ -92,6 +92,7 @@ public sealed class AutomationDriverTests : IDisposable
     [InlineData("dance", "unknown command 'dance'")]
     [InlineData("until PopupContent shown 0.5", "'PopupContent' was not shown within 0.5 s")]
     [InlineData("pref WIN_COUNTED", "the preferences store is not open")]
+    [InlineData("type \"Mai Anh\"", "no text field has the keyboard focus")]
     public void FailuresAnswerAnErrorAndTheGameGoesOn(string line, string expected)
     {
         PlayerPrefs.Store = null!;

@@ -42,6 +42,18 @@ public sealed class PrefCommandTests : IDisposable
     }
 
     [Fact]
+    public void PrefOfAListAnswersTheList()
+    {
+        store.SetIntList("ITEM_BOUGHT", [3, 14, 15]);
+        store.SetStringList("HIRE_TIME", ["2027-01-01 10-00-00", "x"]);
+        store.SetIntList("NOTHING_YET", []);
+
+        Assert.Equal([3, 14, 15], harness.Send("pref ITEM_BOUGHT").GetProperty("value").EnumerateArray().Select(v => v.GetInt32()));
+        Assert.Equal(["2027-01-01 10-00-00", "x"], harness.Send("pref HIRE_TIME").GetProperty("value").EnumerateArray().Select(v => v.GetString()));
+        Assert.Empty(harness.Send("pref NOTHING_YET").GetProperty("value").EnumerateArray());
+    }
+
+    [Fact]
     public void PrefOfANullStoredValueAnswersNull()
     {
         using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={store.FilePath};Pooling=False"))

@@ -20,6 +20,9 @@ namespace Glamcrest.Desktop.Automation;
 /// </summary>
 public sealed class AutomationDriver
 {
+    // A default no stored text can hold, so a read that answers it found no text.
+    private const string NotText = "\u0000not text\u0000";
+
     // Answers go to a program, never into a web page, so quotes and non-ASCII letters stay as they are.
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -191,12 +194,27 @@ public sealed class AutomationDriver
         return () => Done(host.Time.FrameCount >= until, w => Point(w, "at", center.X, center.Y));
     }
 
-    /// <summary>Types into the focused text field, then presses Enter, which ends the edit.</summary>
-    private Func<bool> TypeText(string text)
+    /// <summary>Types into the focused text field, then presses Enter, which ends the edit; with none focused, says so.</summary>
+    private Func<bool>? TypeText(string text)
     {
+        if (!HasFocusedTextField())
+        {
+            Error("no text field has the keyboard focus; tap one first");
+            return null;
+        }
         host.Input.InjectText(text);
         var until = host.Time.FrameCount + 3;
         return () => Done(host.Time.FrameCount >= until);
+    }
+
+    private bool HasFocusedTextField()
+    {
+        var inputs = new List<TextInput>();
+        foreach (var root in host.Screens.Persistent.Roots.Concat(host.Screens.Active.Roots))
+        {
+            root.GetComponentsInChildren(inputs);
+        }
+        return inputs.Exists(i => i.IsFocused && i.Node.ActiveInHierarchy);
     }
 
     private Func<bool> Back()
@@ -360,13 +378,27 @@ public sealed class AutomationDriver
             {
                 w.WriteNumberValue(store.GetInt(key));
             }
-            else if (!store.GetFloat(key, 0f).Equals(store.GetFloat(key, 1f)))
+            else if (store.GetFloat(key, 0f).Equals(store.GetFloat(key, 1f)))
+            {
+                w.WriteNumberValue(store.GetFloat(key));
+            }
+            else if (store.GetString(key, NotText) != NotText)
             {
                 w.WriteStringValue(store.GetString(key));
             }
             else
             {
-                w.WriteNumberValue(store.GetFloat(key));
+                // A list: of numbers or of texts (an empty one reads the same either way).
+                w.WriteStartArray();
+                foreach (var number in store.GetIntList(key))
+                {
+                    w.WriteNumberValue(number);
+                }
+                foreach (var text in store.GetStringList(key))
+                {
+                    w.WriteStringValue(text);
+                }
+                w.WriteEndArray();
             }
         });
         return null;
