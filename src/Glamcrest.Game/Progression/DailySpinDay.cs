@@ -56,19 +56,21 @@ public static class DailySpinDay
         return true;
     }
 
-    /// <summary>The advertisement spin is used the moment the advertisement is asked for, watched or not.</summary>
-    public static bool TryUseAdSpin()
-    {
-        if (AdSpinUsed || !FreeSpinUsed)
-        {
-            return false;
-        }
-        PlayerPrefs.SetBool(PrefKeys.SpinAds, true);
-        return true;
-    }
+    /// <summary>Whether today's advertisement spin may be watched for: the free spin is spent and the advert one not.</summary>
+    public static bool CanWatchForSpin => !AdSpinUsed && FreeSpinUsed;
 
-    /// <summary>The advertisement paid out: one more spin.</summary>
-    public static void GrantExtraSpin() => PlayerPrefs.SetBool(PrefKeys.Spin, false);
+    /// <summary>An advertisement that closed without paying uses the day's advertisement spin all the same.</summary>
+    public static void UseAdSpin() => PlayerPrefs.SetBool(PrefKeys.SpinAds, true);
+
+    /// <summary>
+    /// The advertisement paid out: the day's advertisement spin is used and one more spin is there, in one commit.
+    /// Until this lands nothing is spent, so a game killed while the advertisement plays keeps the offer.
+    /// </summary>
+    public static void GrantExtraSpin() => PlayerPrefs.Commit(batch =>
+    {
+        batch.SetBool(PrefKeys.SpinAds, true);
+        batch.SetBool(PrefKeys.Spin, false);
+    });
 
     private static DateTime LastVisit()
     {

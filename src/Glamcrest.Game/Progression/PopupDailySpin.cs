@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
@@ -32,6 +33,9 @@ public sealed class PopupDailySpin : Component
     public float angle;
     public float currentLerpRotationTime;
     public bool isStarted;
+
+    // An advertisement for the extra spin is playing; a second tap asks for no second one.
+    private bool isWatchingForSpin;
     public float tempAngle;
 
     private DailySpinRewardData? prize;
@@ -239,17 +243,29 @@ public sealed class PopupDailySpin : Component
 
     private void WatchAdForSpin()
     {
-        if (isStarted || !DailySpinDay.TryUseAdSpin())
+        if (isStarted || isWatchingForSpin || !DailySpinDay.CanWatchForSpin)
         {
             return;
         }
         LogTrackingEvent.instance?.LogEvent("spin_get_more_turn");
         View.AdButton.Node.SetActive(false);
-        if (MaxMediationController.instance is { } ads)
+        isWatchingForSpin = true;
+        var ads = MaxMediationController.instance;
+        ads?.ShowRewardedAd(RewardedState.More_Spin, Get1MoreSpin);
+        StartCoroutine(UseAdSpinUnlessPaid(ads));
+    }
+
+    // The day's advertisement spin is spent by the payout (with the extra spin) or, once the advertisement is
+    // gone without paying, here; a game killed while it plays has spent nothing.
+    private IEnumerator<Wait> UseAdSpinUnlessPaid(MaxMediationController? ads)
+    {
+        yield return Wait.Until(() => ads is not { IsShowingAd: true });
+        isWatchingForSpin = false;
+        if (!DailySpinDay.AdSpinUsed)
         {
-            ads.ShowRewardedAd(RewardedState.More_Spin, Get1MoreSpin);
+            DailySpinDay.UseAdSpin();
+            SpinAdsShow();
         }
-        SpinAdsShow();
     }
 
     public void Get1MoreSpin()

@@ -175,6 +175,41 @@ public sealed class HomeProgressionTests
         Assert.False(DailySpinDay.SpendAndPay(prize));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheAdvertSpinIsSpentOnlyWhenTheAdvertIsOverSoAKillWhileItPlaysKeepsTheOffer(bool watchedToEnd)
+    {
+        using var world = HomeWorld.Progression(store => store.SetInt(PrefKeys.WinCounted, 3));
+        world.Tap(world.Buttons.Spin.Button);
+        world.Game.Advance(0.6);
+        var spin = PopupDailySpin.instance!;
+        world.Tap(spin.View.SpinButton);
+        Assert.True(world.Game.AdvanceUntil(() => spin.View.AdButton.Node.ActiveSelf, maxSeconds: 10), "no advert spin was offered");
+        world.Game.Advance(0.6);
+
+        world.Tap(spin.View.AdButton);
+        Assert.True(world.Game.AdvanceUntil(() => world.Ads.View is not null, maxSeconds: 5), "the ad did not open");
+        // What a kill now would leave in the store: the day's advert spin still to be had.
+        Assert.False(PlayerPrefs.GetBool(PrefKeys.SpinAds, true));
+        Assert.True(PlayerPrefs.GetBool(PrefKeys.Spin, true));
+        if (watchedToEnd)
+        {
+            world.WatchAd();
+        }
+        else
+        {
+            world.Game.Tap(world.Ads.View!.CloseButton.Node);
+            world.Game.AdvanceFrames(3);
+        }
+        world.Game.Advance(0.5);
+
+        Assert.True(PlayerPrefs.GetBool(PrefKeys.SpinAds, false));
+        Assert.Equal(!watchedToEnd, PlayerPrefs.GetBool(PrefKeys.Spin, true));
+        Assert.Equal(watchedToEnd, spin.View.SpinButton.Node.ActiveSelf);
+        Assert.Equal(!watchedToEnd, spin.View.ComeBack.ActiveSelf);
+    }
+
     [Fact]
     public void BeforeItsRoadMapLevelTheSpinStaysShut()
     {

@@ -85,12 +85,12 @@ public sealed class SpinTests
         DailySpinDay.ResetIfNewDay(Today);
         var prize = new DailySpinRewardData { reward_type = "HARD", value = 4 };
 
-        Assert.False(DailySpinDay.TryUseAdSpin());
+        Assert.False(DailySpinDay.CanWatchForSpin);
         Assert.True(DailySpinDay.SpendAndPay(prize));
         Assert.False(DailySpinDay.SpendAndPay(prize));
-        Assert.True(DailySpinDay.TryUseAdSpin());
-        Assert.False(DailySpinDay.TryUseAdSpin());
+        Assert.True(DailySpinDay.CanWatchForSpin);
         DailySpinDay.GrantExtraSpin();
+        Assert.False(DailySpinDay.CanWatchForSpin);
         Assert.True(DailySpinDay.SpendAndPay(prize));
         Assert.False(DailySpinDay.SpendAndPay(prize));
 
@@ -105,10 +105,11 @@ public sealed class SpinTests
         DailySpinDay.ResetIfNewDay(Today);
         DailySpinDay.SpendAndPay(new DailySpinRewardData { reward_type = "SOFT", value = 1 });
 
-        Assert.True(DailySpinDay.TryUseAdSpin());
+        Assert.True(DailySpinDay.CanWatchForSpin);
+        DailySpinDay.UseAdSpin();
 
         Assert.False(DailySpinDay.SpendAndPay(new DailySpinRewardData { reward_type = "SOFT", value = 1 }));
-        Assert.False(DailySpinDay.TryUseAdSpin());
+        Assert.False(DailySpinDay.CanWatchForSpin);
     }
 
     [Fact]
