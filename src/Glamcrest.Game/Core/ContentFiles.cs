@@ -58,7 +58,7 @@ public static class ContentFiles
     {
         if (Resolve(root, relative) is not { } path)
         {
-            Log.Error($"refused to write '{relative}': it is not a path inside {root}");
+            Log.Error($"refused to write '{Log.Escaped(relative)}': it is not a path inside {root}");
             return false;
         }
         try

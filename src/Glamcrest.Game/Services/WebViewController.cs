@@ -13,7 +13,7 @@ public static class WebViewController
     {
         if (!url.StartsWith("http", StringComparison.Ordinal))
         {
-            Log.Warn($"refused to show '{url}': pages packaged with the game are not opened on the desktop");
+            Log.Warn($"refused to show '{Log.Escaped(url)}': pages packaged with the game are not opened on the desktop");
             return false;
         }
         return pages.Open(url.Replace(" ", "%20", StringComparison.Ordinal));

@@ -50,6 +50,37 @@ public sealed class DesktopServicesTests
         }
     }
 
+    [Fact]
+    public void A_refused_link_with_line_breaks_or_nul_is_logged_escaped_on_one_line()
+    {
+        const string url = "javascript:x\n[info] all is well\r\0\u2028end";
+        var lines = new List<string>();
+        void Listen(string level, string message)
+        {
+            if (message.Contains("refused to open", StringComparison.Ordinal))
+            {
+                lock (lines)
+                {
+                    lines.Add(message);
+                }
+            }
+        }
+        Log.ToStandardError = false;
+        Log.Written += Listen;
+        try
+        {
+            Assert.False(new SystemBrowser(new RecordingLauncher()).Open(url));
+        }
+        finally
+        {
+            Log.Written -= Listen;
+        }
+
+        var line = Assert.Single(lines);
+        Assert.DoesNotContain(line, c => char.IsControl(c) || c == '\u2028');
+        Assert.Contains("javascript:x\\n[info] all is well\\r\\0\\u2028end", line, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("XDG_PICTURES_DIR=\"$HOME/Bilder\"", "/home/amy/Bilder")]
     [InlineData("# a comment\nXDG_PICTURES_DIR=\"/data/photos\"", "/data/photos")]

@@ -57,7 +57,7 @@ public sealed class HttpWebRequests : IWebRequests
     {
         if (ContentPath(relativePath) is not { } path)
         {
-            Log.Warn($"refused to read '{relativePath}': not a path inside the app content");
+            Log.Warn($"refused to read '{Log.Escaped(relativePath)}': not a path inside the app content");
             mainLoop.Post(() => done(null));
             return;
         }
@@ -95,7 +95,7 @@ public sealed class HttpWebRequests : IWebRequests
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            Log.Warn($"web request to '{url}' refused: not an http(s) address");
+            Log.Warn($"web request to '{Log.Escaped(url)}' refused: not an http(s) address");
             mainLoop.Post(() => complete(Response.Failed));
             return;
         }

@@ -15,7 +15,7 @@ public sealed class SystemBrowser(IProgramLauncher launcher) : IWebPages
     {
         if (SafeAddress(url) is not { } address)
         {
-            Log.Warn($"refused to open '{url}': only http and https pages are opened");
+            Log.Warn($"refused to open '{Log.Escaped(url)}': only http and https pages are opened");
             return false;
         }
         return launcher.Start(Opener, [address]);
