@@ -259,10 +259,14 @@ public sealed class LoadDataController : Component
     /// <summary>The task catalogue from the data folder or the app, replaced by the server's when the change log says it is old.</summary>
     public void GetTasksData(string dataFile, Action<bool> action)
     {
-        // A stored copy that is empty or broken is passed over for the app's, so it never hides a usable catalogue.
-        var parsed = ContentFiles.ReadText(Paths.DataFolder, dataFile) is { } stored
-            ? RecordJson.Parse(stored, RecordJsonContext.Default.TaskData, dataFile)
-            : null;
+        // A stored copy that is empty or broken is passed over for the app's, so it never hides a usable catalogue,
+        // and removed, so it warns once rather than at every start until the server's copy replaces it.
+        var stored = ContentFiles.ReadText(Paths.DataFolder, dataFile);
+        var parsed = stored is not null ? RecordJson.Parse(stored, RecordJsonContext.Default.TaskData, dataFile) : null;
+        if (stored is not null && parsed is null)
+        {
+            ContentFiles.Delete(Paths.DataFolder, dataFile);
+        }
         if (parsed is null && ReadResourceText(dataFile) is { Length: > 0 } local)
         {
             parsed = RecordJson.Parse(local, RecordJsonContext.Default.TaskData, dataFile);
@@ -448,9 +452,14 @@ public sealed class LoadDataController : Component
     {
         var file = TopicFile(topicID);
         var text = ContentFiles.ReadText(Paths.DataFolder, file);
-        // A stored file that cannot be read is as good as none: it must be downloaded again.
+        // A stored file that cannot be read is as good as none: it must be downloaded again, and it goes now, so
+        // it warns once rather than at every check until the download replaces it.
         if (string.IsNullOrEmpty(text) || RecordJson.Parse(text, RecordJsonContext.Default.ItemData, file) is not { } stored)
         {
+            if (text is not null)
+            {
+                ContentFiles.Delete(Paths.DataFolder, file);
+            }
             checkDone(2);
             return;
         }
@@ -510,7 +519,7 @@ public sealed class LoadDataController : Component
         // Content paths from catalogues or servers never leave the cache folder.
         if (Web is not { } web || !pictures.CanHold(dataFile))
         {
-            Log.Error($"cannot download '{dataFile}'");
+            Log.Error($"cannot download '{Log.Escaped(dataFile)}'");
             done(null, null);
             return;
         }
@@ -555,7 +564,7 @@ public sealed class LoadDataController : Component
         var folder = Paths.DataFolder;
         if (ContentFiles.Resolve(folder, dataFile) is null)
         {
-            Log.Error($"cannot download '{dataFile}'");
+            Log.Error($"cannot download '{Log.Escaped(dataFile)}'");
             action(false);
             return;
         }

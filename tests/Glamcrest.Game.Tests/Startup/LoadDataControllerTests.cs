@@ -80,6 +80,7 @@ public sealed class LoadDataControllerTests
         var (_, loader) = Start(world);
         Assert.Equal(3, loader.taskData?.version);
         Assert.Equal([1, 2, 3], loader.taskData!.tasks.Select(t => t.id));
+        Assert.False(File.Exists(Path.Combine(world.DataFolder, "tasks.json")), "the broken copy stayed to warn at every start");
     }
 
     [Fact]
@@ -178,6 +179,8 @@ public sealed class LoadDataControllerTests
         var result = -1;
         loader.CheckAvailableUpdate(900, r => result = r);
         Assert.Equal(expected, result);
+        // A broken copy goes at once; a readable one stays until a download replaces it.
+        Assert.Equal(expected != 2, File.Exists(Path.Combine(world.DataFolder, "topic_900.json")));
     }
 
     [Fact]
