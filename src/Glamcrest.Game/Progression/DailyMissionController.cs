@@ -99,6 +99,8 @@ public sealed class DailyMissionController : Component
         else
         {
             RefeshClock();
+            // An armed secret button greets each opening with its pop-in, not only the first unlock of the set.
+            UpdateSpecialProgress();
         }
     }
 
@@ -202,10 +204,12 @@ public sealed class DailyMissionController : Component
         {
             PlayerPrefs.SetBool(PrefKeys.FirstUnlockDaily, false);
             LogTrackingEvent.instance?.LogEvent("dailytask_unlocked_secret_mode", [DayParameter]);
-            var button = View.SpecialButton.Node;
-            button.LocalScale = Vector2.Zero;
-            button.ScaleTo(Vector2.One, 0.4f, Ease.OutBack);
         }
+        // The unlock is reported once a set; the button pops in each time the panel finds it armed.
+        var button = View.SpecialButton.Node;
+        button.KillTweens();
+        button.LocalScale = Vector2.Zero;
+        button.ScaleTo(Vector2.One, 0.4f, Ease.OutBack);
     }
 
     public void ClaimSpecialMission()

@@ -89,6 +89,38 @@ public sealed class HomeProgressionTests
     }
 
     [Fact]
+    public void TheArmedSecretButtonPopsInEachTimeThePanelOpens()
+    {
+        using var world = HomeWorld.Progression();
+        var missions = DailyMissionController.instance!;
+        foreach (var mission in missions.missionDayData!.missions)
+        {
+            PlayerPrefs.SetInt(mission.missionType, mission.require);
+        }
+        world.Tap(world.Buttons.Missions.Button);
+        world.Game.Advance(0.5);
+        foreach (var row in missions.missionObjects.ToList())
+        {
+            missions.Claim(row);
+        }
+        var button = missions.View.SpecialButton.Node;
+        Assert.True(button.LocalScale.X < 0.5f);
+        world.Game.Advance(0.5);
+        Assert.Equal(1f, button.LocalScale.X, 3);
+
+        for (var visit = 0; visit < 2; visit++)
+        {
+            missions.Close();
+            world.Game.Advance(0.5);
+            world.Tap(world.Buttons.Missions.Button);
+            Assert.True(button.LocalScale.X < 0.5f, $"visit {visit}: the armed button did not pop in");
+            world.Game.Advance(0.5);
+            Assert.Equal(1f, button.LocalScale.X, 3);
+            Assert.True(missions.View.SpecialButton.Button.Interactable);
+        }
+    }
+
+    [Fact]
     public void ARenewalWhileThePanelIsOpenRestartsTheCountdownAtSixteenHours()
     {
         using var world = HomeWorld.Progression();
