@@ -114,12 +114,16 @@ public static class MatchSteps
     /// A match from home: items hired for adverts when asked, dressed as the guided match taught, submitted, its
     /// result collected (photographed when asked), home again.
     /// </summary>
-    public static void PlayMatch(DesktopApp app, int hires = 0, bool photo = false)
+    public static void PlayMatch(DesktopApp app, int hires = 0, bool photo = false, int buys = 0)
     {
         EnterMatchFromHome(app);
         for (var i = 0; i < hires; i++)
         {
             HireFirstPriced(app);
+        }
+        for (var i = 0; i < buys; i++)
+        {
+            BuyFirstGemPriced(app);
         }
         DressAndSubmit(app);
         FinishMatch(app, photo);
@@ -198,6 +202,27 @@ public static class MatchSteps
         HomeRound.WatchAd(app);
         app.Ok("wait 1");
         Assert.True(Shown(app, priced + "/Price/Hire"), "the hired row shows no countdown");
+    }
+
+    /// <summary>Buys the first dress of the open list that is priced in gems, through its confirm popup; its price is gone after.</summary>
+    public static void BuyFirstGemPriced(DesktopApp app)
+    {
+        foreach (var row in Rows(app, ClothesRows).Where(r => Shown(app, r + "/Price/Cost") && !Shown(app, r + "/Price/Hire")).ToList())
+        {
+            app.Ok($"tap {row}");
+            app.Ok($"until {Canvas}/PopupComfirm shown 15");
+            app.Ok("wait 0.6");
+            if (Shown(app, $"{Canvas}/PopupComfirm/ItemSoft"))
+            {
+                app.Ok($"tap {Canvas}/PopupComfirm/ItemSoft/Buy");
+                app.Ok("wait 1");
+                Assert.False(Shown(app, row + "/Price/Cost"), "the bought row still shows its price");
+                return;
+            }
+            app.Ok($"tap {Canvas}/PopupComfirm/Close");
+            app.Ok("wait 0.6");
+        }
+        Assert.Fail("no dress of the list is priced in gems");
     }
 
     /// <summary>The gift box that follows a won match on the result popup.</summary>

@@ -37,6 +37,7 @@ public class WeekEndToEndTests
     // The third day's missions ask for a hire; a photo of every look answers the first and last days'. The other
     // days ask for more matches, wins or points, a purchase or a share.
     private static readonly Dictionary<int, int> HiresOnDay = new() { [3] = 1 };
+    private static readonly Dictionary<int, int> BuysOnDay = new() { [4] = 1 };
     private static readonly int[] DaysWithAMissionMet = [1, 3, 7];
 
     private static DesktopApp Open(EventServer server, string dataDir, int day)
@@ -98,7 +99,7 @@ public class WeekEndToEndTests
                     // The day's missions first: the open panel reads the moved clock and renews the set.
                     week.Claimed(day, HomeRound.ClaimMissionsFromHome(app));
                 }
-                PlayMatch(app, HiresOnDay.GetValueOrDefault(day), photo: true);
+                PlayMatch(app, HiresOnDay.GetValueOrDefault(day), photo: true, buys: BuysOnDay.GetValueOrDefault(day));
                 week.Matches++;
                 // The first day goes on until the trophies open the wheel, as a keen new player's would.
                 while (day == 1 && Pref(app, "WIN_COUNTED") < SpinLevel)
@@ -214,6 +215,8 @@ public class WeekEndToEndTests
         Assert.Equal(2, ledger.Count("source", "buy_starterpack"));
         Assert.Equal(1, ledger.Count("source", "buy_iap"));
         Assert.Equal(1, ledger.Count("sinks", "event_join"));
+        // Each item bought in a match is a sink of its own, named after the item.
+        Assert.Equal(BuysOnDay.Values.Sum(), ledger.Entries.Count(e => e.Report == "sinks" && e.Placement.StartsWith("item_", StringComparison.Ordinal)));
         Assert.Equal(week.EventFees, ledger.Sum("sinks", "event_play"));
         Assert.Equal(1, week.EventResults);
         Assert.InRange(ledger.Count("source", "event_reward"), 1, 3);

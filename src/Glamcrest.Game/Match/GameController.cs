@@ -327,10 +327,14 @@ public sealed class GameController : Component
         {
             PlayerPrefs.Commit(Record);
         }
+        // The spend is reported as a sink named after the item, so the wallet can be reconciled from the reports.
+        LogTrackingEvent.instance?.LogSinks(item.UnitCurrency() == Currency.Soft ? "cash" : "gem", ItemSinkPlacement(item.id), item.price);
         Wardrobe?.SetPriceItem(itemIndex, 0);
         item.price = 0;
         AfterPayment(itemIndex, typeItem);
     }
+
+    public static string ItemSinkPlacement(int itemId) => "item_" + itemId.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Hires the item being offered through a rewarded advertisement; only a watched advertisement hires.</summary>
     public void WatchAds(string typeItem)

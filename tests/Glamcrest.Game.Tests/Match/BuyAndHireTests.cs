@@ -43,6 +43,10 @@ public sealed class BuyAndHireTests
 
         var bought = world.Events(LocalAnalyticsService.FileName, soft ? "normal_buy_item_cash" : "normal_buy_item_gem");
         Assert.Equal(enough ? 1 : 0, bought.Count);
+        // The spend is reported as a sink named after the item, in the sink's currency names.
+        var sinks = world.Events(LocalAnalyticsService.FileName, "sinks");
+        Assert.Equal(enough ? [(soft ? "cash" : "gem", "item_100", price.ToString(System.Globalization.CultureInfo.InvariantCulture))] : [],
+            sinks.Select(e => (MatchScreen.Parameter(e, "type"), MatchScreen.Parameter(e, "placement"), MatchScreen.Parameter(e, "amout"))));
         if (enough)
         {
             Assert.Equal(("100", MatchScreen.TopicName), (MatchScreen.Parameter(bought[0], "item"), MatchScreen.Parameter(bought[0], "topic_value")));
