@@ -295,6 +295,8 @@ internal sealed class ContentGenerator
             Ui($"ui/shop/soft_pack_{i}.png", $"shop picture of soft pack {i} (gems, growing pile)", Picture.Draw(200, 200, c => UiPainter.Pile(c, 200, 200, n, false)));
             Ui($"ui/shop/hard_pack_{i}.png", $"shop picture of hard pack {i} (stars, growing pile)", Picture.Draw(200, 200, c => UiPainter.Pile(c, 200, 200, n, true)));
         }
+        Ui("ui/notice/no_wifi.png", "offline notice icon: no network", Picture.Draw(160, 160, c => UiPainter.NoWifi(c, 160)));
+        Ui("ui/notice/no_connection.png", "offline notice icon: the game's servers do not answer", Picture.Draw(160, 160, c => UiPainter.NoConnection(c, 160)));
         Ui("ui/shop/starter_pack.png", "starter pack offer picture", Picture.Draw(240, 240, c => { UiPainter.GiftBox(c, 240); UiPainter.Gem(c, 40, 200, 30); UiPainter.StarCoin(c, 200, 200, 32); }));
 
         // Road-map marker pictures in the order of the prize kinds, then the tool pictures.

@@ -21,6 +21,9 @@ public sealed class WorldTime : Component
     public double totalSecondSinceLoad;
     public DateTime realTime = DateTime.MinValue;
 
+    /// <summary>A request has been answered with no trusted time (or not at all) in this run: the servers could not be had.</summary>
+    public bool HasFailed { get; private set; }
+
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
     public enum State
@@ -117,6 +120,7 @@ public sealed class WorldTime : Component
         else
         {
             currentState = State.Failed;
+            HasFailed = true;
             Track(eventName + "_failed", url);
             realTime = DateTime.MinValue;
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Game.Core;
@@ -8,6 +9,9 @@ namespace Glamcrest.Game.Events;
 /// <summary>A running or announced event in the events list: picture, name, entry fee and a countdown to its start or end.</summary>
 public sealed class EventActiveThumb : Component
 {
+    public const string PlayTag = "Play";
+    public const string UnlockTag = "Unlock";
+
     public EventModel data = null!;
     public EVENT_STATE state;
     public EventThumbView view = null!;
@@ -22,10 +26,28 @@ public sealed class EventActiveThumb : Component
         view.Play.SetActive(!notStarted);
         view.NotStarted.SetActive(notStarted);
         view.Name.Text = data.name;
-        view.FeeBox.SetActive(data.entry_fee_gem > 0);
-        view.Fee.Text = data.entry_fee_gem.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowPrice();
         StartCoroutine(Countdown());
     }
+
+    /// <summary>
+    /// What a tap leads to and what it costs, as the event's panel will ask it: a level-locked event shows its
+    /// level, one not joined its unlock price, a joined one its entry fee.
+    /// </summary>
+    private void ShowPrice()
+    {
+        var locked = PlayerPrefs.GetInt(PrefKeys.WinCounted) < data.level_unlock;
+        var joined = EventModeController.IsJoined(data.event_id);
+        var byTicket = data.unlock_by_ticket > 0;
+        var (soft, hard) = locked ? (0, 0) : joined ? (data.entry_fee_gem, 0) : byTicket ? (0, data.unlock_by_ticket) : (data.unlock_by_gem, 0);
+        view.FeeBox.SetActive(soft > 0);
+        view.Fee.Text = soft.ToString(CultureInfo.InvariantCulture);
+        view.HardFeeBox.SetActive(hard > 0);
+        view.HardFee.Text = hard.ToString(CultureInfo.InvariantCulture);
+        view.PlayLabel.Text = locked ? LevelTag(data.level_unlock) : joined ? PlayTag : UnlockTag;
+    }
+
+    public static string LevelTag(int level) => "Level " + level.ToString(CultureInfo.InvariantCulture);
 
     private static int Now => WorldTime.instance?.GetCurrentUnixTime() ?? 0;
 

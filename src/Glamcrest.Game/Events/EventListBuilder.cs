@@ -59,14 +59,15 @@ public static class EventListBuilder
         var loading = EventMenuBuilder.Text(card, "Loading", "Loading...", Theme.CaptionSize, Theme.Muted, Left, new Vector2(120, 0), new Vector2(220, 180)).Node;
         var name = EventMenuBuilder.Text(card, "Name", "", Theme.TitleSize, Theme.Ink, Left, new Vector2(400, 60), new Vector2(330, 50), bold: true);
         var fee = Widgets.CounterPill(card, "Fee", UiSprites.Icon(contentRoot, UiSprites.GemPicture), Left, new Vector2(320, 10), new Vector2(150, 42));
+        var hardFee = Widgets.CounterPill(card, "HardFee", UiSprites.Icon(contentRoot, UiSprites.StarPicture), Left, new Vector2(320, 10), new Vector2(150, 42));
         var clock = EventMenuBuilder.Text(card, "Clock", "", Theme.LabelSize, Theme.Violet, Left, new Vector2(400, -40), new Vector2(330, 40), bold: true);
         var status = EventMenuBuilder.Text(card, "Status", "", Theme.LabelSize, Theme.Pink, Left, new Vector2(530, 10), new Vector2(120, 40), bold: true);
         // The whole card is the button; the play tag only says that it can be played.
         var play = EventMenuBuilder.Plate(card, "Play", Theme.Pink, Left, new Vector2(500, -82), new Vector2(160, 50), 25);
-        EventMenuBuilder.Text(play, "Label", "Play", Theme.CaptionSize, Theme.OnAccent, Centre, Vector2.Zero, new Vector2(150, 46), bold: true);
+        var playLabel = EventMenuBuilder.Text(play, "Label", EventActiveThumb.PlayTag, Theme.CaptionSize, Theme.OnAccent, Centre, Vector2.Zero, new Vector2(150, 46), bold: true);
         var notStarted = EventMenuBuilder.Text(card, "NotStarted", "Coming soon", Theme.LabelSize, Theme.Muted, Left, new Vector2(500, -82), new Vector2(180, 50), bold: true).Node;
         var element = card.AddComponent<EventActiveThumb>();
-        element.view = new EventThumbView(card, button, thumb, loading, name, fee.Node, fee.Value, clock, status, play, notStarted);
+        element.view = new EventThumbView(card, button, thumb, loading, name, fee.Node, fee.Value, hardFee.Node, hardFee.Value, clock, status, play, playLabel, notStarted);
         return element;
     }
 

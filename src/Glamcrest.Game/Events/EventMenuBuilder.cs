@@ -44,6 +44,8 @@ public static class EventMenuBuilder
         var loading = Text(area, "Loading", "Loading events...", Theme.BodySize, Theme.Ink, Centre, Vector2.Zero, AreaSize).Node;
         var noNetwork = Text(area, "NoNetwork", "No connection: events need the internet.", Theme.BodySize, Theme.Ink, Centre, Vector2.Zero, AreaSize).Node;
         noNetwork.SetActive(false);
+        var offline = Text(area, "Offline", ListEventModeController.OfflineText, Theme.BodySize, Theme.Ink, Centre, Vector2.Zero, AreaSize).Node;
+        offline.SetActive(false);
 
         var list = EventListBuilder.Build(popups, contentRoot);
         HomeButton.Create(rail, "BtnEvents", "Events", Theme.Violet, UiSprites.Icon(contentRoot, UiSprites.TrophyPicture)).Button.OnClick += list.ShowPanel;
@@ -59,7 +61,7 @@ public static class EventMenuBuilder
         menu.eventPanel = panel;
         menu.listEvent = list;
         menu.iconSpacing = IconSize.X + IconGap;
-        menu.view = new EventMenuView(area, fixedArea, scroll, arrow, loading, noNetwork, ended.Panel, results,
+        menu.view = new EventMenuView(area, fixedArea, scroll, arrow, loading, noNetwork, offline, ended.Panel, results,
             parent => BuildIcon(parent, contentRoot, scroll.Content == parent), parent => BuildResult(parent, contentRoot));
         return menu;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Platform;
@@ -11,7 +12,7 @@ namespace Glamcrest.Game.Events;
 public sealed class EventMenuController : Component
 {
     /// <summary>Two icons side by side sit this far left and right of the centre.</summary>
-    public const float PairOffset = 100f;
+    public const float PairOffset = 140f;
 
     public static EventMenuController? instance;
 
@@ -24,12 +25,71 @@ public sealed class EventMenuController : Component
     public bool isShowListEventPanel;
     public EventMenuView view = null!;
 
+    /// <summary>The home screen's currency flights, which carry the result cards' rewards.</summary>
+    public Progression.CurrencyFlights? flights;
+
     /// <summary>Width one icon takes in the scrolling area.</summary>
     public float iconSpacing = 250f;
 
     protected override void Awake() => instance = this;
 
-    protected override void Start() => EventModeController.instance?.Init("event_menu");
+    /// <summary>How often the area looks whether an event has ended or started while the home is shown.</summary>
+    public const double ScheduleCheckSeconds = 1;
+
+    protected override void Start()
+    {
+        EventModeController.instance?.Init("event_menu");
+        StartCoroutine(FollowSchedule());
+    }
+
+    /// <summary>While the game's servers cannot be had, trusted time is asked for again this often.</summary>
+    public const double OfflineRetrySeconds = 10;
+
+    private IEnumerator<Wait> FollowSchedule()
+    {
+        var sinceRetry = 0.0;
+        while (true)
+        {
+            yield return Wait.Seconds(ScheduleCheckSeconds);
+            var time = WorldTime.instance;
+            if (time is { currentState: WorldTime.State.Success } && FirebaseController.instance?.eventModeData is { } mode
+                && EventModeController.ScheduleMoved(mode, time.GetCurrentUnixTime()))
+            {
+                EventModeController.instance?.TransferEventData();
+            }
+            if (time is { currentState: WorldTime.State.Success } && !isInitEventIcon)
+            {
+                EventModeController.instance?.Init("event_menu");
+            }
+            // Without the servers the area says so, as the events list does, and keeps asking; the answer builds the icons.
+            var offline = time is { currentState: WorldTime.State.Failed, HasFailed: true } && !view.NoNetwork.ActiveSelf;
+            view.Offline.SetActive(offline);
+            if (offline)
+            {
+                view.Loading.SetActive(false);
+                sinceRetry += ScheduleCheckSeconds;
+                if (sinceRetry >= OfflineRetrySeconds)
+                {
+                    sinceRetry = 0;
+                    time!.RequestTime();
+                }
+            }
+            else
+            {
+                sinceRetry = 0;
+            }
+        }
+    }
+
+    /// <summary>Fills the events list again and, when an event's panel is open, opens it afresh.</summary>
+    public void RebuildEventList()
+    {
+        listEvent.list.ForceInit();
+        if (eventPanel.IsShown)
+        {
+            listEvent.SelectEventActive();
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -44,12 +104,18 @@ public sealed class EventMenuController : Component
         if (Host.Services.Find<INetworkReachability>() is { IsReachable: false })
         {
             view.Loading.SetActive(false);
+            view.Offline.SetActive(false);
             view.NoNetwork.SetActive(true);
             return;
         }
         view.NoNetwork.SetActive(false);
-        // A later call (the event data or trusted time arriving again) keeps the icons already built.
+        // A later call (the event data or trusted time arriving again) keeps the icons already built, and sets their
+        // countdowns by the clock as it now reads.
         view.Loading.SetActive(!isInitEventIcon);
+        foreach (var icon in eventIcons.Where(i => !i.Node.IsDestroyed))
+        {
+            icon.GetEndInTime();
+        }
         if (isInitEventIcon || WorldTime.instance is not { currentState: WorldTime.State.Success }
             || FirebaseController.instance?.eventModeData is not { current.Count: > 0 } mode)
         {
@@ -80,6 +146,7 @@ public sealed class EventMenuController : Component
             view.ScrollArea.ContentLength = shown.Count * iconSpacing;
         }
         view.Loading.SetActive(false);
+        view.Offline.SetActive(false);
         isInitEventIcon = true;
         Log.Info($"event icons built ({source}): {eventIcons.Count}");
     }
@@ -132,6 +199,7 @@ public sealed class EventMenuController : Component
         var card = view.CreateResult(view.ContentResult);
         var results = card.Root.AddComponent<EventResults>();
         results.view = card;
+        results.flights = flights;
         eventResults.Add(results);
         results.Closed += () => eventResults.Remove(results);
         results.Init(eventModel, rank, rewardsEventModel.reward_gem, rewardsEventModel.reward_ticket);

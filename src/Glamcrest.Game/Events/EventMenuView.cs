@@ -11,6 +11,7 @@ public sealed record EventMenuView(
     Node NextArrow,
     Node Loading,
     Node NoNetwork,
+    Node Offline,
     Node EventEndedPopup,
     Node ContentResult,
     Func<Node, EventIconView> CreateIcon,

@@ -5,6 +5,7 @@ using Glamcrest.Engine.Coroutines;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Platform;
+using Glamcrest.Game.Progression;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Events;
@@ -218,7 +219,10 @@ public sealed class EventModeController : Component
         });
     }
 
-    /// <summary>Drops ended events from the running list and moves started announced ones into it, then rebuilds the icons.</summary>
+    /// <summary>
+    /// Drops ended events from the running list and moves started announced ones into it, then rebuilds the icons
+    /// and the events list; an event that ended is checked for its reward.
+    /// </summary>
     public void TransferEventData()
     {
         if (FirebaseController.instance?.eventModeData is not { } mode)
@@ -226,12 +230,21 @@ public sealed class EventModeController : Component
             return;
         }
         var now = Now;
-        mode.current.RemoveAll(e => e.end_date <= now);
+        var ended = mode.current.RemoveAll(e => e.end_date <= now);
         var started = mode.next.FindAll(e => e.start_date <= now);
         mode.next.RemoveAll(started.Contains);
         mode.current.AddRange(started);
         EventMenuController.instance?.ForceRefeshEventIcons();
+        EventMenuController.instance?.RebuildEventList();
+        if (ended > 0)
+        {
+            DelayCheckDone();
+        }
     }
+
+    /// <summary>A running event has ended or an announced one has started: the lists no longer say what runs.</summary>
+    public static bool ScheduleMoved(EventMode mode, int now) =>
+        mode.current.Exists(e => e.end_date <= now) || mode.next.Exists(e => e.start_date <= now);
 
     /// <summary>Joins an event for its price (both amounts may be 0 for an advert); false when already joined or the wallet is short.</summary>
     public bool JoinEvent(EventModel ev, int softPrice, int hardPrice)
@@ -267,26 +280,44 @@ public sealed class EventModeController : Component
         return true;
     }
 
-    /// <summary>Pays an ended event's reward once: the balances, the cleared join flag and the claim time in one commit.</summary>
-    public bool ClaimReward(EventModel ev, int rank, int rewardSoft, int rewardHard)
+    /// <summary>
+    /// Pays an ended event's reward once: <paramref name="pay"/> stores the balances with the cleared join flag and the
+    /// claim time in one commit (the currency flights pay at take-off); without it the wallet is paid at once.
+    /// </summary>
+    public bool ClaimReward(EventModel ev, int rank, int rewardSoft, int rewardHard, Action<Action<IPreferencesBatch>>? pay = null)
     {
         var settledKey = PrefKeys.Of(PrefKeys.TimeCollectReward, ev.event_id);
         if (PlayerPrefs.HasKey(settledKey))
         {
             return false;
         }
-        var wallet = Wallet.Read();
         var now = Now;
-        PlayerPrefs.Commit(batch =>
+        void Settle(IPreferencesBatch batch)
         {
-            Wallet.Write(batch, wallet.Soft + rewardSoft, wallet.Hard + rewardHard);
             batch.DeleteKey(PrefKeys.Of(PrefKeys.JoinTopic, ev.event_id));
             batch.SetInt(settledKey, now);
-        });
-        Wallet.Show(wallet.Soft + rewardSoft, wallet.Hard + rewardHard);
+        }
+        if (pay is null)
+        {
+            RewardPayout.Pay(Settle, (Currency.Soft, rewardSoft), (Currency.Hard, rewardHard));
+            ReportSource("gem", rewardSoft);
+            ReportSource("star", rewardHard);
+        }
+        else
+        {
+            pay(Settle);
+        }
         LogTrackingEvent.instance?.LogEvent("event_claim_reward",
             [new TrackingParameter("event", ev.name), new TrackingParameter("rank", rank.ToString(CultureInfo.InvariantCulture))]);
         return true;
+    }
+
+    private static void ReportSource(string type, int amount)
+    {
+        if (amount > 0)
+        {
+            LogTrackingEvent.instance?.LogSource(type, EventResults.Placement, amount);
+        }
     }
 
     /// <summary>Delivers the event's entries (stored, or fetched once); nothing when the list cannot be had.</summary>

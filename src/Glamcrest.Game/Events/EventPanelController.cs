@@ -115,10 +115,8 @@ public sealed class EventPanelController : Component
             ShowOnly(null);
             if (PlayerPrefs.GetInt(PrefKeys.WinCounted) < topicEvent.level_unlock)
             {
-                view.Tabs.SetActive(false);
-                view.LeaderboardPanel.SetActive(false);
-                view.RewardPanel.SetActive(false);
-                view.RewardsTitle.Node.SetActive(false);
+                // No tabs and nothing to do but the lock; the rewards show what reaching the level opens.
+                ShowRewardsOnly(topicEvent);
                 view.FunctionalButton.SetActive(true);
                 ShowOnly(view.LockBottom);
                 view.LockText.Text = "Reach " + topicEvent.level_unlock.ToString(CultureInfo.InvariantCulture) + "        to unlock this event";
@@ -189,17 +187,22 @@ public sealed class EventPanelController : Component
     {
         var ev = topicEvent!;
         view.PlayBox.SetActive(false);
+        ShowRewardsOnly(ev);
+        var byTicket = ev.unlock_by_ticket > 0;
+        view.UnlockPriceText.Text = (byTicket ? ev.unlock_by_ticket : ev.unlock_by_gem).ToString(CultureInfo.InvariantCulture);
+        view.UnlockSoftIcon.SetActive(!byTicket);
+        view.UnlockHardIcon.SetActive(byTicket);
+        view.Unlock.Interactable = true;
+    }
+
+    private void ShowRewardsOnly(EventModel ev)
+    {
         view.LeaderboardPanel.SetActive(false);
         view.RewardPanel.SetActive(true);
         RewardTabClick(0f);
         view.Rewards.Init(ev);
         view.RewardsTitle.Node.SetActive(true);
         view.Tabs.SetActive(false);
-        var byTicket = ev.unlock_by_ticket > 0;
-        view.UnlockPriceText.Text = (byTicket ? ev.unlock_by_ticket : ev.unlock_by_gem).ToString(CultureInfo.InvariantCulture);
-        view.UnlockSoftIcon.SetActive(!byTicket);
-        view.UnlockHardIcon.SetActive(byTicket);
-        view.Unlock.Interactable = true;
     }
 
     // ---- joining ----

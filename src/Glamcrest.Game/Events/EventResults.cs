@@ -3,7 +3,10 @@ using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
+using Glamcrest.Game.Platform;
+using Glamcrest.Game.Progression;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Events;
@@ -12,12 +15,16 @@ namespace Glamcrest.Game.Events;
 public sealed class EventResults : Component
 {
     public const float CloseDelaySeconds = 1.5f;
+    public const string Placement = "event_reward";
 
     public EventModel eventData = null!;
     public int tempRewardSoft;
     public int tempRewardHard;
     public int tempRank;
     public EventResultsView view = null!;
+
+    /// <summary>The home screen's currency flights; the reward flies to the bars through them.</summary>
+    public CurrencyFlights? flights;
 
     /// <summary>Raised once the card has closed after its claim.</summary>
     public event Action? Closed;
@@ -47,19 +54,30 @@ public sealed class EventResults : Component
     public void ClaimRewards()
     {
         view.Claim.Interactable = false;
-        if (EventModeController.instance?.ClaimReward(eventData, tempRank, tempRewardSoft, tempRewardHard) == true)
+        var pay = flights is { } f && GameManager.instance is not null ? (Action<Action<IPreferencesBatch>>)(settle => Fly(f, settle)) : null;
+        if (EventModeController.instance?.ClaimReward(eventData, tempRank, tempRewardSoft, tempRewardHard, pay) == true)
         {
             SoundController.instance?.PlaySFX(SoundController.instance.claim_gem);
-            if (tempRewardHard > 0)
-            {
-                LogTrackingEvent.instance?.LogSource("star", "event_reward", tempRewardHard);
-            }
-            if (tempRewardSoft > 0)
-            {
-                LogTrackingEvent.instance?.LogSource("gem", "event_reward", tempRewardSoft);
-            }
         }
         StartCoroutine(CloseLater());
+    }
+
+    /// <summary>Each non-zero amount flies from its label to its bar; the wallet and the claim are stored at take-off.</summary>
+    private void Fly(CurrencyFlights f, Action<IPreferencesBatch> settle)
+    {
+        var (soft, hard) = (tempRewardSoft, tempRewardHard);
+        if (soft > 0 && hard > 0)
+        {
+            f.PayBoth(view.SoftLabel.Node, view.HardLabel.Node, Placement, soft, hard, settle);
+        }
+        else if (soft > 0 || hard > 0)
+        {
+            f.Pay(soft > 0 ? view.SoftLabel.Node : view.HardLabel.Node, Placement, soft > 0 ? Currency.Soft : Currency.Hard, soft > 0 ? soft : hard, settle);
+        }
+        else
+        {
+            PlayerPrefs.Commit(settle);
+        }
     }
 
     private IEnumerator<Wait> CloseLater()

@@ -1,18 +1,28 @@
 using System.Globalization;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
 using Glamcrest.Game.Core.Records;
 
 namespace Glamcrest.Game.Events;
 
-/// <summary>The reward tiers of an event: three fixed slots for the first places, then one row per later tier.</summary>
+/// <summary>
+/// The reward tiers of an event: three fixed slots for the first places, then one row per later tier. The rows
+/// are made 0.5 s after the view is shown, for the event shown at that moment.
+/// </summary>
 public sealed class RewardEventMode : Component
 {
+    public const double RowsDelaySeconds = 0.5;
+
     public RewardTierView[] podium = [];
     public Node list = null!;
     public Func<Node, RewardTierView> createRow = null!;
 
+    private EventModel? shown;
+    private Coroutine? pendingRows;
+
     public void Init(EventModel topicEvent)
     {
+        shown = topicEvent;
         for (var i = 0; i < podium.Length; i++)
         {
             var slot = podium[i];
@@ -26,6 +36,20 @@ public sealed class RewardEventMode : Component
         foreach (var child in list.Children.ToList())
         {
             child.Destroy();
+        }
+        if (pendingRows is { IsRunning: true })
+        {
+            StopCoroutine(pendingRows);
+        }
+        pendingRows = StartCoroutine(RowsLater());
+    }
+
+    private IEnumerator<Wait> RowsLater()
+    {
+        yield return Wait.Seconds(RowsDelaySeconds);
+        if (shown is not { } topicEvent)
+        {
+            yield break;
         }
         foreach (var tier in topicEvent.rewards.Skip(podium.Length))
         {

@@ -120,6 +120,7 @@ public static class MainMenuScreen
         var menu = root.AddComponent(new MainMenuController { view = view });
         var events = EventMenuBuilder.Build(home, leftRail, featurePopups, contentRoot, EventAreaAt);
         menu.autoPopups.ActiveEvent = events.ShowEventPanel;
+        events.flights = flights;
         root.AddComponent<FeatureTUT>();
 
         play.Button.OnClick += menu.StartGame;
@@ -141,7 +142,7 @@ public static class MainMenuScreen
         // The reward is only ever collected, so the back key collects it too.
         popups.Add(dailyReward.Panel, dailyReward.Collect);
         ProgressionHome.Build(view, menu, contentRoot);
-        ServicesHome.Build(view, ui);
+        ServicesHome.Build(view, ui, contentRoot);
         LookbookHome.Build(view, ui, contentRoot);
         ui.ApplySafeArea();
         return view;

@@ -19,6 +19,9 @@ public sealed class OfflinePopup : Component
 
     public const double RecheckSeconds = 2;
 
+    public const string NoWifiPicture = "ui/notice/no_wifi.png";
+    public const string NoConnectionPicture = "ui/notice/no_connection.png";
+
     /// <summary>The notice of the screen shown now.</summary>
     public static OfflinePopup? instance;
 

@@ -1,3 +1,4 @@
+using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
 using Glamcrest.Game.ScreenKit;
 
@@ -12,7 +13,7 @@ public static class ServicesHome
     /// <summary>Height of the social links above the settings panel's bottom edge.</summary>
     public const float SocialLinksY = 175;
 
-    public static void Build(MainMenuView view, UIMenuController ui)
+    public static void Build(MainMenuView view, UIMenuController ui, string contentRoot)
     {
         var root = view.Root;
         var setup = root.Host?.Services.Find<GameSetup>();
@@ -40,7 +41,8 @@ public static class ServicesHome
             SocialLinksRow.Build(settingsCard, SocialLinksY, root.AddComponent<SocialLinkController>());
         }
 
-        root.AddComponent<OfflinePopup>().Bind(OfflinePanels.Build(view.FeaturePopups), null, null);
+        root.AddComponent<OfflinePopup>().Bind(OfflinePanels.Build(view.FeaturePopups),
+            UiSprites.Icon(contentRoot, OfflinePopup.NoWifiPicture), UiSprites.Icon(contentRoot, OfflinePopup.NoConnectionPicture));
 
         var update = UpdateNoticePanels.Build(view.FeaturePopups);
         root.AddComponent<PopupUpdateRequire>().Bind(update);

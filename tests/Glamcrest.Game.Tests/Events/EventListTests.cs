@@ -53,6 +53,60 @@ public sealed class EventListTests
         Assert.Equal(1, EventMenuController.instance.currentEventData?.event_id);
     }
 
+    [Theory]
+    [InlineData(20, 19, false, 0, "Level 20", 0, 0)]
+    [InlineData(20, 19, true, 0, "Level 20", 0, 0)]
+    [InlineData(0, 0, false, 0, "Unlock", 300, 0)]
+    [InlineData(0, 0, false, 5, "Unlock", 0, 5)]
+    [InlineData(0, 0, true, 5, "Play", 50, 0)]
+    public void A_running_events_thumb_asks_what_its_panel_will_ask(int level, int trophies, bool joined, int ticket, string tag, int gems, int stars)
+    {
+        using var events = EventWorld.At("http://127.0.0.1:9/");
+        var ev = EventWorld.Event(7, gem: 300, ticket: ticket, fee: 50);
+        ev.level_unlock = level;
+        events.Config.eventModeData = new EventMode { current = [ev] };
+        PlayerPrefs.SetInt(PrefKeys.WinCounted, trophies);
+        if (joined)
+        {
+            events.Joined(ev, 0);
+        }
+        var thumb = Open(events).view.List.Content.Children.Select(c => c.GetComponent<EventActiveThumb>()).OfType<EventActiveThumb>().Single();
+        Assert.Equal(tag, thumb.view.PlayLabel.Text);
+        Assert.Equal((gems > 0, stars > 0), (thumb.view.FeeBox.ActiveSelf, thumb.view.HardFeeBox.ActiveSelf));
+        Assert.Equal(gems > 0 ? gems.ToString(System.Globalization.CultureInfo.InvariantCulture) : stars.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            gems > 0 ? thumb.view.Fee.Text : thumb.view.HardFee.Text);
+    }
+
+    [Fact]
+    public void An_event_ending_and_another_starting_while_the_home_is_shown_move_the_icons_the_list_and_the_open_panel()
+    {
+        using var events = EventWorld.At("http://127.0.0.1:9/");
+        var ending = EventWorld.Event(1, end: EventWorld.Start + 30);
+        var starting = EventWorld.Event(2, start: EventWorld.Start + 20, end: EventWorld.Start + 7 * 86400);
+        events.Config.eventModeData = new EventMode { current = [ending], next = [starting] };
+        events.Joined(ending, 10);
+        var list = Open(events);
+        var menu = EventMenuController.instance!;
+        menu.ShowEventPanel(ending);
+        events.World.Game.Advance(0.5);
+        Assert.Equal([1], menu.eventIcons.Select(i => i.dataEvent.event_id));
+
+        events.World.Game.Advance(22);
+        Assert.Equal([1, 2], events.Config.eventModeData.current.Select(e => e.event_id));
+        Assert.Empty(events.Config.eventModeData.next);
+        Assert.Equal([1, 2], menu.eventIcons.Select(i => i.dataEvent.event_id));
+        var headers = list.view.List.Content.Children.Where(c => c.Name == "Header" && !c.IsDestroyed).Select(c => c.GetComponent<Engine.Ui.UiText>()!.Text);
+        Assert.Equal(["Live events"], headers);
+
+        events.World.Game.Advance(10);
+        Assert.Equal([2], menu.eventIcons.Select(i => i.dataEvent.event_id));
+        // The open panel was opened afresh: the event it shows has ended.
+        Assert.True(menu.eventPanel.IsShown);
+        Assert.Equal(EventPanelController.State.Completed, menu.eventPanel.currentState);
+        var thumbs = list.view.List.Content.Children.Where(c => !c.IsDestroyed).Select(c => c.GetComponent<EventActiveThumb>()).OfType<EventActiveThumb>();
+        Assert.Equal([2], thumbs.Select(t => t.data.event_id));
+    }
+
     [Fact]
     public void Without_trusted_time_the_list_says_so_and_stays_empty()
     {

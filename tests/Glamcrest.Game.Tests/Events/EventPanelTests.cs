@@ -80,6 +80,32 @@ public sealed class EventPanelTests
         Assert.False(view.Tabs.ActiveSelf);
         Assert.False(view.PlayBox.ActiveSelf);
         Assert.False(view.UnlockBox.ActiveSelf);
+        // Not an empty screen: the rewards the level opens stand above the lock.
+        Assert.True(view.RewardPanel.ActiveInHierarchy);
+        Assert.True(view.RewardsTitle.Node.ActiveInHierarchy);
+        Assert.False(view.LeaderboardPanel.ActiveSelf);
+        Assert.Equal("3000", view.Rewards.podium[0].GemText.Text);
+    }
+
+    [Fact]
+    public void The_later_reward_tiers_are_listed_half_a_second_after_the_panel_shows()
+    {
+        using var events = EventWorld.At("http://127.0.0.1:9/");
+        events.World.Data("topic_201.json", Catalogue(0));
+        var ev = EventWorld.Event(7);
+        ev.rewards[2].to = 20;
+        ev.rewards.Add(new() { from = 21, to = 50, reward_gem = 100 });
+        ev.rewards.Add(new() { from = 51, to = 100, reward_ticket = 1 });
+        PlayerPrefs.SetInt(PrefKeys.WinCounted, 10);
+        events.World.Spawn<LoadDataController>();
+        events.World.Spawn<DownloadItemController>();
+        var menu = events.Menu();
+        menu.ShowEventPanel(ev);
+        var rows = menu.eventPanel.view.Rewards.list;
+        events.World.Game.Advance(0.45);
+        Assert.Empty(rows.Children);
+        events.World.Game.Advance(0.1);
+        Assert.Equal(["21th - 50th", "51th - 100th"], rows.Children.Select(r => r.Child("Place")!.GetComponent<Engine.Ui.UiText>()!.Text));
     }
 
     [Fact]

@@ -148,5 +148,8 @@ internal sealed class HomeWorld : IDisposable
     private sealed class Reachability(bool reachable) : INetworkReachability
     {
         public bool IsReachable => reachable;
+
+        // No game server runs behind this world.
+        public bool ServerAnswers => false;
     }
 }

@@ -243,6 +243,46 @@ internal static class UiPainter
         }
     }
 
+    /// <summary>The no-network mark: three wifi arcs and their dot, struck through.</summary>
+    public static void NoWifi(SKCanvas c, float size)
+    {
+        var cx = size / 2;
+        var foot = size * 0.78f;
+        using var arc = Ink.Stroke(SKColor.Parse("#8a6fb0"), size * 0.075f);
+        arc.StrokeCap = SKStrokeCap.Round;
+        for (var i = 1; i <= 3; i++)
+        {
+            var r = size * 0.16f * i;
+            c.DrawArc(new SKRect(cx - r, foot - r, cx + r, foot + r), 225, 90, false, arc);
+        }
+        using var dot = Ink.Fill(SKColor.Parse("#8a6fb0"));
+        c.DrawCircle(cx, foot, size * 0.06f, dot);
+        StrikeThrough(c, size);
+    }
+
+    /// <summary>The no-server mark: a cloud, struck through.</summary>
+    public static void NoConnection(SKCanvas c, float size)
+    {
+        using var cloud = Shapes.Union(
+            Shapes.Union(Shapes.Oval(size * 0.36f, size * 0.56f, size * 0.2f, size * 0.16f), Shapes.Oval(size * 0.56f, size * 0.46f, size * 0.24f, size * 0.22f)),
+            Shapes.Oval(size * 0.72f, size * 0.6f, size * 0.16f, size * 0.13f));
+        using var fill = Ink.Fill(SKColor.Parse("#b9a6d8"));
+        c.DrawPath(cloud, fill);
+        using var edge = Ink.Stroke(SKColor.Parse("#8a6fb0"), size * 0.04f);
+        c.DrawPath(cloud, edge);
+        StrikeThrough(c, size);
+    }
+
+    private static void StrikeThrough(SKCanvas c, float size)
+    {
+        using var halo = Ink.Stroke(SKColors.White, size * 0.14f);
+        halo.StrokeCap = SKStrokeCap.Round;
+        c.DrawLine(size * 0.2f, size * 0.18f, size * 0.8f, size * 0.86f, halo);
+        using var bar = Ink.Stroke(SKColor.Parse("#ff5f7e"), size * 0.08f);
+        bar.StrokeCap = SKStrokeCap.Round;
+        c.DrawLine(size * 0.2f, size * 0.18f, size * 0.8f, size * 0.86f, bar);
+    }
+
     public static void Node(SKCanvas c, float size, bool active)
     {
         using var fill = Ink.Radial(new SKPoint(size / 2, size * 0.4f), size * 0.6f, active ? SKColor.Parse("#ffe1f0") : SKColor.Parse("#eeeeee"), active ? SKColor.Parse("#ff5fa8") : SKColor.Parse("#b0a8b8"));
