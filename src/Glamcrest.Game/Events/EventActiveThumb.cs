@@ -3,6 +3,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Events;
 
@@ -45,9 +46,10 @@ public sealed class EventActiveThumb : Component
         view.HardFeeBox.SetActive(hard > 0);
         view.HardFee.Text = hard.ToString(CultureInfo.InvariantCulture);
         view.PlayLabel.Text = locked ? LevelTag(data.level_unlock) : joined ? PlayTag : UnlockTag;
+        view.PlayPlate.Color = locked ? Theme.Muted : Theme.Pink;
     }
 
-    public static string LevelTag(int level) => "Level " + level.ToString(CultureInfo.InvariantCulture);
+    public static string LevelTag(int level) => "Reach level " + level.ToString(CultureInfo.InvariantCulture);
 
     private static int Now => WorldTime.instance?.GetCurrentUnixTime() ?? 0;
 

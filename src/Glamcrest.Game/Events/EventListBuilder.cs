@@ -67,7 +67,7 @@ public static class EventListBuilder
         var playLabel = EventMenuBuilder.Text(play, "Label", EventActiveThumb.PlayTag, Theme.CaptionSize, Theme.OnAccent, Centre, Vector2.Zero, new Vector2(150, 46), bold: true);
         var notStarted = EventMenuBuilder.Text(card, "NotStarted", "Coming soon", Theme.LabelSize, Theme.Muted, Left, new Vector2(500, -82), new Vector2(180, 50), bold: true).Node;
         var element = card.AddComponent<EventActiveThumb>();
-        element.view = new EventThumbView(card, button, thumb, loading, name, fee.Node, fee.Value, hardFee.Node, hardFee.Value, clock, status, play, playLabel, notStarted);
+        element.view = new EventThumbView(card, button, thumb, loading, name, fee.Node, fee.Value, hardFee.Node, hardFee.Value, clock, status, play, play.GetComponent<UiImage>()!, playLabel, notStarted);
         return element;
     }
 

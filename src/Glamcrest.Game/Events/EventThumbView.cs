@@ -8,4 +8,4 @@ namespace Glamcrest.Game.Events;
 /// or stars (<see cref="HardFeeBox"/>), and the tag that says what a tap leads to.
 /// </summary>
 public sealed record EventThumbView(Node Root, Button Button, UiImage Thumb, Node Loading, UiText Name, Node FeeBox, UiText Fee, Node HardFeeBox, UiText HardFee,
-    UiText Clock, UiText Status, Node Play, UiText PlayLabel, Node NotStarted);
+    UiText Clock, UiText Status, Node Play, UiImage PlayPlate, UiText PlayLabel, Node NotStarted);

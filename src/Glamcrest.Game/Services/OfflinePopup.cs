@@ -63,6 +63,9 @@ public sealed class OfflinePopup : Component
     {
         Init();
         PopupMotion.Open(view.Panel);
+        // The first look waits a recheck: asking now starts a fresh check, whose answer is ready by then.
+        _ = (serversAnswer ?? ServersAnswer)();
+        nextCheck = Time.Time + RecheckSeconds;
     }
 
     private bool ServersAnswer() => Host.Services.Find<INetworkReachability>()?.ServerAnswers == true;
@@ -74,6 +77,7 @@ public sealed class OfflinePopup : Component
         view.Description.Text = lastReachable ? ErrorText : LostText;
         var icon = lastReachable ? noConnection : noWifi;
         view.Icon.Sprite = icon;
+        view.Icon.Color = icon is null ? Color.Clear : Color.White;
         view.Icon.Node.Rect!.SetSize(icon is null ? Vector2.Zero : new Vector2(icon.Region.Width, icon.Region.Height));
     }
 

@@ -80,6 +80,7 @@ public sealed class EventHomeTests
         Assert.Equal(picture, icon.Sprite?.Name);
         Assert.Equal(new System.Numerics.Vector2(icon.Sprite!.Region.Width, icon.Sprite.Region.Height), icon.Node.Rect!.Size);
         Assert.True(icon.Sprite.Region.Width > 0);
+        Assert.Equal(1f, Assert.Single(world.Game.DrawList.Of(icon.Node)).Tint.A);
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -54,8 +54,8 @@ public sealed class EventListTests
     }
 
     [Theory]
-    [InlineData(20, 19, false, 0, "Level 20", 0, 0)]
-    [InlineData(20, 19, true, 0, "Level 20", 0, 0)]
+    [InlineData(20, 19, false, 0, "Reach level 20", 0, 0)]
+    [InlineData(20, 19, true, 0, "Reach level 20", 0, 0)]
     [InlineData(0, 0, false, 0, "Unlock", 300, 0)]
     [InlineData(0, 0, false, 5, "Unlock", 0, 5)]
     [InlineData(0, 0, true, 5, "Play", 50, 0)]
