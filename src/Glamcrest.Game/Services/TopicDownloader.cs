@@ -122,10 +122,16 @@ public sealed class TopicDownloader
         owner.StartBatch(this);
     }
 
+    // The topic counts as downloaded only once its file is kept; one that could not be written (a full disk)
+    // fails like a fetch that failed and can be tried again.
     private void Finish()
     {
+        if (!ContentFiles.WriteAtomic(owner.DataFolder, TopicFile, currentJson))
+        {
+            stateChange = State.Fail;
+            return;
+        }
         stateChange = State.Success;
-        ContentFiles.WriteAtomic(owner.DataFolder, TopicFile, currentJson);
         owner.currentTopicsDownloading.Remove(this);
     }
 }

@@ -94,6 +94,22 @@ public sealed class DownloadTests
         Assert.True(File.Exists(Path.Combine(world.DataFolder, "topic_901.json")));
     }
 
+    [Fact]
+    public async Task A_topic_whose_file_cannot_be_kept_fails_instead_of_counting_as_downloaded()
+    {
+        using var world = new TestWorld();
+        world.OnServer("export/topic_901.json", Catalogue("""{"id":1,"in_local":1,"image":"uploads/item/a.png.bytes"}"""));
+        var endpoints = await world.StartServerAsync();
+        var (controller, _) = Start(world, endpoints);
+        Directory.CreateDirectory(Path.Combine(world.DataFolder, "topic_901.json"));
+        controller.StartDownloadTopic(901);
+        var downloader = controller.GetTopicDownloadingData(901)!;
+
+        Assert.True(world.Pump(() => downloader.stateChange is TopicDownloader.State.Fail or TopicDownloader.State.Success));
+        Assert.Equal(TopicDownloader.State.Fail, downloader.stateChange);
+        Assert.Same(downloader, controller.GetTopicDownloadingData(901));
+    }
+
     [Theory]
     [InlineData(404, "")]
     [InlineData(500, "{}")]
