@@ -45,6 +45,7 @@ public sealed class LogFile : IDisposable
         var line = Encoding.UTF8.GetBytes($"{DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture)} [{level}] {message}\n");
         lock (gate)
         {
+            long? before = null;
             try
             {
                 if (stream is { } open && open.Length > 0 && open.Length + line.Length > maxBytes)
@@ -53,13 +54,15 @@ public sealed class LogFile : IDisposable
                     stream = null;
                     FileRotation.Rotate(Path);
                 }
-                stream ??= new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+                // Unbuffered: a line the disk refuses is known at once and nothing of it waits in a buffer.
+                stream ??= new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+                before = stream.Length;
                 stream.Write(line);
-                stream.Flush();
                 failed = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                CutBack(before);
                 stream?.Dispose();
                 stream = null;
                 if (!failed)
@@ -68,6 +71,23 @@ public sealed class LogFile : IDisposable
                     Console.Error.WriteLine($"glamcrest: the log file '{Path}' cannot be written: {e.Message}");
                 }
             }
+        }
+    }
+
+    // A line a full disk cut short is cut back off, so the next line does not land glued to half of it.
+    private void CutBack(long? length)
+    {
+        if (stream is null || length is not { } whole)
+        {
+            return;
+        }
+        try
+        {
+            stream.SetLength(whole);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The disk refuses even the cut; the next line starts on whatever is left.
         }
     }
 }
