@@ -130,6 +130,28 @@ public sealed class FirebaseControllerTests
         Assert.Null(config.eventModeData);
     }
 
+    [Theory]
+    [InlineData("\"NaN\"")]
+    [InlineData("\"Infinity\"")]
+    [InlineData("\"-Infinity\"")]
+    [InlineData("\"1e400\"")]
+    [InlineData("\"abc\"")]
+    [InlineData("\"\"")]
+    public void A_number_that_is_not_finite_in_a_fetched_set_leaves_the_registered_default(string odd)
+    {
+        using var world = WithBuiltIns();
+        using var server = new BrokenServer().Reply("/config", 200,
+            $$"""{"item_soft_price_ratio":{{odd}},"init_soft_currency":{{odd}},"level_win":"5"}""");
+        var setup = world.Services(world.Setup());
+        world.Host.Services.Add<IRemoteConfigService>(new HttpRemoteConfigService(setup.Web, server.BaseUrl + "config", world.DataFolder));
+        var config = world.Spawn<FirebaseController>();
+
+        config.InitFirebase();
+        Assert.True(world.Pump(() => config.isInitialize));
+
+        Assert.Equal((1f, 1000, 5), (config.item_soft_price_ratio, config.init_softCurrency, config.level_win));
+    }
+
     [Fact]
     public void A_refused_fetch_applies_the_registered_defaults()
     {

@@ -66,8 +66,15 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService
     public string GetString(string key) =>
         active.TryGetValue(key, out var value) || defaults.TryGetValue(key, out value) ? value : "";
 
+    /// <summary>
+    /// The key's number; an activated value that is not a finite number ("", "abc", "NaN", "Infinity") gives way to
+    /// the registered default, so an odd remote set cannot turn a price ratio into 0 or a balance into billions.
+    /// </summary>
     public double GetNumber(string key) =>
-        double.TryParse(GetString(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : 0;
+        Number(active.GetValueOrDefault(key)) ?? Number(defaults.GetValueOrDefault(key)) ?? 0;
+
+    private static double? Number(string? text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number) ? number : null;
 
     /// <summary>
     /// A JSON object of key → text; other values are kept as their JSON text and a null value leaves the key
