@@ -4,6 +4,7 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services.Lookbook;
 
 namespace Glamcrest.Game;
@@ -61,6 +62,8 @@ public static class GameStartup
         }
 
         host.Layers.Define(DrawingLayers);
+        Theme.Style(host.Style);
+        PopupStack.LeadFocus(host);
 
         host.Screens.Register(LoadingScreenName, LoadingScreen.Build);
         host.Screens.Register(MainMenuScreenName, scene => MainMenuScreen.Build(scene));

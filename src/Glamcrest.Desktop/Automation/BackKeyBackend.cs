@@ -34,6 +34,8 @@ public sealed class BackKeyBackend(IBackend inner) : IBackend
 
     public void SetClipboardText(string text) => inner.SetClipboardText(text);
 
+    public void SetPointerShape(PointerShape shape) => inner.SetPointerShape(shape);
+
     public long TextureBytes => inner.TextureBytes;
 
     public void Dispose() => inner.Dispose();

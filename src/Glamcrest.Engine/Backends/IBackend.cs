@@ -20,6 +20,9 @@ public interface IBackend : IDisposable
     /// <summary>Writes the last drawn frame to a PNG file in a folder that exists; false when it cannot.</summary>
     bool Capture(string path, DrawList list);
 
+    /// <summary>Changes the mouse cursor's look (remembered when headless).</summary>
+    void SetPointerShape(PointerShape shape);
+
     /// <summary>Puts a text on the system clipboard (kept in memory when headless).</summary>
     void SetClipboardText(string text);
 

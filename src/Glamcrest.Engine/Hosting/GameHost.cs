@@ -8,6 +8,7 @@ using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Timing;
 using Glamcrest.Engine.Tweens;
+using Glamcrest.Engine.Ui;
 
 namespace Glamcrest.Engine.Hosting;
 
@@ -26,6 +27,8 @@ public sealed class GameHost : IDisposable
     private readonly FramePacer pacer;
     private InputSnapshot window;
     private FrameOverlay? frameOverlay;
+    private FocusRing? focusRing;
+    private PointerShape pointerShape;
     private double lastClock;
     private bool running;
 
@@ -40,6 +43,7 @@ public sealed class GameHost : IDisposable
         drawContext = new DrawContext(Layers, Camera);
         pacer = new FramePacer(Options.TargetFps);
         lastClock = clock.RunningSeconds;
+        Focus.Attach(Input);
     }
 
     public IBackend Backend { get; }
@@ -61,6 +65,12 @@ public sealed class GameHost : IDisposable
     public TweenRunner Tweens { get; } = new();
 
     public InputSystem Input { get; } = new();
+
+    /// <summary>The keyboard focus over the controls of the screen or its top popup.</summary>
+    public FocusNavigator Focus { get; } = new();
+
+    /// <summary>How hover and focus feedback look.</summary>
+    public UiStyle Style { get; } = new();
 
     public SortingLayers Layers { get; } = new();
 
@@ -166,6 +176,7 @@ public sealed class GameHost : IDisposable
         try
         {
             Input.Process(window, DrawList);
+            Focus.Process(Input, DrawList);
         }
         catch (Exception e)
         {
@@ -174,6 +185,16 @@ public sealed class GameHost : IDisposable
         if (Input.FunctionKey(FrameOverlay.FunctionKey))
         {
             ToggleFrameOverlay();
+        }
+        if (Focus.RingShown)
+        {
+            focusRing ??= FocusRing.Create(this);
+        }
+        var shape = Input.HoveredControl is null ? PointerShape.Arrow : PointerShape.Hand;
+        if (shape != pointerShape)
+        {
+            pointerShape = shape;
+            Backend.SetPointerShape(shape);
         }
 
         StartNewComponents();

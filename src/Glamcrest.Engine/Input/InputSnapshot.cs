@@ -10,6 +10,9 @@ public struct InputSnapshot
     /// <summary>Whether the button is down at the end of the frame.</summary>
     public bool PointerDown;
 
+    /// <summary>The mouse is over the window's drawing surface.</summary>
+    public bool PointerInside;
+
     /// <summary>
     /// Every press and release the window received since the last frame, in order, or null when the backend only
     /// knows the button's state (then a change of <see cref="PointerDown"/> counts as one press or release).
@@ -32,6 +35,9 @@ public struct InputSnapshot
 
     public bool Backspace;
     public bool Enter;
+
+    /// <summary>The focus keys pressed (or repeating) since the last frame, in order, or null.</summary>
+    public IReadOnlyList<KeyPress>? Keys;
 
     /// <summary>Function keys pressed this frame (bit n: F(n)).</summary>
     public int FunctionKeys;

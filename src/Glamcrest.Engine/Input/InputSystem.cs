@@ -16,6 +16,8 @@ public sealed class InputSystem
 
     private readonly PointerEvent pointer = new();
     private readonly Queue<(Vector2 Position, bool Down)> injected = new();
+    private readonly List<KeyPress> keys = [];
+    private readonly List<KeyPress> injectedKeys = [];
     private string? injectedText;
     private int injectedEnter;
     private Node? pressTarget;
@@ -46,6 +48,21 @@ public sealed class InputSystem
 
     /// <summary>Raised when the window gains (true) or loses (false) focus.</summary>
     public event Action<bool>? FocusChanged;
+
+    /// <summary>The focus keys pressed this frame, in order.</summary>
+    public IReadOnlyList<KeyPress> Keys => keys;
+
+    /// <summary>The control under the mouse that a click would reach, or null.</summary>
+    public Node? HoveredControl { get; private set; }
+
+    /// <summary>The control a press started on, while the button is held.</summary>
+    public Node? PressedNode => pressTarget;
+
+    /// <summary>Raised with the control a press lands on (null over nothing that takes clicks).</summary>
+    public event Action<Node?>? Pressed;
+
+    /// <summary>Presses a focus key in the next frame (automation, tests).</summary>
+    public void InjectKey(KeyPress press) => injectedKeys.Add(press);
 
     public bool FunctionKey(int n) => (current.FunctionKeys & (1 << n)) != 0;
 
@@ -107,6 +124,13 @@ public sealed class InputSystem
         {
             snapshot.Enter = true;
         }
+        keys.Clear();
+        if (snapshot.Keys is { } read)
+        {
+            keys.AddRange(read);
+        }
+        keys.AddRange(injectedKeys);
+        injectedKeys.Clear();
         current = snapshot;
         if (snapshot.Focused != Focused)
         {
@@ -130,6 +154,7 @@ public sealed class InputSystem
         }
         lastPosition = snapshot.Pointer;
         pointer.Position = snapshot.Pointer;
+        HoveredControl = snapshot.PointerInside ? ControlAt(lastFrame, snapshot.Pointer) : null;
         if (snapshot.Wheel != 0)
         {
             pointer.Wheel = snapshot.Wheel;
@@ -172,6 +197,7 @@ public sealed class InputSystem
         dragging = false;
         dragHandler = Find<IDragHandler>(pressTarget);
         Find<IPointerDownHandler>(pressTarget)?.OnPointerDown(pointer);
+        Pressed?.Invoke(ControlAt(lastFrame, position));
     }
 
     private void Move(Vector2 position)
@@ -213,6 +239,10 @@ public sealed class InputSystem
         dragging = false;
         dragHandler = null;
     }
+
+    /// <summary>The control a click at a frame position would reach: the nearest focusable one at or above the hit node.</summary>
+    public static Node? ControlAt(DrawList list, Vector2 position) =>
+        Find<Ui.IFocusable>(HitTest(list, position)) is Component { } c && ((Ui.IFocusable)c).CanFocus ? c.Node : null;
 
     private static T? Find<T>(Node? node) where T : class
     {

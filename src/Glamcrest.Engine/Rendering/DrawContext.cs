@@ -54,6 +54,7 @@ public sealed class DrawContext
         item.IsUi = true;
         item.Tint = item.Tint.WithAlpha(item.Tint.A * ui.Alpha);
         item.RaycastTarget &= ui.BlocksRaycasts;
+        item.Highlight = ui.Highlight;
         if (ui.HasClip)
         {
             item.HasClip = true;
@@ -113,6 +114,14 @@ public sealed class DrawContext
                     }
                     ui.Alpha *= group.Alpha;
                     ui.BlocksRaycasts &= group.BlocksRaycasts && group.Interactable;
+                    break;
+                case IHighlighted lit when components[i].IsActiveAndEnabled && lit.Highlight > 0:
+                    if (!pushed)
+                    {
+                        states.Push(ui);
+                        pushed = true;
+                    }
+                    ui.Highlight = MathF.Max(ui.Highlight, lit.Highlight);
                     break;
                 case RectMask when node.Rect is { } rect && components[i].IsActiveAndEnabled:
                     if (!pushed)
@@ -222,6 +231,7 @@ public sealed class DrawContext
     private struct UiState
     {
         public float Alpha;
+        public float Highlight;
         public bool BlocksRaycasts;
         public bool HasClip;
         public Rect Clip;

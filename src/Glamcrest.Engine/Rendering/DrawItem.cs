@@ -53,6 +53,9 @@ public struct DrawItem
     public FontFace? Font;
     public float FontSize;
 
+    /// <summary>Light added to the item's colours (a hovered control), 0 for none.</summary>
+    public float Highlight;
+
     /// <summary>Whether taps can land on this item.</summary>
     public bool RaycastTarget;
 

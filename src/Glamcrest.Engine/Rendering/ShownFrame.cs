@@ -61,5 +61,6 @@ internal sealed class ShownFrame
         && a.Position == b.Position && a.Size == b.Size && a.Origin == b.Origin && a.Rotation == b.Rotation
         && a.FlipX == b.FlipX && a.FlipY == b.FlipY && a.Tint == b.Tint && a.Recolour == b.Recolour && a.IsUi == b.IsUi
         && a.HasClip == b.HasClip && a.Clip == b.Clip && a.MaskBits == b.MaskBits && a.Interaction == b.Interaction
-        && ReferenceEquals(a.Font, b.Font) && a.FontSize == b.FontSize && string.Equals(a.Text, b.Text, StringComparison.Ordinal);
+        && ReferenceEquals(a.Font, b.Font) && a.FontSize == b.FontSize && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
+        && a.Highlight == b.Highlight;
 }

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Input;
+using Glamcrest.Engine.Rendering;
 
 namespace Glamcrest.Engine.Ui;
 
 /// <summary>
-/// A tappable element: shrinks slightly while pressed, greys its graphic when not interactable and raises
-/// <see cref="OnClick"/> on a tap. Needs a tap target (a graphic with RaycastTarget) on its node or below.
+/// A tappable element: brightens under the mouse, shrinks slightly while pressed, greys its graphic when not
+/// interactable and raises <see cref="OnClick"/> on a tap, or on Enter or Space while it holds the keyboard focus.
+/// Needs a tap target (a graphic with RaycastTarget) on its node or below.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IFocusable, IHighlighted
 {
     /// <summary>Scale while held down.</summary>
     public const float PressedScale = 0.94f;
@@ -42,7 +44,14 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Whether pressing scales the button down.</summary>
     public bool PressFeedback { get; set; } = true;
 
+    public bool CanFocus => interactable && IsActiveAndEnabled;
+
+    /// <summary>Light added while the mouse is over it, from the host's style.</summary>
+    public float Highlight => interactable && Node.Host is { } host && host.Input.HoveredControl == Node ? host.Style.HoverHighlight : 0f;
+
     public void RemoveAllListeners() => OnClick = null;
+
+    public void Submit() => Click();
 
     /// <summary>Runs the click as a tap would (only while interactable).</summary>
     public void Click()

@@ -7,7 +7,7 @@ namespace Glamcrest.Engine.Ui;
 /// A one-line text field: a tap focuses it, typed characters are added up to <see cref="MaxLength"/>,
 /// Backspace deletes, Enter or a tap elsewhere ends the edit. Shows <see cref="Placeholder"/> while empty.
 /// </summary>
-public sealed class TextInput : Component, IPointerClickHandler
+public sealed class TextInput : Component, IPointerClickHandler, IFocusable
 {
     private string text = "";
     private double caretTime;
@@ -44,6 +44,11 @@ public sealed class TextInput : Component, IPointerClickHandler
             OnValueChanged?.Invoke(text);
         }
     }
+
+    public bool CanFocus => Interactable && IsActiveAndEnabled;
+
+    /// <summary>Enter or Space on the focused field starts typing in it.</summary>
+    public void Submit() => Focus();
 
     public void Focus()
     {

@@ -4,7 +4,7 @@ using Glamcrest.Engine.Input;
 namespace Glamcrest.Engine.Ui;
 
 /// <summary>An on/off switch: a tap flips it; <see cref="Checkmark"/> is shown while on.</summary>
-public sealed class Toggle : Component, IPointerClickHandler
+public sealed class Toggle : Component, IPointerClickHandler, IFocusable
 {
     private bool isOn;
 
@@ -40,7 +40,11 @@ public sealed class Toggle : Component, IPointerClickHandler
         Show();
     }
 
-    public void OnPointerClick(PointerEvent e)
+    public bool CanFocus => Interactable && IsActiveAndEnabled;
+
+    public void OnPointerClick(PointerEvent e) => Submit();
+
+    public void Submit()
     {
         if (Interactable)
         {

@@ -1,4 +1,5 @@
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Hosting;
 using Glamcrest.Game.Menu;
 using Glamcrest.Game.Store;
 
@@ -43,9 +44,16 @@ public sealed class PopupStack : Component
         {
             return own;
         }
-        var roots = node.Host?.Screens.Active.Roots;
-        return roots?.Select(r => r.GetComponent<PopupStack>()).FirstOrDefault(s => s is { IsDestroyed: false });
+        return node.Host is { } host ? OfScreen(host) : null;
     }
+
+    /// <summary>The stack of the active screen, or null.</summary>
+    public static PopupStack? OfScreen(GameHost host) =>
+        host.Screens.Active.Roots.Select(r => r.GetComponent<PopupStack>()).FirstOrDefault(s => s is { IsDestroyed: false });
+
+    /// <summary>Keyboard focus stays inside the popup on top of the active screen, or on the screen with none open.</summary>
+    public static void LeadFocus(GameHost host) =>
+        host.Focus.Root = () => OfScreen(host)?.Top is { ActiveInHierarchy: true } top ? top : null;
 
     /// <summary>Declares a popup of this screen and the path that closes it; the back key takes that path.</summary>
     public ButtonBack Add(Node panel, Action close, bool closesOnBack = true, bool closesDuringTutorial = false)

@@ -1,4 +1,5 @@
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Hosting;
 using Glamcrest.Engine.Ui;
 
 namespace Glamcrest.Game.ScreenKit;
@@ -70,6 +71,22 @@ public static class Theme
     public const int TileRadius = 22;
 
     /// <summary>Corner radius of a pill of a height: round ends, capped for tall buttons.</summary>
+    /// <summary>Light added to a button or row under the mouse.</summary>
+    public const float HoverHighlight = 0.14f;
+
+    /// <summary>The ring around the control the keyboard is on: gold, clear on pink, violet and cream alike.</summary>
+    public static readonly Color FocusRing = Gold;
+
+    public const float FocusRingWidth = 6f;
+
+    /// <summary>Hover and focus feedback take the game's look.</summary>
+    public static void Style(UiStyle style)
+    {
+        style.HoverHighlight = HoverHighlight;
+        style.FocusRingColor = FocusRing;
+        style.FocusRingWidth = FocusRingWidth;
+    }
+
     public static int PillRadius(float height) => (int)MathF.Min(44, height / 2);
 
     public const float PopupOpenSeconds = PopupAnimation.OpenSeconds;

@@ -11,6 +11,7 @@ public sealed class HeadlessBackend : IBackend
     private bool backPending;
     private int functionKeysPending;
     private List<PointerButtonEvent>? buttonsPending;
+    private float wheelPending;
 
     public bool IsHeadless => true;
 
@@ -31,7 +32,25 @@ public sealed class HeadlessBackend : IBackend
     public void PressFunctionKey(int n) => functionKeysPending |= 1 << n;
 
     /// <summary>Where the mouse is, in frame pixels.</summary>
-    public Vector2 Pointer { get; set; }
+    public Vector2 Pointer { get; private set; }
+
+    /// <summary>Whether the mouse is over the frame; it starts outside.</summary>
+    public bool PointerInside { get; private set; }
+
+    /// <summary>The cursor's look the game asked for last.</summary>
+    public PointerShape PointerShape { get; private set; }
+
+    /// <summary>Moves the mouse over the frame, or off it with null.</summary>
+    public void MovePointer(Vector2? framePosition)
+    {
+        PointerInside = framePosition is not null;
+        Pointer = framePosition ?? Vector2.Zero;
+    }
+
+    public void SetPointerShape(PointerShape shape) => PointerShape = shape;
+
+    /// <summary>Turns the mouse wheel by notches in the next frame (negative: towards the player, down a list).</summary>
+    public void Scroll(float notches) => wheelPending += notches;
 
     /// <summary>Whether the mouse button is down, as the window reports it at the end of each frame.</summary>
     public bool PointerDown { get; private set; }
@@ -43,7 +62,7 @@ public sealed class HeadlessBackend : IBackend
     public void QueueButton(Vector2 position, bool down)
     {
         (buttonsPending ??= []).Add(new PointerButtonEvent(position, down));
-        Pointer = position;
+        MovePointer(position);
         PointerDown = down;
     }
 
@@ -55,9 +74,12 @@ public sealed class HeadlessBackend : IBackend
             BackPressed = backPending,
             FunctionKeys = functionKeysPending,
             Pointer = Pointer,
+            PointerInside = PointerInside,
             PointerDown = PointerDown,
             PointerButtons = buttonsPending,
+            Wheel = wheelPending,
         };
+        wheelPending = 0;
         backPending = false;
         functionKeysPending = 0;
         buttonsPending = null;

@@ -21,6 +21,7 @@ public sealed class RaylibBackend : IBackend
     private readonly IAudioDevice audio;
     private readonly List<(Vector2 Position, bool Down)> windowButtons = [];
     private readonly List<PointerButtonEvent> buttons = [];
+    private readonly List<KeyPress> keys = [];
     private RenderTexture2D captureTarget;
     private bool eventsRead;
     private (int X, int Y, int Width, int Height) windowed;
@@ -102,6 +103,7 @@ public sealed class RaylibBackend : IBackend
         {
             Pointer = ToFrame(Raylib_cs.Raylib.GetMousePosition(), dpi),
             PointerButtons = ReadButtons(dpi),
+            PointerInside = Raylib_cs.Raylib.IsCursorOnScreen(),
             PointerDown = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left),
             Wheel = Raylib_cs.Raylib.GetMouseWheelMove(),
             Focused = Raylib_cs.Raylib.IsWindowFocused(),
@@ -166,6 +168,9 @@ public sealed class RaylibBackend : IBackend
 
     public void SetClipboardText(string text) => Raylib_cs.Raylib.SetClipboardText(text);
 
+    public void SetPointerShape(PointerShape shape) =>
+        Raylib_cs.Raylib.SetMouseCursor(shape == PointerShape.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
+
     public void Dispose()
     {
         if (captureTarget.Id != 0)
@@ -204,6 +209,8 @@ public sealed class RaylibBackend : IBackend
     {
         // A chord typed quickly can have its Alt pressed within this poll: the queue then shows it first.
         var altPressed = false;
+        keys.Clear();
+        var shift = Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var key = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib_cs.Raylib.GetKeyPressed())
         {
             switch (key)
@@ -222,6 +229,13 @@ public sealed class RaylibBackend : IBackend
                     break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter:
                     snapshot.Enter = true;
+                    keys.Add(new KeyPress(Key.Enter, shift));
+                    break;
+                case KeyboardKey.LeftShift or KeyboardKey.RightShift:
+                    shift = true;
+                    break;
+                case var other when FocusKey(other) is { } focusKey:
+                    keys.Add(new KeyPress(focusKey, shift));
                     break;
                 case KeyboardKey.F11:
                     ToggleFullscreen();
@@ -231,7 +245,35 @@ public sealed class RaylibBackend : IBackend
                     break;
             }
         }
+        // Holding a key repeats it, as a list is walked by holding an arrow down.
+        foreach (var (held, focusKey) in RepeatingKeys)
+        {
+            if (Raylib_cs.Raylib.IsKeyPressedRepeat(held))
+            {
+                keys.Add(new KeyPress(focusKey, shift));
+            }
+        }
+        snapshot.Keys = keys;
     }
+
+    private static readonly (KeyboardKey, Key)[] RepeatingKeys =
+    [
+        (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right), (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
+    ];
+
+    private static Key? FocusKey(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Tab => Key.Tab,
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.PageUp => Key.PageUp,
+        KeyboardKey.PageDown => Key.PageDown,
+        _ => null,
+    };
 
     /// <summary>Alt is down, or was down at the last poll and has been let go since (after the key it chords with).</summary>
     private static bool AltHeld() =>

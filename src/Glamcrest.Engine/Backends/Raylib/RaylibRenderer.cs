@@ -102,6 +102,10 @@ internal sealed class RaylibRenderer : IDisposable
                 clip = item.Clip;
             }
             DrawItem(item);
+            if (item.Highlight > 0)
+            {
+                DrawLight(item);
+            }
         }
         if (shaderMask != 0 || shaderRecolour.IsActive)
         {
@@ -129,6 +133,17 @@ internal sealed class RaylibRenderer : IDisposable
         fonts.Dispose();
         shaders.Dispose();
         EngineTexture.ReleaseGpu = null;
+    }
+
+    /// <summary>Draws the item again, adding its own colours scaled by its highlight: it lights up without changing hue much.</summary>
+    private void DrawLight(DrawItem item)
+    {
+        var h = item.Highlight;
+        item.Tint = new EngineColor(h, h, h, item.Tint.A);
+        item.Highlight = 0;
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawItem(item);
+        Raylib_cs.Raylib.EndBlendMode();
     }
 
     private void DrawItem(in DrawItem item)
