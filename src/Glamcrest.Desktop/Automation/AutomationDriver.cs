@@ -145,6 +145,7 @@ public sealed class AutomationDriver
                 AutomationVerb.Pref => Pref(command.Argument!),
                 AutomationVerb.Row => Row(int.Parse(command.Argument!, System.Globalization.CultureInfo.InvariantCulture)),
                 AutomationVerb.Clock => Clock(command.Seconds),
+                AutomationVerb.Focus => Focus(),
                 _ => Quit(),
             };
         }
@@ -353,6 +354,25 @@ public sealed class AutomationDriver
         // The trusted time runs on from its last fetch: ask the server again, as after coming back that much later.
         WorldTime.instance?.RequestTime();
         Answer(w => w.WriteNumber("offset", (long)offset.TotalSeconds));
+        return null;
+    }
+
+    /// <summary>Answers the path of the control the keyboard focus is on (null for none) and whether its ring shows.</summary>
+    private Func<bool>? Focus()
+    {
+        var focus = host.Focus;
+        Answer(w =>
+        {
+            if (focus.Focused is { IsDestroyed: false } node)
+            {
+                w.WriteString("path", node.Path);
+            }
+            else
+            {
+                w.WriteNull("path");
+            }
+            w.WriteBoolean("ring", focus.RingShown);
+        });
         return null;
     }
 

@@ -14,7 +14,7 @@ public static class AutomationParser
     /// <summary>The longest wait or timeout accepted, so a typo cannot hang a run for days.</summary>
     public const double MaxSeconds = 3600;
 
-    public const string Help = "commands: tap NAME|PATH, type TEXT, back, wait SECONDS, until NAME|PATH [shown|hidden] [TIMEOUT], shot FILE, tree [NAME|PATH], pref KEY, row ITEM_ID, clock SECONDS (with --dev), quit";
+    public const string Help = "commands: tap NAME|PATH, type TEXT, back, wait SECONDS, until NAME|PATH [shown|hidden] [TIMEOUT], shot FILE, tree [NAME|PATH], pref KEY, row ITEM_ID, focus, clock SECONDS (with --dev), quit";
 
     /// <summary>True when the line is blank or a comment: nothing to run, answered as done.</summary>
     public static bool IsEmpty(string line)
@@ -73,6 +73,8 @@ public static class AutomationParser
                     return null;
                 }
                 return new AutomationCommand(AutomationVerb.Row, words[1]);
+            case "focus":
+                return args == 0 ? new AutomationCommand(AutomationVerb.Focus) : TooMany(verb, out error);
             case "clock":
                 if (args != 1 || !double.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var by)
                     || !double.IsFinite(by) || Math.Abs(by) > DesktopOptions.MaxClockOffsetSeconds)

@@ -11,6 +11,7 @@ public enum AutomationVerb
     Tree,
     Pref,
     Row,
+    Focus,
     Clock,
     Quit,
 }
