@@ -10,6 +10,9 @@ public class AutomationParserTests
         { "  TAP   DemoCanvas/OpenPopup  ", new AutomationCommand(AutomationVerb.Tap, "DemoCanvas/OpenPopup") },
         { "tap \"Row 12\"", new AutomationCommand(AutomationVerb.Tap, "Row 12") },
         { "type \"  Mai Anh \"", new AutomationCommand(AutomationVerb.Type, "  Mai Anh ") },
+        { "drag Row3 Model", new AutomationCommand(AutomationVerb.Drag, "Row3", Target: "Model") },
+        { "drag Row3 Model HOLD", new AutomationCommand(AutomationVerb.Drag, "Row3", Target: "Model", Hold: true) },
+        { "release", new AutomationCommand(AutomationVerb.Release) },
         { "back", new AutomationCommand(AutomationVerb.Back) },
         { "wait 0.25", new AutomationCommand(AutomationVerb.Wait, Seconds: 0.25) },
         { "until Popup", new AutomationCommand(AutomationVerb.Until, "Popup", AutomationParser.DefaultUntilTimeout, true) },
@@ -39,6 +42,9 @@ public class AutomationParserTests
     [InlineData("tap", "tap needs a node name or path")]
     [InlineData("type", "type needs a text")]
     [InlineData("tap a b", "too many arguments for tap")]
+    [InlineData("drag Row3", "drag needs the node it starts on and the node it ends on")]
+    [InlineData("drag Row3 Model slowly", "drag needs the node it starts on and the node it ends on")]
+    [InlineData("release now", "too many arguments for release")]
     [InlineData("wait", "wait needs one number of seconds")]
     [InlineData("wait soon", "'soon' is not a number of seconds")]
     [InlineData("wait -1", "is not a number of seconds")]

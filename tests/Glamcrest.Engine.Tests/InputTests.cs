@@ -83,6 +83,24 @@ public class InputTests
         Assert.True(list!.View.Offset >= 250);
     }
 
+    [Fact]
+    public void A_held_drag_stays_pressed_where_it_ended_until_it_is_released()
+    {
+        using var game = HeadlessGame.Start();
+        game.Host.Screens.Register("S", _ => { });
+        game.Host.Screens.Load("S");
+        game.AdvanceFrames(1);
+
+        game.Host.Input.InjectHold(new Vector2(100, 100), new Vector2(300, 500), steps: 4);
+        game.AdvanceFrames(20);
+        Assert.True(game.Host.Input.PointerHeld);
+        Assert.Equal(new Vector2(300, 500), game.Host.Input.PointerPosition);
+
+        game.Host.Input.InjectRelease();
+        game.AdvanceFrames(2);
+        Assert.False(game.Host.Input.PointerHeld);
+    }
+
     [Theory]
     [InlineData("opaque overlay", false)]
     [InlineData("overlay that ignores taps", true)]

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Numerics;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -25,6 +26,9 @@ public sealed class AutomationDriver
 
     // Answers go to a program, never into a web page, so quotes and non-ASCII letters stay as they are.
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>A drag moves one step a frame, about half a second at 60 frames a second.</summary>
+    public const int DragSteps = 30;
 
     private readonly GameHost host;
     private readonly Action<string> answer;
@@ -136,6 +140,8 @@ public sealed class AutomationDriver
             return command.Verb switch
             {
                 AutomationVerb.Tap => Tap(command.Argument!),
+                AutomationVerb.Drag => Drag(command.Argument!, command.Target!, command.Hold),
+                AutomationVerb.Release => Release(),
                 AutomationVerb.Back => Back(),
                 AutomationVerb.Type => TypeText(command.Argument!),
                 AutomationVerb.Wait => Wait(command.Seconds),
@@ -158,7 +164,72 @@ public sealed class AutomationDriver
 
     private Func<bool>? Tap(string target)
     {
-        if (host.Screens.Find(target) is not { } node)
+        if (Reachable(target, out var node) is not { } center)
+        {
+            return null;
+        }
+        // A tap on a label lands on the button behind it; anything else on top blocks it, as it would a finger.
+        var hit = InputSystem.HitTest(host.DrawList, center);
+        if (hit != node && !hit!.IsDescendantOf(node!) && !node!.IsDescendantOf(hit))
+        {
+            Error($"'{node!.Path}' is covered by '{hit.Path}'");
+            return null;
+        }
+        host.Input.InjectTap(center);
+        // Press this frame, release and click the next; answer once the click has run.
+        var until = host.Time.FrameCount + 2;
+        return () => Done(host.Time.FrameCount >= until, w => Point(w, "at", center.X, center.Y));
+    }
+
+    /// <summary>
+    /// Presses on one node, moves a frame at a time to another and lets go there (or, with hold, stays pressed
+    /// there until release); answers once the pointer has arrived.
+    /// </summary>
+    private Func<bool>? Drag(string from, string to, bool hold)
+    {
+        if (Reachable(from, out _) is not { } start || Centre(to, out _) is not { } end)
+        {
+            return null;
+        }
+        if (hold)
+        {
+            host.Input.InjectHold(start, end, DragSteps);
+        }
+        else
+        {
+            host.Input.InjectDrag(start, end, DragSteps);
+        }
+        var until = host.Time.FrameCount + DragSteps + 2;
+        return () => Done(host.Time.FrameCount >= until, w => Point(w, "at", end.X, end.Y));
+    }
+
+    private Func<bool> Release()
+    {
+        host.Input.InjectRelease();
+        var until = host.Time.FrameCount + 2;
+        return () => Done(host.Time.FrameCount >= until);
+    }
+
+    /// <summary>The centre of a node's drawn part inside the frame, where something takes a press; null after an error.</summary>
+    private Vector2? Reachable(string target, out Node? node)
+    {
+        if (Centre(target, out node) is not { } center)
+        {
+            return null;
+        }
+        if (InputSystem.HitTest(host.DrawList, center) is null)
+        {
+            Error($"'{node!.Path}' takes no taps at its centre");
+            return null;
+        }
+        return center;
+    }
+
+    /// <summary>The centre of a node's drawn part inside the frame; null after an error.</summary>
+    private Vector2? Centre(string target, out Node? node)
+    {
+        node = host.Screens.Find(target);
+        if (node is null)
         {
             Error($"no node '{target}'");
             return null;
@@ -176,23 +247,7 @@ public sealed class AutomationDriver
             Error($"'{node.Path}' is drawn outside the frame, at {rect.X:0},{rect.Y:0}");
             return null;
         }
-        var center = rect.Intersect(frame).Center;
-        var hit = InputSystem.HitTest(host.DrawList, center);
-        if (hit is null)
-        {
-            Error($"'{node.Path}' takes no taps at its centre");
-            return null;
-        }
-        // A tap on a label lands on the button behind it; anything else on top blocks it, as it would a finger.
-        if (hit != node && !hit.IsDescendantOf(node) && !node.IsDescendantOf(hit))
-        {
-            Error($"'{node.Path}' is covered by '{hit.Path}'");
-            return null;
-        }
-        host.Input.InjectTap(center);
-        // Press this frame, release and click the next; answer once the click has run.
-        var until = host.Time.FrameCount + 2;
-        return () => Done(host.Time.FrameCount >= until, w => Point(w, "at", center.X, center.Y));
+        return rect.Intersect(frame).Center;
     }
 
     /// <summary>Types into the focused text field, then presses Enter, which ends the edit; with none focused, says so.</summary>

@@ -14,7 +14,7 @@ public static class AutomationParser
     /// <summary>The longest wait or timeout accepted, so a typo cannot hang a run for days.</summary>
     public const double MaxSeconds = 3600;
 
-    public const string Help = "commands: tap NAME|PATH, type TEXT, back, wait SECONDS, until NAME|PATH [shown|hidden] [TIMEOUT], shot FILE, tree [NAME|PATH], pref KEY, row ITEM_ID, focus, clock SECONDS (with --dev), quit";
+    public const string Help = "commands: tap NAME|PATH, drag FROM TO [hold], release, type TEXT, back, wait SECONDS, until NAME|PATH [shown|hidden] [TIMEOUT], shot FILE, tree [NAME|PATH], pref KEY, row ITEM_ID, focus, clock SECONDS (with --dev), quit";
 
     /// <summary>True when the line is blank or a comment: nothing to run, answered as done.</summary>
     public static bool IsEmpty(string line)
@@ -42,6 +42,15 @@ public static class AutomationParser
         {
             case "tap":
                 return One(AutomationVerb.Tap, words, "tap needs a node name or path", out error);
+            case "drag":
+                if (args is < 2 or > 3 || (args == 3 && !words[3].Equals("hold", StringComparison.OrdinalIgnoreCase)))
+                {
+                    error = "drag needs the node it starts on and the node it ends on, and may end with hold";
+                    return null;
+                }
+                return new AutomationCommand(AutomationVerb.Drag, words[1], Target: words[2], Hold: args == 3);
+            case "release":
+                return args == 0 ? new AutomationCommand(AutomationVerb.Release) : TooMany(verb, out error);
             case "type":
                 return One(AutomationVerb.Type, words, "type needs a text", out error);
             case "back":

@@ -3,6 +3,8 @@ namespace Glamcrest.Desktop.Automation;
 public enum AutomationVerb
 {
     Tap,
+    Drag,
+    Release,
     Back,
     Type,
     Wait,

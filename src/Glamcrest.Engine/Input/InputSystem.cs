@@ -26,6 +26,7 @@ public sealed class InputSystem
     private bool wasDown;
     private Vector2 lastPosition;
     private InputSnapshot current;
+    private Vector2? heldAt;
 
     public Vector2 PointerPosition => current.Pointer;
 
@@ -106,6 +107,27 @@ public sealed class InputSystem
         return null;
     }
 
+    /// <summary>Queues a press and moves along a line, then keeps the pointer held at the end until <see cref="InjectRelease"/>.</summary>
+    public void InjectHold(Vector2 from, Vector2 to, int steps = 8)
+    {
+        injected.Enqueue((from, true));
+        for (var i = 1; i <= steps; i++)
+        {
+            injected.Enqueue((Vector2.Lerp(from, to, i / (float)steps), true));
+        }
+        heldAt = to;
+    }
+
+    /// <summary>Lets go of a pointer held by <see cref="InjectHold"/>, where it is held.</summary>
+    public void InjectRelease()
+    {
+        if (heldAt is { } at)
+        {
+            injected.Enqueue((at, false));
+            heldAt = null;
+        }
+    }
+
     internal void Process(InputSnapshot snapshot, DrawList lastFrame)
     {
         if (injected.Count > 0)
@@ -113,6 +135,13 @@ public sealed class InputSystem
             var (pos, down) = injected.Dequeue();
             snapshot.Pointer = pos;
             snapshot.PointerDown = down;
+            snapshot.PointerButtons = null;
+        }
+        else if (heldAt is { } held)
+        {
+            // An injected hold outlasts its moves: the real pointer does not let go of it.
+            snapshot.Pointer = held;
+            snapshot.PointerDown = true;
             snapshot.PointerButtons = null;
         }
         if (injectedText is not null)
