@@ -37,10 +37,20 @@ public static class MatchSteps
         }
     }
 
-    /// <summary>Follows the hand: dress, shoes, hair, the make-up's eyes and lips, back, submit and confirm.</summary>
-    public static void PlayGuidedMatch(DesktopApp app)
+    /// <summary>
+    /// Follows the hand: dress, shoes, hair, the make-up's eyes and lips, back, submit and confirm. The dress is
+    /// tapped on unless <paramref name="chooseDress"/> puts it on another way.
+    /// </summary>
+    public static void PlayGuidedMatch(DesktopApp app, Action<DesktopApp>? chooseDress = null)
     {
-        app.Ok($"tap {ClothesRows}/Row0");
+        if (chooseDress is null)
+        {
+            app.Ok($"tap {ClothesRows}/Row0");
+        }
+        else
+        {
+            chooseDress(app);
+        }
         Follow(app, "Hint1", $"{Canvas}/ListItemTab/Tabs/Content/Tab{ShoesTab}");
         Follow(app, "Hint0", $"{ClothesRows}/Row0");
         Follow(app, "Hint2", $"{Canvas}/ListItemTab/Tabs/Content/Tab{HairTab}");

@@ -77,7 +77,7 @@ public sealed class CompetitorModel : Component
     public void ShowSubTypeItem() => model.subTypeController.ShowSubTypeItem();
 
     /// <summary>
-    /// The entrance: the sparkle plays and the match background drops to the loser's layer, then the accessories,
+    /// The entrance: the sparkle plays with the match background kept behind both models, then the accessories,
     /// transparent since the outfit was chosen, fade in.
     /// </summary>
     public IEnumerator<Wait> CompetitorAppear()
@@ -87,12 +87,16 @@ public sealed class CompetitorModel : Component
         ShowSubTypeItem();
     }
 
+    /// <summary>
+    /// The sparkle, and the background on the first drawing layer: here the loser's layer draws over the models, so
+    /// the background goes to the back of the result scene rather than onto that layer.
+    /// </summary>
     public void ChangeBGOrder()
     {
         ParticleController.Play(ParticleController.instance?.competitorAppear);
         if (GameController.instance?.backgroundPicture is { } background)
         {
-            background.SortingLayer = ModelBuilder.PlayerLoseLayer;
+            background.SortingLayer = SortingLayers.DefaultLayer;
         }
     }
 

@@ -148,9 +148,12 @@ public sealed class CompetitorTests
     public void TheCompetitorsHatAppearsWithItsEntranceOverTheBackgroundItDropsBehind()
     {
         const int hatPosition = 24;
-        using var world = new MatchScreen(before: s => s
-            .With((int)TypeIndex.DressSet, Scored(500, 3))
-            .With(hatPosition, Scored(510, 3)));
+        // The game's own drawing layers, where the loser's layer draws over both models.
+        using var world = new MatchScreen(before: s =>
+        {
+            s.Game.Host.Layers.Define(GameStartup.DrawingLayers);
+            s.With((int)TypeIndex.DressSet, Scored(500, 3)).With(hatPosition, Scored(510, 3));
+        });
         world.Open((int)TypeIndex.DressSet);
         world.TapRow(500);
         world.Wardrobe.idItemSelected[ItemController.HatTypeID] = 510;
@@ -168,9 +171,16 @@ public sealed class CompetitorTests
         Assert.Equal(MaskInteraction.VisibleInsideMask, competitor.Layer((int)TypeIndex.Hair).MaskInteraction);
 
         Assert.True(world.Game.AdvanceUntil(() => !world.Ui.waittingPanel.ActiveSelf, maxSeconds: 10), "the countdown did not end");
-        Assert.Equal(ModelBuilder.PlayerLoseLayer, world.Match.backgroundPicture!.SortingLayer);
         world.Game.Advance(1.2);
         Assert.Equal(1f, hat.spriteRenderer.Color.A, 3);
-        Assert.Equal(1f, world.Game.DrawList.Of(hat.Node).First().Tint.A, 3);
+        var drawn = world.Game.DrawList;
+        Assert.Equal(1f, drawn.Of(hat.Node).First().Tint.A, 3);
+        // The background stays behind the competitor through its entrance and the player's move to the result layer.
+        world.Match.backgroundPicture!.Sprite ??= hat.spriteRenderer.Sprite;
+        world.Wardrobe.SetOrderLayerResultScene(ModelBuilder.PlayerLoseLayer);
+        world.Game.AdvanceFrames(1);
+        var items = world.Game.DrawList.Items.ToList();
+        var background = items.FindIndex(i => i.Node == world.Match.backgroundPicture.Node);
+        Assert.True(background >= 0 && background < items.FindIndex(i => i.Node == hat.Node), "the background covers the competitor's hat");
     }
 }

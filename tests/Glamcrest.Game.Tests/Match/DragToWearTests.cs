@@ -55,6 +55,17 @@ public sealed class DragToWearTests
         Assert.Equal(worn ? 101 : 0, world.Wardrobe.idItemSelected.GetValueOrDefault(MatchWorld.IdAt(Top)));
     }
 
+    [Theory]
+    // the list's axis, how far the finger went (frame pixels), and whether that carries the row rather than scrolling.
+    [InlineData(Engine.Ui.ScrollAxis.Vertical, -100f, 30f, true)]
+    [InlineData(Engine.Ui.ScrollAxis.Vertical, -100f, 190f, true)]
+    [InlineData(Engine.Ui.ScrollAxis.Vertical, -100f, 210f, false)]
+    [InlineData(Engine.Ui.ScrollAxis.Vertical, 5f, -200f, false)]
+    [InlineData(Engine.Ui.ScrollAxis.Horizontal, 30f, -100f, true)]
+    [InlineData(Engine.Ui.ScrollAxis.Horizontal, 200f, -10f, false)]
+    public void ADragCarriesWhenItHeadsAcrossTheList(Engine.Ui.ScrollAxis axis, float x, float y, bool carries) =>
+        Assert.Equal(carries, Glamcrest.Game.GameplayUi.ItemScroll.RowDrag.IsAcross(axis, new Vector2(x, y)));
+
     [Fact]
     public void ADragAlongTheListScrollsItAndCarriesNothing()
     {

@@ -20,9 +20,15 @@ public sealed class RowDrag : Component, IDragHandler
 
     public bool IsCarrying { get; private set; }
 
-    /// <summary>A drag goes across the list when it moves more across its scrolling axis than along it.</summary>
-    public static bool IsAcross(ScrollAxis axis, Vector2 moved) =>
-        axis == ScrollAxis.Vertical ? MathF.Abs(moved.X) > MathF.Abs(moved.Y) : MathF.Abs(moved.Y) > MathF.Abs(moved.X);
+    /// <summary>
+    /// A drag goes across the list when it heads within some 60 degrees of straight across (its sideways part
+    /// more than half its part along the list): a finger aiming at the model from a row rarely goes straight.
+    /// </summary>
+    public static bool IsAcross(ScrollAxis axis, Vector2 moved)
+    {
+        var (across, along) = axis == ScrollAxis.Vertical ? (moved.X, moved.Y) : (moved.Y, moved.X);
+        return MathF.Abs(across) * 2 > MathF.Abs(along);
+    }
 
     public void OnBeginDrag(PointerEvent e)
     {
