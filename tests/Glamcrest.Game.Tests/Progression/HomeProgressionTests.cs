@@ -169,6 +169,32 @@ public sealed class HomeProgressionTests
         Assert.False(DailyMissionController.instance!.View.NoConnection.ActiveSelf);
     }
 
+    [Theory]
+    // a set started while the clock ran ten years, or a week, ahead
+    [InlineData(315_360_000)]
+    [InlineData(7 * 86400)]
+    public void MissionsStartedWhileTheClockRanAheadRenewOneSetAfterTheClockCameBack(int ahead)
+    {
+        using var world = HomeWorld.Progression(preset: store =>
+        {
+            store.SetInt(PrefKeys.StartMissionTime, (int)(HomeWorld.TrustedStart + ahead));
+            store.SetInt(PrefKeys.MissionDay, 1);
+        });
+
+        world.Tap(world.Buttons.Missions.Button);
+        world.Game.Advance(0.5);
+
+        var missions = DailyMissionController.instance!;
+        var start = PlayerPrefs.GetInt(PrefKeys.StartMissionTime);
+        Assert.InRange(start, (int)HomeWorld.TrustedStart, (int)HomeWorld.TrustedStart + 60);
+        Assert.True(missions.View.Body.ActiveSelf);
+        Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.MissionDay));
+        // Sixteen hours on by trusted time the next set comes, as after any set.
+        var day = DailyMissionSchedule.Check(FirebaseController.instance!.dailyMissionData, trusted: true,
+            start + DailyMissionSchedule.SetSeconds, start + DailyMissionSchedule.SetSeconds);
+        Assert.Equal(MissionCheckOutcome.Renewed, day.Outcome);
+    }
+
     [Fact]
     public void WithoutTrustedTimeAfterTheDeadlineTheNoConnectionPanelShows()
     {
