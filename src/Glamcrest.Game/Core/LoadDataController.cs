@@ -576,7 +576,8 @@ public sealed class LoadDataController : Component
                 return;
             }
             taskData = parsed;
-            ContentFiles.WriteAtomic(folder, dataFile, body);
+            // Kept for the next start; the write (flushed to the disk) runs off the main loop.
+            Host.MainLoop.RunInBackground(() => ContentFiles.WriteAtomic(folder, dataFile, body), failed: false, _ => { });
             action(true);
         });
     }

@@ -124,14 +124,20 @@ public sealed class TopicDownloader
 
     // The topic counts as downloaded only once its file is kept; one that could not be written (a full disk)
     // fails like a fetch that failed and can be tried again.
+    // The write (flushed to the disk) runs off the main loop.
     private void Finish()
     {
-        if (!ContentFiles.WriteAtomic(owner.DataFolder, TopicFile, currentJson))
+        var folder = owner.DataFolder;
+        var json = currentJson;
+        owner.Host.MainLoop.RunInBackground(() => ContentFiles.WriteAtomic(folder, TopicFile, json), failed: false, kept =>
         {
-            stateChange = State.Fail;
-            return;
-        }
-        stateChange = State.Success;
-        owner.currentTopicsDownloading.Remove(this);
+            if (!kept)
+            {
+                stateChange = State.Fail;
+                return;
+            }
+            stateChange = State.Success;
+            owner.currentTopicsDownloading.Remove(this);
+        });
     }
 }

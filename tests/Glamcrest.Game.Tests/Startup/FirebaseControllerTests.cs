@@ -84,7 +84,8 @@ public sealed class FirebaseControllerTests
             Assert.Equal(2, config.changeLogData["topic_301.json"].version);
             Assert.Equal((1, 1), (config.optionShowRating, config.topicDuplicate));
             Assert.Equal(["game_start_loading", "game_load_success"], analytics.Names);
-            Assert.True(File.Exists(Path.Combine(world.DataFolder, HttpRemoteConfigService.ActiveFile)));
+            // Written off the main loop, so given a moment.
+            Assert.True(world.Pump(() => File.Exists(Path.Combine(world.DataFolder, HttpRemoteConfigService.ActiveFile))), "the activated set was not kept");
 
             saved = File.ReadAllText(Path.Combine(world.DataFolder, HttpRemoteConfigService.ActiveFile));
         }

@@ -54,7 +54,9 @@ public sealed class LoadDataControllerTests
         var endpoints = await world.StartServerAsync();
         var (_, loader) = Start(world, endpoints);
         Assert.True(world.Pump(() => loader.taskData?.version == 4));
-        Assert.Contains("\"version\":4", File.ReadAllText(Path.Combine(world.DataFolder, "tasks.json")), StringComparison.Ordinal);
+        // Written off the main loop, so given a moment.
+        var stored = Path.Combine(world.DataFolder, "tasks.json");
+        Assert.True(world.Pump(() => File.ReadAllText(stored).Contains("\"version\":4", StringComparison.Ordinal)), "the server's catalogue was not kept");
     }
 
     [Fact]

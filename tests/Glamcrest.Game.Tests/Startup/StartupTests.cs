@@ -122,8 +122,7 @@ public sealed class StartupTests
         Assert.NotNull(accept);
 
         world.Game.Tap(accept);
-        world.Game.AdvanceFrames(3);
-        Assert.Equal("MainMenu", world.Host.Screens.Active.Name);
+        Assert.True(world.Pump(() => world.Host.Screens.Active.Name == "MainMenu"), "the home screen did not open after the choice");
         Assert.Null(world.Game.Find("ConsentForm"));
         Assert.Equal("accepted", File.ReadAllText(Path.Combine(world.DataFolder, LocalConsentService.ChoiceFile)));
 
@@ -135,7 +134,7 @@ public sealed class StartupTests
         privacy.GetComponent<Button>()!.Click();
         world.Game.AdvanceFrames(1);
         world.Game.Tap(world.Game.Find("ConsentForm/Panel/Decline")!);
-        Assert.Equal("declined", File.ReadAllText(Path.Combine(world.DataFolder, LocalConsentService.ChoiceFile)));
+        Assert.True(world.Pump(() => File.ReadAllText(Path.Combine(world.DataFolder, LocalConsentService.ChoiceFile)) == "declined"));
     }
 
     /// <summary>Only a choice the form writes counts; a damaged consent file asks again.</summary>
@@ -166,6 +165,9 @@ public sealed class StartupTests
         if (!immediate)
         {
             world.Game.Tap(world.Game.Find("ConsentForm/Panel/Decline")!);
+            // The choice is written off the main loop; the callback follows the write.
+            Assert.True(world.Pump(() => results.Count > 0));
+            world.Game.AdvanceFrames(2);
             Assert.Equal([""], results);
         }
         var button = world.Host.Screens.Active.CreateRoot("Privacy");

@@ -58,7 +58,9 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService
         {
             active = fetched;
             fetched = null;
-            ContentFiles.WriteAtomic(dataFolder, ActiveFile, JsonSerializer.Serialize(active, RecordJsonContext.Default.DictionaryStringString));
+            // Kept for the next run; the write (flushed to the disk) runs off the main loop, whole or not at all.
+            var text = JsonSerializer.Serialize(active, RecordJsonContext.Default.DictionaryStringString);
+            _ = Task.Run(() => ContentFiles.WriteAtomic(dataFolder, ActiveFile, text));
         }
         done();
     }

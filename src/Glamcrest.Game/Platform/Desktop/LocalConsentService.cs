@@ -77,6 +77,8 @@ public sealed class LocalConsentService(GameHost host, string dataFolder, string
     {
         openForm?.Destroy();
         openForm = null;
-        dismissed(ContentFiles.WriteAtomic(dataFolder, ChoiceFile, choice) ? null : "the consent choice could not be saved");
+        // The write (flushed to the disk) runs off the main loop; the form hears how it went there.
+        host.MainLoop.RunInBackground(() => ContentFiles.WriteAtomic(dataFolder, ChoiceFile, choice), failed: false,
+            saved => dismissed(saved ? null : "the consent choice could not be saved"));
     }
 }
