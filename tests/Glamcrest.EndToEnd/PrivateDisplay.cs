@@ -22,12 +22,13 @@ public sealed class PrivateDisplay : IDisposable
     /// <summary>The environment that puts an app on this display.</summary>
     public Dictionary<string, string> Environment => new() { ["DISPLAY"] = Name };
 
-    public static bool Available => OnPath("Xvfb") && OnPath("xdotool");
+    public static bool Available => OnPath("Xvfb") && OnPath("xdotool") && OnPath("xprop");
 
     public static PrivateDisplay Start(int width = 1280, int height = 1024)
     {
-        // -displayfd picks a free display number and writes it once the server accepts connections.
-        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
+        // -displayfd picks a free display number and writes it once the server accepts connections; -noreset keeps
+        // the root window's settings when the last client (xprop, an app between runs) goes.
+        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -42,6 +43,19 @@ public sealed class PrivateDisplay : IDisposable
             throw new InvalidOperationException("Xvfb did not report its display");
         }
         return new PrivateDisplay(process, ":" + number.Trim());
+    }
+
+    /// <summary>Sets the display's resources (the desktop's settings such as its scale) that windows read when they open.</summary>
+    public void SetResources(string resources)
+    {
+        var start = new ProcessStartInfo("xprop", ["-root", "-f", "RESOURCE_MANAGER", "8s", "-set", "RESOURCE_MANAGER", resources + "\n"]) { UseShellExecute = false };
+        start.Environment["DISPLAY"] = Name;
+        using var p = Process.Start(start)!;
+        p.WaitForExit();
+        if (p.ExitCode != 0)
+        {
+            throw new InvalidOperationException("xprop could not set the display's resources");
+        }
     }
 
     /// <summary>Runs xdotool on this display and returns its output.</summary>

@@ -79,6 +79,22 @@ public class RealInputEndToEndTests
         }
     }
 
+    [XServerFact]
+    public void On_a_monitor_at_twice_the_scale_the_first_window_opens_twice_as_large()
+    {
+        using var display = PrivateDisplay.Start(1920, 2160);
+        // The desktop's scale, as a settings panel sets it: 192 dots per inch is twice the normal 96.
+        display.SetResources("Xft.dpi:\t192");
+        using var app = DesktopApp.StartWith(display.Environment, "--demo");
+        app.Ok("until DemoTitle shown 60");
+        var window = display.WindowOf(app.ProcessId);
+
+        AssertGeometry(display, window, (420, 120, 1080, 1920));
+        app.Ok("wait 1");
+        app.Ok($"shot \"{Path.Combine(DesktopApp.ArtifactsFolder, "dense-monitor.png")}\"");
+        Quit(app);
+    }
+
     private static DesktopApp Open(PrivateDisplay display, string dataDir, params string[] args)
     {
         var app = DesktopApp.StartWith(display.Environment, ["--demo", "--data-dir", dataDir, .. args]);

@@ -7,7 +7,7 @@ public sealed class XServerFactAttribute : FactAttribute
     {
         if (!PrivateDisplay.Available)
         {
-            Skip = "Xvfb or xdotool is not installed (.ci/setup installs both)";
+            Skip = "Xvfb, xdotool or xprop is not installed (.ci/setup installs them)";
         }
     }
 }

@@ -4,29 +4,53 @@ using Raylib_cs;
 namespace Glamcrest.Engine.Backends.Raylib;
 
 /// <summary>
-/// Glyph atlases of a face at a few sizes, rasterised on first use; text draws from the smallest atlas at least
-/// as large as it needs so it stays sharp.
+/// Glyph atlases of a face, rasterised on first use. Text that keeps being drawn at one size gets an atlas of
+/// that size (rounded up a little, see <see cref="GlyphSizes"/>), so it stays sharp at any window size and on
+/// dense monitors. Until then, and for sizes passed through in a scale animation, it draws from the smallest
+/// coarse atlas at least as large. At most one exact atlas is rasterised per frame: each takes milliseconds.
 /// </summary>
 internal sealed class FontAtlases : IDisposable
 {
-    private static readonly int[] Sizes = [24, 48, 96];
-    private readonly Dictionary<(FontFace, int), Font> atlases = [];
+    /// <summary>Draws at one size before it gets its own atlas: a steady label, not a frame of a motion.</summary>
+    private const int Settle = 20;
 
-    public unsafe Font For(FontFace face, float pixelSize)
+    private readonly Dictionary<(FontFace, int), Font> atlases = [];
+    private readonly Dictionary<(FontFace, int), int> demand = [];
+    private bool rasterisedThisFrame;
+
+    /// <summary>Lets the next exact atlas be rasterised.</summary>
+    public void NewFrame() => rasterisedThisFrame = false;
+
+    public Font For(FontFace face, float pixelSize)
     {
-        var size = Sizes[^1];
-        foreach (var s in Sizes)
-        {
-            if (s >= pixelSize)
-            {
-                size = s;
-                break;
-            }
-        }
-        if (atlases.TryGetValue((face, size), out var font))
+        var exact = GlyphSizes.For(pixelSize);
+        if (atlases.TryGetValue((face, exact), out var font))
         {
             return font;
         }
+        var asked = demand[(face, exact)] = demand.GetValueOrDefault((face, exact)) + 1;
+        if (asked >= Settle && !rasterisedThisFrame)
+        {
+            rasterisedThisFrame = true;
+            demand.Remove((face, exact));
+            return Rasterise(face, exact);
+        }
+        var coarse = GlyphSizes.CoarseFor(pixelSize);
+        return atlases.TryGetValue((face, coarse), out font) ? font : Rasterise(face, coarse);
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in atlases.Values)
+        {
+            Raylib_cs.Raylib.UnloadFont(f);
+        }
+        atlases.Clear();
+    }
+
+    private unsafe Font Rasterise(FontFace face, int size)
+    {
+        Font font;
         var cps = FontFace.Codepoints.ToArray();
         fixed (byte* data = face.Data)
         fixed (int* c = cps)
@@ -40,14 +64,5 @@ internal sealed class FontAtlases : IDisposable
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         atlases[(face, size)] = font;
         return font;
-    }
-
-    public void Dispose()
-    {
-        foreach (var f in atlases.Values)
-        {
-            Raylib_cs.Raylib.UnloadFont(f);
-        }
-        atlases.Clear();
     }
 }

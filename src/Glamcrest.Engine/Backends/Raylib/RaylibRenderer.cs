@@ -69,6 +69,7 @@ internal sealed class RaylibRenderer : IDisposable
     public void Draw(DrawList list)
     {
         ReleaseAbandoned();
+        fonts.NewFrame();
         var clipOn = false;
         var clip = default(Core.Rect);
         var shaderMask = 0UL;
