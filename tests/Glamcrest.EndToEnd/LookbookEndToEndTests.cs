@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using static Glamcrest.EndToEnd.MatchSteps;
 
@@ -5,7 +6,7 @@ namespace Glamcrest.EndToEnd;
 
 /// <summary>
 /// A new player from an empty data folder: the guided match's result explains its score category by category;
-/// after a second match the home screen's lookbook holds both looks, newest first, and opens one full size.
+/// after a second match killed during its result, the home screen's lookbook holds both looks, newest first, and opens one full size.
 /// </summary>
 public class LookbookEndToEndTests
 {
@@ -57,7 +58,7 @@ public class LookbookEndToEndTests
             FinishMatch(app);
             app.Ok($"until {HomeApp.Play} shown 60");
 
-            // The second match's window closes while its result is on screen: its look is kept all the same, once.
+            // The second match's process is killed while its result is on screen: its look was kept as the result opened, once.
             // Before dressing, the task popup names the categories this topic weighs most.
             HomeApp.OpenSearch(app);
             HomeApp.StartMatch(app);
@@ -71,8 +72,11 @@ public class LookbookEndToEndTests
             app.Ok($"until {Canvas}/PopupTask hidden 10");
             DressAndSubmit(app);
             app.Ok($"until {Canvas}/PopupResult/Content/BtnClose shown 60");
-            app.Ok("quit");
-            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");
+            using (var process = Process.GetProcessById(app.ProcessId))
+            {
+                process.Kill();
+            }
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not die when killed");
 
             using var again = DesktopApp.StartWith(pictures.Environment, "--data-dir", dataDir);
             again.Ok($"until {HomeApp.Play} shown 60");

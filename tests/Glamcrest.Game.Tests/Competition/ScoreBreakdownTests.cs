@@ -126,7 +126,7 @@ public sealed class ScoreBreakdownTests
     public void WholePointsAddUpToTheTotal(float[] parts, int total, int[] expected) =>
         Assert.Equal(expected, WholePoints.Split(parts, total));
 
-    private static (TaskGame task, Topic topic) Shipped(int taskId, int topicId)
+    internal static (TaskGame task, Topic topic) Shipped(int taskId, int topicId)
     {
         var tasks = RecordJson.Parse(File.ReadAllText(Path.Combine(HomeWorld.ContentRoot, "tasks.json")), RecordJsonContext.Default.TaskData, "tasks")!;
         var topics = RecordJson.Parse("{\"topics\":" + File.ReadAllText(Path.Combine(HomeWorld.ContentRoot, "config", "defaultTopicsData.json")) + "}",

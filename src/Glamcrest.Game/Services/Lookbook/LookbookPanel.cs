@@ -1,5 +1,7 @@
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Menu;
 using Glamcrest.Game.Platform;
@@ -136,6 +138,17 @@ public sealed class LookbookPanel : Component
     {
         shown = null;
         ui.ClosePanel(view.viewer.Panel);
+        StartCoroutine(FreePictureWhenClosed());
+    }
+
+    /// <summary>The full-size picture is the largest the lookbook holds: it goes once the look has shrunk away.</summary>
+    private IEnumerator<Wait> FreePictureWhenClosed()
+    {
+        yield return Wait.Seconds(PopupAnimation.CloseSeconds);
+        if (shown is null)
+        {
+            ItemController.ReplaceSprite(view.picture, null);
+        }
     }
 
     private void Save()
