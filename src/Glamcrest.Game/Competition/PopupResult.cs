@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
@@ -30,6 +31,9 @@ public sealed class PopupResult : Component
     public PopupResultView view = null!;
     public ArrowResult arrowResult = null!;
     public CurrencyFlights flights = null!;
+
+    /// <summary>The sparkles behind the reward badge.</summary>
+    public ParticleEmitter? glow;
     public PopupGiftBox? giftBox;
     public ScoreBreakdown? breakdown;
 
@@ -155,9 +159,28 @@ public sealed class PopupResult : Component
         }
     }
 
+    /// <summary>The won reward glows from the moment it starts counting until the reward part goes.</summary>
+    public void PlayParticleGlow()
+    {
+        if (glow is { IsPlaying: false })
+        {
+            glow.Play();
+        }
+    }
+
+    public void HideParticleGlow()
+    {
+        glow?.Stop();
+        glow?.Clear();
+    }
+
     public void AnimShowDone()
     {
         Sound?.PlaySFX(Sound.increase_currency);
+        if (isWin)
+        {
+            PlayParticleGlow();
+        }
         view.rewardBadge.ScaleTo(1.15f, 0.2f, Ease.OutBack);
         view.textCurrencyReward.Text = "+0";
         currentIncreaseReward = 0;
@@ -322,6 +345,7 @@ public sealed class PopupResult : Component
     /// <summary>The reward part gives way to the gift box, whose meter fills once it has grown in.</summary>
     private void WinGift(PopupGiftBox gift)
     {
+        HideParticleGlow();
         foreach (var node in new[] { view.rewardBadge, view.XReward, view.textArrow.Node, view.toolTips })
         {
             node.SetActive(false);
@@ -335,6 +359,7 @@ public sealed class PopupResult : Component
     /// <summary>The popup shrinks away, then <see cref="HidePopup"/>.</summary>
     private void HideResult()
     {
+        HideParticleGlow();
         PopupMotion.Close(view.panel, HidePopup);
     }
 

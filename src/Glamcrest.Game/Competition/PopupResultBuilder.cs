@@ -42,6 +42,10 @@ public static class PopupResultBuilder
         var trophyText = Widgets.Label(trophy, "Value", "+0", 40, Theme.Ink, bold: true);
         trophyText.Node.Rect!.Fill(80, 0, 0, 0);
 
+        // Sparkles behind the reward badge while a won reward counts up.
+        var glow = UiParticles.Create(content, "Glow", Theme.Gold, 26f, 40f, new Vector2(0.6f, 1.2f), new Vector2(60f, 160f));
+        glow.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), Vector2.Zero);
+
         var badge = content.AddChild("Reward");
         badge.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(320, 110));
         Widgets.Panel(badge, Color.White, 55).RaycastTarget = false;
@@ -89,6 +93,7 @@ public static class PopupResultBuilder
 
         var breakdown = ScoreBreakdownBuilder.Build(content);
         var popup = panel.AddComponent<PopupResult>();
+        popup.glow = glow;
         popup.breakdown = breakdown;
         popup.view = new PopupResultView(panel, content, banner, winner, loser, gift, trophyText, badge, soft, hard, rewardText,
             x3.Button, x3.Plate, x3Soft, x3Hard, x3Value, close.Button, arrowGroup, textArrow, tip);

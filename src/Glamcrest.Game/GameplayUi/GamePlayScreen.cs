@@ -31,6 +31,9 @@ public static class GamePlayScreen
     private static readonly Vector2 BottomLeft = Vector2.Zero;
     private static readonly Vector2 BuyButtonSize = new(170, 72);
 
+    /// <summary>How long the purchase sparkle keeps bursting.</summary>
+    private const float BuySparkleSeconds = 0.4f;
+
     /// <summary>A carried item draws over every layer of the player's model.</summary>
     private const int CursorOrder = 1000;
 
@@ -92,6 +95,10 @@ public static class GamePlayScreen
         var dropped = Widgets.Bubble(root, "TryOnDropped", TryOnDroppedText, TryOnDroppedSize).Node;
         dropped.Rect!.AnchoredPosition = TryOnDroppedAt;
         ui.tryOnDropped = dropped.AddComponent<Menu.ToolTips>();
+
+        // The purchase sparkle bursts over the bought item's tile, above the lists.
+        rig.particles.buyCompleteParticle = UiParticles.Create(root, "BuyCompleteParticle", Theme.Gold, 22f, 160f, new Vector2(0.3f, 0.6f), new Vector2(120f, 260f));
+        rig.particles.buyCompleteParticle.Duration = BuySparkleSeconds;
 
         tipLayer = Widgets.Fill(root, "LockTips");
 

@@ -61,6 +61,7 @@ public static class TutorialBuilder
         var tools = layer.AddComponent<TutorialMakeup>();
         tools.tutorialObject = [.. MakeupToolHints.Select((text, i) => Hint(layer, "HintTool" + i, text, ToolHintPosition))];
         tools.handAnim = hand;
+        tools.handOffset = HandOffset;
         tools.destinationObject = Widgets.Box(layer, "HandDestination", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         tools.firstRow = () => makeup.HolderFor(0)?.root;
 

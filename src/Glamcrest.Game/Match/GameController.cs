@@ -310,7 +310,7 @@ public sealed class GameController : Component
         {
             return;
         }
-        PlayParticleAtOpenLayer(ParticleController.instance?.buyCompleteParticle, item);
+        PlayParticleAtTile(ParticleController.instance?.buyCompleteParticle, itemIndex, typeItem);
         Sound?.PlaySFX(Sound.claim_gem);
         saveID.Add(item.id);
         var counter = Currencies.FromPriceUnit(price_unit) == Currency.Soft ? PrefKeys.BuyItemSoftCurrency : PrefKeys.BuyItemHardCurrency;
@@ -410,17 +410,17 @@ public sealed class GameController : Component
         }
     }
 
-    private static void PlayParticleAtOpenLayer(ParticleEmitter? particle, Item item)
+    /// <summary>The purchase sparkle bursts on the bought item's tile in its list, or on the list when the tile is scrolled away.</summary>
+    private static void PlayParticleAtTile(ParticleEmitter? particle, int itemIndex, string typeItem)
     {
-        if (Wardrobe is not { } wardrobe)
+        var clothes = ListKinds.Parse(typeItem) == ListKind.Clothes;
+        var tile = clothes ? Wardrobe?.OSAItem?.HolderFor(itemIndex)?.root : Wardrobe?.OSAMakeUp?.HolderFor(itemIndex)?.root;
+        tile ??= clothes ? Wardrobe?.OSAItem?.Node : Wardrobe?.OSAMakeUp?.Node;
+        if (tile?.Rect is { } rect)
         {
-            return;
+            var size = rect.ActualSize;
+            ParticleController.Play(particle, tile.WorldPosition + new Vector2((0.5f - rect.Pivot.X) * size.X, (0.5f - rect.Pivot.Y) * size.Y));
         }
-        var position = ItemController.IsAccessoryGroup(wardrobe.typeIndex)
-            ? ItemController.PositionOf(wardrobe.GetAccessoryChildType(item.id))
-            : wardrobe.typeIndex;
-        var layer = position >= 0 && position < wardrobe.typeSprite.Count ? wardrobe.typeSprite[position] : null;
-        ParticleController.Play(particle, layer?.Node.WorldPosition);
     }
 
     // ---- the zoom to the face ----

@@ -65,7 +65,6 @@ public static class ModelBuilder
         particles.dressUpParticle = Emitter(player.Node, "DressUpParticle", PlayerLayer);
         particles.modelAppear = Emitter(player.Node, "ModelAppear", PlayerLayer);
         particles.competitorAppear = Emitter(competitor.Node, "CompetitorAppear", CompetitorLayer);
-        particles.buyCompleteParticle = Emitter(root, "BuyCompleteParticle", PlayerLayer);
 
         var models = root.AddComponent<ModelController>();
         models.player = player;

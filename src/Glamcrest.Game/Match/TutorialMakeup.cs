@@ -33,6 +33,9 @@ public sealed class TutorialMakeup : Component
     public Node? currentTUTObject;
     public Node destinationObject = null!;
 
+    /// <summary>Where the hand rests against what it points at, as the guided match's hand does.</summary>
+    public Vector2 handOffset;
+
     /// <summary>Where the hand ends: the first row of the make-up list once it is filled.</summary>
     public Func<Node?> firstRow = () => null;
     public bool isTUTDone = true;
@@ -139,7 +142,7 @@ public sealed class TutorialMakeup : Component
         {
             if (firstRow() is { } row)
             {
-                destinationObject.WorldPosition = row.WorldPosition + shift;
+                destinationObject.WorldPosition = row.WorldPosition + handOffset + shift;
             }
             handAnim.KillTweens();
             handAnim.LocalScale = Vector2.One;

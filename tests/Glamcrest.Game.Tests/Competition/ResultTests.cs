@@ -57,6 +57,21 @@ public sealed class ResultTests
         Assert.True(popup.view.btnClose.Node.ActiveSelf);
     }
 
+    [Theory]
+    // player, competitor: only a won reward glows, from its count-up until the popup goes.
+    [InlineData(30f, 20f, true)]
+    [InlineData(10f, 20f, false)]
+    public void AWonRewardGlowsUntilThePopupGoes(float player, float competitor, bool glows)
+    {
+        using var world = Open(100);
+        var popup = ShowResult(world, player, competitor);
+
+        Assert.Equal(glows, popup.glow!.IsPlaying);
+        popup.OnClickClose();
+        world.Game.Advance(3);
+        Assert.False(popup.glow.IsPlaying);
+    }
+
     [Fact]
     public void AWinCountsUpInTwentySteps()
     {

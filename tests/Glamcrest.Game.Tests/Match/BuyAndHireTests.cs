@@ -27,8 +27,17 @@ public sealed class BuyAndHireTests
         world.TapRow(100);
         // Tried on, but not kept until paid.
         Assert.Equal(100, world.Wardrobe.idItemSelected[MatchWorld.IdAt(Top)]);
+        var tile = world.Game.CenterOf(world.Row(world.IndexOf(100)).root)!.Value;
 
         (soft ? world.Ui.buttonBuy : world.Ui.buttonBuyHard).Click();
+        // The sparkle bursts on the bought item's tile, not on the model.
+        var sparkle = Glamcrest.Game.Match.ParticleController.instance!.buyCompleteParticle!;
+        Assert.Equal(enough, sparkle.IsPlaying);
+        if (enough)
+        {
+            var at = Engine.Rendering.Frame.FromCanvas(sparkle.Node.WorldPosition);
+            Assert.True(System.Numerics.Vector2.Distance(tile, at) < 4f, $"the sparkle burst at {at}, the tile is at {tile}");
+        }
         world.Game.Advance(0.6);
 
         var spent = enough ? price : 0;

@@ -46,7 +46,7 @@ public sealed class TutorialMakeupTests
         Assert.True(tools.handAnim.ActiveSelf, "the hand did not show");
         var row = world.Makeup.HolderFor(0)!.root.WorldPosition;
         var shift = position == Lips ? 0 : TutorialMakeup.DestinationShift;
-        Assert.True(world.Game.AdvanceUntil(() => System.Numerics.Vector2.Distance(tools.handAnim.WorldPosition, row + new System.Numerics.Vector2(shift, 0)) < 2f, maxSeconds: 3),
+        Assert.True(world.Game.AdvanceUntil(() => System.Numerics.Vector2.Distance(tools.handAnim.WorldPosition, row + tools.handOffset + new System.Numerics.Vector2(shift, 0)) < 2f, maxSeconds: 3),
             "the hand did not reach the first row");
         Assert.True(world.Game.AdvanceUntil(() => System.Numerics.Vector2.Distance(tools.handAnim.WorldPosition, tools.tutorialObject[hint].WorldPosition) < 2f, maxSeconds: 3),
             "the hand did not go back to the hint to show the way again");
