@@ -74,15 +74,7 @@ public sealed class GradingTests
     [InlineData(true)]
     public void ATapOnTheGradingRunsItToItsEndWithTheSameTotalsAndOneResult(bool duringBanner)
     {
-        using var world = new MatchScreen(
-            before: s => s.With((int)TypeIndex.DressSet, MatchScreen.Item(500)).With((int)TypeIndex.Shoes, MatchScreen.Item(510)),
-            configure: config => config.groupLevelTask[1] = new LevelTask { id = 1, winProbility = 20, winWeight = 10, reward = 60, currency = 1 });
-        world.Open((int)TypeIndex.DressSet);
-        world.TapRow(500);
-        world.Wardrobe.idItemSelected[Id(TypeIndex.Shoes)] = 510;
-        world.Ui.PrepareForSubmit();
-        world.Game.Advance(0.5);
-        world.Match.Submit();
+        using var world = SubmittedDressAndLips();
         var anim = GradingScoreAnim.instance!;
         var hurry = anim.view.hurry.Node;
         Assert.True(world.Game.AdvanceUntil(() => hurry.ActiveSelf, maxSeconds: 10), "the grading did not start");

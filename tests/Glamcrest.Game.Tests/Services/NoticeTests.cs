@@ -23,13 +23,7 @@ public sealed class NoticeTests
         PlayerPrefs.SetInt(PrefKeys.FirstTimePlayGame, 1);
         game.Game.Add<FirebaseController>("Firebase", persistent: true).versionControl = configured;
 
-        var notice = game.Build((_, root) =>
-        {
-            var view = UpdateNoticePanels.Build(root);
-            root.AddComponent<PopupUpdateRequire>().Bind(view);
-            return view;
-        });
-        game.Game.Game.Advance(0.5);
+        var notice = ShowHome(game);
 
         Assert.Equal(shown, notice.Panel.ActiveSelf);
         if (shown)
@@ -53,6 +47,14 @@ public sealed class NoticeTests
         }
         game.Game.Add<FirebaseController>("Firebase", persistent: true).versionControl = "{\"lastestVersion\":\"1.5.0\",\"minVersion\":\"1.4.1\"}";
 
+        var notice = ShowHome(game);
+
+        Assert.Equal(played, notice.Panel.ActiveSelf);
+    }
+
+    /// <summary>A home screen with the update notice, half a second after it opened.</summary>
+    private static UpdateNoticeView ShowHome(ServicesGame game)
+    {
         var notice = game.Build((_, root) =>
         {
             var view = UpdateNoticePanels.Build(root);
@@ -60,8 +62,7 @@ public sealed class NoticeTests
             return view;
         });
         game.Game.Game.Advance(0.5);
-
-        Assert.Equal(played, notice.Panel.ActiveSelf);
+        return notice;
     }
 
     private sealed class SwitchableNetwork : INetworkReachability
