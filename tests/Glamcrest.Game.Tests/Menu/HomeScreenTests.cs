@@ -1,3 +1,4 @@
+using Glamcrest.Engine.Input;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
@@ -169,6 +170,45 @@ public sealed class HomeScreenTests
         world.Game.Advance(0.5);
         world.Game.Tap(world.View.ExitGame.Child("Content")!.Child("Ok")!);
         Assert.True(world.Game.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void AnOpenPopupKeepsTheKeyboardFocusAmongItsControlsUntilTheBackKeyClosesIt()
+    {
+        using var world = new HomeWorld(store => store.SetInt(PrefKeys.TutorialDone, 1));
+        var panel = world.View.SettingsPanel.Panel;
+        world.Game.Tap(world.View.Settings.Node);
+        world.Game.Advance(0.5);
+
+        var inPopup = new List<Engine.Core.Node?>();
+        for (var i = 0; i < 8; i++)
+        {
+            Press(world, Key.Tab);
+            inPopup.Add(world.Game.Host.Focus.Focused);
+        }
+        Assert.All(inPopup, n => Assert.True(n is not null && n.IsDescendantOf(panel), $"the focus left the open popup for '{n?.Path}'"));
+        Assert.Contains(world.View.SettingsPanel.Music.Node, inPopup);
+
+        // Enter on the music switch presses it, as a click would.
+        while (world.Game.Host.Focus.Focused != world.View.SettingsPanel.Music.Node)
+        {
+            Press(world, Key.Tab);
+        }
+        Press(world, Key.Enter);
+        Assert.False(PlayerPrefs.GetBool(PrefKeys.Music, true));
+
+        world.Back();
+        world.Game.Advance(0.5);
+        Press(world, Key.Tab);
+        Assert.False(panel.ActiveSelf);
+        Assert.NotNull(world.Game.Host.Focus.Focused);
+        Assert.False(world.Game.Host.Focus.Focused!.IsDescendantOf(panel));
+    }
+
+    private static void Press(HomeWorld world, Key key)
+    {
+        world.Game.Host.Input.InjectKey(new KeyPress(key));
+        world.Game.AdvanceFrames(1);
     }
 
     [Fact]
