@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Running;
 using Glamcrest.Bench;
 
-// "frames [N] [FRAMES]" runs the frame-time harness in a window, "gameplay [TASK] [FRAMES]" times the dressed
-// gameplay screen, "home [FRAMES] [SECONDS]" times the idle home screen and its CPU use at 60 fps, "home-panels
+// "frames [N] [FRAMES]" runs the frame-time harness in a window, "gameplay [TASK] [FRAMES] [SHOT] [recoloured]" times the
+// dressed gameplay screen, "home [FRAMES] [SECONDS]" times the idle home screen and its CPU use at 60 fps, "home-panels
 // [FRAMES]" times the home screen with the missions panel and the turning spin, "grading [TASK]" times a match's
 // end from submission to the home button, "matches [TASK] [COUNT]" measures memory over whole matches on the
 // headless host, "leaderboard [FRAMES]" times a scrolling event leaderboard, "event-server [REQUESTS] [CONCURRENT]"

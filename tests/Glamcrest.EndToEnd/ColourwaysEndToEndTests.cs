@@ -60,6 +60,61 @@ public class ColourwaysEndToEndTests
     }
 
     [WindowFact]
+    public void ANewPlayerMeetsColourwaysAfterTheGuidedMatchAndTheLookIsKeptOnTheResult()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("glamcrest-colourways-new-").FullName;
+        try
+        {
+            var pictures = DesktopApp.PicturesFolderIn(dataDir);
+            using var app = DesktopApp.StartWith(pictures.Environment, "--data-dir", dataDir);
+            app.Ok("until ConsentForm/Panel/Accept shown 30");
+            app.Ok("tap ConsentForm/Panel/Accept");
+            app.Ok($"until {HomeApp.Play} shown 60");
+            app.Ok("wait 1");
+            MatchSteps.EnterMatchFromHome(app);
+            app.Ok($"until {MatchSteps.Guide}/Hint0 shown 15");
+            MatchSteps.PlayGuidedMatch(app);
+            MatchSteps.FinishMatch(app);
+
+            MatchSteps.EnterMatchFromHome(app);
+            app.Ok($"tap {DressTab}");
+            app.Ok("wait 0.8");
+            MatchSteps.TapFirstFree(app, MatchSteps.ClothesRows);
+            app.Ok($"until {Strip} shown 5");
+            var own = DressColour(app, "colourways_new_player_own.png");
+            app.Ok($"tap {Strip}/Swatch2");
+            app.Ok("wait 0.6");
+            var picked = DressColour(app, "colourways_new_player_picked.png");
+            Assert.True(Distance(own, picked) > 0.05f, $"the picked look {picked} looks like the dress's own {own}");
+
+            MatchSteps.AddLipstick(app);
+            // Back from the make-up the dress's looks are offered again.
+            Assert.True(MatchApp.Shown(app, Strip));
+            MatchSteps.Submit(app);
+            app.Ok($"until {Canvas}/PopupResult/Content/BtnClose shown 60");
+            app.Ok("wait 1");
+            Assert.False(MatchApp.Shown(app, Strip));
+            app.Ok($"tap {Canvas}/PopupResult/Content/BtnClose");
+            MatchSteps.ContinueFromGiftBox(app);
+            app.Ok($"until {Canvas}/BottomButton/Home shown 20");
+            app.Ok("wait 0.5");
+            MatchSteps.AnswerRateUs(app);
+            // The result scene, which the photo keeps: the dress still in the look picked.
+            var result = DressColour(app, "colourways_new_player_result.png");
+            Assert.True(Distance(result, picked) < 0.03f, $"on the result the dress is {result}, it was picked as {picked}");
+            MatchSteps.TakePhoto(app);
+            app.Ok($"tap {Canvas}/BottomButton/Home");
+            app.Ok($"until {HomeApp.Canvas} shown 60");
+            app.Ok("quit");
+            Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [WindowFact]
     public void TheWindowDrawsARecolouredPictureAsTheHeadlessCaptureDoes()
     {
         var windowFile = Path.Combine(DesktopApp.ArtifactsFolder, "colourways_demo_window.png");

@@ -9,7 +9,8 @@ using Glamcrest.Game.Services;
 namespace Glamcrest.Game.GameplayUi;
 
 /// <summary>
-/// Offers the looks of the last item put on while it stays worn, and puts the picked one on the model at once.
+/// Offers the looks of the last garment put on while it stays worn (or of the worn item of a category opened again),
+/// and puts the picked one on the model at once.
 /// A look costs nothing: it is stored for the item once the item is owned or hired, one write per choice, and
 /// the model wears it again in later matches; a look picked while trying an item on is stored when it is bought.
 /// </summary>
@@ -24,6 +25,7 @@ public sealed class ColourwayStrip : Component
     private ItemController? wardrobe;
     private Item? followed;
     private int followedType;
+    private int openType;
     private int look;
     private bool stored;
 
@@ -58,6 +60,7 @@ public sealed class ColourwayStrip : Component
 
     protected override void Update()
     {
+        FollowOpenCategory();
         var show = followed is not null && StillWorn(followed) && UIController.IsTutorialDone
             && UIController.instance?.state_gameplay == STATE_GAMEPLAY.DressUp;
         if (show != View.Strip.ActiveSelf)
@@ -78,13 +81,37 @@ public sealed class ColourwayStrip : Component
     {
         if (!ItemColourways.Has(item))
         {
-            followed = null;
+            // Make-up goes on over the clothes: the strip still offers the dress once the clothes are back.
+            if (!ItemController.IsMakeupCategory(ItemController.PositionOf(typeId)))
+            {
+                followed = null;
+            }
             return;
         }
+        Follow(typeId, item);
+    }
+
+    /// <summary>Opening a category whose worn item has looks offers them again.</summary>
+    private void FollowOpenCategory()
+    {
+        if (wardrobe is null || wardrobe.typeID == openType)
+        {
+            return;
+        }
+        openType = wardrobe.typeID;
+        var worn = wardrobe.idItemSelected.GetValueOrDefault(openType);
+        if (worn != 0 && wardrobe.itemData.GetValueOrDefault(openType)?.Find(i => i.id == worn) is { } item && ItemColourways.Has(item))
+        {
+            Follow(openType, item);
+        }
+    }
+
+    private void Follow(int typeId, Item item)
+    {
         followed = item;
         followedType = typeId;
-        look = ItemColourways.Remembered(item);
-        stored = true;
+        look = WornLook(item);
+        stored = look == ItemColourways.Remembered(item);
         var looks = Math.Min(ItemColourways.Looks(item), View.Swatches.Count);
         var size = View.Strip.Rect!.Size;
         View.Strip.Rect.Size = size with { X = ColourwayStripBuilder.WidthFor(looks) };
@@ -146,6 +173,20 @@ public sealed class ColourwayStrip : Component
         {
             View.Swatches[i].Edge.Color = i == look ? ColourwayStripBuilder.WornEdge : ColourwayStripBuilder.Edge;
         }
+    }
+
+    /// <summary>The look the model shows the item in: the stored one, or one tried on earlier in the match.</summary>
+    private int WornLook(Item item)
+    {
+        var drawn = Layers().FirstOrDefault()?.Sprite?.Recolour ?? Recolour.None;
+        for (var k = 1; k < ItemColourways.Looks(item); k++)
+        {
+            if (ItemColourways.Of(item, k) == drawn)
+            {
+                return k;
+            }
+        }
+        return 0;
     }
 
     private bool StillWorn(Item item) => wardrobe?.idItemSelected.GetValueOrDefault(followedType) == item.id;

@@ -13,6 +13,7 @@ public sealed class ColourwayStripTests
 {
     private const int Dress = 0;
     private const int Top = 1;
+    private const int Shoes = 3;
     private const int Lips = 13;
 
     private static Item WithLooks(Item item)
@@ -131,5 +132,71 @@ public sealed class ColourwayStripTests
         // The look itself costs nothing more.
         Assert.Equal(50, world.Wallet.softCurrency);
         Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.Of(PrefKeys.ItemColourway, 10)));
+    }
+    [Fact]
+    public void TheStripComesBackWithTheDressAfterTheMakeupAndShowsItsLook()
+    {
+        using var world = new MatchScreen(w => w
+            .With(Dress, WithLooks(MatchScreen.Item(10)), MatchScreen.Item(11))
+            .With(Shoes, MatchScreen.Item(40))
+            .With(Lips, MatchScreen.Item(30)));
+        world.Open(Dress);
+        world.TapRow(10);
+        world.Game.Advance(0.5);
+        var strip = Strip(world);
+        world.Game.Tap(strip.View.Swatches[3].Node);
+        world.Game.AdvanceFrames(1);
+
+        world.Wardrobe.ChangeType(Lips);
+        world.Game.Advance(0.5);
+        world.Wardrobe.SelectOnClick(world.Wardrobe.OpenList()!.FindIndex(i => i.id == 30), null);
+        world.Game.Advance(0.5);
+        world.Open(Shoes);
+        Assert.True(Shown(strip.View.Strip), "lipstick took the dress's looks away");
+        // Shoes painted one way take the strip; opening the dresses again brings the dress's looks back.
+        world.TapRow(40);
+        world.Game.Advance(0.5);
+        Assert.False(Shown(strip.View.Strip));
+        world.Open(Dress);
+
+        Assert.True(Shown(strip.View.Strip));
+        Assert.Equal(3, strip.Look);
+        Assert.Equal(ColourwayStripBuilder.WornEdge, strip.View.Swatches[3].Edge.Color);
+    }
+
+    [Fact]
+    public void TheStripWaitsUntilTheGuidedMatchIsOver()
+    {
+        using var world = new MatchScreen(w => w.With(Dress, WithLooks(MatchScreen.Item(10)), MatchScreen.Item(11)), tutorialDone: false);
+        world.Open(Dress);
+        world.TapRow(10);
+        world.Game.Advance(0.5);
+        Assert.False(Shown(Strip(world).View.Strip));
+    }
+
+    [Fact]
+    public void ThePlayerKeepsThePickedLookThroughTheSubmitAndTheCompetitorWearsLooksAtRandom()
+    {
+        var competitorLooks = new HashSet<Recolour>();
+        var picked = new Recolour(Color.FromHex("#e86a92"), Color.FromHex("#ffd166"));
+        for (var seed = 1; seed <= 8; seed++)
+        {
+            using var world = new MatchScreen(w => w.With(Dress, WithLooks(MatchScreen.Item(10))), seed: seed);
+            world.Open(Dress);
+            world.TapRow(10);
+            world.Game.Advance(0.5);
+            world.Game.Tap(Strip(world).View.Swatches[2].Node);
+            world.Ui.PrepareForSubmit();
+            world.Game.Advance(0.5);
+            world.Match.Submit();
+            world.Game.Advance(2);
+
+            Assert.False(Shown(Strip(world).View.Strip));
+            Assert.Equal(picked, world.Wardrobe.player.Layer(Dress).Sprite!.Recolour);
+            var worn = world.Models.competitor.Layer(Dress).Sprite!.Recolour;
+            Assert.Contains(worn, Enumerable.Range(0, 4).Select(look => ItemColourways.Of(world.InList(Dress, 10), look)));
+            competitorLooks.Add(worn);
+        }
+        Assert.True(competitorLooks.Count > 1, "the competitor always wore the same look");
     }
 }
