@@ -100,6 +100,8 @@ public class ColourwaysEndToEndTests
             app.Ok("wait 0.5");
             MatchSteps.AnswerRateUs(app);
             // The result scene, which the photo keeps: the dress still in the look picked.
+            app.Ok("until Models/ModelSpace/Player/Content/Body shown 10");
+            app.Ok("wait 0.5");
             var result = DressColour(app, "colourways_new_player_result.png");
             Assert.True(Distance(result, picked) < 0.03f, $"on the result the dress is {result}, it was picked as {picked}");
             MatchSteps.TakePhoto(app);
