@@ -71,6 +71,25 @@ public class RecolourTests
     }
 
     [Fact]
+    public void APictureOfALayerKeepsItsRecolour()
+    {
+        using var game = HeadlessGame.Start();
+        game.Host.Layers.Define(["Default"]);
+        game.Host.Screens.Register("S", scene =>
+        {
+            var look = scene.CreateRoot("Look");
+            look.AddChild("Dress").AddComponent<SpriteRenderer>().Sprite = new Sprite(Texture.Solid(40, 40, Rose)) { Recolour = new Recolour(Rose, Teal) };
+        });
+        game.Host.Screens.Load("S");
+        game.AdvanceFrames(2);
+
+        var (w, h, rgba) = LayerPicture.Take(game.DrawList, game.Find("Look")!).Paint(100)!.Value;
+
+        var middle = (h / 2 * w + w / 2) * 4;
+        AssertNear(Bytes(Teal), (rgba[middle], rgba[middle + 1], rgba[middle + 2]));
+    }
+
+    [Fact]
     public void ApplyingToBytesLeavesTransparentPixelsAndRecoloursTheRest()
     {
         var key = Bytes(Rose);
