@@ -115,15 +115,19 @@ public sealed class FocusNavigator
                 if (index < 0)
                 {
                     MoveTo(controls[0].Control);
+                    break;
                 }
-                else if (Nearest(controls, Whole(controls[index].Control, controls[index].Bounds), Direction(press.Key)) is { } toward)
+                var toward = Nearest(controls, Whole(controls[index].Control, controls[index].Bounds), Direction(press.Key));
+                var list = Focused!.GetComponentInParent<ScrollView>();
+                // A list that goes on that way keeps the focus: its next row comes in with the next frame, the arrow goes on then.
+                if (mayScroll && list is not null && (toward is null || toward.GetComponentInParent<ScrollView>() != list)
+                    && ScrollBy(list, Direction(press.Key), controls[index].Bounds.Size))
+                {
+                    retry = press;
+                }
+                else if (toward is not null)
                 {
                     MoveTo(toward);
-                }
-                else if (mayScroll && ScrollBy(Focused!, Direction(press.Key), controls[index].Bounds.Size))
-                {
-                    // At the edge of what the list draws: its next row comes in with the next frame, the arrow goes on then.
-                    retry = press;
                 }
                 break;
             case Key.Enter or Key.Space when Focused is { } focused && focused.GetComponent<TextInput>() is not { IsFocused: true }:
@@ -166,13 +170,9 @@ public sealed class FocusNavigator
         }
     }
 
-    /// <summary>Scrolls the list a control is in by a step; false when there is no list or it is at its end that way.</summary>
-    private static bool ScrollBy(Node control, Vector2 direction, Vector2 step)
+    /// <summary>Scrolls a list by a step along its axis; false when the arrow is across it or it is at its end that way.</summary>
+    private static bool ScrollBy(ScrollView view, Vector2 direction, Vector2 step)
     {
-        if (control.GetComponentInParent<ScrollView>() is not { } view)
-        {
-            return false;
-        }
         var before = view.Offset;
         view.Offset += view.Axis == ScrollAxis.Vertical ? direction.Y * step.Y : direction.X * step.X;
         return view.Offset != before;

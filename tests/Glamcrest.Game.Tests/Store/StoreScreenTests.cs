@@ -44,6 +44,28 @@ public sealed class StoreScreenTests
         Assert.True(game.Game.AdvanceUntil(() => game.Store.Dialog is not null, maxSeconds: 1));
     }
 
+    [Fact]
+    public void TheArrowsWalkTheShownPacksAndEnterBuysTheFocusedOne()
+    {
+        using var game = MenuGame();
+        var shop = OpenShop(game);
+        var buttons = shop.Rows.Select(r => r.View.Buy.Node).ToList();
+        game.Game.Host.Focus.Focus(buttons[0]);
+
+        var walked = new List<int>();
+        foreach (var arrow in (Engine.Input.Key[])[Engine.Input.Key.Right, Engine.Input.Key.Right, Engine.Input.Key.Down, Engine.Input.Key.Left, Engine.Input.Key.Up])
+        {
+            game.Game.Host.Input.InjectKey(new Engine.Input.KeyPress(arrow));
+            game.Game.AdvanceFrames(1);
+            walked.Add(buttons.IndexOf(game.Game.Host.Focus.Focused!));
+        }
+        // The gem packs show in two rows of three.
+        Assert.Equal([1, 2, 5, 4, 1], walked);
+
+        game.Game.Host.Input.InjectKey(new Engine.Input.KeyPress(Engine.Input.Key.Enter));
+        Assert.True(game.Game.AdvanceUntil(() => game.Store.Dialog is not null, maxSeconds: 1));
+    }
+
     [Theory]
     [InlineData(new[] { "CASH", "GEM" }, true, false, false)]
     [InlineData(new[] { "GEM" }, false, true, true)]
