@@ -147,4 +147,24 @@ public class MatchWholeEndToEndTests
         Assert.True(Shown(app, $"{CompetitorHats}"), "the competitor's hat is not drawn");
         app.Ok("quit");
     }
+
+    [WindowFact]
+    public void AnAdvertClosedAfterASecondHiresNothing()
+    {
+        using var app = MatchApp.Open(HatTask);
+        var priced = Rows(app, ClothesRows).First(r => Shown(app, r + "/Price/Cost") && !Shown(app, r + "/Price/Hire"));
+        app.Ok($"tap {priced}");
+        app.Ok($"until {Canvas}/PopupComfirm/Hire shown 15");
+        app.Ok("wait 0.6");
+        app.Ok($"tap {Canvas}/PopupComfirm/Hire");
+        app.Ok("until RewardedAd/Close shown 15");
+        app.Ok("wait 1");
+        app.Ok("tap RewardedAd/Close");
+        app.Ok("until RewardedAd hidden 10");
+        // Long past the advert's own length: nothing pays out late.
+        app.Ok("wait 6");
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, app.Ok("pref HIRE_ID").GetProperty("value").ValueKind);
+        Assert.False(Shown(app, priced + "/Price/Hire"), "the row shows a hire");
+        app.Ok("quit");
+    }
 }

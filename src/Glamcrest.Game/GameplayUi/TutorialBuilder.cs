@@ -42,6 +42,12 @@ public static class TutorialBuilder
     public static TutorialGameplay Build(Node root, UIController ui, ItemScrollView clothes, ItemMakeUpScrollView makeup)
     {
         var layer = Widgets.Fill(root, "TutorialGameplay");
+        // The guide is drawn over the screen, but a popup the player opens (the shop, the settings) comes first.
+        var group = layer.AddComponent<Engine.Ui.CanvasGroup>();
+        if (PopupStack.Of(root) is { } popups)
+        {
+            popups.TopChanged += top => group.Alpha = top is null ? 1f : 0f;
+        }
         var overlay = Widgets.Backdrop(layer, "Overlay", Theme.Shade);
         overlay.Node.SetActive(false);
         var hints = DressUpHints.Select((text, i) => Hint(layer, "Hint" + i, text)).ToList();

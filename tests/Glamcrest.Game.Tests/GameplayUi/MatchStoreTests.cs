@@ -96,4 +96,26 @@ public sealed class MatchStoreTests
         Assert.False(panel.ActiveSelf);
         Assert.False(world.Ui.comfirmBackPopup.ActiveSelf);
     }
+
+    [Fact]
+    public void DuringTheGuidedMatchASettingsPanelTheyOpenIsNotCoveredByTheGuide()
+    {
+        using var world = new MatchScreen(tutorialDone: false);
+        world.Game.Advance(4);
+        var guide = Glamcrest.Game.Match.TutorialGameplay.instance!;
+        var layer = guide.Node.GetComponent<Engine.Ui.CanvasGroup>()!;
+        Assert.True(guide.view.hand.ActiveSelf, "the guide is not pointing yet");
+        Assert.Equal(1f, layer.Alpha);
+
+        world.Game.Tap(world.Game.Find("GamePlayCanvas/TopBar/BtnSetting")!);
+        world.Game.Advance(0.6);
+        Assert.Equal(0f, layer.Alpha);
+        Assert.All(world.Game.DrawList.Of(guide.view.hand), item => Assert.Equal(0f, item.Tint.A));
+
+        world.Game.Tap(world.Game.Find("GamePlayCanvas/SettingsPanel/Content/Close")!);
+        world.Game.Advance(0.5);
+        Assert.False(world.Ui.settingsPanel!.ActiveSelf);
+        Assert.Equal(1f, layer.Alpha);
+        Assert.Contains(world.Game.DrawList.Of(guide.view.hand), item => item.Tint.A > 0.5f);
+    }
 }
