@@ -36,6 +36,9 @@ public sealed class DragItemController : Component
     public Vector2 sizeMascara = new(15, -35);
     public Vector2 currentSize;
 
+    /// <summary>The hand was pointing when the drag began, so it points again once the item is let go.</summary>
+    private bool handWasShown;
+
     /// <summary>Takes the offset of the open make-up tool; any other category keeps the last one.</summary>
     public void GetSize()
     {
@@ -75,6 +78,11 @@ public sealed class DragItemController : Component
     {
         isDragg = false;
         cursor?.SetActive(false);
+        if (handWasShown)
+        {
+            hand?.SetActive(true);
+            handWasShown = false;
+        }
     }
 
     /// <summary>Whether a frame point lies over the model's body as last drawn.</summary>
@@ -83,6 +91,7 @@ public sealed class DragItemController : Component
 
     public void StartDrag()
     {
+        handWasShown = hand?.ActiveSelf == true;
         hand?.SetActive(false);
         mousePos = PointerInWorld();
         deltaPos = new Vector2(0, (cursor?.WorldPosition.Y ?? mousePos.Y) - mousePos.Y);

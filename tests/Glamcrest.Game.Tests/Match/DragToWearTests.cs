@@ -113,4 +113,24 @@ public sealed class DragToWearTests
         Assert.Equal(drag.sizeLips / DragItemController.PixelsPerUnit, drag.cursorPicture!.Node.LocalPosition);
         Assert.Equal(201, world.Wardrobe.idItemSelected[MatchWorld.IdAt(Lips)]);
     }
+
+    [Fact]
+    public void TheGuidesHandStepsAsideForADragAndPointsAgainWhenItIsCancelled()
+    {
+        using var world = new MatchScreen(tutorialDone: false, before: w => w.With((int)TypeIndex.DressSet, MatchScreen.Item(100), MatchScreen.Item(101)));
+        var hand = TutorialGameplay.instance!.view.hand;
+        Assert.True(world.Game.AdvanceUntil(() => hand.ActiveSelf, maxSeconds: 6), "the guide did not point");
+        // The guided match takes touches once its intro is over.
+        Assert.True(world.Game.AdvanceUntil(() => !world.Match.touchBlocker!.ActiveSelf, maxSeconds: 6));
+        var from = world.Game.CenterOf(world.Row(0).root)!.Value;
+
+        world.Game.Host.Draw();
+        world.Game.Host.Input.InjectDrag(from, new Vector2(20, from.Y), steps: 10);
+        world.Game.AdvanceFrames(7);
+        Assert.False(hand.ActiveSelf, "the hand stayed over the drag");
+        world.Game.AdvanceFrames(8);
+
+        Assert.True(hand.ActiveSelf, "the hand did not come back after the cancelled drag");
+        Assert.False(TutorialGameplay.instance.doneDressSet);
+    }
 }
