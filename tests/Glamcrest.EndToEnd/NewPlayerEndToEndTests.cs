@@ -115,7 +115,7 @@ public class NewPlayerEndToEndTests
                 app.Ok("wait 0.5");
                 MatchApp.Shot(app, "new_13_photo_saved.png");
                 var photo = Assert.Single(Directory.GetFiles(Path.Combine(pictures.Folder, DesktopPhotoGallery.FolderName)));
-                Assert.StartsWith("Velvora - ", Path.GetFileName(photo), StringComparison.Ordinal);
+                Assert.StartsWith("Glamcrest - ", Path.GetFileName(photo), StringComparison.Ordinal);
                 Assert.NotNull(Engine.Rendering.Texture.Decode(File.ReadAllBytes(photo), photo));
                 Assert.Equal(1, Pref(app, "TAKE_XXX_PHOTO"));
                 app.Ok($"tap {Canvas}/SuccessFailPopup/Content/Ok");

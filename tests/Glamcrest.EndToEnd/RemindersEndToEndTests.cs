@@ -45,7 +45,7 @@ public class RemindersEndToEndTests
         Assert.Equal(
             ["Can you make perfect outfit with new bonus items?💎💕", "Dress, shoes, styling, makeup - all you need for a perfect look!💋"],
             daemon.Received.Select(r => r.Body));
-        Assert.All(daemon.Received, r => Assert.Equal("Trendelle", r.Summary));
+        Assert.All(daemon.Received, r => Assert.Equal("Glamcrest", r.Summary));
     }
 
     [WindowFact]
@@ -133,6 +133,6 @@ public class RemindersEndToEndTests
         DesktopApp.NotifyDue(dataDir, daemon.Address, "--dev", "--clock-offset", justAfter);
         DesktopApp.NotifyDue(dataDir, daemon.Address, "--dev", "--clock-offset", justAfter);
         var posted = Assert.Single(daemon.Received, r => r.Body == startReminder["text"]!.GetValue<string>());
-        Assert.Equal("Trendelle", posted.Summary);
+        Assert.Equal("Glamcrest", posted.Summary);
     }
 }

@@ -3,7 +3,7 @@ namespace Glamcrest.Game.Services;
 /// <summary>The reminders scheduled on the first run: the days after scheduling and their texts.</summary>
 public static class NotificationMessages
 {
-    public const string Title = "Trendelle";
+    public const string Title = "Glamcrest";
 
     public static readonly (int Days, string Text)[] Reminders =
     [

@@ -17,7 +17,7 @@ public sealed class SocialShare : Component
     public const string ShareSubject = "Play this game!";
     public const string ShareText = "What an awesome trending fashion game! Very funny, exicting, and challenge! Check it Out! 👉Glamcrest👈";
     public const string SharedFileName = "shared img.png";
-    public const string PhotoPrefix = "Velvora - ";
+    public const string PhotoPrefix = "Glamcrest - ";
     public const double PermissionWaitSeconds = 0.5;
     public const float FlashSeconds = 0.4f;
 
@@ -150,7 +150,7 @@ public sealed class SocialShare : Component
         };
     }
 
-    /// <summary>"Velvora - " and the UTC time in seconds with its fraction.</summary>
+    /// <summary>"Glamcrest - " and the UTC time in seconds with its fraction.</summary>
     public string PhotoFileName()
     {
         var seconds = (Host.Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;

@@ -112,7 +112,7 @@ public sealed class EventStateTests
 
         var notice = Assert.Single(schedule.Read()).Notification;
         Assert.Equal("The Event 9 event will start soon. Don't miss your chance to be top #1", notice.Text);
-        Assert.Equal("Trendelle", notice.Title);
+        Assert.Equal("Glamcrest", notice.Title);
         Assert.Equal("Mobile" + GameSetup.DefaultPackageId, notice.ChannelId);
         Assert.Equal(WorldTime.ConvertUnixToDateTime(soon.start_date - 1200) - deviceLag, notice.FireTime, TimeSpan.FromSeconds(1));
         Assert.True(PlayerPrefs.GetBool("EVENT_NOTIFICATION_START_9"));

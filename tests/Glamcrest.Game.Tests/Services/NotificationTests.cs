@@ -85,7 +85,7 @@ public sealed class NotificationTests
             Assert.Equal(NotificationMessages.Reminders.Select(r => r.Text), entries.Select(e => e.Notification.Text));
             var days = entries.Select(e => (e.Notification.FireTime - LateEvening).TotalDays).Select(d => (int)Math.Round(d)).ToList();
             Assert.Equal([1, 2, 3, 4, 5, 6, 14, 30], days);
-            Assert.All(entries, e => Assert.Equal("Trendelle", e.Notification.Title));
+            Assert.All(entries, e => Assert.Equal("Glamcrest", e.Notification.Title));
             Assert.All(entries, e => Assert.Equal("Mobile" + GameSetup.DefaultPackageId, e.Notification.ChannelId));
         }
 
@@ -284,10 +284,10 @@ public sealed class NotificationTests
         await using var daemon = await NotificationDaemon.StartAsync(data.Path);
         var poster = new DBusNotificationPoster(daemon.Address);
 
-        Assert.True(poster.Post("Trendelle", "Look! There is new bonus set of clothes!👚👖", 4));
+        Assert.True(poster.Post("Glamcrest", "Look! There is new bonus set of clothes!👚👖", 4));
 
         var (summary, body, urgency) = Assert.Single(daemon.Received);
-        Assert.Equal("Trendelle", summary);
+        Assert.Equal("Glamcrest", summary);
         Assert.Equal("Look! There is new bonus set of clothes!👚👖", body);
         Assert.Equal(1, urgency);
     }

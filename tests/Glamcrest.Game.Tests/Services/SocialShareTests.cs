@@ -66,7 +66,7 @@ public sealed class SocialShareTests
 
         var folder = Path.Combine(game.Game.Folder.File("Pictures"), DesktopPhotoGallery.FolderName);
         var saved = Assert.Single(Directory.GetFiles(folder));
-        Assert.StartsWith("Velvora - ", Path.GetFileName(saved), StringComparison.Ordinal);
+        Assert.StartsWith("Glamcrest - ", Path.GetFileName(saved), StringComparison.Ordinal);
         Assert.Equal(PngSignature, File.ReadAllBytes(saved).Take(8));
         Assert.Equal(SharePanels.SavedText, view.SuccessFail.Text.Text);
         Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.TakePhoto));
