@@ -123,6 +123,31 @@ public class DrawListTests
         Assert.Equal(25, item.SourceRect.Width, 3);
     }
 
+    [Theory]
+    [InlineData(0.5f, 200f)]
+    [InlineData(0.05f, 20f)]
+    public void Filled_image_with_borders_keeps_its_round_cap_at_the_filled_end(float amount, float width)
+    {
+        var rounded = new Texture(10, 10, new byte[10 * 10 * 4]);
+        using var game = Build(scene =>
+        {
+            var canvas = Canvas.Create(scene, "Canvas");
+            var bar = canvas.Node.AddChild("Bar");
+            bar.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 20));
+            var image = bar.AddComponent<UiImage>();
+            image.Sprite = new Sprite(rounded);
+            image.Border = new Vector4(4, 4, 4, 4);
+            image.Type = ImageType.Filled;
+            image.FillAmount = amount;
+        });
+        var parts = game.DrawList.Items.Where(i => i.Node.Name == "Bar").ToList();
+        Assert.Equal(width, parts.Max(p => p.Bounds.XMax) - parts.Min(p => p.Bounds.X), 3);
+        // The part drawn at the filled end is the picture's own right edge, not a cut through its middle.
+        var end = parts.MaxBy(p => p.Bounds.XMax)!;
+        Assert.Equal(10, end.SourceRect.XMax, 3);
+        Assert.Equal(4, end.SourceRect.Width, 3);
+    }
+
     [Fact]
     public void Text_wraps_inside_its_rectangle()
     {

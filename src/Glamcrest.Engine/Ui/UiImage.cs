@@ -23,7 +23,7 @@ public sealed class UiImage : Graphic
     /// <summary>Keeps the sprite's proportions inside the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 
-    /// <summary>Slice borders in sprite pixels: left, bottom, right, top.</summary>
+    /// <summary>Slice borders in sprite pixels: left, bottom, right, top. A filled image with borders draws its shown part sliced.</summary>
     public Vector4 Border { get; set; }
 
     public override void Collect(DrawContext context)
@@ -91,6 +91,12 @@ public sealed class UiImage : Graphic
             var sh = src.Height * fillAmount;
             dst = FillOrigin == 0 ? local with { Height = h } : local with { Y = local.YMax - h, Height = h };
             src = FillOrigin == 0 ? src with { Y = src.YMax - sh, Height = sh } : src with { Height = sh };
+        }
+        if (Border != Vector4.Zero)
+        {
+            // A sliced picture is shortened rather than cut, so the filled end keeps its rounded cap.
+            CollectSliced(context, sprite, dst);
+            return;
         }
         var item = Textured(dst, src, sprite);
         context.AddUi(item);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
-using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
@@ -181,7 +180,8 @@ public static class EventMenuBuilder
         var group = download.Node.AddComponent<CanvasGroup>();
         var track = Plate(download.Node, "Track", new Color(1f, 1f, 1f, 0.45f), Centre, new Vector2(0, -28), new Vector2(480, 22), 11);
         var fill = Widgets.Fill(track, "Fill").AddComponent<UiImage>();
-        fill.Sprite = new Sprite(Texture.Solid(4, 4, Color.White), name: "download_fill");
+        fill.Sprite = UiSprites.RoundedRect(11);
+        fill.Border = UiSprites.Border(11);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.Color = Highlight;

@@ -63,6 +63,7 @@ public static class LoadingScreen
         Widgets.Panel(track, Theme.Plate, 9);
         var fill = Widgets.Fill(track, "ProgressFill").AddComponent<UiImage>();
         fill.Sprite = UiSprites.RoundedRect(9);
+        fill.Border = UiSprites.Border(9);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.Color = Theme.Pink;

@@ -232,13 +232,14 @@ public static class Widgets
         return input;
     }
 
-    /// <summary>A rounded track with a fill growing from the left (set the fill's amount), placed around a point of the parent's centre.</summary>
+    /// <summary>A rounded track with a fill growing from the left with a round cap at both ends (set the fill's amount), placed around a point of the parent's centre.</summary>
     public static UiImage ProgressBar(Node parent, string name, Vector2 position, Vector2 size, Color? fill = null)
     {
         var track = PanelAt(parent, name, position, size, Theme.Lilac with { A = 0.45f }, Theme.PillRadius(size.Y));
         track.GetComponent<UiImage>()!.RaycastTarget = false;
         var image = Fill(track, "Fill").AddComponent<UiImage>();
         image.Sprite = UiSprites.RoundedRect(Theme.PillRadius(size.Y));
+        image.Border = UiSprites.Border(Theme.PillRadius(size.Y));
         image.Color = fill ?? Theme.Pink;
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Horizontal;
