@@ -130,7 +130,7 @@ public static class UiSprites
         return gear = new Sprite(new Texture(size, size, px), null, new Vector2(0.5f, 0.5f), 100f, "gear");
     }
 
-    private static float Distance(Vector2 p, Vector2 a, Vector2 b)
+    internal static float Distance(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
         var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);

@@ -37,7 +37,7 @@ public static class SharePanels
         flash.RaycastTarget = false;
         flash.Node.SetActive(false);
 
-        var message = Widgets.Popup(root, "SuccessFailPopup", "Camera", SavedText, "OK", MessageSize);
+        var message = Widgets.Popup(root, "SuccessFailPopup", "Photo", SavedText, "OK", MessageSize);
         var attention = Widgets.Popup(root, "AttentionPopup", "Pictures", AttentionText, "OK", AttentionSize);
         attention.Ok.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(-130, 80), new Vector2(230, 84));
         var retry = Widgets.PillButton(attention.Content, "Retry", "Try again", new Vector2(0.5f, 0), new Vector2(130, 80), new Vector2(230, 84), Theme.Violet);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Services;
@@ -13,10 +14,15 @@ public static class SocialLinksRow
 
     public static void Build(Node card, float y, SocialLinkController links)
     {
-        var row = new (string Name, string Glyph, Action Open)[] { ("Facebook", "f", links.Facebook), ("Instagram", "ig", links.Instagram), ("Twitter", "X", links.Twitter) };
+        var row = new (string Name, LineGlyphs.Glyph Glyph, Action Open)[]
+        {
+            ("Facebook", LineGlyphs.Glyph.Letter, links.Facebook),
+            ("Instagram", LineGlyphs.Glyph.Camera, links.Instagram),
+            ("Twitter", LineGlyphs.Glyph.Cross, links.Twitter),
+        };
         for (var i = 0; i < row.Length; i++)
         {
-            var button = Widgets.IconButton(card, row[i].Name, row[i].Glyph, Bottom, new Vector2((i - 1) * Spread, y), ButtonSize, Theme.Violet);
+            var button = Widgets.IconButton(card, row[i].Name, "", Bottom, new Vector2((i - 1) * Spread, y), ButtonSize, Theme.Violet, LineGlyphs.Of(row[i].Glyph));
             button.Button.OnClick += row[i].Open;
         }
     }

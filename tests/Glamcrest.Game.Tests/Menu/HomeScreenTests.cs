@@ -2,6 +2,7 @@ using Glamcrest.Engine.Input;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
+using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Tests.Menu;
@@ -203,6 +204,24 @@ public sealed class HomeScreenTests
         Assert.False(panel.ActiveSelf);
         Assert.NotNull(world.Game.Host.Focus.Focused);
         Assert.False(world.Game.Host.Focus.Focused!.IsDescendantOf(panel));
+    }
+
+    [Fact]
+    public void TheSettingsSocialButtonsShowDrawnGlyphsAndThePrivacyButtonLooksPressable()
+    {
+        using var world = new HomeWorld(store => store.SetInt(PrefKeys.TutorialDone, 1));
+        world.Game.Tap(world.View.Settings.Node);
+        world.Game.Advance(0.5);
+        var content = PopupMotion.ContentOf(world.View.SettingsPanel.Panel)!;
+        foreach (var name in new[] { "Facebook", "Instagram", "Twitter" })
+        {
+            var button = content.Child(name)!;
+            var drawn = world.Game.DrawList.Items.Where(i => i.Node.IsDescendantOf(button)).ToList();
+            Assert.Contains(drawn, i => i.Kind == Engine.Rendering.DrawKind.Sprite && i.Node.Name == "Icon" && i.Texture is not null);
+            Assert.DoesNotContain(drawn, i => !string.IsNullOrEmpty(i.Text));
+        }
+        // A muted grey plate reads as a disabled button; the privacy options are always open.
+        Assert.NotEqual(Theme.Muted, world.View.SettingsPanel.PrivacyOptions.Node.GetComponent<UiImage>()!.Color);
     }
 
     private static void Press(HomeWorld world, Key key)
