@@ -1,4 +1,7 @@
+using System.Globalization;
+using System.Numerics;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Coroutines;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
 
@@ -6,11 +9,16 @@ namespace Glamcrest.Game.Progression;
 
 /// <summary>
 /// The home screen's progression buttons: each opens its panel; the mission and spin dots follow their features
-/// after claims and spins; the player's name under the avatar follows the profile.
+/// after claims and spins; the player's name under the avatar follows the profile. A tap on the locked spin says
+/// what unlocks it.
 /// </summary>
 public sealed class HomeProgressionButtons : Component
 {
+    public const double LockedHintSeconds = 2.5;
+    private const float HintGap = 24f;
+
     public HomeFeatureButtons View { get; set; } = null!;
+    private Coroutine? hideHint;
 
     protected override void Awake()
     {
@@ -55,12 +63,43 @@ public sealed class HomeProgressionButtons : Component
         DailyMissionController.instance?.Open();
     }
 
-    private static void OpenSpin()
+    /// <summary>"Win N matches to unlock the daily spin", N the road-map level that unlocks it.</summary>
+    public static string LockedSpinText()
+    {
+        var level = (FirebaseController.instance?.roadMapData.roadMapPrizes ?? []).Where(p => p.banner == RoadMapTrack.UnlockDailySpin)
+            .Select(p => p.level).DefaultIfEmpty(0).Max();
+        return "Win " + level.ToString(CultureInfo.InvariantCulture) + (level == 1 ? " match" : " matches") + " to unlock the daily spin";
+    }
+
+    private void OpenSpin()
     {
         if (SpinUnlocked())
         {
             PopupDailySpin.instance?.Open();
+            return;
         }
+        ShowLockedHint();
+    }
+
+    private void ShowLockedHint()
+    {
+        var hint = View.SpinLockedHint;
+        hint.Text.Text = LockedSpinText();
+        // The disc's right edge, in world space, and the bubble's half width there.
+        var disc = View.Spin.Node.Rect!.LocalRect;
+        var edge = Vector2.Transform(new Vector2(disc.XMax, disc.Y + disc.Height / 2), View.Spin.Node.WorldMatrix);
+        var halfWidth = Vector2.Transform(new Vector2(hint.Node.Rect!.ActualSize.X / 2 + HintGap, 0), hint.Node.WorldMatrix)
+            - Vector2.Transform(Vector2.Zero, hint.Node.WorldMatrix);
+        hint.Node.WorldPosition = edge + halfWidth;
+        hint.Node.SetActive(true);
+        StopCoroutine(hideHint);
+        hideHint = StartCoroutine(HideLockedHint());
+    }
+
+    private IEnumerator<Wait> HideLockedHint()
+    {
+        yield return Wait.Seconds(LockedHintSeconds);
+        View.SpinLockedHint.Node.SetActive(false);
     }
 
     private void RefreshSpin()

@@ -16,6 +16,7 @@ public static class ProgressionHome
 {
     public const string SpinIcon = "ui/roadmap/marker_03_spin.png";
     public static readonly Vector2 LockSize = new(84, 30);
+    public static readonly Vector2 LockedHintSize = new(330, 96);
 
     public static void Build(MainMenuView view, MainMenuController menu, string contentRoot)
     {
@@ -66,16 +67,18 @@ public static class ProgressionHome
 
     private static HomeFeatureButtons Buttons(MainMenuView view, string contentRoot)
     {
-        var missions = HomeButton.Create(view.LeftRail, "MissionsButton", "Missions", Theme.Violet, UiSprites.Icon(contentRoot, UiSprites.StarPicture));
+        var missions = HomeButton.Create(view.LeftRail, "MissionsButton", "Missions", Theme.Violet, LineGlyphs.Of(LineGlyphs.Glyph.Checklist));
         var spin = HomeButton.Create(view.LeftRail, "SpinButton", "Spin", Theme.Gold, UiSprites.Icon(contentRoot, SpinIcon));
         var spinLock = Widgets.PanelAt(spin.Node, "Lock", new Vector2(0, 0), LockSize, Theme.Ink, 15);
         Widgets.Label(spinLock, "Text", "Locked", Theme.SmallSize, Theme.OnAccent, bold: true);
         spinLock.SetActive(false);
+        // Beside the button, over the home rather than inside the rail, so the rail does not clip it.
+        var hint = Widgets.Bubble(view.Root, "SpinLockedHint", "", LockedHintSize);
         var roadMap = HomeButton.Create(view.RightRail, "RoadMapButton", "Road map", Theme.Mint, UiSprites.Icon(contentRoot, RoadMapPanel.GiftPicture));
 
         var hit = Widgets.Fill(view.PlayerAvatar.Node, "ProfileButton");
         hit.AddComponent<UiImage>().Color = Color.Clear;
         var profile = hit.AddComponent<Button>();
-        return new HomeFeatureButtons(missions, spin, spinLock, roadMap, profile, view.PlayerName);
+        return new HomeFeatureButtons(missions, spin, spinLock, hint, roadMap, profile, view.PlayerName);
     }
 }

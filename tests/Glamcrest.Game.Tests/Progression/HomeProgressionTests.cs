@@ -277,6 +277,20 @@ public sealed class HomeProgressionTests
 
         Assert.False(PopupDailySpin.instance!.IsOpen);
         Assert.False(world.Buttons.Spin.Dot.ActiveSelf);
+
+        // The tap says what unlocks it, beside the button rather than over it, and the hint goes by itself.
+        var hint = world.Buttons.SpinLockedHint;
+        world.Game.AdvanceFrames(1);
+        Assert.True(hint.Node.ActiveInHierarchy);
+        var level = FirebaseController.instance!.roadMapData.roadMapPrizes.Single(p => p.banner == RoadMapTrack.UnlockDailySpin).level;
+        Assert.Equal($"Win {level} matches to unlock the daily spin", hint.Text.Text);
+        var button = world.Buttons.Spin.Node.Rect!.FrameBounds();
+        var bubble = hint.Node.Rect!.FrameBounds();
+        Assert.True(bubble.X >= button.XMax, $"the hint {bubble} covers the spin button {button}");
+        Assert.True(bubble.Y < button.YMax && bubble.YMax > button.Y, $"the hint {bubble} is not beside the spin button {button}");
+        Assert.True(bubble.XMax <= 750, $"the hint {bubble} runs off the screen");
+        world.Game.Advance(HomeProgressionButtons.LockedHintSeconds + 0.1);
+        Assert.False(hint.Node.ActiveInHierarchy);
     }
 
     [Fact]
