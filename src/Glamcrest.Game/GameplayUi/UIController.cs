@@ -31,6 +31,8 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     public STATE_GAMEPLAY state_gameplay = STATE_GAMEPLAY.DressUp;
     public int previewState;
     public bool isMotion;
+    /// <summary>A hide asked for while the list was sliding: it runs when the slide ends (true when it was for submitting).</summary>
+    private bool? pendingHide;
     public bool isWaiting;
     public float waitingTime;
     public float tempStep;
@@ -251,31 +253,44 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         isMotion = true;
         listItemTab.SetActive(true);
         listItemTab.AnchoredMoveTo(new Vector2(GamePlayLayout.ListShownX, AnchoredY(listItemTab)), 0.4f);
-        btnSubmit.AnchoredMoveTo(new Vector2(AnchoredX(btnSubmit), GamePlayLayout.SubmitShownY), 0.5f).OnComplete(() => isMotion = false);
+        btnSubmit.AnchoredMoveTo(new Vector2(AnchoredX(btnSubmit), GamePlayLayout.SubmitShownY), 0.5f).OnComplete(EndListMotion);
     }
 
+    /// <summary>Slides the list away. A slide already running finishes first, and the hide follows it, so a submit
+    /// right after the make-up closes never leaves the list drawn under the grading.</summary>
     public void HideListItem(bool isSubmit)
     {
-        if (isMotion)
-        {
-            return;
-        }
-        isMotion = true;
         if (isSubmit)
         {
             // Nothing can be changed any more: the make-up and exit buttons go with the list.
             btnMakeup.SetActive(false);
             btnExit.SetActive(false);
         }
+        if (isMotion)
+        {
+            pendingHide = (pendingHide ?? false) || isSubmit;
+            return;
+        }
+        isMotion = true;
         listItemTab.AnchoredMoveTo(new Vector2(GamePlayLayout.ListHiddenX, AnchoredY(listItemTab)), 0.5f).OnComplete(() => listItemTab.SetActive(false));
         btnSubmit.AnchoredMoveTo(new Vector2(AnchoredX(btnSubmit), GamePlayLayout.SubmitHiddenY), 0.5f).OnComplete(() =>
         {
-            isMotion = false;
             if (isSubmit)
             {
                 topBar.AnchoredMoveTo(new Vector2(AnchoredX(topBar), GamePlayLayout.TopBarHiddenY), 0.3f);
             }
+            EndListMotion();
         });
+    }
+
+    private void EndListMotion()
+    {
+        isMotion = false;
+        if (pendingHide is { } isSubmit)
+        {
+            pendingHide = null;
+            HideListItem(isSubmit);
+        }
     }
 
     public void ShowMakeUpTab()
@@ -348,7 +363,8 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         ShowPanel(confirmSubmitPanel);
         TutorialGameplay.instance?.SubmitClick();
         confirmSubmitClose.SetActive(IsTutorialDone);
-        btnSubmit.KillTweens();
+        // A slide still running ends where it was going, so the list's motion is released for the submit.
+        btnSubmit.KillTweens(complete: true);
         btnSubmit.LocalScale = Vector2.Zero;
         btnSubmit.SetActive(false);
     }

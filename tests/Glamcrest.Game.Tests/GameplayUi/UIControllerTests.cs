@@ -44,6 +44,32 @@ public sealed class UIControllerTests
         Assert.Equal(65, ui.btnSubmit.Rect.AnchoredPosition.Y, 1);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHideAskedForWhileTheListSlidesInFollowsTheSlide(bool isSubmit)
+    {
+        using var world = new MatchScreen(ads: false);
+        var ui = world.Ui;
+        world.Match.ZoomToFace(false);
+        world.Game.Advance(0.6);
+        world.Match.ZoomOutFace(false);
+        world.Game.Advance(0.1);
+        Assert.True(ui.isMotion);
+
+        ui.HideListItem(isSubmit);
+        Assert.Equal(!isSubmit, ui.btnMakeup.ActiveSelf);
+        world.Game.Advance(0.45);
+        Assert.True(ui.listItemTab.ActiveSelf);
+        Assert.True(ui.isMotion);
+        world.Game.Advance(0.6);
+        Assert.False(ui.isMotion);
+        Assert.False(ui.listItemTab.ActiveSelf);
+        Assert.Equal(250, ui.listItemTab.Rect!.AnchoredPosition.X, 1);
+        world.Game.Advance(0.35);
+        Assert.Equal(isSubmit ? 200 : 110, ui.topBar.Rect!.AnchoredPosition.Y, 1);
+    }
+
     [Fact]
     public void TheZoomToTheFaceAndBackPassesThroughNone()
     {
@@ -372,6 +398,29 @@ public sealed class UIControllerTests
         Assert.Equal(110, ui.topBar.Rect.AnchoredPosition.Y, 1);
         world.Game.Advance(0.35);
         Assert.Equal(200, ui.topBar.Rect.AnchoredPosition.Y, 1);
+    }
+
+    [Fact]
+    public void ASubmitWhileTheListSlidesBackFromTheMakeupStillTakesItAway()
+    {
+        using var world = new MatchScreen(w => w.With(DressSet, MatchScreen.Item(100)).With(Lips, MatchScreen.Item(200)));
+        var ui = world.Ui;
+        world.Wardrobe.idItemSelected[MatchWorld.IdAt(DressSet)] = 100;
+        world.Wardrobe.idItemSelected[MatchWorld.IdAt(Lips)] = 200;
+        world.Game.Tap(ui.btnMakeup);
+        world.Game.Advance(0.6);
+        world.Game.Tap(ui.btnBackMakeup);
+        world.Game.Advance(0.05);
+        world.Game.Tap(ui.btnSubmit);
+        world.Game.Advance(0.05);
+        world.Game.Tap(ui.confirmSubmitPanel.Find("Ok")!);
+        Assert.Equal(STATE_GAMEPLAY.Submit, ui.state_gameplay);
+
+        world.Game.Advance(1.5);
+        Assert.False(ui.isMotion);
+        Assert.False(ui.listItemTab.ActiveSelf);
+        Assert.DoesNotContain(world.Game.DrawList.Items, i => i.Node.IsDescendantOf(ui.listItemTab) || i.Node.IsDescendantOf(ui.btnMakeup));
+        Assert.Equal(200, ui.topBar.Rect!.AnchoredPosition.Y, 1);
     }
 
     [Fact]
