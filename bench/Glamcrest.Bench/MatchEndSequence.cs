@@ -1,3 +1,4 @@
+using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Competition;
 using Glamcrest.Game.GameplayUi;
 using Glamcrest.Game.Match;
@@ -7,16 +8,22 @@ namespace Glamcrest.Bench;
 /// <summary>Plays a dressed match from its submission to the way home: grading, result, reward flight.</summary>
 internal static class MatchEndSequence
 {
-    /// <summary>Submits the look and runs frames (through <paramref name="frame"/>) until the home button shows; whether it did.</summary>
+    /// <summary>Submits the look as a player does (the submit button, then the dialog's confirmation) and runs frames
+    /// (through <paramref name="frame"/>) until the home button shows; whether it did.</summary>
     public static bool Play(GameplaySession session, Action frame)
     {
-        GameController.instance!.Submit();
-        var result = UIController.instance!.popupResult.GetComponent<PopupResult>();
+        var ui = UIController.instance!;
+        if (!session.Click(GamePlayScreen.CanvasName + "/BtnSubmit") || ui.confirmSubmitPanel.Find("Ok")?.GetComponent<Button>() is not { } confirm)
+        {
+            return false;
+        }
+        confirm.Click();
+        var result = ui.popupResult.GetComponent<PopupResult>();
         if (!RunUntil(session, frame, () => result?.view.btnClose.Node.ActiveSelf == true, 60))
         {
             return false;
         }
-        result!.OnClickClose();
+        result!.view.btnClose.Click();
         return RunUntil(session, frame, () => UIController.instance?.bottomButton.ActiveSelf == true, 30);
     }
 
