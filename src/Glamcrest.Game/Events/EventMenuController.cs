@@ -3,6 +3,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Menu;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Services;
 
@@ -148,6 +149,10 @@ public sealed class EventMenuController : Component
         view.Loading.SetActive(false);
         view.Offline.SetActive(false);
         isInitEventIcon = true;
+        if (eventIcons.Count > 0)
+        {
+            FeatureTUT.instance?.EventIconsShown(eventIcons[0].Node);
+        }
         Log.Info($"event icons built ({source}): {eventIcons.Count}");
     }
 

@@ -209,6 +209,7 @@ public sealed class EventPanelController : Component
 
     public void UnlockEventClick()
     {
+        FeatureTUT.instance?.ClickJoinEvent();
         if (topicEvent is not { } ev || Events is not { } events)
         {
             return;
@@ -231,6 +232,7 @@ public sealed class EventPanelController : Component
 
     public void UnlockEventByAds()
     {
+        FeatureTUT.instance?.ClickJoinEvent();
         if (topicEvent is not { } ev || MaxMediationController.instance is not { } ads)
         {
             return;
@@ -256,6 +258,8 @@ public sealed class EventPanelController : Component
 
     public void OnPlay()
     {
+        // An event joined before the hint started shows play where the join button was: the hint ends here too.
+        FeatureTUT.instance?.ClickJoinEvent();
         if (topicEvent is not { } ev)
         {
             return;

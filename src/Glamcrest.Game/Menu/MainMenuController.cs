@@ -33,6 +33,9 @@ public sealed class MainMenuController : Component
     /// <summary>The popups features open on entry; see <see cref="HomeAutoPopups"/>.</summary>
     public HomeAutoPopups autoPopups = new();
 
+    /// <summary>The queue the automatic popups take their turns in.</summary>
+    public HomePopupQueue autoQueue = null!;
+
     /// <summary>Starts the store's purchasing on entry; set by the store feature.</summary>
     public Action? initializePurchasing;
 
@@ -108,16 +111,20 @@ public sealed class MainMenuController : Component
 
     /// <summary>
     /// The first visit of a trusted day stores that day and, once the gameplay tutorial is done, opens the daily
-    /// reward. The check waits for trusted time: a clock that never answered would store a day of 1970.
+    /// reward. The check waits for trusted time (a clock that never answered would store a day of 1970), then for
+    /// its turn among the automatic popups, so the day is stored only when the reward can show.
     /// </summary>
     public IEnumerator<Wait> CheckFirstOpenAppInDay()
     {
         yield return Wait.Until(() => WorldTime.instance is { currentState: WorldTime.State.Success });
-        var now = WorldTime.instance!.GetCurrentUnixTime();
-        if (DailyReward.DayChanged(now, PlayerPrefs.GetInt(PrefKeys.TutorialDone) == 1))
+        autoQueue.Enqueue(AutoPopup.DailyReward, () =>
         {
-            UIMenuController.instance?.ShowPanel(view.DailyReward.Panel);
-        }
+            var now = WorldTime.instance!.GetCurrentUnixTime();
+            if (DailyReward.DayChanged(now, PlayerPrefs.GetInt(PrefKeys.TutorialDone) == 1))
+            {
+                UIMenuController.instance?.ShowPanel(view.DailyReward.Panel);
+            }
+        });
     }
 
     /// <summary>The first automatic popup: the first-visit tutorial before the first match, else the daily missions.</summary>
@@ -160,6 +167,9 @@ public sealed class MainMenuController : Component
             autoPopups.NewItems?.Invoke();
         }
     }
+
+    /// <summary>The daily-mission panel was dismissed: its follow-up takes its turn among the automatic popups.</summary>
+    public void DailyMissionsClosed() => autoQueue.Enqueue(AutoPopup.StarterPack, AutoShowPanel);
 
     /// <summary>After the automatically opened daily missions close: the starter pack, at most once a local day.</summary>
     public void AutoShowPanel()

@@ -35,6 +35,10 @@ public static class MainMenuScreen
     public const float BottomStep = 150f;
     public const float PlayY = 300f;
 
+    /// <summary>Where the hint hands sit: on the first event icon (centre of its bottom edge), and at a button's corner.</summary>
+    public static readonly Vector2 EventHandAt = new(60, 20);
+    public static readonly Vector2 HintHandAt = new(0, 10);
+
     /// <summary>The event icons sit between the logo and the Play button.</summary>
     public static readonly Vector2 EventAreaAt = new(0, -30);
 
@@ -118,17 +122,22 @@ public static class MainMenuScreen
 
         var ui = root.AddComponent(new UIMenuController { view = view });
         var menu = root.AddComponent(new MainMenuController { view = view });
+        menu.autoQueue = root.AddComponent(new HomePopupQueue { popups = popups, hintShowing = () => FeatureTUT.instance?.IsShowingHint == true });
         var events = EventMenuBuilder.Build(home, leftRail, featurePopups, contentRoot, EventAreaAt);
         menu.autoPopups.ActiveEvent = events.ShowEventPanel;
         events.flights = flights;
-        root.AddComponent<FeatureTUT>();
+        var hints = root.AddComponent<FeatureTUT>();
+        // The event hand moves onto the first event icon once the icons are built; the spin hand is the spin feature's.
+        hints.handEvent = Hidden(PointingHand.Build(events.view.Area, "HandEvent", Bottom, EventHandAt));
+        hints.handJoinEvent = Hidden(PointingHand.Build(events.eventPanel.view.Unlock.Node, "HandJoinEvent", new Vector2(1, 0), HintHandAt));
 
         play.Button.OnClick += menu.StartGame;
         play.Node.AddComponent<StartButton>();
         settings.Button.OnClick += () => ui.ShowPanel(settingsPanel.Panel);
         settingsPanel.Close.OnClick += () => ui.ClosePanel(settingsPanel.Panel);
-        soft.Plus!.OnClick += () => ui.ShowShopPanel(true);
-        hard.Plus!.OnClick += () => ui.ShowShopPanel(false);
+        // The shop shows its gem packs unless moved to its star packs.
+        soft.Plus!.OnClick += () => ui.ShowShopPanel(false);
+        hard.Plus!.OnClick += () => ui.ShowShopPanel(true);
         var rewardPopup = dailyReward.Panel.AddComponent(new DailyRewardPopup { view = dailyReward, flights = flights });
         dailyReward.Collect.OnClick += rewardPopup.Collect;
         exitGame.Confirm.Button.OnClick += exitGame.Panel.AddComponent<PopupExitGame>().ExitGame;
@@ -146,6 +155,12 @@ public static class MainMenuScreen
         LookbookHome.Build(view, ui, contentRoot);
         ui.ApplySafeArea();
         return view;
+    }
+
+    private static Node Hidden(Node node)
+    {
+        node.SetActive(false);
+        return node;
     }
 
     private static void Background(Node home, string contentRoot)
@@ -190,11 +205,7 @@ public static class MainMenuScreen
         var panel = Widgets.Fill(home, "TutorialMainMenu");
         var bubble = Widgets.Bubble(panel, "Bubble", "Tap Play for your first fashion battle!", new Vector2(520, 100));
         bubble.Node.Rect!.Place(Bottom, new Vector2(0, PlayY + 160), new Vector2(520, 100));
-        var hand = Widgets.Box(panel, "Hand", Bottom, new Vector2(150, PlayY - 40), new Vector2(70, 70));
-        Widgets.Panel(hand, Theme.Peach, 35).RaycastTarget = false;
-        var motion = hand.AddComponent<HandTUTAnim>();
-        motion.startPosition = new Vector2(170, PlayY - 70);
-        motion.destination = new Vector2(120, PlayY - 20);
+        var hand = PointingHand.Build(panel, "Hand", Bottom, new Vector2(170, PlayY - 70), new Vector2(-50, 50));
         var tutorial = panel.AddComponent<TutorialMainMenu>();
         tutorial.panels.Add(bubble.Node);
         tutorial.panels.Add(hand);

@@ -109,6 +109,7 @@ public sealed class DailyMissionController : Component
     {
         MainMenuController.instance?.OnOffCanvasGemsBar(false);
         PopupMotion.Close(View.Popup.Panel);
+        MainMenuController.instance?.DailyMissionsClosed();
     }
 
     public void DeactivePanel() => View.Popup.Panel.SetActive(false);

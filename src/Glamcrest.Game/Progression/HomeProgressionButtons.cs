@@ -73,6 +73,8 @@ public sealed class HomeProgressionButtons : Component
 
     private void OpenSpin()
     {
+        MainMenuController.instance?.EventDailyPopup();
+        FeatureTUT.instance?.ClickSpin();
         if (SpinUnlocked())
         {
             PopupDailySpin.instance?.Open();

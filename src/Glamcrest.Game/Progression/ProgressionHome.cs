@@ -52,6 +52,11 @@ public static class ProgressionHome
         stack.Add(picker.Popup.Panel, pickerController.ClosePanel);
         root.AddComponent(new HomeProgressionButtons { View = buttons });
 
+        if (root.GetComponent<FeatureTUT>() is { } hints)
+        {
+            hints.handSpin = PointingHand.Build(buttons.Spin.Node, "HandSpin", new Vector2(1, 0), MainMenuScreen.HintHandAt);
+            hints.handSpin.SetActive(false);
+        }
         menu.missionDot = buttons.Missions.Dot;
         menu.spinDot = buttons.Spin.Dot;
         menu.spinLock = buttons.SpinLock;

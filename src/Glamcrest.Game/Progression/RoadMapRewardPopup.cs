@@ -62,6 +62,7 @@ public sealed class RoadMapRewardPopup : Component
         {
             PopupDailySpin.instance?.Open();
             LogTrackingEvent.instance?.LogEvent("spin_unlock");
+            Menu.FeatureTUT.instance?.TutDailySpin();
         }
         else if (banner == RoadMapTrack.UnlockItems)
         {
