@@ -25,14 +25,19 @@ public sealed class EventServer : IAsyncDisposable
 
     public string Url => Host.BaseUrl;
 
-    /// <summary>Starts the server with its clock <paramref name="hoursBeforeEnd"/> before the end of run <paramref name="run"/>.</summary>
-    public static async Task<EventServer> StartAsync(long run, double hoursBeforeEnd)
+    /// <summary>
+    /// Starts the server with its clock <paramref name="hoursBeforeEnd"/> before the end of run <paramref name="run"/>;
+    /// <paramref name="remoteConfig"/> may change the shipped remote configuration first.
+    /// </summary>
+    public static async Task<EventServer> StartAsync(long run, double hoursBeforeEnd, Action<JsonObject>? remoteConfig = null)
     {
         var shipped = Path.Combine(DesktopApp.RepoRoot, "content", "server");
         var root = Directory.CreateTempSubdirectory("glamcrest-events-server-").FullName;
         Directory.CreateSymbolicLink(Path.Combine(root, "export"), Path.Combine(shipped, "export"));
         Directory.CreateSymbolicLink(Path.Combine(root, "resources"), Path.Combine(shipped, "resources"));
-        File.Copy(Path.Combine(shipped, "remote_config.json"), Path.Combine(root, "remote_config.json"));
+        var remote = JsonNode.Parse(File.ReadAllText(Path.Combine(shipped, "remote_config.json")))!.AsObject();
+        remoteConfig?.Invoke(remote);
+        File.WriteAllText(Path.Combine(root, "remote_config.json"), remote.ToJsonString());
         var config = Directory.CreateDirectory(Path.Combine(root, "config")).FullName;
         foreach (var file in new[] { "entrant_names.json", "avatar_keys.json" })
         {

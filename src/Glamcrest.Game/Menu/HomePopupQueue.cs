@@ -20,10 +20,19 @@ public sealed class HomePopupQueue : Component
 
     public bool IsWaiting(AutoPopup popup) => waiting.ContainsKey(popup);
 
-    /// <summary>Lets a check take its turn; a check already waiting keeps its place.</summary>
-    public void Enqueue(AutoPopup popup, Action check) => waiting.TryAdd(popup, check);
+    /// <summary>
+    /// Lets a check take its turn, at once when nothing is open (so an entry check still reads the facts of the
+    /// entry, before the features renew them); a check already waiting keeps its place.
+    /// </summary>
+    public void Enqueue(AutoPopup popup, Action check)
+    {
+        waiting.TryAdd(popup, check);
+        TakeTurns();
+    }
 
-    protected override void Update()
+    protected override void Update() => TakeTurns();
+
+    private void TakeTurns()
     {
         // Several checks may open nothing; run them until one opens a popup.
         while (waiting.Count > 0 && popups.IsEmpty && hintShowing?.Invoke() != true)
