@@ -41,7 +41,8 @@ public class HintsEndToEndTests
         MatchApp.Shot(app, "hints_02_join_hand.png");
         app.Ok($"tap {Panel}/Functional/UnlockBox/Unlock");
         app.Ok($"until {Panel}/Functional/UnlockBox/Unlock/HandJoinEvent hidden 5");
-        app.Ok("back");
+        // Before the first match the back key leaves popups open: the close button closes the panel.
+        app.Ok($"tap {Panel}/Close");
         app.Ok("until MainMenuCanvas/FeaturePopups/EventPanel hidden 5");
 
         EnterMatchFromHome(app);

@@ -3,10 +3,10 @@ using Glamcrest.Game.Core.Records;
 namespace Glamcrest.Game.Menu;
 
 /// <summary>
-/// The popups the home screen opens by itself on entry, in a fixed order, registered by the features that own
-/// them: the daily missions (after the first match, when 16 hours have passed), the event just won, the notice of
-/// the items a level-up unlocked (over the others), and the starter pack that follows the automatically opened
-/// daily missions. An empty slot opens nothing.
+/// The popups the home screen opens by itself, registered by the features that own them: the daily missions
+/// (after the first match, when 16 hours have passed), the event just won, the notice of the items a level-up
+/// unlocked, and the starter pack that follows the automatically opened daily missions. They take their turns in
+/// <see cref="HomePopupQueue"/>. An empty slot opens nothing.
 /// </summary>
 public sealed class HomeAutoPopups
 {

@@ -35,8 +35,8 @@ public static class MainMenuScreen
     public const float BottomStep = 150f;
     public const float PlayY = 300f;
 
-    /// <summary>Where the hint hands sit: on the first event icon (centre of its bottom edge), and at a button's corner.</summary>
-    public static readonly Vector2 EventHandAt = new(60, 20);
+    /// <summary>Where the hint hands sit: over the picture of the first event icon (from its top-right corner), and at a button's corner.</summary>
+    public static readonly Vector2 EventHandAt = new(-30, -110);
     public static readonly Vector2 HintHandAt = new(0, 10);
 
     /// <summary>The event icons sit between the logo and the Play button.</summary>
@@ -128,7 +128,7 @@ public static class MainMenuScreen
         events.flights = flights;
         var hints = root.AddComponent<FeatureTUT>();
         // The event hand moves onto the first event icon once the icons are built; the spin hand is the spin feature's.
-        hints.handEvent = Hidden(PointingHand.Build(events.view.Area, "HandEvent", Bottom, EventHandAt));
+        hints.handEvent = Hidden(PointingHand.Build(events.view.Area, "HandEvent", Vector2.One, EventHandAt));
         hints.handJoinEvent = Hidden(PointingHand.Build(events.eventPanel.view.Unlock.Node, "HandJoinEvent", new Vector2(1, 0), HintHandAt));
 
         play.Button.OnClick += menu.StartGame;

@@ -16,9 +16,12 @@ public static class PointingHand
     public static Node Build(Node parent, string name, Vector2 anchor, Vector2 at, Vector2? stroke = null)
     {
         var hand = Widgets.Box(parent, name, anchor, at, new Vector2(Size, Size));
-        Widgets.Panel(hand, Theme.Peach, (int)(Size / 2)).RaycastTarget = false;
-        var tip = Widgets.Box(hand, "Tip", new Vector2(0, 1), new Vector2(18, -18), new Vector2(26, 26));
-        Widgets.Panel(tip, Theme.Pink, 13).RaycastTarget = false;
+        // A white rim keeps the hand readable over any picture.
+        Widgets.Panel(hand, Color.White, (int)(Size / 2)).RaycastTarget = false;
+        var palm = Widgets.Box(hand, "Palm", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size - 10, Size - 10));
+        Widgets.Panel(palm, Theme.Peach, (int)((Size - 10) / 2)).RaycastTarget = false;
+        var tip = Widgets.Box(hand, "Tip", new Vector2(0, 1), new Vector2(16, -16), new Vector2(30, 30));
+        Widgets.Panel(tip, Theme.Pink, 15).RaycastTarget = false;
         var motion = hand.AddComponent<HandTUTAnim>();
         motion.startPosition = at;
         motion.destination = at + (stroke ?? Stroke);
