@@ -26,7 +26,10 @@ public sealed class AutoPopupQueueTests
         world.Game.Host.Screens.Register("Away", _ => { });
         world.Game.Host.Screens.Load("Away");
         world.Game.AdvanceFrames(2);
-        PlayerPrefs.SetInt(PrefKeys.StartMissionTime, (int)(HomeWorld.TrustedStart - (20 * 3600)));
+        // Twenty hours before both the device's time and the trusted time, whichever the entry reads.
+        var local = (long)(world.Game.Clock.LocalNow - DateTime.UnixEpoch).TotalSeconds;
+        PlayerPrefs.SetInt(PrefKeys.StartMissionTime, (int)(Math.Min(local, HomeWorld.TrustedStart) - (20 * 3600)));
+        TrustedTimeArrives(world);
         world.Game.Host.Screens.Load(GameStartup.MainMenuScreenName);
         world.Game.AdvanceFrames(3);
     }

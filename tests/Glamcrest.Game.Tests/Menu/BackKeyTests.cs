@@ -32,7 +32,8 @@ public sealed class BackKeyTests
         ["more games"] = new([Canvas + "/Home/RightRail/MoreGamesButton"], Popups + "/PopupMoregames"),
         ["rate us"] = new([Canvas + "/Home/BtnSettings", Canvas + "/SettingsPanel/Content/Ok"], Popups + "/RateUsSetting"),
         ["help desk"] = new([Canvas + "/Home/RightRail/HelpButton"], "HelpDeskCanvas/HelpDeskForm"),
-        ["events"] = new([Canvas + "/Home/LeftRail/BtnEvents"], Popups + "/ListEvent"),
+        // Without trusted time the event list opens with the offline notice over it.
+        ["offline notice over the events"] = new([Canvas + "/Home/LeftRail/BtnEvents"], Popups + "/OfflinePopup", Popups + "/ListEvent"),
         ["exit"] = new([], Canvas + "/PopupExitGame"),
     };
 
