@@ -63,7 +63,8 @@ public static class EventSteps
         if (!app.Send($"until {Panel}/Functional/PlayBox/Play shown 8").GetProperty("ok").GetBoolean())
         {
             app.Ok($"until {FirstIcon} shown 20");
-            app.Ok($"tap {FirstIcon}");
+            // A notice the home opened by itself (the items of a new level) is acknowledged first.
+            HomeRound.Tap(app, FirstIcon);
             app.Ok($"until {Panel}/Functional/PlayBox/Play shown 10");
         }
         return fee;
