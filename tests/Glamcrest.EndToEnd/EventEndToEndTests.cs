@@ -89,7 +89,8 @@ public sealed class EventEndToEndTests
                 var hard = int.Parse(Pref(app, "HARD_CURRENCY_VALUE"), CultureInfo.InvariantCulture);
                 Assert.Equal("1", Pref(app, "JOIN_TOPIC_" + EventId));
 
-                app.Ok($"tap {card}/Ok");
+                // A level's new-items notice may lie over the card: the player acknowledges it first.
+                HomeRound.Tap(app, card + "/Ok");
                 app.Send($"tap {card}/Ok");
                 app.Ok("until MainMenuCanvas/FeaturePopups/EventResults/EventResult hidden 10");
                 Assert.Equal((soft + 3000).ToString(CultureInfo.InvariantCulture), Pref(app, "SOFT_CURRENCY_VALUE"));
