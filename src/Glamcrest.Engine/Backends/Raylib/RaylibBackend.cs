@@ -8,9 +8,11 @@ using Raylib_cs;
 namespace Glamcrest.Engine.Backends.Raylib;
 
 /// <summary>
-/// The game window: a resizable portrait window with the 750 x 1334 frame letterboxed inside, the mouse as the
-/// touch, Escape as the back key and window focus as app focus. The host paces the frames: a frame it leaves
-/// undrawn still reads the window's events here.
+/// The game window: a resizable portrait window with the 750 x 1334 frame letterboxed inside, opened where the
+/// player left it or at a first size that follows the monitor's scale; F11 and Alt+Enter toggle borderless
+/// fullscreen. The mouse is the touch, with every press and release passed on in order; Escape is the back key
+/// and window focus is app focus. The host paces the frames: a frame it leaves undrawn still reads the window's
+/// events here.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
