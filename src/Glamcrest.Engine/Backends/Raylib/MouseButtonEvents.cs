@@ -47,7 +47,7 @@ internal static unsafe class MouseButtonEvents
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or ArgumentException)
         {
-            Log.Warn($"mouse button events unavailable ({e.Message}); quick clicks may be missed");
+            Log.Warn($"the window's mouse button events cannot be read ({e.Message})");
             return false;
         }
     }

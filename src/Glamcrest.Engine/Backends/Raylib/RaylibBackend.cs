@@ -51,7 +51,10 @@ public sealed class RaylibBackend : IBackend
         }
         windowed = CurrentRectangle();
         Raylib_cs.Raylib.SetWindowMinSize(240, 400);
-        MouseButtonEvents.Install();
+        if (!MouseButtonEvents.Install())
+        {
+            Log.Warn("the mouse button is read once a frame: a click shorter than a frame may be missed");
+        }
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         // The host holds the frame rate; raylib must not wait inside EndDrawing as well.
         Raylib_cs.Raylib.SetTargetFPS(0);
