@@ -14,6 +14,7 @@ public static class PopupResultBuilder
     public static readonly Color X3Color = Theme.Violet;
     public static readonly Color X3DisabledColor = Theme.Disabled;
     public static readonly Color ZoneColor = new(0.45f, 0.3f, 0.7f);
+    public static readonly Vector2 CaptionSize = new(150, 36);
 
     public static PopupResult Build(Node root, string contentRoot)
     {
@@ -122,11 +123,13 @@ public static class PopupResultBuilder
         avatar.RaycastTarget = false;
         if (caption.Length > 0)
         {
-            var tag = Widgets.Label(card, "Caption", caption, 24, color, bold: true);
-            tag.Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -avatarSize - 40), new Vector2(200, 32));
+            // A ribbon over the frame's lower edge, clear of the name under it.
+            var tag = Widgets.Box(card, "Caption", new Vector2(0.5f, 1), new Vector2(0, -avatarSize - 26), CaptionSize);
+            Widgets.Panel(tag, color, Theme.PillRadius(CaptionSize.Y)).RaycastTarget = false;
+            Widgets.Label(tag, "Text", caption, 24, Theme.OnAccent, bold: true).Node.Rect!.Fill(10, 0, 10, 0);
         }
         var nameText = Widgets.Label(card, "Name", "", 30, Theme.Ink, bold: true);
-        nameText.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(250, 40));
+        nameText.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(250, 40));
         var score = Widgets.Label(card, "Score", "", 44, color, bold: true);
         score.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(200, 54));
         return new ResultCard(avatar, nameText, score);

@@ -4,6 +4,7 @@ using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.GameplayUi;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Progression;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Tests.Match;
 using Glamcrest.Game.Tests.Startup;
@@ -37,6 +38,19 @@ public sealed class ResultTests
         popup.Show();
         world.Game.Advance(2);
         return popup;
+    }
+
+    [Fact]
+    public void TheWinnersRibbonKeepsClearOfTheNameUnderIt()
+    {
+        using var world = Open(100);
+        var popup = ShowResult(world, 30f, 10f);
+        var card = popup.view.winner.name.Node.Parent!;
+        var ribbon = world.Game.DrawList.Items.Where(i => i.Node.IsDescendantOf(card.Child("Caption")!)).ToList();
+        Assert.Contains(ribbon, i => i.Text == "WINNER");
+        var name = world.Game.DrawList.Of(popup.view.winner.name.Node).Where(i => !string.IsNullOrEmpty(i.Text)).ToList();
+        Assert.NotEmpty(name);
+        Assert.All(ribbon, r => Assert.All(name, n => Assert.False(r.Bounds.Overlaps(n.Bounds), $"'{r.Text ?? "ribbon"}' {r.Bounds} covers the name {n.Bounds}")));
     }
 
     [Theory]
@@ -272,6 +286,11 @@ public sealed class ResultTests
 
         Assert.Equal("50/100", box.View.Score.Text);
         Assert.Equal(50f, PlayerPrefs.GetFloat(PrefKeys.ScoreGift));
+        // The meter says what it fills toward, under the bar and clear of the button below.
+        var caption = world.Game.DrawList.Items.Single(i => i.Text == GiftBoxPanel.MeterCaption);
+        var track = box.View.Meter.Node.Parent!.Rect!.FrameBounds();
+        var button = box.View.Continue.Node.Rect!.FrameBounds();
+        Assert.False(caption.Bounds.Overlaps(track) || caption.Bounds.Overlaps(button), $"the meter's caption {caption.Bounds} meets the bar {track} or the button {button}");
         Assert.False(popup.view.rewardBadge.ActiveSelf);
         world.Game.Tap(box.View.Continue.Node);
         world.Game.Advance(1);
