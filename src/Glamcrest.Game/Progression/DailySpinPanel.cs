@@ -15,6 +15,7 @@ public static class DailySpinPanel
     public static readonly Vector2 ButtonSize = new(460, 100);
     public const float ButtonY = -380f;
     public const float SectorLabelRadius = 180f;
+    public static readonly Vector2 SectorMarkSize = new(120, 130);
     public const float GuideY = 370f;
 
     /// <summary>Horizontal offset the guide text slides in from and out to.</summary>
@@ -39,11 +40,17 @@ public static class DailySpinPanel
             // A sector's labels turn with a pivot set back by the sector's angle, so a wheel turned by 45·i shows sector i on top.
             var pivot = Widgets.Box(wheel, "Sector" + i, Centre, Vector2.Zero, Vector2.Zero);
             pivot.LocalRotation = -SpinWheel.SectorDegrees * i;
-            var highlight = Widgets.PanelAt(pivot, "Highlight", new Vector2(0, SectorLabelRadius), new Vector2(120, 130), Theme.Gold with { A = 0.85f }).GetComponent<UiImage>()!;
+            // The amount sits over its picture on screen whatever the wheel's turn: the slot keeps itself upright.
+            var slot = Widgets.Box(pivot, "Slot", Centre, new Vector2(0, SectorLabelRadius), Vector2.Zero);
+            slot.AddComponent<Upright>();
+            var won = Widgets.PanelAt(slot, "Won", Vector2.Zero, SectorMarkSize + new Vector2(16, 16), Theme.Pink).GetComponent<UiImage>()!;
+            won.RaycastTarget = false;
+            won.Node.SetActive(false);
+            var highlight = Widgets.PanelAt(slot, "Highlight", Vector2.Zero, SectorMarkSize, Theme.Gold with { A = 0.85f }).GetComponent<UiImage>()!;
             highlight.RaycastTarget = false;
-            var value = Widgets.LabelAt(pivot, "Value", "", new Vector2(0, SectorLabelRadius + 30), new Vector2(120, 44), Theme.ButtonSize, bold: true);
-            var icon = Widgets.Picture(pivot, "Icon", null, Centre, new Vector2(0, SectorLabelRadius - 25), new Vector2(52, 52));
-            sectors.Add(new SpinSectorView(value, icon, highlight));
+            var value = Widgets.LabelAt(slot, "Value", "", new Vector2(0, 30), new Vector2(110, 44), Theme.ButtonSize, bold: true);
+            var icon = Widgets.Picture(slot, "Icon", null, Centre, new Vector2(0, -26), new Vector2(52, 52));
+            sectors.Add(new SpinSectorView(value, icon, highlight, won));
         }
         Widgets.PanelAt(card, "Pointer", new Vector2(0, 20 + WheelSize.Y / 2 - 6), new Vector2(34, 70), Theme.Pink, 17).GetComponent<UiImage>()!.RaycastTarget = false;
 

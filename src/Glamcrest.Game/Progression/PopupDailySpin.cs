@@ -94,6 +94,7 @@ public sealed class PopupDailySpin : Component
             sector.Icon.Sprite = CurrencyIcons.Of(ContentRoot, Currencies.FromType(reward?.reward_type ?? Currencies.SoftType));
             sector.Icon.Color = reward is null ? Color.Clear : Color.White;
             sector.Highlight.Node.SetActive(i == 0 && jackpot);
+            sector.Won.Node.SetActive(false);
             sector.Value.Color = i == 0 ? (jackpot ? Theme.Pink : Theme.OnAccent) : Theme.Ink;
         }
         View.Wheel.LocalRotation = startAngle;
@@ -152,6 +153,10 @@ public sealed class PopupDailySpin : Component
         PlayerPrefs.SetBool(PrefKeys.DailySpinTutorialDone, true);
         LogTrackingEvent.instance?.LogSource(Currencies.FromType(prize.reward_type) == Currency.Soft ? "gem" : "star", "daily_spin", prize.value);
         View.Close.Button.Interactable = false;
+        foreach (var sector in View.Sectors)
+        {
+            sector.Won.Node.SetActive(false);
+        }
         var button = View.SpinButton.Node;
         button.ScaleTo(Vector2.Zero, 0.3f, Ease.InBack).OnComplete(() => button.SetActive(false));
         finalAngle = SpinWheel.FinalAngle(resultIndex);
@@ -197,6 +202,10 @@ public sealed class PopupDailySpin : Component
         if (prize is null)
         {
             return;
+        }
+        for (var i = 0; i < View.Sectors.Count; i++)
+        {
+            View.Sectors[i].Won.Node.SetActive(i == resultIndex);
         }
         View.CongratulationText.Text = "+" + prize.value.ToString(CultureInfo.InvariantCulture);
         View.CongratulationIcon.Sprite = CurrencyIcons.Of(ContentRoot, Currencies.FromType(prize.reward_type));

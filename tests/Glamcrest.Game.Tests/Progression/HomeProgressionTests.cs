@@ -231,6 +231,35 @@ public sealed class HomeProgressionTests
         Assert.Equal(45f * spin.resultIndex, spin.startAngle, 3);
         Assert.True(spin.View.Congratulation.ActiveSelf);
         Assert.False(DailySpinDay.SpendAndPay(prize));
+
+        // The won mark sits on the sector under the pointer, and only there.
+        Assert.Equal([spin.resultIndex], Enumerable.Range(0, spin.View.Sectors.Count).Where(i => spin.View.Sectors[i].Won.Node.ActiveInHierarchy));
+        var wheel = spin.View.Wheel.Rect!.FrameBounds();
+        var won = spin.View.Sectors[spin.resultIndex].Won.Node.Rect!.FrameBounds();
+        Assert.Equal(wheel.X + wheel.Width / 2, won.X + won.Width / 2, 1);
+        Assert.True(won.YMax < wheel.Y + wheel.Height / 2, $"the won mark {won} is not at the top of the wheel {wheel}");
+    }
+
+    [Fact]
+    public void EverySectorsAmountStaysClearOfItsPictureHoweverTheWheelIsTurned()
+    {
+        using var world = HomeWorld.Progression(store => store.SetInt(PrefKeys.WinCounted, 3));
+        world.Tap(world.Buttons.Spin.Button);
+        world.Game.Advance(0.6);
+        var spin = PopupDailySpin.instance!;
+        foreach (var turn in new[] { 0f, 90f, 135f, 290f })
+        {
+            spin.View.Wheel.LocalRotation = turn;
+            world.Game.AdvanceFrames(2);
+            foreach (var sector in spin.View.Sectors)
+            {
+                var value = world.Game.DrawList.Of(sector.Value.Node).Where(i => !string.IsNullOrEmpty(i.Text)).ToList();
+                var icon = world.Game.DrawList.Of(sector.Icon.Node).ToList();
+                Assert.NotEmpty(value);
+                Assert.NotEmpty(icon);
+                Assert.All(value, v => Assert.False(v.Bounds.Overlaps(icon[0].Bounds), $"at {turn} degrees '{v.Text}' {v.Bounds} is covered by its picture {icon[0].Bounds}"));
+            }
+        }
     }
 
     [Theory]
