@@ -29,6 +29,28 @@ public class TextInputTests
         return (game, input!, other!);
     }
 
+    [Fact]
+    public void The_hint_stays_beside_the_caret_while_the_focused_field_is_empty_and_goes_with_the_first_letter()
+    {
+        var (game, input, _) = Start(0);
+        using var _g = game;
+        var label = input.Node.AddChild("Text").AddComponent<UiText>();
+        var hint = input.Node.AddChild("Hint").AddComponent<UiText>();
+        hint.Text = "Type your name";
+        input.Label = label;
+        input.Placeholder = hint;
+        game.Tap(input.Node);
+        game.AdvanceFrames(1);
+        Assert.True(input.IsFocused);
+        Assert.True(hint.Node.ActiveSelf);
+        Assert.Equal("|", label.Text);
+
+        input.Type("A");
+        Assert.False(hint.Node.ActiveSelf);
+        input.Text = "";
+        Assert.True(hint.Node.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, "abc|def", "abcdef")]
     [InlineData(5, "abc|defg", "abcde")]

@@ -5,7 +5,7 @@ namespace Glamcrest.Engine.Ui;
 
 /// <summary>
 /// A one-line text field: a tap focuses it, typed characters are added up to <see cref="MaxLength"/>,
-/// Backspace deletes, Enter or a tap elsewhere ends the edit. Shows <see cref="Placeholder"/> while empty.
+/// Backspace deletes, Enter or a tap elsewhere ends the edit. Shows <see cref="Placeholder"/> while empty, beside the caret.
 /// </summary>
 public sealed class TextInput : Component, IPointerClickHandler, IFocusable
 {
@@ -133,6 +133,7 @@ public sealed class TextInput : Component, IPointerClickHandler, IFocusable
             var caret = IsFocused && caretTime % 1.0 < 0.5 ? "|" : "";
             Label.Text = text + caret;
         }
-        Placeholder?.Node.SetActive(text.Length == 0 && !IsFocused);
+        // Kept while the field is empty, focused or not, so an emptied field still says what goes in it.
+        Placeholder?.Node.SetActive(text.Length == 0);
     }
 }

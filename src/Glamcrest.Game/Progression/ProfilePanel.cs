@@ -13,6 +13,8 @@ public static class ProfilePanel
     public static readonly Vector2 PickerSize = new(680, 1000);
     public static readonly Vector2 ElementSize = new(130, 130);
     public const int Columns = 4;
+    public const string NamePlaceholder = "Type your name";
+    private const float NameInset = 24f;
     public const float ElementStep = 150f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -28,7 +30,13 @@ public static class ProfilePanel
 
         var field = Widgets.PanelAt(card, "NameField", new Vector2(-40, -40), new Vector2(440, 80), Theme.Blush, Theme.TileRadius);
         var input = field.AddComponent<TextInput>();
+        // Both start at the left, the hint a little after the caret that blinks before it while the field is empty.
+        input.Placeholder = Widgets.Label(field, "Placeholder", NamePlaceholder, Theme.LabelSize, Theme.Muted);
+        input.Placeholder.Alignment = TextAlign.MiddleLeft;
+        input.Placeholder.Node.Rect!.Fill(NameInset + 16, 0, NameInset, 0);
         input.Label = Widgets.Label(field, "Text", "", 36, bold: true);
+        input.Label.Alignment = TextAlign.MiddleLeft;
+        input.Label.Node.Rect!.Fill(NameInset, 0, NameInset, 0);
         input.MaxLength = PlayerInfoController.MaxNameLength;
         var edit = Widgets.PillButton(card, "EditName", "Edit", Centre, new Vector2(240, -40), new Vector2(110, 70), Theme.Pink, Theme.LabelSize);
 
@@ -76,7 +84,8 @@ public static class ProfilePanel
         var button = element.AddComponent<Button>();
         var picture = Widgets.Picture(element, "Picture", null, Centre, Vector2.Zero, ElementSize - new Vector2(16, 16));
         var lockNode = Widgets.Fill(element, "Lock", 8, 8, 8, 8);
-        Widgets.Panel(lockNode, Theme.Shade, Theme.TileRadius).RaycastTarget = false;
+        // Round, as the avatar pictures are.
+        Widgets.Panel(lockNode, Theme.Shade, (int)((ElementSize.X - 16) / 2)).RaycastTarget = false;
         Widgets.LabelAt(lockNode, "Icon", "Locked", Vector2.Zero, new Vector2(110, 40), Theme.CaptionSize, Theme.OnAccent, bold: true);
         return new AvatarElementView(element, picture, border, lockNode, button);
     }
