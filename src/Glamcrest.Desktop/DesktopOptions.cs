@@ -11,6 +11,9 @@ public sealed record DesktopOptions
     /// <summary>Ten years: a moved clock stays a date the game's records can hold.</summary>
     public const long MaxClockOffsetSeconds = 10L * 366 * 86400;
 
+    /// <summary>The fastest a development run's animations may be sped up.</summary>
+    public const float MaxTimeScale = 50f;
+
     public const string Usage = """
         usage: glamcrest [options]
           --data-dir DIR    keep preferences, downloads and logs in DIR (default $XDG_DATA_HOME/glamcrest,
@@ -28,6 +31,8 @@ public sealed record DesktopOptions
           --deliver-twice   the local store delivers every purchase twice (also GLAMCREST_STORE_DELIVER_TWICE=1)
           --dev             allow the development options and automation commands below
           --clock-offset S  move the game's date and time and the embedded server's by S seconds (needs --dev)
+          --time-scale N    run animations, sequences, countdowns and the automation's wait N times faster; the
+                            date, time and timers the game's rules read keep real time (needs --dev)
           --log-file FILE   also write the game's log to FILE (a bare name goes in the data folder)
           --help            show this text
         """;
@@ -65,6 +70,9 @@ public sealed record DesktopOptions
 
     /// <summary>Seconds the game's and the embedded server's date and time are moved by (development).</summary>
     public long ClockOffsetSeconds { get; init; }
+
+    /// <summary>How many times faster than real time the game's animations and sequences run (development).</summary>
+    public float TimeScale { get; init; } = 1f;
 
     public string? LogFile { get; init; }
 
@@ -120,7 +128,7 @@ public sealed record DesktopOptions
                     continue;
             }
 
-            if (name is not ("--data-dir" or "--server" or "--seed" or "--window" or "--match" or "--log-frames" or "--clock-offset" or "--log-file"))
+            if (name is not ("--data-dir" or "--server" or "--seed" or "--window" or "--match" or "--log-frames" or "--clock-offset" or "--time-scale" or "--log-file"))
             {
                 error = $"unknown option '{arg}'";
                 return null;
@@ -171,6 +179,14 @@ public sealed record DesktopOptions
                     }
                     options = options with { ClockOffsetSeconds = offset };
                     break;
+                case "--time-scale":
+                    if (!float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale) || scale is not (>= 1f and <= MaxTimeScale))
+                    {
+                        error = $"--time-scale needs a number from 1 to {MaxTimeScale:0}, not '{value}'";
+                        return null;
+                    }
+                    options = options with { TimeScale = scale };
+                    break;
                 case "--log-file":
                     if (value.Trim().Length == 0)
                     {
@@ -200,6 +216,11 @@ public sealed record DesktopOptions
         if (options.ClockOffsetSeconds != 0 && !options.Dev)
         {
             error = "--clock-offset is a development option; add --dev";
+            return null;
+        }
+        if (options.TimeScale != 1f && !options.Dev)
+        {
+            error = "--time-scale is a development option; add --dev";
             return null;
         }
         return options;

@@ -116,6 +116,21 @@ public sealed class AutomationDriverTests : IDisposable
         Assert.All(harness.Answers, a => Assert.StartsWith("{\"ok\":true", a, StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(1f, 60)]
+    [InlineData(4f, 15)]
+    [InlineData(12f, 5)]
+    public void WaitCountsGameSecondsOfASpedUpRun(float scale, int frames)
+    {
+        using var fast = new DriverHarness(timeScale: scale);
+        var (start, gameStart) = (fast.Game.Host.Time.FrameCount, fast.Game.Host.Time.Time);
+        fast.Driver.Submit("wait 1");
+
+        Assert.True(fast.Game.AdvanceUntil(() => fast.Answers.Count == 1, maxSeconds: 3));
+        Assert.InRange(fast.Game.Host.Time.FrameCount - start, frames, frames + 2);
+        Assert.InRange(fast.Game.Host.Time.Time - gameStart, 1, 1 + 3 * scale / 60);
+    }
+
     [Fact]
     public void TreeListsNamesPathsShownRectanglesAndTexts()
     {

@@ -49,6 +49,18 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("--dev", 1f)]
+    [InlineData("--dev --time-scale 8", 8f)]
+    [InlineData("--dev --time-scale=2.5", 2.5f)]
+    public void ADevelopmentRunMaySpeedUpItsAnimations(string line, float scale)
+    {
+        var o = DesktopOptions.Parse(line.Split(' '), out var error);
+
+        Assert.True(o is not null, error);
+        Assert.Equal(scale, o.TimeScale);
+    }
+
+    [Theory]
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--seed abc", "--seed needs a whole number")]
@@ -67,6 +79,11 @@ public class DesktopOptionsTests
     [InlineData("--dev --clock-offset 999999999999", "--clock-offset needs whole seconds")]
     [InlineData("--dev --clock-offset -9223372036854775808", "--clock-offset needs whole seconds")]
     [InlineData("--dev --clock-offset 9223372036854775807", "--clock-offset needs whole seconds")]
+    [InlineData("--time-scale 4", "--time-scale is a development option; add --dev")]
+    [InlineData("--dev --time-scale 0.5", "--time-scale needs a number from 1 to 50")]
+    [InlineData("--dev --time-scale 100", "--time-scale needs a number from 1 to 50")]
+    [InlineData("--dev --time-scale fast", "--time-scale needs a number from 1 to 50")]
+    [InlineData("--dev --time-scale NaN", "--time-scale needs a number from 1 to 50")]
     [InlineData("--log-file", "--log-file needs a value")]
     public void BadArgumentsAreRefusedWithTheReason(string line, string expected)
     {

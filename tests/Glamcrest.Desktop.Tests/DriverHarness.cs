@@ -9,9 +9,9 @@ public sealed class DriverHarness : IDisposable
 {
     private readonly List<string> answers = [];
 
-    public DriverHarness(Action<HeadlessGame>? install = null)
+    public DriverHarness(Action<HeadlessGame>? install = null, float timeScale = 1f)
     {
-        Game = HeadlessGame.Start(seed: 3);
+        Game = HeadlessGame.Start(seed: 3, new HostOptions { TimeScale = timeScale });
         install?.Invoke(Game);
         Game.AdvanceFrames(2);
         Driver = new AutomationDriver(Game.Host, answers.Add, Game.Backend.PressBack);

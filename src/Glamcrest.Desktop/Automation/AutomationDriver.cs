@@ -280,9 +280,10 @@ public sealed class AutomationDriver
         return () => Done(host.Time.FrameCount >= until);
     }
 
+    /// <summary>Waits game seconds: a sped-up development run waits as many times less.</summary>
     private Func<bool> Wait(double seconds)
     {
-        var end = host.Clock.RunningSeconds + seconds;
+        var end = host.Clock.RunningSeconds + seconds / host.Options.TimeScale;
         return () => Done(host.Clock.RunningSeconds >= end);
     }
 

@@ -162,7 +162,7 @@ public sealed class GameHost : IDisposable
 
     private void StepBody(float delta)
     {
-        Time.DeltaTime = Math.Clamp(delta, 0f, GameTime.MaxFrameDelta);
+        Time.DeltaTime = Math.Clamp(delta, 0f, GameTime.MaxFrameDelta) * Options.TimeScale;
         Time.Time += Time.DeltaTime;
         Time.FrameCount++;
 
