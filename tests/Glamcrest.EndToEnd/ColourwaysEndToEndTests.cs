@@ -159,7 +159,7 @@ public class ColourwaysEndToEndTests
     /// <summary>Opens the task's match on a data folder, accepting consent when asked and closing the task popup.</summary>
     private static DesktopApp OpenMatch(string dataDir)
     {
-        var app = DesktopApp.Start("--data-dir", dataDir, "--match", "1121");
+        var app = DesktopApp.Start([.. DesktopApp.SpedUp, "--data-dir", dataDir, "--match", "1121"]);
         if (app.Send("until ConsentForm/Panel/Accept shown 30").GetProperty("ok").GetBoolean())
         {
             app.Ok("tap ConsentForm/Panel/Accept");

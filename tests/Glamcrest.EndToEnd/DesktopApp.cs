@@ -55,6 +55,12 @@ public sealed class DesktopApp : IDisposable
         return dll;
     }
 
+    /// <summary>
+    /// Arguments that run the app's animations, sequences and waits four times faster, for journeys whose steps wait
+    /// on what is shown rather than on real time passing.
+    /// </summary>
+    public static readonly string[] SpedUp = ["--dev", "--time-scale", "4"];
+
     public static DesktopApp Start(params string[] extraArgs) => StartWith(new Dictionary<string, string>(), extraArgs);
 
     /// <summary>Starts the app with extra environment variables (for example a pictures folder of the test's own).</summary>

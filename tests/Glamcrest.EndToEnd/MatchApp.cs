@@ -25,7 +25,7 @@ public static class MatchApp
                 store.SetInt(key, value);
             }
         }
-        var app = DesktopApp.Start("--data-dir", dataDir, "--match", taskId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var app = DesktopApp.Start([.. DesktopApp.SpedUp, "--data-dir", dataDir, "--match", taskId.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         if (app.Send("until ConsentForm/Panel/Accept shown 30").GetProperty("ok").GetBoolean())
         {
             app.Ok("tap ConsentForm/Panel/Accept");

@@ -245,14 +245,12 @@ public static class MatchSteps
         PassGiftBox(app, giftShot);
     }
 
-    /// <summary>After a win, waits for the gift meter to fill and continues; after a loss there is no gift box.</summary>
+    /// <summary>After a win, waits for the gift meter to fill and passes it; after a loss there is no gift box.</summary>
     public static void ContinueFromGiftBox(DesktopApp app)
     {
         if (app.Send($"until {GiftBox} shown 3").GetProperty("ok").GetBoolean())
         {
-            app.Ok($"until {GiftBox}/Continue shown 60");
-            app.Ok("wait 0.5");
-            app.Ok($"tap {GiftBox}/Continue");
+            LeaveGiftBox(app);
         }
     }
 
@@ -263,10 +261,26 @@ public static class MatchSteps
         app.Ok($"until {GiftBox} shown 10");
         app.Ok("wait 2");
         MatchApp.Shot(app, giftShot);
-        app.Ok($"until {GiftBox}/Continue shown 60");
-        app.Ok("wait 0.5");
-        app.Ok($"tap {GiftBox}/Continue");
+        LeaveGiftBox(app);
         app.Ok($"until {Canvas}/BottomButton/Home shown 10");
+    }
+
+    /// <summary>
+    /// Passes the gift box once its meter stops: Continue when the meter stopped short, "No, thanks" when it filled
+    /// and the gift is offered.
+    /// </summary>
+    private static void LeaveGiftBox(DesktopApp app)
+    {
+        string[] ways = [$"{GiftBox}/Continue", $"{GiftBox}/NoThanks"];
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        string? way = null;
+        while (way is null && waited.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            way = ways.FirstOrDefault(w => app.Send($"until {w} shown 0.5").GetProperty("ok").GetBoolean());
+        }
+        Assert.True(way is not null, "the gift box offered neither Continue nor \"No, thanks\" within 60 s");
+        app.Ok("wait 0.5");
+        app.Ok($"tap {way}");
     }
 
     /// <summary>Closes a popup the home screen opened by itself, when it is on screen.</summary>
