@@ -125,11 +125,18 @@ public class FramePacingTests
     [Fact]
     public void A_long_wait_ends_as_soon_as_work_is_posted_from_another_thread()
     {
+        // A thread of its own: a pool worker can be held up for seconds on a busy machine.
         var queue = new MainLoopQueue();
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        using var poster = Task.Delay(50).ContinueWith(_ => queue.Post(() => { }));
-        queue.WaitForPost(TimeSpan.FromSeconds(30));
+        var poster = new Thread(() =>
+        {
+            Thread.Sleep(50);
+            queue.Post(() => { });
+        }) { IsBackground = true };
+        poster.Start();
+
+        // Woken by the post, not by the time running out.
+        Assert.True(queue.WaitForPost(TimeSpan.FromSeconds(30)), "the wait ran out its time instead of waking on the post");
         Assert.Equal(1, queue.Count);
-        Assert.True(started.Elapsed < TimeSpan.FromSeconds(10), $"woke after {started.Elapsed}");
+        poster.Join();
     }
 }

@@ -21,14 +21,12 @@ public sealed class MainLoopQueue
     }
 
     /// <summary>Blocks until something is posted or the time is up; returns at once when work is waiting.</summary>
-    internal void WaitForPost(TimeSpan timeout)
+    /// <returns>True when work was waiting or a post ended the wait; false when the time ran out.</returns>
+    internal bool WaitForPost(TimeSpan timeout)
     {
         lock (gate)
         {
-            if (pending.IsEmpty)
-            {
-                Monitor.Wait(gate, timeout);
-            }
+            return !pending.IsEmpty || Monitor.Wait(gate, timeout);
         }
     }
 
