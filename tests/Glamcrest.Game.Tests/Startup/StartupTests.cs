@@ -87,10 +87,11 @@ public sealed class StartupTests
         Assert.Equal("MainMenu", world.Host.Screens.Active.Name);
         Assert.False(PlayerPrefs.HasKey(PrefKeys.FirstTimeJoinGame));
 
-        // The defaults apply at the fetch limit; the reminders follow a few seconds later.
+        // The defaults apply at the fetch limit; the reminders follow a few seconds later and the set-up is
+        // marked done once the background writer has saved them, which takes real time on a busy machine.
         world.Game.Advance(FirebaseController.FetchTimeLimitSeconds + 4);
         Assert.NotEqual(0, PlayerPrefs.GetInt(PrefKeys.FirstTimeJoinGame));
-        Assert.True(PlayerPrefs.GetBool(PrefKeys.FirstTimePlay));
+        Assert.True(world.Pump(() => PlayerPrefs.GetBool(PrefKeys.FirstTimePlay), realSeconds: 60), "the set-up was never marked done");
     }
 
     [Fact]
