@@ -164,9 +164,15 @@ public static class MatchSteps
         Submit(app);
     }
 
+    /// <summary>Wears the first free row, unless that row is already worn (bought or hired earlier): a tap would take it off.</summary>
     public static void TapFirstFree(DesktopApp app, string rows)
     {
-        app.Ok($"tap {Rows(app, rows).First(r => !Shown(app, r + "/Price") && !Shown(app, r + "/Lock"))}");
+        var free = Rows(app, rows).First(r => !Shown(app, r + "/Price") && !Shown(app, r + "/Lock"));
+        if (Shown(app, free + "/Tick"))
+        {
+            return;
+        }
+        app.Ok($"tap {free}");
         app.Ok("wait 1");
     }
 
