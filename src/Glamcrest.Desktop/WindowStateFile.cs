@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Glamcrest.Engine.Backends.Raylib;
 using Glamcrest.Engine.Core;
+using Glamcrest.Game.Core;
 
 namespace Glamcrest.Desktop;
 
@@ -36,11 +37,9 @@ public static class WindowStateFile
     public static void Save(string dataFolder, WindowPlacement placement)
     {
         var path = Path.Combine(dataFolder, FileName);
-        var temporary = path + ".new";
         try
         {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(placement, Json));
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(placement, Json));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -122,6 +122,8 @@ public static class HomeRound
             Tap(app, Spin + "/Content/AdButton");
             WatchAd(app);
             app.Ok($"until {Spin}/Content/SpinButton shown 10");
+            app.Ok("wait 0.6");
+            MatchApp.Shot(app, "spin_after_advert.png");
             TurnWheel(app);
             spins++;
         }
