@@ -15,6 +15,7 @@ public static class HelpDeskPanels
     private static readonly Vector2 FieldSize = new(540, 72);
     private static readonly Vector2 MessageSize = new(540, 200);
     private static readonly Vector2 Top = new(0.5f, 1);
+    public static readonly Vector2 StatusSize = new(560, 96);
 
     public static HelpDeskView Build(Node parent)
     {
@@ -26,8 +27,8 @@ public static class HelpDeskPanels
         var email = Widgets.TextField(card, "Email", "Your e-mail address", EmailLength, Top, new Vector2(0, -230), FieldSize);
         var subject = Widgets.TextField(card, "Subject", "Subject", SubjectLength, Top, new Vector2(0, -320), FieldSize);
         var message = Widgets.TextField(card, "Message", "Your message", MessageLength, Top, new Vector2(0, -480), MessageSize);
-        var status = Widgets.Label(card, "Status", "", Theme.CaptionSize, Theme.Violet, bold: true);
-        status.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(560, 70));
+        var status = Widgets.Label(card, "Status", "", Theme.LabelSize, Theme.Violet, bold: true);
+        status.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 172), StatusSize);
         return new HelpDeskView(dialog.Popup.Panel, email, subject, message, dialog.Popup.Ok, status, dialog.Close);
     }
 }

@@ -57,6 +57,18 @@ public sealed class QXCustomerCare : Component
         return form;
     }
 
+    /// <summary>The help desk's reason as the player reads it: a capital first letter and a closing full stop.</summary>
+    public static string AsSentence(string reason)
+    {
+        var text = reason.Trim();
+        if (text.Length == 0)
+        {
+            return Platform.Desktop.ServerHelpDesk.Unreachable;
+        }
+        text = char.ToUpperInvariant(text[0]) + text[1..];
+        return text[^1] is '.' or '!' or '?' ? text : text + ".";
+    }
+
     private void Send()
     {
         if (view is not { } form || sending || Host.Services.Find<IHelpDesk>() is not { } desk)
@@ -81,7 +93,7 @@ public sealed class QXCustomerCare : Component
             }
             else
             {
-                form.Status.Text = reply.Error;
+                form.Status.Text = AsSentence(reply.Error);
                 form.Send.Button.Interactable = true;
             }
         });

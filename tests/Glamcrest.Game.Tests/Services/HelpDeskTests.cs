@@ -18,6 +18,14 @@ public sealed class HelpDeskTests
         public string GetUserAgent() => "Glamcrest/1.4.0 (Linux; X64; vi-VN)";
     }
 
+    [Theory]
+    [InlineData("email is not a valid address", "Email is not a valid address.")]
+    [InlineData("  too many requests, try again later ", "Too many requests, try again later.")]
+    [InlineData("Already a sentence!", "Already a sentence!")]
+    [InlineData("", ServerHelpDesk.Unreachable)]
+    public void TheHelpDesksReasonReadsAsASentence(string reason, string shown) =>
+        Assert.Equal(shown, Glamcrest.Game.Services.QXCustomerCare.AsSentence(reason));
+
     private static HelpDeskReply Send(HeadlessGame game, IHelpDesk desk, HelpDeskForm form)
     {
         HelpDeskReply? reply = null;
