@@ -105,6 +105,13 @@ public static class Widgets
         return new PillButtonView(node, node.AddComponent<Button>(), plate, text);
     }
 
+    /// <summary>Gives a pill button used as a tab the selected look (filled, white caption) or the unselected one (pale, coloured caption).</summary>
+    public static void MarkTab(PillButtonView tab, bool selected)
+    {
+        tab.Plate.Color = selected ? Theme.Pink : Theme.SoftPink;
+        tab.Caption.Color = selected ? Theme.OnAccent : Theme.Pink;
+    }
+
     /// <summary>A round button with a picture, or with a glyph (x, &lt;) when there is no picture.</summary>
     public static IconButtonView IconButton(Node parent, string name, string glyph, Vector2 anchor, Vector2 position, float size,
         Color? color = null, Sprite? icon = null)

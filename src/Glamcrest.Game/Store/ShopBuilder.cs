@@ -39,11 +39,14 @@ public static class ShopBuilder
         var softRows = Section(list, "SoftRows", "Gems", 0);
         var hardRows = Section(list, "HardRows", "Stars", SectionHeight);
 
-        var view = new ShopView(popup.Panel, popup.Content, list.Rect, softRows, hardRows, free, popup.Ok.Button,
-            Row);
-        var shop = popup.Panel.AddComponent(new ShopController { View = view });
         var gems = Widgets.PillButton(popup.Content, "GemsTab", "Gems", Top, new Vector2(-120, -365), new Vector2(220, 64), Theme.Pink, Theme.LabelSize);
-        var stars = Widgets.PillButton(popup.Content, "StarsTab", "Stars", Top, new Vector2(120, -365), new Vector2(220, 64), Theme.Violet, Theme.LabelSize);
+        var stars = Widgets.PillButton(popup.Content, "StarsTab", "Stars", Top, new Vector2(120, -365), new Vector2(220, 64), Theme.Pink, Theme.LabelSize);
+        // The list opens on the gem packs.
+        Widgets.MarkTab(gems, true);
+        Widgets.MarkTab(stars, false);
+        var view = new ShopView(popup.Panel, popup.Content, list.Rect, softRows, hardRows, free, popup.Ok.Button,
+            Row, gems, stars);
+        var shop = popup.Panel.AddComponent(new ShopController { View = view });
         gems.Button.OnClick += () => shop.MoveGem(false);
         stars.Button.OnClick += () => shop.MoveGem(true);
         return shop;

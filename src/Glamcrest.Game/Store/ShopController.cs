@@ -5,6 +5,7 @@ using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Progression;
 using Glamcrest.Game.Services;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Store;
 
@@ -41,6 +42,8 @@ public sealed class ShopController : Component
     /// </summary>
     public void MoveGem(bool isMoveGem)
     {
+        Widgets.MarkTab(View.GemsTab, !isMoveGem);
+        Widgets.MarkTab(View.StarsTab, isMoveGem);
         if (isMoveGem)
         {
             SetVerticalOffsets(View.PackList, 0, GemSectionOffset);

@@ -137,6 +137,22 @@ public sealed class StoreScreenTests
         Assert.Equal((-550f, 0f), Edges(list));
     }
 
+    [Fact]
+    public void TheTabOfTheShownSectionIsMarkedAsTheOtherIsTapped()
+    {
+        using var game = MenuGame();
+        var shop = OpenShop(game);
+        bool Marked(Game.ScreenKit.PillButtonView tab) => tab.Plate.Color == Game.ScreenKit.Theme.Pink && tab.Caption.Color == Game.ScreenKit.Theme.OnAccent;
+        Assert.True(Marked(shop.View.GemsTab));
+        Assert.False(Marked(shop.View.StarsTab));
+
+        game.Game.Tap(shop.View.StarsTab.Node);
+        game.Game.Advance(0.3);
+        Assert.Equal((0f, 550f), Edges(shop.View.PackList));
+        Assert.True(Marked(shop.View.StarsTab));
+        Assert.False(Marked(shop.View.GemsTab));
+    }
+
     private static (float Bottom, float Top) Edges(Engine.Ui.RectTransform rect) =>
         (rect.AnchoredPosition.Y - rect.Pivot.Y * rect.Size.Y, rect.AnchoredPosition.Y + (1 - rect.Pivot.Y) * rect.Size.Y);
 
