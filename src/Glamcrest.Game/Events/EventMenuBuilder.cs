@@ -175,7 +175,7 @@ public static class EventMenuBuilder
         lockText.BestFit = false;
         Widgets.Picture(lockBottom, "Trophy", UiSprites.Icon(contentRoot, UiSprites.TrophyPicture), Centre, new Vector2(-76, 0), new Vector2(48, 48));
 
-        var download = Widgets.PillButton(content, "Download", "Download Assets", Bottom, new Vector2(0, 110), new Vector2(560, 110));
+        var download = Widgets.PillButton(content, "Download", EventPanelController.DownloadOutfits, Bottom, new Vector2(0, 110), new Vector2(560, 110));
         download.Caption.Node.Rect!.Place(Centre, new Vector2(0, 16), new Vector2(540, 50));
         var group = download.Node.AddComponent<CanvasGroup>();
         var track = Plate(download.Node, "Track", new Color(1f, 1f, 1f, 0.45f), Centre, new Vector2(0, -28), new Vector2(480, 22), 11);

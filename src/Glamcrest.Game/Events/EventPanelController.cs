@@ -26,11 +26,19 @@ public sealed class EventPanelController : Component
     public const string CannotPlay = "This event can't be played right now.";
     public const string LeaderboardUnavailable = "The leaderboard can't be loaded right now.";
 
+    // What the download brings, in the player's words: the event's outfits.
+    public const string DownloadOutfits = "Download the event's outfits";
+    public const string UpdateOutfits = "Update the event's outfits";
+
     public static EventPanelController? instance;
 
     public EventModel? topicEvent;
     public State currentState;
     public EventPanelView view = null!;
+
+    /// <summary>Open the home's free-cash popup and the shop on its star packs, for a player short of a price.</summary>
+    public Action? openFreeCash;
+    public Action? openHardShop;
 
     /// <summary>Width of the canvas; the tabs slide their panels by it.</summary>
     public float canvasWidth = 750f;
@@ -219,7 +227,7 @@ public sealed class EventPanelController : Component
         var wallet = Wallet.Read();
         if (wallet.Soft < soft || wallet.Hard < hard)
         {
-            view.Message.Text = byTicket ? NotEnoughStars : NotEnoughGems;
+            ShortOf(byTicket);
             return;
         }
         if (!events.JoinEvent(ev, soft, hard))
@@ -248,6 +256,18 @@ public sealed class EventPanelController : Component
         });
     }
 
+    /// <summary>Nothing is paid: the way to the missing currency opens, or, without one, the panel says what is missing.</summary>
+    private void ShortOf(bool hard)
+    {
+        if ((hard ? openHardShop : openFreeCash) is { } open)
+        {
+            view.Message.Text = "";
+            open();
+            return;
+        }
+        view.Message.Text = hard ? NotEnoughStars : NotEnoughGems;
+    }
+
     private void Joined()
     {
         view.Message.Text = "";
@@ -267,7 +287,7 @@ public sealed class EventPanelController : Component
         var fee = ev.entry_fee_gem;
         if (Wallet.Read().Soft < fee)
         {
-            view.Message.Text = NotEnoughGems;
+            ShortOf(hard: false);
             return;
         }
         view.Play.Interactable = false;
@@ -356,7 +376,7 @@ public sealed class EventPanelController : Component
                 view.DownloadButton.Node.SetActive(false);
                 return;
             }
-            ShowDownloadButton(answer == 1 ? "Update Assets" : "Download Assets", interactable: true);
+            ShowDownloadButton(answer == 1 ? UpdateOutfits : DownloadOutfits, interactable: true);
         });
     }
 

@@ -88,6 +88,7 @@ public static class MainMenuScreen
         var gemsBarOverlay = Widgets.Box(root, "GemsBarOverlay", Top, new Vector2(0, UIMenuController.TopBarY), new Vector2(Frame.Width, TopBarHeight), Top);
         var flights = CurrencyFlightsBuilder.Build(root, soft.Counter.Icon.Node, hard.Counter.Icon.Node, contentRoot);
         store.Shop.flights = flights;
+        store.FreeCash.flights = flights;
 
         var view = new MainMenuView
         {
@@ -126,6 +127,9 @@ public static class MainMenuScreen
         var events = EventMenuBuilder.Build(home, leftRail, featurePopups, contentRoot, EventAreaAt);
         menu.autoPopups.ActiveEvent = events.ShowEventPanel;
         events.flights = flights;
+        // Short of gems the event panel offers free gems; short of stars, the shop's star packs.
+        events.eventPanel.openFreeCash = () => ui.ShowPanel(store.FreeCash.View.Panel);
+        events.eventPanel.openHardShop = () => ui.ShowShopPanel(true);
         var hints = root.AddComponent<FeatureTUT>();
         // The event hand moves onto the first event icon once the icons are built; the spin hand is the spin feature's.
         hints.handEvent = Hidden(PointingHand.Build(events.view.Area, "HandEvent", Vector2.One, EventHandAt));

@@ -7,7 +7,7 @@ namespace Glamcrest.Game.Store;
 
 /// <summary>
 /// Puts the store on the home screen: the shop button on one rail and the starter-pack icon on another, then the
-/// shop and starter-pack popups over the whole screen. The home screen's builder wires them to its controllers.
+/// shop, starter-pack and free-cash popups over the whole screen. The home screen's builder wires them to its controllers.
 /// </summary>
 public static class StoreMenuBuilder
 {
@@ -17,7 +17,8 @@ public static class StoreMenuBuilder
         var starterPanel = StarterPackBuilder.BuildPanel(root, contentRoot);
         var icon = StarterPackBuilder.BuildIcon(starterPackRail, contentRoot);
         var shop = ShopBuilder.Build(root, contentRoot);
+        var freeCash = StorePopupsBuilder.BuildFreeCash(root, contentRoot);
         var controller = root.AddComponent(new StarterPackController { icon = icon.Node });
-        return new StoreMenuView(shop, shopButton.Button, controller, icon.View.Button, starterPanel);
+        return new StoreMenuView(shop, shopButton.Button, controller, icon.View.Button, starterPanel, freeCash);
     }
 }

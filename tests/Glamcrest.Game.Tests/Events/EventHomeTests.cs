@@ -2,6 +2,7 @@ using System.Globalization;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Events;
 using Glamcrest.Game.Services;
+using Glamcrest.Game.Store;
 using Glamcrest.Game.Tests.Menu;
 using Glamcrest.Game.Tests.Startup;
 
@@ -81,6 +82,54 @@ public sealed class EventHomeTests
         Assert.Equal(new System.Numerics.Vector2(icon.Sprite!.Region.Width, icon.Sprite.Region.Height), icon.Node.Rect!.Size);
         Assert.True(icon.Sprite.Region.Width > 0);
         Assert.Equal(1f, Assert.Single(world.Game.DrawList.Of(icon.Node)).Tint.A);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(50)]
+    public void Short_of_an_events_price_the_panel_leads_to_the_missing_currency_and_charges_nothing(int ticket)
+    {
+        using var world = new HomeWorld(store =>
+        {
+            store.SetInt(PrefKeys.SoftCurrency, 100);
+            store.SetInt(PrefKeys.FirstTimePlayGame, 1);
+        }, trustedTime: HomeWorld.TrustedStart);
+        var ev = EventWorld.Event(1_000_888, start: (int)HomeWorld.TrustedStart - 86400, end: (int)HomeWorld.TrustedStart + 6 * 86400, gem: 300, ticket: ticket);
+        // The event's pictures are already downloaded.
+        File.WriteAllText(Path.Combine(world.Game.Host.Services.Find<GameSetup>()!.Paths.DataFolder, LoadDataController.TopicFile(ev.topic_id)),
+            """{"version":99,"types":[]}""");
+        FirebaseController.instance!.eventModeData = new() { current = [ev] };
+        var menu = EventMenuController.instance!;
+        menu.ForceRefeshEventIcons();
+        world.Game.Advance(0.5);
+        world.Game.Tap(Assert.Single(menu.eventIcons).Node);
+        world.Game.Advance(1);
+        var panel = menu.eventPanel;
+        Assert.True(world.Game.AdvanceUntil(() => panel.view.Unlock.Node.ActiveInHierarchy, 5), $"the unlock button never showed: shown {panel.IsShown}, download {panel.view.DownloadButton.Node.ActiveSelf} {panel.view.DownloadTitle.Text}, functional {panel.view.FunctionalButton.ActiveSelf}, unlockbox {panel.view.UnlockBox.ActiveSelf}, icon state {menu.eventIcons[0].state}");
+
+        world.Game.Tap(panel.view.Unlock.Node);
+        world.Game.Advance(0.5);
+        Assert.False(PlayerPrefs.GetBool("JOIN_TOPIC_1000888"));
+        Assert.Equal((100, 10), (PlayerPrefs.GetInt(PrefKeys.SoftCurrency), PlayerPrefs.GetInt(PrefKeys.HardCurrency)));
+        Assert.Equal("", panel.view.Message.Text);
+        if (ticket > 0)
+        {
+            // Short of stars: the shop opens on its star packs, above the panel.
+            Assert.Equal(ShopController.instance!.View.Panel, world.View.Popups.Top);
+            Assert.True(ShopController.instance.View.HardRows.ActiveInHierarchy);
+            return;
+        }
+        var freeCash = PopupFreeCash.instance!;
+        Assert.Equal(freeCash.View.Panel, world.View.Popups.Top);
+        Assert.True(world.Game.AdvanceUntil(() => freeCash.View.Watch.Node.ActiveInHierarchy, 5), "no ad came for the free gems");
+        world.Game.Tap(freeCash.View.Watch.Node);
+        world.WatchAd();
+        Assert.True(world.Game.AdvanceUntil(() => !world.View.Flights.Flying, 5));
+        world.Game.Advance(1);
+        Assert.Equal(200, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+        Assert.Equal("200", world.SoftCounter);
+        Assert.False(freeCash.View.Panel.ActiveSelf);
+        Assert.True(panel.IsShown);
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -141,7 +141,7 @@ public sealed class EventPanelTests
         var (_, panel) = Open(events, EventWorld.Event(7));
         var view = panel.view;
         Assert.True(view.DownloadButton.Node.ActiveInHierarchy);
-        Assert.Equal("Download Assets", view.DownloadTitle.Text);
+        Assert.Equal("Download the event's outfits", view.DownloadTitle.Text);
         Assert.False(view.FunctionalButton.ActiveSelf);
 
         var titles = new List<string>();

@@ -60,6 +60,7 @@ internal sealed class HomeWorld : IDisposable
         {
             var time = WorldTime.instance!;
             (time.currentState, time.lastFetchUnixTime, time.totalSecondSinceLoad) = (WorldTime.State.Success, (int)trusted, Game.Clock.RunningSeconds);
+            time.realTime = WorldTime.ConvertUnixToDateTime(trusted);
             Game.Host.Screens.Load(GameStartup.MainMenuScreenName);
             Game.AdvanceFrames(3);
         }
