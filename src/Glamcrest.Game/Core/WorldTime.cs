@@ -91,6 +91,7 @@ public sealed class WorldTime : Component
 
     private IEnumerator<Wait> Request(string url, string eventName)
     {
+        var startedAt = Host.Clock.RunningSeconds;
         Track(eventName, url);
         var web = Host.Services.Find<IWebRequests>();
         string? body = null;
@@ -116,6 +117,11 @@ public sealed class WorldTime : Component
             {
                 EventModeController.instance?.Init("world_time");
             }
+        }
+        else if (currentState == State.Success && totalSecondSinceLoad >= startedAt)
+        {
+            // A later request already brought trusted time; this older one failing takes nothing away.
+            Track(eventName + "_failed", url);
         }
         else
         {

@@ -24,6 +24,9 @@ public sealed class MainMenuController : Component
     /// <summary>The daily-mission panel opens by itself once this long has passed since the missions' day began.</summary>
     public const int MissionAutoShowSeconds = 57600;
 
+    /// <summary>How often the home looks whether a new day has begun while it is shown.</summary>
+    public const double DayCheckSeconds = 1;
+
     public static MainMenuController? instance;
 
     public bool isAutoShow;
@@ -43,6 +46,15 @@ public sealed class MainMenuController : Component
     public Node? spinLock;
     public Node? spinDot;
     public Node? missionDot;
+
+    /// <summary>Raised when a new day begins while the home is shown, for the features that renew with it (the events).</summary>
+    public event Action? DayBegan;
+
+    private DateTime seenLocalDate;
+    private long seenTrustedDay = -1;
+    private bool dayPopupsWait;
+    private int seenMissionsStart;
+    private bool missionsRenewed;
 
     private static SoundController? Sound => SoundController.instance;
 
@@ -75,6 +87,10 @@ public sealed class MainMenuController : Component
         Sound?.PlayMusic(Sound.bgm_home);
         initializePurchasing?.Invoke();
         StartCoroutine(CheckFirstOpenAppInDay());
+        seenLocalDate = Host.Clock.LocalNow.Date;
+        seenTrustedDay = TrustedDay();
+        seenMissionsStart = PlayerPrefs.GetInt(PrefKeys.StartMissionTime);
+        StartCoroutine(FollowTheDay());
     }
 
     protected override void OnDestroy()
@@ -83,6 +99,68 @@ public sealed class MainMenuController : Component
         {
             instance = null;
         }
+    }
+
+    // ---- a day that begins while the home is shown ----
+
+    /// <summary>
+    /// The trusted day number, or -1 while there is no trusted time. The daily reward counts a day as begun once more
+    /// than a whole day has passed since the last one began, that is one second after midnight, so the day turns then.
+    /// </summary>
+    private static long TrustedDay() =>
+        WorldTime.instance is { currentState: WorldTime.State.Success } time ? WorldTime.GetDayFromUnixTime(time.GetCurrentUnixTime() - 1) : -1;
+
+    private IEnumerator<Wait> FollowTheDay()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(DayCheckSeconds);
+            var local = Host.Clock.LocalNow.Date;
+            var trusted = TrustedDay();
+            // The device's date drives the spin and the starter pack, the trusted one the reward, missions and events.
+            var newDay = local != seenLocalDate || (trusted >= 0 && seenTrustedDay >= 0 && trusted != seenTrustedDay);
+            seenLocalDate = local;
+            if (trusted >= 0)
+            {
+                seenTrustedDay = trusted;
+            }
+            if (newDay)
+            {
+                RenewDay();
+            }
+            // A set of missions that renewed while the home was shown opens by itself, as it would have on entry.
+            var missionsStart = PlayerPrefs.GetInt(PrefKeys.StartMissionTime);
+            if (missionsStart != seenMissionsStart)
+            {
+                missionsRenewed |= seenMissionsStart != 0 && PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) != 0;
+                seenMissionsStart = missionsStart;
+            }
+            if ((dayPopupsWait || missionsRenewed) && view.Popups.IsEmpty)
+            {
+                if (dayPopupsWait)
+                {
+                    StartCoroutine(CheckFirstOpenAppInDay());
+                    CheckDailyShowPopup();
+                }
+                if (missionsRenewed)
+                {
+                    OpenDailyMissionsByThemselves();
+                }
+                (dayPopupsWait, missionsRenewed) = (false, false);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A new day while the home is shown renews what entering the home that day renews: the free spins, the mission
+    /// dot, the events and their countdowns at once; the daily reward and the automatic missions once no popup is open.
+    /// </summary>
+    public void RenewDay()
+    {
+        UnlockByLevel();
+        CheckMissionDone();
+        DayBegan?.Invoke();
+        dayPopupsWait = true;
     }
 
     // ---- entry checks ----
@@ -138,8 +216,16 @@ public sealed class MainMenuController : Component
         }
         var time = WorldTime.instance;
         long now = time is { currentState: WorldTime.State.Success } ? time.GetCurrentUnixTime() : WorldTime.LocalUnixTime(Host.Clock);
+        if (PlayerPrefs.GetInt(PrefKeys.StartMissionTime) + (long)MissionAutoShowSeconds < now)
+        {
+            OpenDailyMissionsByThemselves();
+        }
+    }
+
+    private void OpenDailyMissionsByThemselves()
+    {
         var reachable = Host.Services.Find<INetworkReachability>()?.IsReachable ?? false;
-        if (PlayerPrefs.GetInt(PrefKeys.StartMissionTime) + (long)MissionAutoShowSeconds < now && reachable && autoPopups.DailyMissions is { } open)
+        if (reachable && !IsDailyMissionPanelShown && autoPopups.DailyMissions is { } open)
         {
             OnOffCanvasGemsBar(true);
             isAutoShow = open();

@@ -127,6 +127,7 @@ public static class MainMenuScreen
         var events = EventMenuBuilder.Build(home, leftRail, featurePopups, contentRoot, EventAreaAt);
         menu.autoPopups.ActiveEvent = events.ShowEventPanel;
         events.flights = flights;
+        menu.DayBegan += () => EventModeController.instance?.TransferEventData();
         // Short of gems the event panel offers free gems; short of stars, the shop's star packs.
         events.eventPanel.openFreeCash = () => ui.ShowPanel(store.FreeCash.View.Panel);
         events.eventPanel.openHardShop = () => ui.ShowShopPanel(true);
