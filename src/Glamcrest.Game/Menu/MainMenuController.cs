@@ -55,6 +55,7 @@ public sealed class MainMenuController : Component
     private bool dayPopupsWait;
     private int seenMissionsStart;
     private bool missionsRenewed;
+    private bool rewardWaits;
 
     private static SoundController? Sound => SoundController.instance;
 
@@ -135,18 +136,28 @@ public sealed class MainMenuController : Component
                 missionsRenewed |= seenMissionsStart != 0 && PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) != 0;
                 seenMissionsStart = missionsStart;
             }
-            if ((dayPopupsWait || missionsRenewed) && view.Popups.IsEmpty)
+            // One at a time, in the entry's order, each once no popup is open: the missions, then the daily reward.
+            if (!view.Popups.IsEmpty)
+            {
+                continue;
+            }
+            if (dayPopupsWait || missionsRenewed)
             {
                 if (dayPopupsWait)
                 {
-                    StartCoroutine(CheckFirstOpenAppInDay());
                     CheckDailyShowPopup();
                 }
                 if (missionsRenewed)
                 {
                     OpenDailyMissionsByThemselves();
                 }
+                rewardWaits |= dayPopupsWait;
                 (dayPopupsWait, missionsRenewed) = (false, false);
+            }
+            else if (rewardWaits)
+            {
+                rewardWaits = false;
+                StartCoroutine(CheckFirstOpenAppInDay());
             }
         }
     }

@@ -92,7 +92,6 @@ public sealed class DayChangeTests
         var menu = EventMenuController.instance!;
         menu.ForceRefeshEventIcons();
         world.Game.Advance(0.1);
-        Assert.True(menu.eventIcons.Count == 1, $"icons {menu.eventIcons.Count}: time {WorldTime.instance?.currentState} own {WorldTime.instance?.Host == world.Game.Host}, config own {FirebaseController.instance?.Host == world.Game.Host}, menu own {menu.Host == world.Game.Host}, nonet {menu.view.NoNetwork.ActiveSelf}, loading {menu.view.Loading.ActiveSelf}");
         var before = Assert.Single(menu.eventIcons).view.Clock.Text;
         Assert.Equal("05d 03h", before);
 
