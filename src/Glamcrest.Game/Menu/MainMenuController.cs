@@ -52,10 +52,7 @@ public sealed class MainMenuController : Component
 
     private DateTime seenLocalDate;
     private long seenTrustedDay = -1;
-    private bool dayPopupsWait;
     private int seenMissionsStart;
-    private bool missionsRenewed;
-    private bool rewardWaits;
 
     private static SoundController? Sound => SoundController.instance;
 
@@ -120,6 +117,7 @@ public sealed class MainMenuController : Component
             var trusted = TrustedDay();
             // The device's date drives the spin and the starter pack, the trusted one the reward, missions and events.
             var newDay = local != seenLocalDate || (trusted >= 0 && seenTrustedDay >= 0 && trusted != seenTrustedDay);
+            var trustedAlready = seenTrustedDay >= 0;
             seenLocalDate = local;
             if (trusted >= 0)
             {
@@ -129,49 +127,32 @@ public sealed class MainMenuController : Component
             {
                 RenewDay();
             }
-            // A set of missions that renewed while the home was shown opens by itself, as it would have on entry.
+            // A set of missions that ran out and renewed while the home was shown opens by itself, as it would have on
+            // entry; one renewed because trusted time has only now arrived waits for the player, as the entry's did.
             var missionsStart = PlayerPrefs.GetInt(PrefKeys.StartMissionTime);
             if (missionsStart != seenMissionsStart)
             {
-                missionsRenewed |= seenMissionsStart != 0 && PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) != 0;
+                if (seenMissionsStart != 0 && trustedAlready && PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) != 0)
+                {
+                    autoQueue.Enqueue(AutoPopup.DailyMissions, OpenDailyMissionsByThemselves);
+                }
                 seenMissionsStart = missionsStart;
-            }
-            // One at a time, in the entry's order, each once no popup is open: the missions, then the daily reward.
-            if (!view.Popups.IsEmpty)
-            {
-                continue;
-            }
-            if (dayPopupsWait || missionsRenewed)
-            {
-                if (dayPopupsWait)
-                {
-                    CheckDailyShowPopup();
-                }
-                if (missionsRenewed)
-                {
-                    OpenDailyMissionsByThemselves();
-                }
-                rewardWaits |= dayPopupsWait;
-                (dayPopupsWait, missionsRenewed) = (false, false);
-            }
-            else if (rewardWaits)
-            {
-                rewardWaits = false;
-                StartCoroutine(CheckFirstOpenAppInDay());
             }
         }
     }
 
     /// <summary>
     /// A new day while the home is shown renews what entering the home that day renews: the free spins, the mission
-    /// dot, the events and their countdowns at once; the daily reward and the automatic missions once no popup is open.
+    /// dot, the events and their countdowns at once; the automatic missions and the daily reward take their turns
+    /// in the queue of automatic popups.
     /// </summary>
     public void RenewDay()
     {
         UnlockByLevel();
         CheckMissionDone();
         DayBegan?.Invoke();
-        dayPopupsWait = true;
+        autoQueue.Enqueue(AutoPopup.DailyMissions, CheckDailyShowPopup);
+        StartCoroutine(CheckFirstOpenAppInDay());
     }
 
     // ---- entry checks ----
