@@ -26,13 +26,18 @@ public class DayChangeEndToEndTests
         var lastDay = Pref(app, "LAST_DAY_JOIN_GAME");
 
         // A day later, with the home still open, as a start on that day: the renewed missions open by themselves,
-        // then the day's reward greets the player.
+        // then the starter pack and the day's reward take their turns.
         app.Ok("clock 86400");
         Assert.True(HomeRound.ShowsWithin(app, HomeApp.DailyMissions + "/Content", 20), "the new day's missions did not open");
         Assert.Equal(2, Pref(app, "MISSION_DAY"));
         Assert.False(Shown(app, DailyReward), "the reward opened over the missions");
         Assert.NotEqual(countdown, Text(app, EventSteps.FirstIcon + "/ClockBox/Clock"));
         HomeApp.CloseDailyMissions(app);
+        // Dismissing the automatic missions offers the starter pack, once that day, before the reward.
+        Assert.True(HomeRound.ShowsWithin(app, StoreSteps.StarterPackPanel + "/Content/Close", 10), "the starter pack did not follow the missions");
+        Assert.False(Shown(app, DailyReward), "the reward opened over the starter pack");
+        app.Ok("wait 0.6");
+        app.Ok($"tap {StoreSteps.StarterPackPanel}/Content/Close");
         Assert.True(HomeRound.ShowsWithin(app, DailyReward + "/Content/Ok", 10), "the new day brought no daily reward");
         app.Ok("wait 1");
         MatchApp.Shot(app, "day_change_reward.png");
