@@ -61,7 +61,7 @@ public sealed class EventHomeTests
 
         // The servers come back: the next retry has trusted time, and the icons replace the notice.
         events.Config.timeAPIUrl = events.Config.serverApiUrl + "time";
-        Assert.True(events.World.Pump(() => menu.isInitEventIcon, 15), "the icons never came");
+        Assert.True(events.World.Pump(() => menu.isInitEventIcon), "the icons never came");
         Assert.False(menu.view.Offline.ActiveSelf);
         Assert.Equal([5], menu.eventIcons.Select(i => i.dataEvent.event_id));
     }

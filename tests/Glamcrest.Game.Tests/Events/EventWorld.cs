@@ -118,7 +118,7 @@ internal sealed class EventWorld : IDisposable
     {
         List<EventUserModel>? got = null;
         Events.GetLeaderboard(eventID, l => got = l);
-        World.Pump(() => got is not null, 8);
+        World.Pump(() => got is not null);
         return got;
     }
 

@@ -84,7 +84,7 @@ public sealed class LeaderboardTests
         using var events = EventWorld.At(server.BaseUrl);
         var delivered = false;
         events.Events.GetLeaderboard(5, _ => delivered = true);
-        Assert.True(events.World.Pump(() => events.World.Logged("Errrrrrorrrr"), 15));
+        Assert.True(events.World.Pump(() => events.World.Logged("Errrrrrorrrr")));
         Assert.False(delivered);
         Assert.False(PlayerPrefs.HasKey("EVENT_LEADERBOARD_5"));
     }

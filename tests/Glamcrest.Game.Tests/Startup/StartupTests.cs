@@ -91,7 +91,7 @@ public sealed class StartupTests
         // marked done once the background writer has saved them, which takes real time on a busy machine.
         world.Game.Advance(FirebaseController.FetchTimeLimitSeconds + 4);
         Assert.NotEqual(0, PlayerPrefs.GetInt(PrefKeys.FirstTimeJoinGame));
-        Assert.True(world.Pump(() => PlayerPrefs.GetBool(PrefKeys.FirstTimePlay), realSeconds: 60), "the set-up was never marked done");
+        Assert.True(world.Pump(() => PlayerPrefs.GetBool(PrefKeys.FirstTimePlay)), "the set-up was never marked done");
     }
 
     [Fact]

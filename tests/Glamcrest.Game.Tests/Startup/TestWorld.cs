@@ -138,8 +138,12 @@ internal sealed class TestWorld : IDisposable
         return c;
     }
 
-    /// <summary>Runs frames, letting real time pass for sockets, until the condition holds.</summary>
-    public bool Pump(Func<bool> condition, double realSeconds = 10)
+    /// <summary>
+    /// Runs frames, letting real time pass for sockets and background writers, until the condition holds. The
+    /// limit is generous because a loaded machine can hold a pool thread up for many seconds; a wait that holds
+    /// returns at once.
+    /// </summary>
+    public bool Pump(Func<bool> condition, double realSeconds = 60)
     {
         var deadline = DateTime.UtcNow.AddSeconds(realSeconds);
         while (DateTime.UtcNow < deadline)
