@@ -18,12 +18,16 @@ public static class StarterPackBuilder
     private static readonly Vector2 Top = new(0.5f, 1);
     private static readonly Vector2 CardSize = new(660, 900);
     private const float CountdownHeight = 36;
+    private const float CountdownWidth = 128;
+
+    /// <summary>The least room the countdown's pill leaves to the screen's edge.</summary>
+    public const float EdgeMargin = 12;
 
     /// <summary>The offer's round button on a home-screen rail, with its countdown on the foot of the disc, above the caption.</summary>
     public static StarterPackIcon BuildIcon(Node rail, string contentRoot)
     {
         var button = HomeButton.Create(rail, "StarterPackIcon", "Offer", Theme.Gold, UiSprites.Icon(contentRoot, Picture));
-        var timer = Widgets.Box(button.Node, "Countdown", new Vector2(0.5f, 0), new Vector2(0, HomeButton.CaptionHeight + CountdownHeight / 2), new Vector2(150, CountdownHeight));
+        var timer = Widgets.Box(button.Node, "Countdown", new Vector2(0.5f, 0), new Vector2(0, HomeButton.CaptionHeight + CountdownHeight / 2), new Vector2(CountdownWidth, CountdownHeight));
         Widgets.Panel(timer, Theme.Ink, (int)(CountdownHeight / 2)).RaycastTarget = false;
         var countdown = Widgets.Label(timer, "Text", "", Theme.CaptionSize, Theme.OnAccent, bold: true);
         return button.Node.AddComponent(new StarterPackIcon { View = new StarterPackIconView(button.Node, button.Button, countdown) });

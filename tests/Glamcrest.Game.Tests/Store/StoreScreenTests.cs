@@ -169,6 +169,10 @@ public sealed class StoreScreenTests
         game.Game.AdvanceFrames(1);
         var icon = game.Menu.StarterPack.icon.GetComponent<StarterPackIcon>()!;
         Assert.Equal("25:03:09", icon.View.Countdown.Text);
+        // The countdown's pill keeps a margin from the screen's edges, and its text fits inside it.
+        var pill = icon.View.Countdown.Node.Parent!.Rect!.FrameBounds();
+        Assert.True(pill.X >= StarterPackBuilder.EdgeMargin && pill.XMax <= 750 - StarterPackBuilder.EdgeMargin, $"the countdown {pill} touches the screen's edge");
+        Assert.All(game.Game.DrawList.Of(icon.View.Countdown.Node), t => Assert.True(t.Bounds.X >= pill.X && t.Bounds.XMax <= pill.XMax, $"'{t.Text}' {t.Bounds} runs out of its pill {pill}"));
         PopupMotion.Open(game.Menu.StarterPackPanel.View.Panel);
         game.Game.AdvanceFrames(2);
         Assert.Equal("Time left: 25h 3m 9s", game.Menu.StarterPackPanel.View.TimeLeft.Text);
