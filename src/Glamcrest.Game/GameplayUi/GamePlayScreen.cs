@@ -457,6 +457,8 @@ public static class GamePlayScreen
         Widgets.Panel(card, accent, Theme.PanelRadius).RaycastTarget = false;
         var avatar = Widgets.Picture(card, "Avatar", null, new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(80, 80), Theme.SoftPink);
         var label = Widgets.Label(card, "Name", "", 26, Theme.OnAccent, bold: true);
+        // One line, shrunk to fit: a name broken over two lines reads as a name and a score.
+        label.Wrap = false;
         label.Node.Rect!.Place(new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(130, 60));
         card.SetActive(false);
         return new InfoCardView(card, avatar, label);
