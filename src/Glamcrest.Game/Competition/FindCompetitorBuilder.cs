@@ -2,6 +2,7 @@ using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Menu;
 
@@ -97,7 +98,9 @@ public static class FindCompetitorBuilder
         var frame = versus.AddChild(name);
         frame.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 20), new Vector2(180, 180));
         Widgets.Panel(frame, ring, 90).RaycastTarget = false;
-        var avatar = Widgets.Picture(frame, "Avatar", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 160), fallback: Color.White);
+        // A question mark on the ring until the side's avatar is known, instead of a blank patch.
+        var avatar = Widgets.Picture(frame, "Avatar", LineGlyphs.Of(LineGlyphs.Glyph.Question), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 160));
+        avatar.Color = Color.White;
         label = Widgets.Label(versus, name + "Name", "", 30, Theme.Ink, bold: true);
         label.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(x, -110), new Vector2(260, 44));
         return avatar;

@@ -3,10 +3,10 @@ using Glamcrest.Engine.Rendering;
 
 namespace Glamcrest.Game.Core;
 
-/// <summary>White line glyphs drawn in code for round buttons: the social pages' letter f, camera and cross, and a checklist.</summary>
+/// <summary>White line glyphs drawn in code for round buttons: the social pages' letter f, camera and cross, a checklist and a question mark.</summary>
 public static class LineGlyphs
 {
-    public enum Glyph { Letter, Camera, Cross, Checklist }
+    public enum Glyph { Letter, Camera, Cross, Checklist, Question }
 
     private const int Size = 64;
     private const float Stroke = 3.2f;
@@ -45,6 +45,10 @@ public static class LineGlyphs
                 MathF.Abs(Vector2.Distance(p, new Vector2(32, 32)) - 9)),
             MathF.Max(0, Vector2.Distance(p, new Vector2(43, 21)) - 1.2f)),
         Glyph.Checklist => Checklist(p),
+        Glyph.Question => MathF.Min(MathF.Min(
+                Arc(p, new Vector2(32, 22), 10, MathF.PI, MathF.Tau - 0.01f),
+                MathF.Min(UiSprites.Distance(p, new Vector2(42, 22), new Vector2(32, 34)), UiSprites.Distance(p, new Vector2(32, 34), new Vector2(32, 40)))),
+            MathF.Max(0, Vector2.Distance(p, new Vector2(32, 50)) - 1.5f)),
         _ => MathF.Min(
             UiSprites.Distance(p, new Vector2(17, 17), new Vector2(47, 47)),
             UiSprites.Distance(p, new Vector2(47, 17), new Vector2(17, 47))),
