@@ -54,6 +54,34 @@ public class FramePacingTests
         Assert.Equal(expected, ShownInASecond(moving, focused ? FocusedWindow : UnfocusedWindow));
     }
 
+    [Theory]
+    // Only the ambient loop moves: every second frame. Anything else moving as well: every frame.
+    [InlineData(true, false, true, 30)]
+    [InlineData(true, true, true, 60)]
+    [InlineData(false, true, true, 60)]
+    [InlineData(false, false, true, 2)]
+    [InlineData(true, false, false, 4)]
+    public void A_screen_where_only_ambient_loops_move_is_shown_thirty_times_a_second(bool ambientMoves, bool otherMoves, bool focused, int expected)
+    {
+        using var game = Scene(otherMoves);
+        var canvas = game.Find("Canvas")!;
+        var loop = canvas.AddChild("Loop");
+        loop.Ambient = true;
+        var arrow = loop.AddChild("Arrow");
+        arrow.MakeRect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20, 20));
+        arrow.AddComponent<UiImage>().Color = Color.White;
+        game.Host.Tweens.Value(0, 300, 100, x => arrow.Rect!.AnchoredPosition = new Vector2(ambientMoves ? x : 0, 0), arrow);
+        game.AdvanceFrames(1);
+        var pacer = new FramePacer(60);
+        var shown = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            game.AdvanceFrames(1);
+            shown += pacer.ShouldShow(i / 60.0, focused ? FocusedWindow : UnfocusedWindow, game.DrawList) ? 1 : 0;
+        }
+        Assert.Equal(expected, shown);
+    }
+
     [Fact]
     public void A_resize_or_a_changed_picture_shows_a_still_frame_again()
     {

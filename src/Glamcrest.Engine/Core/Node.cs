@@ -46,6 +46,28 @@ public sealed class Node
     /// <summary>Active itself, under active parents, in a live scene.</summary>
     public bool ActiveInHierarchy { get; private set; }
 
+    /// <summary>
+    /// Moves on a loop of its own (a sweeping arrow, a pointing hand, a filling meter), it and everything under it: a
+    /// frame in which nothing else changed is shown at a lower rate.
+    /// </summary>
+    public bool Ambient { get; set; }
+
+    /// <summary>Whether this node or one of its parents is <see cref="Ambient"/>.</summary>
+    public bool InAmbient
+    {
+        get
+        {
+            for (var n = this; n is not null; n = n.Parent)
+            {
+                if (n.Ambient)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     /// <summary>Marked by <see cref="Destroy"/>; removed at the end of the frame.</summary>
     public bool IsDestroyed { get; private set; }
 

@@ -14,18 +14,24 @@ internal sealed class ShownFrame
     private Color background;
     private bool any;
 
-    public bool Matches(DrawList list)
+    /// <summary>How this frame's list differs from the one last taken.</summary>
+    public FrameChange Compare(DrawList list)
     {
         if (!any || list.Background != background || list.ItemsList.Count != items.Count || list.MaskList.Count != masks.Count)
         {
-            return false;
+            return FrameChange.Changed;
         }
+        var change = FrameChange.None;
         for (var i = 0; i < items.Count; i++)
         {
             var now = list.ItemsList[i];
             if (!SameLook(now, items[i]) || (now.Texture?.Version ?? 0) != textureVersions[i])
             {
-                return false;
+                if (now.Node != items[i].Node || !now.Node.InAmbient)
+                {
+                    return FrameChange.Changed;
+                }
+                change = FrameChange.Ambient;
             }
         }
         for (var i = 0; i < masks.Count; i++)
@@ -35,10 +41,10 @@ internal sealed class ShownFrame
             if (!SameLook(now.Shape, then.Shape) || now.CustomRange != then.CustomRange || now.Back != then.Back
                 || now.Front != then.Front || now.AlphaCutoff != then.AlphaCutoff)
             {
-                return false;
+                return FrameChange.Changed;
             }
         }
-        return true;
+        return change;
     }
 
     public void Take(DrawList list)

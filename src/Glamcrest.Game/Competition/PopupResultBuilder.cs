@@ -56,6 +56,8 @@ public static class PopupResultBuilder
         rewardText.Node.Rect!.Fill(110, 0, 16, 0);
 
         var arrowGroup = content.AddChild("XReward");
+        // The arrow sweeps while the player reads the result: a frame where only it moved is shown at a lower rate.
+        arrowGroup.Ambient = true;
         arrowGroup.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -155), new Vector2(ArrowBarWidth, 150));
         var arrow = arrowGroup.AddComponent<ArrowResult>();
         arrow.barWidth = ArrowBarWidth;

@@ -14,6 +14,8 @@ public sealed class HandTUTAnim : Component
     public Vector2 startPosition;
     public Vector2 destination;
 
+    protected override void Awake() => Node.Ambient = true;
+
     protected override void OnEnable() => StartCoroutine(Loop());
 
     private IEnumerator<Wait> Loop()

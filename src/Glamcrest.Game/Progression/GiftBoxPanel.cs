@@ -24,6 +24,8 @@ public static class GiftBoxPanel
         var panel = Widgets.PanelAt(root, "PopupGiftBox", At, Size, Theme.Cream, Theme.CardRadius);
         Widgets.Picture(panel, "Gift", UiSprites.Icon(contentRoot, RoadMapPanel.GiftPicture), Centre, new Vector2(0, 160), new Vector2(200, 200));
         var meter = Widgets.ProgressBar(panel, "Meter", new Vector2(0, 20), new Vector2(460, 44));
+        // The meter and its score count up for seconds; nothing else moves meanwhile.
+        meter.Node.Parent!.Ambient = true;
         // A tap on the panel while the meter fills runs it to its end.
         var hurry = panel.AddComponent<Button>();
         hurry.PressFeedback = false;
