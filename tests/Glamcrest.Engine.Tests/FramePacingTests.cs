@@ -83,6 +83,31 @@ public class FramePacingTests
     }
 
     [Fact]
+    public void Ambient_items_that_come_and_go_count_as_ambient_and_a_change_beside_them_does_not()
+    {
+        using var game = Scene(moving: false);
+        var canvas = game.Find("Canvas")!;
+        var sparkles = canvas.AddChild("Sparkles");
+        sparkles.Ambient = true;
+        var sparkle = sparkles.AddChild("Sparkle");
+        sparkle.MakeRect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
+        sparkle.AddComponent<UiImage>().Color = Color.White;
+        var pacer = new FramePacer(60);
+        game.AdvanceFrames(1);
+        Assert.True(pacer.ShouldShow(0, FocusedWindow, game.DrawList));
+
+        sparkle.SetActive(false);
+        game.AdvanceFrames(1);
+        Assert.False(pacer.ShouldShow(1 / 60.0, FocusedWindow, game.DrawList));
+        Assert.True(pacer.ShouldShow(2 / 60.0, FocusedWindow, game.DrawList));
+
+        sparkle.SetActive(true);
+        game.Find("Canvas/Box")!.GetComponent<UiImage>()!.Color = new Color(0, 1, 0, 1);
+        game.AdvanceFrames(1);
+        Assert.True(pacer.ShouldShow(3 / 60.0, FocusedWindow, game.DrawList));
+    }
+
+    [Fact]
     public void A_resize_or_a_changed_picture_shows_a_still_frame_again()
     {
         using var game = Scene(moving: false);

@@ -10,6 +10,7 @@ internal sealed class ShownFrame
 {
     private readonly List<DrawItem> items = new(256);
     private readonly List<int> textureVersions = new(256);
+    private readonly List<bool> ambient = new(256);
     private readonly List<MaskEntry> masks = new(8);
     private Color background;
     private bool any;
@@ -17,22 +18,9 @@ internal sealed class ShownFrame
     /// <summary>How this frame's list differs from the one last taken.</summary>
     public FrameChange Compare(DrawList list)
     {
-        if (!any || list.Background != background || list.ItemsList.Count != items.Count || list.MaskList.Count != masks.Count)
+        if (!any || list.Background != background || list.MaskList.Count != masks.Count)
         {
             return FrameChange.Changed;
-        }
-        var change = FrameChange.None;
-        for (var i = 0; i < items.Count; i++)
-        {
-            var now = list.ItemsList[i];
-            if (!SameLook(now, items[i]) || (now.Texture?.Version ?? 0) != textureVersions[i])
-            {
-                if (now.Node != items[i].Node || !now.Node.InAmbient)
-                {
-                    return FrameChange.Changed;
-                }
-                change = FrameChange.Ambient;
-            }
         }
         for (var i = 0; i < masks.Count; i++)
         {
@@ -44,18 +32,67 @@ internal sealed class ShownFrame
                 return FrameChange.Changed;
             }
         }
-        return change;
+        var drawn = list.ItemsList;
+        if (drawn.Count == items.Count && AllSame(drawn))
+        {
+            return FrameChange.None;
+        }
+        return SameApartFromAmbient(drawn) ? FrameChange.Ambient : FrameChange.Changed;
     }
+
+    private bool AllSame(List<DrawItem> now)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (!Same(now[i], i))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Whether the items outside ambient nodes are those taken; ambient ones may come, go or move (particles).</summary>
+    private bool SameApartFromAmbient(List<DrawItem> now)
+    {
+        var j = 0;
+        foreach (var item in now)
+        {
+            if (item.Node.InAmbient)
+            {
+                continue;
+            }
+            while (j < items.Count && ambient[j])
+            {
+                j++;
+            }
+            if (j == items.Count || !Same(item, j))
+            {
+                return false;
+            }
+            j++;
+        }
+        while (j < items.Count && ambient[j])
+        {
+            j++;
+        }
+        return j == items.Count;
+    }
+
+    private bool Same(in DrawItem now, int taken) =>
+        SameLook(now, items[taken]) && (now.Texture?.Version ?? 0) == textureVersions[taken];
 
     public void Take(DrawList list)
     {
         items.Clear();
         textureVersions.Clear();
+        ambient.Clear();
         masks.Clear();
         foreach (var item in list.ItemsList)
         {
             items.Add(item);
             textureVersions.Add(item.Texture?.Version ?? 0);
+            ambient.Add(item.Node.InAmbient);
         }
         masks.AddRange(list.MaskList);
         background = list.Background;

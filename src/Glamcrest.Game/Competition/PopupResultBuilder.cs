@@ -46,6 +46,7 @@ public static class PopupResultBuilder
         // Sparkles behind the reward badge while a won reward counts up.
         var glow = UiParticles.Create(content, "Glow", Theme.Gold, 26f, 40f, new Vector2(0.6f, 1.2f), new Vector2(60f, 160f));
         glow.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), Vector2.Zero);
+        glow.Node.Ambient = true;
 
         var badge = content.AddChild("Reward");
         badge.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(320, 110));

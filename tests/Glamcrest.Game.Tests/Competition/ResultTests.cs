@@ -87,6 +87,27 @@ public sealed class ResultTests
     }
 
     [Fact]
+    public void AResultWhoseArrowAndSparklesAloneMoveIsShownAboutThirtyTimesASecond()
+    {
+        using var world = Open(reward: 100);
+        var popup = ShowResult(world, 30f, 10f);
+        world.Game.AdvanceUntil(() => popup.view.btnClose.Node.ActiveInHierarchy, 10);
+        world.Game.Advance(1);
+
+        var pacer = new Engine.Hosting.FramePacer(60);
+        var focused = new Engine.Input.InputSnapshot { Focused = true };
+        var shown = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            world.Game.AdvanceFrames(1);
+            shown += pacer.ShouldShow(frame / 60.0, focused, world.Game.DrawList) ? 1 : 0;
+        }
+        // Every frame changed before. Now about every second one is shown, and a few more when the arrow enters a
+        // zone and the reward beside the sweep changes with it.
+        Assert.InRange(shown, 25, 40);
+    }
+
+    [Fact]
     public void AWinCountsUpInTwentySteps()
     {
         using var world = Open(150);
