@@ -529,7 +529,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
 
     public void CloseShopPanel() => PopupMotion.Close(shopPanel);
 
-    public void ShowCongratulationPanel(int value1, string typeCurrency) => purchasePanels.ShowCongratulationPanel(value1, typeCurrency);
+    public void ShowCongratulationPanel(int value1, Currency currency) => purchasePanels.ShowCongratulationPanel(value1, currency);
 
     public void CloseCongratulationPanel() => purchasePanels.CloseCongratulationPanel();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
@@ -114,7 +115,7 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
         stateMenu = STATE_MENU.Menu;
     }
 
-    public void ShowCongratulationPanel(int value, string typeCurrency) => PurchasePanels.ShowCongratulationPanel(value, typeCurrency);
+    public void ShowCongratulationPanel(int value, Currency currency) => PurchasePanels.ShowCongratulationPanel(value, currency);
 
     public void CloseCongratulationPanel() => PurchasePanels.CloseCongratulationPanel();
 

@@ -257,7 +257,7 @@ public sealed class IAPController : Component, IStoreListener
 
     private void PackageBuySuccess(string product, ShopData data, Currency currency, int soft, int hard)
     {
-        Panels?.ShowCongratulationPanel(data.value, currency.TypeText());
+        Panels?.ShowCongratulationPanel(data.value, currency);
         var isSoft = currency == Currency.Soft;
         ShowBalance(isSoft ? soft : null, isSoft ? null : hard);
         Tracking?.LogSource(isSoft ? "gem" : "star", "buy_iap", data.value);

@@ -1,4 +1,4 @@
-
+using Glamcrest.Game.Core;
 
 namespace Glamcrest.Game.Store;
 
@@ -11,5 +11,5 @@ public interface IPurchaseFeedback
 
     void ShowFailedPanel();
 
-    void ShowCongratulationPanel(int value, string typeCurrency);
+    void ShowCongratulationPanel(int value, Currency currency);
 }

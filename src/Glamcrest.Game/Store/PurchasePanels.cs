@@ -17,14 +17,14 @@ public sealed class PurchasePanels : Component, IPurchaseFeedback
     /// <summary>The screen these panels belong to.</summary>
     public string ScreenName { get; set; } = "";
 
-    public static string CongratulationText(int value, string typeCurrency) =>
-        "You got " + value.ToString(CultureInfo.InvariantCulture) + (typeCurrency == Currencies.SoftType ? " gems" : " stars");
+    public static string CongratulationText(int value, Currency currency) =>
+        "You got " + value.ToString(CultureInfo.InvariantCulture) + (currency == Currency.Soft ? " gems" : " stars");
 
-    public void ShowCongratulationPanel(int value, string typeCurrency)
+    public void ShowCongratulationPanel(int value, Currency currency)
     {
-        View.CongratulationText.Text = CongratulationText(value, typeCurrency);
-        View.SoftIcon.SetActive(typeCurrency == Currencies.SoftType);
-        View.HardIcon.SetActive(typeCurrency != Currencies.SoftType);
+        View.CongratulationText.Text = CongratulationText(value, currency);
+        View.SoftIcon.SetActive(currency == Currency.Soft);
+        View.HardIcon.SetActive(currency != Currency.Soft);
         PopupMotion.Open(View.Congratulation);
     }
 

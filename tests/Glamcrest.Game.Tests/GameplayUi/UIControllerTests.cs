@@ -367,9 +367,9 @@ public sealed class UIControllerTests
     }
 
     [Theory]
-    [InlineData(500, "SOFT", "You got 500 gems")]
-    [InlineData(20, "HARD", "You got 20 stars")]
-    public void APurchaseIsCongratulatedInItsCurrency(int value, string currency, string text)
+    [InlineData(500, Currency.Soft, "You got 500 gems")]
+    [InlineData(20, Currency.Hard, "You got 20 stars")]
+    public void APurchaseIsCongratulatedInItsCurrency(int value, Currency currency, string text)
     {
         using var world = new MatchScreen(ads: false);
         var ui = world.Ui;
@@ -378,8 +378,8 @@ public sealed class UIControllerTests
 
         Assert.True(ui.congratulationPanel.ActiveSelf);
         Assert.Equal(text, ui.congratulationText.Text);
-        Assert.Equal(currency == "SOFT", ui.congratulationSoftIcon.ActiveSelf);
-        Assert.Equal(currency != "SOFT", ui.congratulationHardIcon.ActiveSelf);
+        Assert.Equal(currency == Currency.Soft, ui.congratulationSoftIcon.ActiveSelf);
+        Assert.Equal(currency == Currency.Hard, ui.congratulationHardIcon.ActiveSelf);
     }
 
     [Fact]

@@ -228,6 +228,6 @@ internal sealed class StoreGame : IDisposable
             Calls.Add("failed");
         }
 
-        public void ShowCongratulationPanel(int value, string typeCurrency) => Calls.Add(PurchasePanels.CongratulationText(value, typeCurrency));
+        public void ShowCongratulationPanel(int value, Currency currency) => Calls.Add(PurchasePanels.CongratulationText(value, currency));
     }
 }
