@@ -53,7 +53,7 @@ public sealed class BuyOffer(BuyPopupView view, ListKind kind)
             return;
         }
         taken = true;
-        GameController.instance?.BuyItem(index, item, kind.Text(), item.price_unit);
+        GameController.instance?.BuyItem(index, item, kind);
         close();
         UIController.LogBuy(item, soft);
     }
@@ -65,7 +65,7 @@ public sealed class BuyOffer(BuyPopupView view, ListKind kind)
             return;
         }
         taken = true;
-        GameController.instance?.WatchAds(kind.Text());
+        GameController.instance?.WatchAds(kind);
         view.Hire.Interactable = false;
         close();
     }

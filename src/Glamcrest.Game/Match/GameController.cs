@@ -54,7 +54,7 @@ public sealed class GameController : Component
     public string rewardType = Currencies.SoftType;
     public bool isSpecialPlay;
     public bool isShowPopupTask;
-    public string currentTypeItemHire = ListKinds.ClothesText;
+    public ListKind currentTypeItemHire = ListKind.Clothes;
 
     /// <summary>The player's model transform and the background, moved in frame pixels.</summary>
     public Node transformPlayer = null!;
@@ -304,16 +304,16 @@ public sealed class GameController : Component
     /// Pays for an item (the caller has checked the balance), keeps it, and wears it again in make-up. The balance,
     /// the owned items and the purchase counter are committed together; an item already owned is not paid again.
     /// </summary>
-    public void BuyItem(int itemIndex, Item item, string typeItem, string price_unit)
+    public void BuyItem(int itemIndex, Item item, ListKind list)
     {
         if (item.price <= 0 || saveID.Contains(item.id))
         {
             return;
         }
-        PlayParticleAtTile(ParticleController.instance?.buyCompleteParticle, itemIndex, typeItem);
+        PlayParticleAtTile(ParticleController.instance?.buyCompleteParticle, itemIndex, list);
         Sound?.PlaySFX(Sound.claim_gem);
         saveID.Add(item.id);
-        var counter = Currencies.FromPriceUnit(price_unit) == Currency.Soft ? PrefKeys.BuyItemSoftCurrency : PrefKeys.BuyItemHardCurrency;
+        var counter = item.UnitCurrency() == Currency.Soft ? PrefKeys.BuyItemSoftCurrency : PrefKeys.BuyItemHardCurrency;
         void Record(IPreferencesBatch batch)
         {
             batch.SetIntList(PrefKeys.ItemBought, saveID);
@@ -331,15 +331,15 @@ public sealed class GameController : Component
         LogTrackingEvent.instance?.LogSinks(item.UnitCurrency() == Currency.Soft ? "cash" : "gem", ItemSinkPlacement(item.id), item.price);
         Wardrobe?.SetPriceItem(itemIndex, 0);
         item.price = 0;
-        AfterPayment(itemIndex, typeItem);
+        AfterPayment(itemIndex, list);
     }
 
     public static string ItemSinkPlacement(int itemId) => "item_" + itemId.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Hires the item being offered through a rewarded advertisement; only a watched advertisement hires.</summary>
-    public void WatchAds(string typeItem)
+    public void WatchAds(ListKind list)
     {
-        currentTypeItemHire = typeItem;
+        currentTypeItemHire = list;
         if (MaxMediationController.instance is not { } ads)
         {
             Log.Warn("no advertisement service; nothing is hired");
@@ -378,10 +378,10 @@ public sealed class GameController : Component
             [new TrackingParameter("item", item.id.ToString(CultureInfo.InvariantCulture)), where]);
     }
 
-    private void AfterPayment(int itemIndex, string typeItem)
+    private void AfterPayment(int itemIndex, ListKind list)
     {
         Screen?.LockSubmit(false);
-        RefreshRow(itemIndex, typeItem);
+        RefreshRow(itemIndex, list);
         if (Screen?.state_gameplay == STATE_GAMEPLAY.Makeup && Wardrobe is { } wardrobe
             && wardrobe.typeIndex is not (int)TypeIndex.Hair and not (int)TypeIndex.Lens)
         {
@@ -395,9 +395,9 @@ public sealed class GameController : Component
         Wardrobe?.SelectOnClick(itemIndex, null);
     }
 
-    private static void RefreshRow(int itemIndex, string typeItem)
+    private static void RefreshRow(int itemIndex, ListKind list)
     {
-        if (ListKinds.Parse(typeItem) == ListKind.Clothes)
+        if (list == ListKind.Clothes)
         {
             if (Wardrobe?.OSAItem is { } clothes && clothes.HolderFor(itemIndex) is { } row)
             {
@@ -411,9 +411,9 @@ public sealed class GameController : Component
     }
 
     /// <summary>The purchase sparkle bursts on the bought item's tile in its list, or on the list when the tile is scrolled away.</summary>
-    private static void PlayParticleAtTile(ParticleEmitter? particle, int itemIndex, string typeItem)
+    private static void PlayParticleAtTile(ParticleEmitter? particle, int itemIndex, ListKind list)
     {
-        var clothes = ListKinds.Parse(typeItem) == ListKind.Clothes;
+        var clothes = list == ListKind.Clothes;
         var tile = clothes ? Wardrobe?.OSAItem?.HolderFor(itemIndex)?.root : Wardrobe?.OSAMakeUp?.HolderFor(itemIndex)?.root;
         tile ??= clothes ? Wardrobe?.OSAItem?.Node : Wardrobe?.OSAMakeUp?.Node;
         if (tile?.Rect is { } rect)

@@ -217,7 +217,7 @@ public sealed class UIControllerTests
             world.Game.Advance(0.6);
         }
         world.WaitForAd();
-        world.Match.WatchAds("clothes");
+        world.Match.WatchAds(ListKind.Clothes);
         Assert.True(world.Game.AdvanceUntil(() => world.Ads.View is not null, maxSeconds: 2), "the ad did not open");
 
         world.Game.Backend.PressBack();

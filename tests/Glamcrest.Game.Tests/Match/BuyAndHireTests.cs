@@ -85,7 +85,7 @@ public sealed class BuyAndHireTests
         var worn = 0;
         world.Wardrobe.ItemWorn += (_, item) => worn += item.id == 200 ? 1 : 0;
 
-        world.Match.BuyItem(0, world.InList(position, 200), "makeup", "1");
+        world.Match.BuyItem(0, world.InList(position, 200), ListKind.MakeUp);
         world.Game.Advance(0.4);
         Assert.Equal(0, worn);
         world.Game.Advance(0.2);
@@ -179,7 +179,7 @@ public sealed class BuyAndHireTests
         {
             world.Match.ZoomToFace(false);
             world.Game.Advance(0.6);
-            world.Match.currentTypeItemHire = "makeup";
+            world.Match.currentTypeItemHire = ListKind.MakeUp;
         }
         world.Open(position);
         world.Match.HireItem(world.Wardrobe.OpenList()!.FindIndex(i => i.id == 100));

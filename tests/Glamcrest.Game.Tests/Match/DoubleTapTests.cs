@@ -40,9 +40,9 @@ public sealed class DoubleTapTests
         var item = world.InList(Top, 100);
         var index = world.IndexOf(100);
 
-        world.Match.BuyItem(index, item, ListKinds.ClothesText, item.price_unit);
+        world.Match.BuyItem(index, item, ListKind.Clothes);
         item.price = 50;
-        world.Match.BuyItem(index, item, ListKinds.ClothesText, item.price_unit);
+        world.Match.BuyItem(index, item, ListKind.Clothes);
         world.Game.Advance(0.6);
 
         Assert.Equal(450, world.Wallet.softCurrency);
