@@ -1,5 +1,5 @@
+using Glamcrest.Engine.Backends.Raylib;
 using Glamcrest.Engine.Core;
-using Raylib_cs;
 
 namespace Glamcrest.Engine.Ui;
 
@@ -53,7 +53,7 @@ public sealed class FontFace
     }
 
     /// <summary>Measures a TTF file; null when it cannot be read.</summary>
-    public static unsafe FontFace? Load(string name, string path)
+    public static FontFace? Load(string name, string path)
     {
         byte[] data;
         try
@@ -65,23 +65,10 @@ public sealed class FontFace
             Log.Warn($"font '{path}' cannot be read: {e.Message}");
             return null;
         }
-        var cps = Codepoints.ToArray();
-        var table = new Dictionary<int, float>(cps.Length);
-        fixed (byte* d = data)
-        fixed (int* c = cps)
+        if (RaylibGlyphMetrics.Advances(data, MeasureSize, [.. Codepoints]) is not { } table)
         {
-            var glyphs = Raylib.LoadFontData(d, data.Length, MeasureSize, c, cps.Length, FontType.Default);
-            if (glyphs == null)
-            {
-                Log.Warn($"font '{path}' has no usable glyphs");
-                return null;
-            }
-            for (var i = 0; i < cps.Length; i++)
-            {
-                var g = glyphs[i];
-                table[g.Value] = g.AdvanceX > 0 ? g.AdvanceX : g.Image.Width;
-            }
-            Raylib.UnloadFontData(glyphs, cps.Length);
+            Log.Warn($"font '{path}' has no usable glyphs");
+            return null;
         }
         return new FontFace(name, path, data, table);
     }
