@@ -163,6 +163,9 @@ public class WeekEndToEndTests
         app.Ok(FormattableString.Invariant($"clock {(left + 1) * 3600}"));
         app.Ok("wait 1.5");
         Assert.False(HomeRound.ShowsWithin(app, "StarterPackIcon", 0.1), "the starter pack is still offered after its hours");
+        // The days that began with the home open renew its missions and reward, which open by themselves.
+        HomeRound.SettlePopups(app);
+        Assert.False(MatchSteps.Shown(app, StoreSteps.StarterPackPanel), "the run-out starter pack opened after the missions");
         PlayMatch(app);
         HomeRound.SettlePopups(app);
         Assert.False(MatchSteps.Shown(app, StoreSteps.StarterPackPanel), "the run-out starter pack opened again");
