@@ -53,6 +53,7 @@ public sealed class MainMenuController : Component
     private DateTime seenLocalDate;
     private long seenTrustedDay = -1;
     private int seenMissionsStart;
+    private bool missionsOpenedThisVisit;
 
     private static SoundController? Sound => SoundController.instance;
 
@@ -132,7 +133,9 @@ public sealed class MainMenuController : Component
             var missionsStart = PlayerPrefs.GetInt(PrefKeys.StartMissionTime);
             if (missionsStart != seenMissionsStart)
             {
-                if (seenMissionsStart != 0 && trustedAlready && PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) != 0)
+                // A set the open panel renews, or the one this visit already opened, is not opened a second time.
+                if (seenMissionsStart != 0 && trustedAlready && !missionsOpenedThisVisit && !IsDailyMissionPanelShown
+                    && PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) != 0)
                 {
                     autoQueue.Enqueue(AutoPopup.DailyMissions, OpenDailyMissionsByThemselves);
                 }
@@ -151,6 +154,7 @@ public sealed class MainMenuController : Component
         UnlockByLevel();
         CheckMissionDone();
         DayBegan?.Invoke();
+        missionsOpenedThisVisit = false;
         autoQueue.Enqueue(AutoPopup.DailyMissions, CheckDailyShowPopup);
         StartCoroutine(CheckFirstOpenAppInDay());
     }
@@ -221,6 +225,7 @@ public sealed class MainMenuController : Component
         {
             OnOffCanvasGemsBar(true);
             isAutoShow = open();
+            missionsOpenedThisVisit |= isAutoShow;
         }
     }
 
