@@ -96,9 +96,11 @@ public sealed class Carousel : Component, IDragHandler
 
     private void Layout()
     {
-        for (var i = 0; i < Content.Children.Count; i++)
+        var left = 0f;
+        foreach (var page in Content.Children)
         {
-            Content.Children[i].Rect!.AnchoredPosition = new Vector2(i * PageWidth, 0);
+            page.Rect!.AnchoredPosition = new Vector2(left, 0);
+            left += PageWidth;
         }
     }
 

@@ -267,14 +267,14 @@ public sealed class CompetitorModel : Component
                 {
                     if (Chosen(sub.data.id) is { } subItem)
                     {
-                        LoadOneItem(sub.data.id, subItem, sub.spriteRenderer);
+                        LoadOneItem(sub.data.id, subItem, sub.spriteRenderer, sub.Back);
                     }
                 }
             }
             else if (!ItemController.IsAccessoryGroup(position) && Chosen(types[position].id) is { } item)
             {
                 model.Layer(position).Node.SetActive(true);
-                LoadOneItem(types[position].id, item, model.Layer(position));
+                LoadOneItem(types[position].id, item, model.Layer(position), model.Back(position));
             }
             UpdateShoesMaskRange();
         }
@@ -293,8 +293,8 @@ public sealed class CompetitorModel : Component
         }
     }
 
-    /// <summary>Scores the item at once, then puts its pictures on the layer when they arrive.</summary>
-    public void LoadOneItem(int typeID, Item item, SpriteRenderer spriteRenderer)
+    /// <summary>Scores the item at once, then puts its pictures on the layer and its back picture when they arrive.</summary>
+    public void LoadOneItem(int typeID, Item item, SpriteRenderer spriteRenderer, SpriteRenderer back)
     {
         ScoreController.instance?.SetScore(GameController.CompetitorID, typeID, item);
         // Any of the item's looks, its own colours included; items with one look draw nothing.
@@ -306,11 +306,11 @@ public sealed class CompetitorModel : Component
                 return;
             }
             ItemColourways.Dress(ItemColourways.Of(item, look), image, top);
-            Place(typeID, item, spriteRenderer, image, top);
+            Place(typeID, item, spriteRenderer, back, image, top);
         });
     }
 
-    private void Place(int typeID, Item item, SpriteRenderer layer, Sprite? image, Sprite? top)
+    private void Place(int typeID, Item item, SpriteRenderer layer, SpriteRenderer back, Sprite? image, Sprite? top)
     {
         if (image is null)
         {
@@ -324,7 +324,6 @@ public sealed class CompetitorModel : Component
             var at = ModelController.RenderPosition(item.pos_x, item.pos_y, position);
             layer.Node.LocalPosition = new Vector2(at.X, at.Y);
         }
-        var back = layer.Node.Children.Count > 0 ? layer.Node.Children[ModelStack.BackChild].GetComponent<SpriteRenderer>() : null;
         if (typeID == ItemController.HatTypeID)
         {
             PlaceHat(item, layer, image, top, back);

@@ -4,6 +4,7 @@ using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Services;
 
@@ -214,10 +215,11 @@ public sealed class GradingScoreAnim : Component
         Sound?.PlaySFX(Sound.zoom_item);
         var layer = itemSprite.Node;
         var scale = layer.LocalScale;
-        var garment = ModelController.instance is { } models && IsGarmentLayer(models, itemSprite);
+        var graded = ModelController.instance is { } models ? models.player.LayerOf(itemSprite) ?? models.competitor.LayerOf(itemSprite) : null;
+        var garment = graded?.Position is (int)TypeIndex.DressSet or (int)TypeIndex.Top or (int)TypeIndex.Bottom;
         layer.ScaleTo(scale * (garment ? 1.05f : 1.2f), 0.2f).OnComplete(() =>
         {
-            var scan = layer.Children.Count > ModelStack.ScanChild ? layer.Children[ModelStack.ScanChild] : null;
+            var scan = graded?.Scan?.Node;
             if (scan is null)
             {
                 ShowBullet(bullet);
@@ -298,21 +300,6 @@ public sealed class GradingScoreAnim : Component
         }
         bullet.Node.SetActive(true);
         bullet.Play();
-    }
-
-    private static bool IsGarmentLayer(ModelController models, SpriteRenderer layer)
-    {
-        foreach (var model in new[] { models.player, models.competitor })
-        {
-            for (var p = (int)Core.Records.TypeIndex.DressSet; p <= (int)Core.Records.TypeIndex.Bottom; p++)
-            {
-                if (model.Layer(p) == layer)
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
     }
 
     private static Tween FadeIn(CanvasGroup group)

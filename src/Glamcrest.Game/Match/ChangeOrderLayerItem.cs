@@ -13,14 +13,7 @@ public sealed class ChangeOrderLayerItem : Component
     public SpriteMask? itemMask;
     public SpriteRenderer? scanRenderer;
 
-    protected override void Awake()
-    {
-        itemRenderer ??= Node.GetComponent<SpriteRenderer>();
-        if (scanRenderer is null && Node.Children.Count > 1)
-        {
-            scanRenderer = Node.Children[1].GetComponent<SpriteRenderer>();
-        }
-    }
+    protected override void Awake() => itemRenderer ??= Node.GetComponent<SpriteRenderer>();
 
     public void SetOrderLayer(int order, string layerName)
     {

@@ -7,9 +7,9 @@ namespace Glamcrest.Game.Match;
 
 /// <summary>
 /// Builds the two layered models of the gameplay screen under a "Models" root: the player's on "DressUp" and
-/// the competitor's on "Bot Competitor", each a body with one layer per category position (back child, scan
-/// child, the shoes' thumbnail child, the accessory sub-layers) and its hat and shoes masks; also the model
-/// controller and the particles.
+/// the competitor's on "Bot Competitor", each a body with one layer per category position (its back picture,
+/// the scan picture and mask of the graded layers, the shoes' thumbnail, the accessory sub-layers) and its hat
+/// and shoes masks; also the model controller and the particles.
 /// </summary>
 public static class ModelBuilder
 {
@@ -103,16 +103,19 @@ public static class ModelBuilder
             back.SortingLayer = layer;
             var order = l.AddComponent<ChangeOrderLayerItem>();
             order.itemRenderer = picture;
+            SpriteRenderer? thumb = null;
             if (i < MaskedLayers)
             {
                 order.scanRenderer = l.AddChild("Scan").AddComponent<SpriteRenderer>();
                 order.scanRenderer.MaskInteraction = MaskInteraction.VisibleInsideMask;
                 if (i == ModelStack.ShoesPosition)
                 {
-                    l.AddChild("Thumb").AddComponent<SpriteRenderer>().SortingLayer = layer;
+                    thumb = l.AddChild("Thumb").AddComponent<SpriteRenderer>();
+                    thumb.SortingLayer = layer;
                 }
                 order.itemMask = l.AddChild("Mask").AddComponent<SpriteMask>();
             }
+            stack.layers.Add(new ModelLayer(i, picture, back, order, order.scanRenderer, thumb));
             stack.typeSprite.Add(picture);
             stack.layerOrders.Add(order);
         }

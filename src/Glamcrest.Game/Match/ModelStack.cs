@@ -9,16 +9,15 @@ namespace Glamcrest.Game.Match;
 /// </summary>
 public sealed class ModelStack : Component
 {
-    public const int BackChild = 0;
-    public const int ScanChild = 1;
-    public const int ShoesThumbChild = 2;
-
     /// <summary>Drawing layer the model's pictures start on ("DressUp" or "Bot Competitor").</summary>
     public string layerName = "DressUp";
     public SpriteRenderer modelSprite = null!;
     public SpriteRenderer? shadow;
     public List<SpriteRenderer> typeSprite = [];
     public List<ChangeOrderLayerItem> layerOrders = [];
+
+    /// <summary>Every category layer by position, with the parts its builder gave it.</summary>
+    public List<ModelLayer> layers = [];
     public SpriteMask hatMask = null!;
     public SpriteMask hatMaskChild = null!;
     public SpriteMask shoesMask = null!;
@@ -27,9 +26,12 @@ public sealed class ModelStack : Component
     public SpriteRenderer Layer(int position) => typeSprite[position];
 
     /// <summary>The picture behind the body that goes with a layer (hair behind the shoulders, a skirt's inside).</summary>
-    public SpriteRenderer Back(int position) => typeSprite[position].Node.Children[BackChild].GetComponent<SpriteRenderer>()!;
+    public SpriteRenderer Back(int position) => layers[position].Back;
 
-    public SpriteRenderer ShoesThumb => typeSprite[ShoesPosition].Node.Children[ShoesThumbChild].GetComponent<SpriteRenderer>()!;
+    public SpriteRenderer ShoesThumb => layers[ShoesPosition].Thumb!;
+
+    /// <summary>The category layer whose picture is <paramref name="picture"/>, or null for the body or another model's.</summary>
+    public ModelLayer? LayerOf(SpriteRenderer picture) => layers.Find(l => l.Picture == picture);
 
     public const int ShoesPosition = 3;
 }

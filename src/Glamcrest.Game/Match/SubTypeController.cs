@@ -30,9 +30,9 @@ public sealed class SubTypeController : Component
             }
             var node = content.AddChild("SubType" + category.id);
             var picture = node.AddComponent<SpriteRenderer>();
-            node.AddChild("Back").AddComponent<SpriteRenderer>();
             var item = node.AddComponent<SubTypeItem>();
             item.spriteRenderer = picture;
+            item.Back = node.AddChild("Back").AddComponent<SpriteRenderer>();
             item.changeOrderLayer = node.AddComponent<ChangeOrderLayerItem>();
             item.changeOrderLayer.itemRenderer = picture;
             item.Init(category, layerName);

@@ -4,14 +4,14 @@ using Glamcrest.Game.Core.Records;
 
 namespace Glamcrest.Game.Match;
 
-/// <summary>The picture layer of one accessory child category on a model, with its back child.</summary>
+/// <summary>The picture layer of one accessory child category on a model, with its back picture.</summary>
 public sealed class SubTypeItem : Component
 {
     public Types data = new();
     public SpriteRenderer spriteRenderer = null!;
     public ChangeOrderLayerItem changeOrderLayer = null!;
 
-    public SpriteRenderer Back => Node.Children[ModelStack.BackChild].GetComponent<SpriteRenderer>()!;
+    public SpriteRenderer Back { get; set; } = null!;
 
     public void Init(Types data, string layerName)
     {

@@ -101,6 +101,25 @@ public sealed class GradingTests
         Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.CompleteMatches));
     }
 
+    [Fact]
+    public void AGradedDressGrowsALittleWhileItsOwnScanPictureSweepsAcrossIt()
+    {
+        using var world = SubmittedDressAndLips();
+        var dress = world.Models.player.layers[(int)TypeIndex.DressSet];
+        var scan = dress.Scan!.Node;
+        var rest = dress.Node.LocalScale;
+
+        Assert.True(world.Game.AdvanceUntil(() => scan.ActiveSelf, maxSeconds: 15), "the dress was never scanned");
+        Assert.Equal(rest.X * 1.05f, dress.Node.LocalScale.X, 3);
+        var start = scan.LocalPosition.X;
+        world.Game.Advance(0.2);
+        Assert.True(scan.LocalPosition.X < start, "the scan picture did not sweep");
+        Assert.True(world.Game.AdvanceUntil(() => !scan.ActiveSelf, maxSeconds: 1), "the scan picture stayed");
+        world.Game.Advance(0.3);
+        Assert.Equal(rest.X, dress.Node.LocalScale.X, 3);
+        Assert.All(world.Models.player.layers.Where(l => l != dress && l.Scan is not null), l => Assert.False(l.Scan!.Node.ActiveSelf));
+    }
+
     /// <summary>A match with dress 500 and lipstick 510 on, just submitted.</summary>
     internal static MatchScreen SubmittedDressAndLips()
     {
