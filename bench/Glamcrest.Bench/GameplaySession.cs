@@ -44,11 +44,11 @@ public sealed class GameplaySession : IDisposable
         if (headless)
         {
             simulated = new SimulatedClock();
-            Host = new GameHost(new HeadlessBackend(), simulated, new SeededRandom(7), options);
+            Host = new GameHost(new HeadlessBackend(), simulated, new SeededRandom(7), options, SeededRandom.ForEffects(7));
         }
         else
         {
-            Host = new GameHost(new RaylibBackend(new WindowOptions(title, 540, 960)), new SystemClock(), new SeededRandom(7), options);
+            Host = new GameHost(new RaylibBackend(new WindowOptions(title, 540, 960)), new SystemClock(), new SeededRandom(7), options, SeededRandom.ForEffects(7));
         }
         GameStartup.Install(Host, new GameSetup
         {

@@ -146,7 +146,8 @@ internal static class Program
             return ExitNoDisplay;
         }
         IClock clock = shift is null ? new SystemClock() : new ShiftedClock(new SystemClock(), shift);
-        using var host = new GameHost(backend, clock, new SeededRandom(options.Seed), new HostOptions { TargetFps = 60, ContentRoot = paths.ContentRoot, TimeScale = options.TimeScale });
+        using var host = new GameHost(backend, clock, new SeededRandom(options.Seed), new HostOptions { TargetFps = 60, ContentRoot = paths.ContentRoot, TimeScale = options.TimeScale },
+            SeededRandom.ForEffects(options.Seed));
         if (frameLog is not null)
         {
             host.FrameStats.SecondCompleted += frameLog.Write;

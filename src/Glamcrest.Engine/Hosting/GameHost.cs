@@ -32,11 +32,12 @@ public sealed class GameHost : IDisposable
     private double lastClock;
     private bool running;
 
-    public GameHost(IBackend backend, IClock clock, IRandomSource random, HostOptions? options = null)
+    public GameHost(IBackend backend, IClock clock, IRandomSource random, HostOptions? options = null, IRandomSource? effects = null)
     {
         Backend = backend;
         Clock = clock;
         Random = random;
+        Effects = effects ?? new SeededRandom();
         Options = options ?? new HostOptions();
         Audio = new AudioSystem(backend.Audio);
         Screens = new ScreenManager(this);
@@ -50,7 +51,14 @@ public sealed class GameHost : IDisposable
 
     public IClock Clock { get; }
 
+    /// <summary>The rules' random source: matches, rewards, deals. A seed fixes what it draws for the same moves.</summary>
     public IRandomSource Random { get; }
+
+    /// <summary>
+    /// The random source of what is only shown (particles, flickers, the paths of flying things), whose draws follow
+    /// how many frames an effect runs; kept apart so that frame timing never changes the rules' draws.
+    /// </summary>
+    public IRandomSource Effects { get; }
 
     public HostOptions Options { get; }
 

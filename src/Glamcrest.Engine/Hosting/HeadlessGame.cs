@@ -18,7 +18,7 @@ public sealed class HeadlessGame : IDisposable
     {
         Clock = new SimulatedClock(localStart);
         Backend = new HeadlessBackend();
-        Host = new GameHost(Backend, Clock, new SeededRandom(seed), options);
+        Host = new GameHost(Backend, Clock, new SeededRandom(seed), options, SeededRandom.ForEffects(seed));
     }
 
     public GameHost Host { get; }

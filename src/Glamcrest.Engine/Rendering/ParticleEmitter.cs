@@ -188,7 +188,7 @@ public sealed class ParticleEmitter : Component, IDrawable
 
     private void Emit()
     {
-        var random = Host.Random;
+        var random = Host.Effects;
         for (var i = 0; i < pool.Length; i++)
         {
             ref var p = ref pool[i];

@@ -287,9 +287,10 @@ public sealed class FindCompetitorPanel : Component
             if (temp >= AvatarStepSeconds)
             {
                 var avatars = GameManager.instance?.sampleAvatars ?? [];
+                // The faces flicker by until the draw stops them: only shown, and as many as the frames run.
                 if (avatars.Count > 0)
                 {
-                    view.CompetitorAvatar.Sprite = avatars[Host.Random.Range(0, avatars.Count)];
+                    view.CompetitorAvatar.Sprite = avatars[Host.Effects.Range(0, avatars.Count)];
                 }
                 temp = 0;
             }

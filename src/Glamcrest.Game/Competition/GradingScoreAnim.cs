@@ -136,7 +136,8 @@ public sealed class GradingScoreAnim : Component
         }
         yield return Wait.Seconds(0.2f);
 
-        var r = Host.Random.Range(0.2f, 0.7f);
+        // Only how far each count runs before its second half: what is shown, not the scores.
+        var r = Host.Effects.Range(0.2f, 0.7f);
         var playerTotal = scores?.playerScore ?? 0f;
         var competitorTotal = scores?.competitorScore ?? 0f;
         yield return Wait.For(Side(playerIdSelected, view.playerBadge, true, playerTotal * r, playerTotal));
@@ -244,7 +245,7 @@ public sealed class GradingScoreAnim : Component
         foreach (var bullet in bulletFly)
         {
             Sound?.PlaySFX(Sound.bullet_fly);
-            var height = Host.Random.Range(0.5f, 1.5f) * 100f;
+            var height = Host.Effects.Range(0.5f, 1.5f) * 100f;
             bullet.Node.MovePath(ListPoint(bullet.Node.WorldPosition, target, height), FlightSeconds);
         }
         StartCoroutine(ScalingText(badge.label.Node));

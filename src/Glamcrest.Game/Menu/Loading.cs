@@ -31,7 +31,7 @@ public sealed class Loading : Component
     {
         if (description is not null && descriptions.Count > 0)
         {
-            description.Text = descriptions[Host.Random.Range(0, descriptions.Count)];
+            description.Text = descriptions[Host.Effects.Range(0, descriptions.Count)];
         }
         if (CMPController.instance is { } cmp)
         {

@@ -66,4 +66,20 @@ public sealed class AdRetryTests : IDisposable
         RunUntilFailures(5);
         Assert.InRange(failures[4] - failures[3], 2 + AdsGame.LoadDelay - Frame, 2 + AdsGame.LoadDelay + 2 * Frame);
     }
+
+    [Fact]
+    public void FailedAndFilledLoadsLeaveTheRulesDrawsAlone()
+    {
+        using var untouched = Engine.Hosting.HeadlessGame.Start(seed: 7);
+        // Loads that draw and miss, then one that draws and fills.
+        ads.Ads.FillRate = 1e-6f;
+        RunUntilFailures(3);
+        ads.Ads.FillRate = 1f;
+        ads.WaitUntilAvailable();
+
+        // The same seed's rules draw as if no advert had ever loaded.
+        Assert.Equal(Draws(untouched.Host), Draws(ads.Host));
+    }
+
+    private static double[] Draws(Engine.Hosting.GameHost host) => [.. Enumerable.Range(0, 8).Select(_ => host.Random.NextDouble())];
 }

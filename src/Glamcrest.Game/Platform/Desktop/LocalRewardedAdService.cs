@@ -1,6 +1,7 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Hosting;
+using Glamcrest.Engine.Timing;
 
 namespace Glamcrest.Game.Platform.Desktop;
 
@@ -39,6 +40,12 @@ public sealed class LocalRewardedAdService : Component, IRewardedAdService
     /// <summary>The chance, 0 to 1, that a load finds an ad.</summary>
     public float FillRate { get; set; } = 0.85f;
 
+    /// <summary>
+    /// What decides the fills. Loads end on timers, so their draws would fall between the rules' at moments that
+    /// follow the frame rate: the network draws from a source of its own.
+    /// </summary>
+    public IRandomSource Fills { get; set; } = new SeededRandom();
+
     /// <summary>How long an ad must play before it pays out.</summary>
     public float WatchSeconds { get; set; } = 5f;
 
@@ -54,8 +61,13 @@ public sealed class LocalRewardedAdService : Component, IRewardedAdService
     public LocalRewardedAdView? View { get; private set; }
 
     /// <summary>Creates the service on its own node of the persistent scene, so its timers outlive screen changes.</summary>
-    public static LocalRewardedAdService Create(GameHost host) =>
-        host.Screens.Persistent.CreateRoot(nameof(LocalRewardedAdService)).AddComponent<LocalRewardedAdService>();
+    public static LocalRewardedAdService Create(GameHost host)
+    {
+        var service = host.Screens.Persistent.CreateRoot(nameof(LocalRewardedAdService)).AddComponent<LocalRewardedAdService>();
+        // Seeded from the effects' source, so a seeded run repeats its fills without drawing from the rules'.
+        service.Fills = new SeededRandom(host.Effects.Range(0, int.MaxValue));
+        return service;
+    }
 
     public void Initialize(string sdkKey, Action initialized)
     {
@@ -112,7 +124,7 @@ public sealed class LocalRewardedAdService : Component, IRewardedAdService
         yield return Wait.Seconds(LoadDelaySeconds);
         loading.Remove(adUnitId);
         // Float draws include both ends, so a rate of 1 always fills and a rate of 0 never does.
-        if (FillRate > 0 && Host.Random.Range(0f, 1f) <= FillRate)
+        if (FillRate > 0 && Fills.Range(0f, 1f) <= FillRate)
         {
             var info = Describe(adUnitId, "");
             ready[adUnitId] = info;
