@@ -8,6 +8,7 @@ using Glamcrest.Engine.Timing;
 namespace Glamcrest.EndToEnd;
 
 /// <summary>The window's GPU copies of pictures that were dropped without being disposed are freed.</summary>
+[Collection(InProcessWindow.Name)]
 public class PictureReleaseTests
 {
     private const int Size = 64;

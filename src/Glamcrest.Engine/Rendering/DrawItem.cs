@@ -64,4 +64,13 @@ public struct DrawItem
 
     /// <summary>Stands for a layered canvas's items in the world sort.</summary>
     internal bool CanvasBlock;
+
+    /// <summary>Whether the two would put the same pixels on screen (given the same texture contents).</summary>
+    internal readonly bool LooksLike(in DrawItem b) =>
+        Kind == b.Kind && ReferenceEquals(Texture, b.Texture) && SourceRect == b.SourceRect
+        && Position == b.Position && Size == b.Size && Origin == b.Origin && Rotation == b.Rotation
+        && FlipX == b.FlipX && FlipY == b.FlipY && Tint == b.Tint && Recolour == b.Recolour && IsUi == b.IsUi
+        && HasClip == b.HasClip && Clip == b.Clip && MaskBits == b.MaskBits && Interaction == b.Interaction
+        && ReferenceEquals(Font, b.Font) && FontSize == b.FontSize && string.Equals(Text, b.Text, StringComparison.Ordinal)
+        && Highlight == b.Highlight;
 }

@@ -15,4 +15,8 @@ public struct MaskEntry
 
     /// <summary>A sprite at this sorting value is covered when back &lt; value &lt;= front (all sprites without a custom range).</summary>
     public readonly bool Covers(long sortingValue) => !CustomRange || sortingValue > Back && sortingValue <= Front;
+
+    /// <summary>Whether the two fill the mask buffer alike (given the same shape picture contents).</summary>
+    internal readonly bool LooksLike(in MaskEntry b) =>
+        Shape.LooksLike(b.Shape) && AlphaCutoff == b.AlphaCutoff;
 }

@@ -26,8 +26,7 @@ internal sealed class ShownFrame
         {
             var now = list.MaskList[i];
             var then = masks[i];
-            if (!SameLook(now.Shape, then.Shape) || now.CustomRange != then.CustomRange || now.Back != then.Back
-                || now.Front != then.Front || now.AlphaCutoff != then.AlphaCutoff)
+            if (!now.LooksLike(then) || now.CustomRange != then.CustomRange || now.Back != then.Back || now.Front != then.Front)
             {
                 return FrameChange.Changed;
             }
@@ -80,7 +79,7 @@ internal sealed class ShownFrame
     }
 
     private bool Same(in DrawItem now, int taken) =>
-        SameLook(now, items[taken]) && (now.Texture?.Version ?? 0) == textureVersions[taken];
+        now.LooksLike(items[taken]) && (now.Texture?.Version ?? 0) == textureVersions[taken];
 
     public void Take(DrawList list)
     {
@@ -98,12 +97,4 @@ internal sealed class ShownFrame
         background = list.Background;
         any = true;
     }
-
-    private static bool SameLook(in DrawItem a, in DrawItem b) =>
-        a.Kind == b.Kind && ReferenceEquals(a.Texture, b.Texture) && a.SourceRect == b.SourceRect
-        && a.Position == b.Position && a.Size == b.Size && a.Origin == b.Origin && a.Rotation == b.Rotation
-        && a.FlipX == b.FlipX && a.FlipY == b.FlipY && a.Tint == b.Tint && a.Recolour == b.Recolour && a.IsUi == b.IsUi
-        && a.HasClip == b.HasClip && a.Clip == b.Clip && a.MaskBits == b.MaskBits && a.Interaction == b.Interaction
-        && ReferenceEquals(a.Font, b.Font) && a.FontSize == b.FontSize && string.Equals(a.Text, b.Text, StringComparison.Ordinal)
-        && a.Highlight == b.Highlight;
 }

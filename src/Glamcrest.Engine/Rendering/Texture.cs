@@ -31,6 +31,23 @@ public sealed class Texture : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Whether every pixel is fully opaque, so the picture hides whatever lies under it (worked out once per version).</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (opaqueVersion != Version)
+            {
+                opaque = AllOpaque();
+                opaqueVersion = Version;
+            }
+            return opaque;
+        }
+    }
+
+    private int opaqueVersion = -1;
+    private bool opaque;
+
     /// <summary>Backend data (the GPU texture); owned by the backend.</summary>
     internal object? GpuHandle { get; set; }
 
@@ -59,6 +76,18 @@ public sealed class Texture : IDisposable
         x < 0 || y < 0 || x >= Width || y >= Height ? 0f : Pixels[(y * Width + x) * 4 + 3] / 255f;
 
     public void MarkChanged() => Version++;
+
+    private bool AllOpaque()
+    {
+        for (var i = 3; i < Pixels.Length; i += 4)
+        {
+            if (Pixels[i] != 255)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     public void Dispose()
     {

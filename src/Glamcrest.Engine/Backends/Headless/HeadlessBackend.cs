@@ -12,6 +12,8 @@ public sealed class HeadlessBackend : IBackend
     private int functionKeysPending;
     private List<PointerButtonEvent>? buttonsPending;
     private float wheelPending;
+    private readonly UnderlayCache underlay = new();
+    private readonly SoftwareCapture capture = new();
 
     public bool IsHeadless => true;
 
@@ -86,9 +88,33 @@ public sealed class HeadlessBackend : IBackend
         return s;
     }
 
-    public void Render(DrawList list) => FramesRendered++;
+    /// <summary>Whether a dimmed popup over a still scene draws the scene from one kept picture, as the window does.</summary>
+    public bool KeepsPopupUnderlay
+    {
+        get => underlay.Enabled;
+        set => underlay.Enabled = value;
+    }
 
-    public bool Capture(string path, DrawList list) => SoftwareCapture.Write(path, list);
+    /// <summary>How the last frame or capture was put together, as the window would draw it.</summary>
+    public FramePlan LastPlan { get; private set; } = FramePlan.Everything;
+
+    public void Render(DrawList list)
+    {
+        Plan(list);
+        FramesRendered++;
+    }
+
+    public bool Capture(string path, DrawList list) => capture.Write(path, list, Plan(list), underlay.Builds);
+
+    private FramePlan Plan(DrawList list)
+    {
+        LastPlan = underlay.Plan(list, Frame.Size);
+        if (LastPlan.Dim < 0)
+        {
+            capture.Drop();
+        }
+        return LastPlan;
+    }
 
     /// <summary>The last text put on the clipboard.</summary>
     public string ClipboardText { get; private set; } = "";

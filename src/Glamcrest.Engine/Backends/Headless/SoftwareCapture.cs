@@ -6,31 +6,65 @@ namespace Glamcrest.Engine.Backends.Headless;
 
 /// <summary>
 /// Paints a draw list on the CPU (nearest-neighbour sprites with their recolour and solid quads; text and masks left out) so that a
-/// headless run can still save a recognisable picture of a frame.
+/// headless run can still save a recognisable picture of a frame. It follows the frame's plan as the window does:
+/// what lies under a popup's dim is painted once into a kept picture and copied from it while the plan reuses it.
 /// </summary>
-internal static class SoftwareCapture
+internal sealed class SoftwareCapture
 {
-    public static bool Write(string path, DrawList list)
+    private const int W = (int)Frame.Width;
+    private const int H = (int)Frame.Height;
+
+    private byte[]? underlay;
+    private int underlayBuild = -1;
+
+    /// <summary>Saves the list as the plan draws it; <paramref name="build"/> is the cache's count of pictures built, so the kept one is painted again when it moved on.</summary>
+    public bool Write(string path, DrawList list, in FramePlan plan, int build)
     {
-        const int w = (int)Frame.Width;
-        const int h = (int)Frame.Height;
-        var px = new byte[w * h * 4];
-        Fill(px, list.Background);
-        foreach (var item in list.Items)
+        var px = new byte[W * H * 4];
+        if (plan.Underlay == UnderlayUse.None)
         {
-            if (item.Kind != DrawKind.Text && item.Tint.A > 0)
-            {
-                Paint(px, w, h, item);
-            }
+            Fill(px, list.Background);
         }
+        else
+        {
+            if (underlay is null || underlayBuild != build)
+            {
+                underlay ??= new byte[W * H * 4];
+                Fill(underlay, list.Background);
+                PaintItems(underlay, list, plan, 0, plan.Dim + 1);
+                underlayBuild = build;
+            }
+            underlay.CopyTo(px, 0);
+        }
+        PaintItems(px, list, plan, plan.FirstDirect, list.Items.Count);
         try
         {
-            return ImageCodec.SavePng(path, w, h, px);
+            return ImageCodec.SavePng(path, W, H, px);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn($"capture to '{path}' failed: {e.Message}");
             return false;
+        }
+    }
+
+    /// <summary>Frees the kept picture once no popup's dim is shown.</summary>
+    public void Drop()
+    {
+        underlay = null;
+        underlayBuild = -1;
+    }
+
+    private static void PaintItems(byte[] px, DrawList list, in FramePlan plan, int from, int to)
+    {
+        var items = list.Items;
+        for (var i = from; i < to; i++)
+        {
+            var item = items[i];
+            if (item.Kind != DrawKind.Text && item.Tint.A > 0 && !plan.Hides(item, i))
+            {
+                Paint(px, W, H, item);
+            }
         }
     }
 

@@ -18,6 +18,9 @@ internal sealed class FontAtlases : IDisposable
     private readonly Dictionary<(FontFace, int), int> demand = [];
     private bool rasterisedThisFrame;
 
+    /// <summary>Set when a text was drawn from a coarse atlas standing in for its own; the caller clears it.</summary>
+    public bool StandInUsed { get; set; }
+
     /// <summary>Lets the next exact atlas be rasterised.</summary>
     public void NewFrame() => rasterisedThisFrame = false;
 
@@ -36,6 +39,7 @@ internal sealed class FontAtlases : IDisposable
             return Rasterise(face, exact);
         }
         var coarse = GlyphSizes.CoarseFor(pixelSize);
+        StandInUsed |= coarse != exact;
         return atlases.TryGetValue((face, coarse), out font) ? font : Rasterise(face, coarse);
     }
 

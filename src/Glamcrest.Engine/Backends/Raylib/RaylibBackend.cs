@@ -19,6 +19,9 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Frames in each of a music stream's two buffers (about 0.09 s at 44.1 or 48 kHz).</summary>
     private const int MusicBufferFrames = 4096;
 
+    /// <summary>The colour of the bars beside or above the frame when the window's shape differs from it.</summary>
+    private static readonly Raylib_cs.Color Letterbox = new(12, 10, 16, 255);
+
     private readonly RaylibRenderer renderer;
     private readonly IAudioDevice audio;
     private readonly List<(Vector2 Position, bool Down)> windowButtons = [];
@@ -41,6 +44,8 @@ public sealed class RaylibBackend : IBackend
         }
         // GL objects need the context the window just made.
         renderer = new RaylibRenderer();
+        // A kept picture has one sample a pixel: with multisampling on, its edges would lose their smoothing.
+        renderer.Underlay.Enabled = !options.Multisampling;
         if (options.Placement is { } placement)
         {
             Restore(placement);
@@ -66,6 +71,16 @@ public sealed class RaylibBackend : IBackend
     public IAudioDevice Audio => audio;
 
     public long TextureBytes => renderer.TextureBytes;
+
+    /// <summary>Whether a dimmed popup over a still scene draws the scene from one kept picture (on unless multisampling).</summary>
+    public bool KeepsPopupUnderlay
+    {
+        get => renderer.Underlay.Enabled;
+        set => renderer.Underlay.Enabled = value;
+    }
+
+    /// <summary>How the last frame or capture was drawn.</summary>
+    public FramePlan LastPlan { get; private set; }
 
     /// <summary>Where the window is now: its windowed rectangle, even while maximised or fullscreen, and those states.</summary>
     public WindowPlacement Placement => new(windowed.X, windowed.Y, windowed.Width, windowed.Height, Raylib_cs.Raylib.IsWindowMaximized(), IsFullscreen);
@@ -135,10 +150,9 @@ public sealed class RaylibBackend : IBackend
     public void Render(DrawList list)
     {
         renderer.FitTo(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight());
-        renderer.PrepareMaskBuffers(list);
+        var plan = LastPlan = renderer.Prepare(list, Letterbox);
         Raylib_cs.Raylib.BeginDrawing();
-        renderer.Clear(list, new Raylib_cs.Color(12, 10, 16, 255));
-        renderer.Draw(list);
+        renderer.Draw(list, plan, Letterbox);
         Raylib_cs.Raylib.EndDrawing();
         eventsRead = true;
     }
@@ -152,10 +166,9 @@ public sealed class RaylibBackend : IBackend
         }
         var size = renderer.TargetSize;
         renderer.FitTo((int)Frame.Width, (int)Frame.Height);
-        renderer.PrepareMaskBuffers(list);
+        var plan = LastPlan = renderer.Prepare(list, Raylib_cs.Color.Black);
         Raylib_cs.Raylib.BeginTextureMode(captureTarget);
-        renderer.Clear(list, new Raylib_cs.Color(0, 0, 0, 255));
-        renderer.Draw(list);
+        renderer.Draw(list, plan, Raylib_cs.Color.Black);
         Raylib_cs.Raylib.EndTextureMode();
         renderer.FitTo((int)size.X, (int)size.Y);
         var image = Raylib_cs.Raylib.LoadImageFromTexture(captureTarget.Texture);

@@ -11,7 +11,9 @@ namespace Glamcrest.Engine.Backends.Raylib;
 /// <summary>
 /// Draws a frame's list with raylib into the current target, scaled from frame pixels by <see cref="Scale"/>
 /// and offset for letterboxing. Masked sprites read a mask buffer rendered from their masks' shapes; recoloured
-/// pictures go through the same shader with their colour change.
+/// pictures go through the same shader with their colour change. Items under an opaque full-frame item are
+/// left out, and while a dimmed popup lies over a still scene, the scene and the dim come from one
+/// target-sized picture (see <see cref="UnderlayCache"/>).
 /// </summary>
 internal sealed class RaylibRenderer : IDisposable
 {
@@ -20,6 +22,7 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly Dictionary<ulong, RenderTexture2D> maskBuffers = [];
     private readonly HashSet<ulong> maskBuffersFresh = [];
     private readonly List<GpuTexture> uploaded = [];
+    private RenderTexture2D underlayPicture;
     private Vector2 maskBufferSize;
     private int framesSinceSweep;
 
@@ -38,6 +41,9 @@ internal sealed class RaylibRenderer : IDisposable
     /// <summary>Size of the target in pixels.</summary>
     public Vector2 TargetSize { get; private set; }
 
+    /// <summary>Whether a popup's still underlay is drawn from a kept picture.</summary>
+    public UnderlayCache Underlay { get; } = new();
+
     /// <summary>Bytes of the pictures uploaded so far and still held (font atlases and mask buffers aside).</summary>
     public long TextureBytes { get; private set; }
 
@@ -53,7 +59,7 @@ internal sealed class RaylibRenderer : IDisposable
     /// Clears the target for a frame: to the list's background when the frame covers it, else to the letterbox
     /// colour with the frame's background drawn over its part.
     /// </summary>
-    public void Clear(DrawList list, RlColor letterbox)
+    private void Clear(DrawList list, RlColor letterbox)
     {
         var frame = Frame.Size * Scale;
         if (Offset.X < 0.5f && Offset.Y < 0.5f && frame.X >= TargetSize.X - 0.5f && frame.Y >= TargetSize.Y - 0.5f)
@@ -65,18 +71,97 @@ internal sealed class RaylibRenderer : IDisposable
         Raylib_cs.Raylib.DrawRectangleV(Offset, frame, ToRl(list.Background));
     }
 
-    /// <summary>Draws the list; the caller has run <see cref="PrepareMaskBuffers"/>, begun drawing and cleared.</summary>
-    public void Draw(DrawList list)
+    /// <summary>
+    /// Works out how the list is drawn and renders what must be ready before the frame's target begins: the mask
+    /// buffers and, when it is due, the picture of what lies under the popup's dim.
+    /// </summary>
+    public FramePlan Prepare(DrawList list, RlColor letterbox)
+    {
+        fonts.NewFrame();
+        var plan = Underlay.Plan(list, TargetSize);
+        if (plan.Dim < 0)
+        {
+            FreeUnderlayPicture();
+        }
+        PrepareMaskBuffers(list, plan);
+        if (plan.Underlay == UnderlayUse.Build)
+        {
+            BuildUnderlayPicture(list, plan, letterbox);
+        }
+        return plan;
+    }
+
+    /// <summary>Draws a prepared frame into the begun target.</summary>
+    public void Draw(DrawList list, in FramePlan plan, RlColor letterbox)
     {
         ReleaseAbandoned();
-        fonts.NewFrame();
+        if (plan.Underlay == UnderlayUse.None)
+        {
+            Clear(list, letterbox);
+        }
+        else
+        {
+            DrawUnderlayPicture();
+        }
+        DrawItems(list, plan, plan.FirstDirect, list.Items.Count);
+    }
+
+    private void BuildUnderlayPicture(DrawList list, in FramePlan plan, RlColor letterbox)
+    {
+        if (underlayPicture.Texture.Width != (int)TargetSize.X || underlayPicture.Texture.Height != (int)TargetSize.Y)
+        {
+            FreeUnderlayPicture();
+            underlayPicture = Raylib_cs.Raylib.LoadRenderTexture((int)TargetSize.X, (int)TargetSize.Y);
+        }
+        fonts.StandInUsed = false;
+        Raylib_cs.Raylib.BeginTextureMode(underlayPicture);
+        Clear(list, letterbox);
+        DrawItems(list, plan, 0, plan.Dim + 1);
+        Raylib_cs.Raylib.EndTextureMode();
+        if (fonts.StandInUsed)
+        {
+            // A text still waits for its own atlas: a picture kept now would keep the coarse one.
+            Underlay.Invalidate();
+        }
+    }
+
+    /// <summary>Copies the picture over the whole target as it is: blending would fade it by its own alpha.</summary>
+    private void DrawUnderlayPicture()
+    {
+        var texture = underlayPicture.Texture;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // Render textures hold their rows bottom-up.
+        Raylib_cs.Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, RlColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void FreeUnderlayPicture()
+    {
+        if (underlayPicture.Id != 0)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(underlayPicture);
+            underlayPicture = default;
+        }
+    }
+
+    /// <summary>Draws the items from index <paramref name="from"/> up to <paramref name="to"/>, those the plan hides left out.</summary>
+    private void DrawItems(DrawList list, in FramePlan plan, int from, int to)
+    {
         var clipOn = false;
         var clip = default(Core.Rect);
         var shaderMask = 0UL;
         var shaderInteraction = MaskInteraction.None;
         var shaderRecolour = Recolour.None;
-        foreach (var item in list.Items)
+        var items = list.Items;
+        for (var i = from; i < to; i++)
         {
+            var item = items[i];
+            if (plan.Hides(item, i))
+            {
+                continue;
+            }
             var masked = item.MaskBits != 0 && item.Interaction != MaskInteraction.None && !item.IsUi;
             var wantMask = masked ? item.MaskBits : 0UL;
             var wantInteraction = masked ? item.Interaction : MaskInteraction.None;
@@ -120,6 +205,7 @@ internal sealed class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        FreeUnderlayPicture();
         foreach (var rt in maskBuffers.Values)
         {
             Raylib_cs.Raylib.UnloadRenderTexture(rt);
@@ -194,8 +280,8 @@ internal sealed class RaylibRenderer : IDisposable
         }
     }
 
-    /// <summary>Renders the mask buffers the list needs; must run before the frame's target begins.</summary>
-    public void PrepareMaskBuffers(DrawList list)
+    /// <summary>Renders the mask buffers the items the plan draws need; must run before the frame's target begins.</summary>
+    private void PrepareMaskBuffers(DrawList list, in FramePlan plan)
     {
         maskBuffersFresh.Clear();
         if (list.Masks.Count == 0)
@@ -211,9 +297,11 @@ internal sealed class RaylibRenderer : IDisposable
             maskBuffers.Clear();
             maskBufferSize = TargetSize;
         }
-        foreach (var item in list.Items)
+        var items = list.Items;
+        for (var i = plan.Underlay == UnderlayUse.Reuse ? plan.FirstDirect : 0; i < items.Count; i++)
         {
-            if (item.MaskBits == 0 || item.Interaction == MaskInteraction.None || item.IsUi || !maskBuffersFresh.Add(item.MaskBits))
+            var item = items[i];
+            if (item.MaskBits == 0 || item.Interaction == MaskInteraction.None || item.IsUi || plan.Hides(item, i) || !maskBuffersFresh.Add(item.MaskBits))
             {
                 continue;
             }
