@@ -8,6 +8,7 @@ using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Events;
+using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
 
 namespace Glamcrest.Bench;
@@ -32,10 +33,10 @@ public static class LeaderboardScrollBenchmark
         }
         var dataFolder = Directory.CreateTempSubdirectory("glamcrest-bench-").FullName;
         using var preferences = new SqlitePreferencesStore(dataFolder);
-        PlayerPrefs.Store = preferences;
         var content = GameplaySession.FindContent();
         using var host = new GameHost(new RaylibBackend(new WindowOptions("Glamcrest leaderboard benchmark", 540, 960)),
             new SystemClock(), new SeededRandom(7), new HostOptions { ContentRoot = content });
+        host.Services.Add<IPreferencesStore>(preferences);
         EventPanelController? panel = null;
         host.Screens.Register("Leaderboard", scene =>
         {

@@ -1,6 +1,5 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Hosting;
-using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
@@ -21,8 +20,6 @@ public static class GameStartup
 
     public static void Install(GameHost host, GameSetup setup)
     {
-        PlayerPrefs.Store = setup.Preferences;
-
         var services = host.Services;
         services.Add(setup);
         services.Add(setup.Paths);

@@ -95,8 +95,6 @@ public sealed class AutomationDriverTests : IDisposable
     [InlineData("type \"Mai Anh\"", "no text field has the keyboard focus")]
     public void FailuresAnswerAnErrorAndTheGameGoesOn(string line, string expected)
     {
-        PlayerPrefs.Store = null!;
-
         Assert.Contains(expected, DriverHarness.Error(harness.Send(line)), StringComparison.Ordinal);
 
         DriverHarness.Ok(harness.Send("tap OpenPopup"));

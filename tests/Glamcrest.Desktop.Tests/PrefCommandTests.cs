@@ -1,4 +1,4 @@
-using Glamcrest.Game.Core;
+using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
 
 namespace Glamcrest.Desktop.Tests;
@@ -13,12 +13,11 @@ public sealed class PrefCommandTests : IDisposable
     public PrefCommandTests()
     {
         store = new SqlitePreferencesStore(folder);
-        PlayerPrefs.Store = store;
+        harness.Game.Host.Services.Add<IPreferencesStore>(store);
     }
 
     public void Dispose()
     {
-        PlayerPrefs.Store = null!;
         harness.Dispose();
         store.Dispose();
         Directory.Delete(folder, recursive: true);

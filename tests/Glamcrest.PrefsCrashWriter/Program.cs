@@ -5,6 +5,7 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Game.Progression;
 using Glamcrest.Game.Services.Lookbook;
@@ -41,8 +42,8 @@ if (args.Length > 2 && args[2] == "looks")
 using var store = new SqlitePreferencesStore(args[0]);
 if (args.Length > 2 && args[2] == "purchases")
 {
-    PlayerPrefs.Store = store;
     using var game = HeadlessGame.Start();
+    game.Host.Services.Add<IPreferencesStore>(store);
     var root = game.Host.Screens.Persistent.CreateRoot("Shop");
     var wallet = root.AddComponent<GameManager>();
     wallet.GetValue();
@@ -58,8 +59,8 @@ if (args.Length > 2 && args[2] == "purchases")
 }
 if (args.Length > 2 && args[2] == "results")
 {
-    PlayerPrefs.Store = store;
     using var game = HeadlessGame.Start();
+    game.Host.Services.Add<IPreferencesStore>(store);
     var root = game.Host.Screens.Persistent.CreateRoot("Match");
     var config = root.AddComponent<FirebaseController>();
     config.groupLevelTask = new() { [ResultPlan.Band.id] = ResultPlan.Band };
@@ -75,7 +76,8 @@ if (args.Length > 2 && args[2] == "results")
 }
 if (args.Length > 2 && args[2] == "claims")
 {
-    PlayerPrefs.Store = store;
+    using var game = HeadlessGame.Start();
+    game.Host.Services.Add<IPreferencesStore>(store);
     Console.Out.WriteLine("ready");
     for (var i = start; ; i++)
     {

@@ -18,9 +18,9 @@ if (args.Length < 1)
 Log.ToStandardError = false;
 var folder = args[0];
 using var prefs = new SqlitePreferencesStore(folder);
-PlayerPrefs.Store = prefs;
 using var game = HeadlessGame.Start(Environment.ProcessId);
 var host = game.Host;
+host.Services.Add<IPreferencesStore>(prefs);
 var store = LocalPurchasingService.Create(host, folder, deliverTwice: true);
 store.PaymentSeconds = 0.02f;
 host.Services.Add<IPurchasingService>(store);

@@ -45,6 +45,7 @@ public sealed class GameHost : IDisposable
         pacer = new FramePacer(Options.TargetFps);
         lastClock = clock.RunningSeconds;
         Focus.Attach(Input);
+        MakeCurrent();
     }
 
     public IBackend Backend { get; }
@@ -123,13 +124,20 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>
-    /// The host whose frame is running on this thread, or null between frames: code reached from a frame (a
-    /// component, a queued completion) finds its own game's services through it even with two games in one process.
+    /// The game this code belongs to: the host whose frame is running, else the one made current on this flow of
+    /// execution (the thread that created it, and async work started from there or from a frame). Code reached
+    /// from a frame, a queued completion or a background task of one game finds its own game's services through
+    /// it, so two games in one process on different threads stay apart.
     /// </summary>
-    public static GameHost? Current => current;
+    public static GameHost? Current => current.Value;
 
-    [ThreadStatic]
-    private static GameHost? current;
+    private static readonly AsyncLocal<GameHost?> current = new();
+
+    /// <summary>
+    /// Makes this host current for the calling flow from now on (a new host does this itself), so code between
+    /// frames - start-up, a test's checks - reads this game's services.
+    /// </summary>
+    public void MakeCurrent() => current.Value = this;
 
     /// <summary>One frame of the loop with a given frame time, always drawn.</summary>
     public void RunFrame(float delta)
@@ -156,15 +164,15 @@ public sealed class GameHost : IDisposable
     /// <summary>Everything of a frame but putting it on screen, with this host as <see cref="Current"/>.</summary>
     private void Step(float delta)
     {
-        var outer = current;
-        current = this;
+        var outer = current.Value;
+        current.Value = this;
         try
         {
             StepBody(delta);
         }
         finally
         {
-            current = outer;
+            current.Value = outer;
         }
     }
 
@@ -274,8 +282,18 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         running = false;
-        Screens.Active.DestroyAll();
-        Screens.Persistent.DestroyAll();
+        // The components' last notices still belong to this game; afterwards no flow keeps it current.
+        var outer = current.Value;
+        current.Value = this;
+        try
+        {
+            Screens.Active.DestroyAll();
+            Screens.Persistent.DestroyAll();
+        }
+        finally
+        {
+            current.Value = outer == this ? null : outer;
+        }
         Backend.Dispose();
     }
 

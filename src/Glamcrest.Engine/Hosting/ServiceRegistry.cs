@@ -1,9 +1,14 @@
+using System.Collections.Concurrent;
+
 namespace Glamcrest.Engine.Hosting;
 
-/// <summary>Platform services handed to the game at start-up, looked up by type.</summary>
+/// <summary>
+/// A game's services and single instances, looked up by type (one per type). Background work of the game reads
+/// it while the loop registers, so lookups and changes are safe from any thread.
+/// </summary>
 public sealed class ServiceRegistry
 {
-    private readonly Dictionary<Type, object> services = [];
+    private readonly ConcurrentDictionary<Type, object> services = new();
 
     public void Add<T>(T service) where T : class => services[typeof(T)] = service;
 
@@ -11,4 +16,8 @@ public sealed class ServiceRegistry
         services.TryGetValue(typeof(T), out var s) ? (T)s : throw new InvalidOperationException($"no {typeof(T).Name} service registered");
 
     public T? Find<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Removes the service of its type only while it is still the registered one.</summary>
+    public bool Remove<T>(T service) where T : class =>
+        services.TryRemove(new KeyValuePair<Type, object>(typeof(T), service));
 }

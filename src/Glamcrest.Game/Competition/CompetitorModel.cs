@@ -21,7 +21,7 @@ public sealed class CompetitorModel : Component
     /// <summary>How far into the entrance the accessories fade in, once the sparkle has covered the model.</summary>
     public const float AccessoriesAppearSeconds = 0.3f;
 
-    public static CompetitorModel? instance;
+    public static CompetitorModel? instance => SingleInstance.Of<CompetitorModel>();
 
     public ModelStack model = null!;
 
@@ -37,20 +37,14 @@ public sealed class CompetitorModel : Component
 
     protected override void Awake()
     {
-        instance ??= this;
+        SingleInstance.Register(this);
         foreach (var type in CatalogueTypes)
         {
             items[type.id] = -1;
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     /// <summary>Chooses, scores and starts loading the whole outfit; once per match, before grading.</summary>
     public void RandomItem()

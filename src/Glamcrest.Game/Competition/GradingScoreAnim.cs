@@ -4,6 +4,7 @@ using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Services;
@@ -24,7 +25,7 @@ public sealed class GradingScoreAnim : Component
     /// <summary>Category positions 0 to 7 (dresses to necklaces) are graded on screen.</summary>
     public const int GradedPositions = 8;
 
-    public static GradingScoreAnim? instance;
+    public static GradingScoreAnim? instance => SingleInstance.Of<GradingScoreAnim>();
 
     public GradingView view = null!;
 
@@ -44,17 +45,11 @@ public sealed class GradingScoreAnim : Component
 
     private static SoundController? Sound => SoundController.instance;
 
-    protected override void Awake() => instance ??= this;
+    protected override void Awake() => SingleInstance.Register(this);
 
     protected override void Start() => view.hurry.OnClick += Hurry;
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     /// <summary>The layers to grade: the head first, then each worn layer of positions 0 to 7.</summary>
     public void GetValue()

@@ -26,7 +26,7 @@ public sealed class PopupResult : Component
     public const float CountStep = 0.02f;
     public const float CountInterval = 0.05f;
 
-    public static PopupResult? instance;
+    public static PopupResult? instance => SingleInstance.Of<PopupResult>();
 
     public PopupResultView view = null!;
     public ArrowResult arrowResult = null!;
@@ -60,7 +60,7 @@ public sealed class PopupResult : Component
     /// <summary>The gift box grows in over this long before its meter starts filling.</summary>
     public const float GiftShowSeconds = 0.3f;
 
-    protected override void Awake() => instance ??= this;
+    protected override void Awake() => SingleInstance.Register(this);
 
     protected override void Start()
     {
@@ -70,13 +70,7 @@ public sealed class PopupResult : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     /// <summary>Opens the popup with the popup motion; the count-up starts when it has grown in.</summary>
     public void Show()

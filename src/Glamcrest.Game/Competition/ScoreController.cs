@@ -18,7 +18,7 @@ public sealed class ScoreController : Component
     /// <summary>A category's score is its base score times the topic's factor times this.</summary>
     public const float ScoreScale = 20f;
 
-    public static ScoreController? instance;
+    public static ScoreController? instance => SingleInstance.Of<ScoreController>();
 
     public float playerScore;
     public float competitorScore;
@@ -50,7 +50,7 @@ public sealed class ScoreController : Component
 
     private static List<Types> CatalogueTypes => Loader?.taskData?.types ?? [];
 
-    protected override void Awake() => instance ??= this;
+    protected override void Awake() => SingleInstance.Register(this);
 
     protected override void Start()
     {
@@ -62,13 +62,7 @@ public sealed class ScoreController : Component
         StartCoroutine(StartLater());
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     private IEnumerator<Wait> StartLater()
     {

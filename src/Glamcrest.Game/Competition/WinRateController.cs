@@ -13,13 +13,13 @@ public sealed class WinRateController : Component
 {
     public const int DefaultWinProbability = 20;
 
-    public static WinRateController? instance;
+    public static WinRateController? instance => SingleInstance.Of<WinRateController>();
 
     /// <summary>Percent; deliberately unclamped, so a long losing run can pass 100.</summary>
     public int currentWinProbability;
     public bool isDefinitelyWin;
 
-    protected override void Awake() => instance ??= this;
+    protected override void Awake() => SingleInstance.Register(this);
 
     protected override void Start()
     {
@@ -27,13 +27,7 @@ public sealed class WinRateController : Component
         isDefinitelyWin = CalculatorWinProbability();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     /// <summary>Every early match is a designed win; after that a draw of 0 to 100 against the stored chance.</summary>
     public bool CalculatorWinProbability()

@@ -18,7 +18,7 @@ public sealed class FirebaseController : Component
     /// <summary>How long the fetch may take before the registered or previously activated values are applied.</summary>
     public const double FetchTimeLimitSeconds = 30;
 
-    public static FirebaseController? instance;
+    public static FirebaseController? instance => SingleInstance.Of<FirebaseController>();
 
     public float item_soft_price_ratio = 1f;
     public float item_hard_price_ratio = 1f;
@@ -99,7 +99,7 @@ public sealed class FirebaseController : Component
 
     protected override void Awake()
     {
-        instance ??= this;
+        SingleInstance.Register(this);
         Node.SurviveScreenChanges();
         GetDefault();
     }
@@ -112,7 +112,7 @@ public sealed class FirebaseController : Component
         }
         if (instance == this)
         {
-            instance = null;
+            SingleInstance.Release(this);
         }
     }
 

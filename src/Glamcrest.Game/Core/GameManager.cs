@@ -20,7 +20,7 @@ public sealed class GameManager : Component
     /// <summary>Height of the 750 x 1334 reference layout the safe area is measured in.</summary>
     public const float ReferenceHeight = 1334f;
 
-    public static GameManager? instance;
+    public static GameManager? instance => SingleInstance.Of<GameManager>();
 
     public int softCurrency;
     public int hardCurrency;
@@ -219,7 +219,7 @@ public sealed class GameManager : Component
     // The wallet is read at once, so counters built with the screen show the stored values from its first frame.
     protected override void Awake()
     {
-        if (SingleInstance.Claim(ref instance, this) && PlayerPrefs.IsOpen)
+        if (SingleInstance.Claim(this) && PlayerPrefs.IsOpen)
         {
             softCurrency = StoredSoftCurrency();
             hardCurrency = StoredHardCurrency();
@@ -248,13 +248,7 @@ public sealed class GameManager : Component
         GetValue();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     /// <summary>Hook for the main menu's update-notice panel, which decides for itself whether to stay.</summary>
     private void ShowUpdateNotice()

@@ -23,7 +23,7 @@ public sealed class LoadDataController : Component
 
     private const int KeepFreeType = 41;
 
-    public static LoadDataController? instance;
+    public static LoadDataController? instance => SingleInstance.Of<LoadDataController>();
 
     public TaskData? taskData;
     public ItemData itemData = new();
@@ -47,7 +47,7 @@ public sealed class LoadDataController : Component
 
     private static FirebaseController? Config => FirebaseController.instance;
 
-    protected override void Awake() => instance ??= this;
+    protected override void Awake() => SingleInstance.Register(this);
 
     protected override void Start()
     {
@@ -55,13 +55,7 @@ public sealed class LoadDataController : Component
         LoadTaskData();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     // ---- texts ----
 

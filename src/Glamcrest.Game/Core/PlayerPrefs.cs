@@ -4,22 +4,15 @@ using Glamcrest.Game.Platform;
 namespace Glamcrest.Game.Core;
 
 /// <summary>
-/// A thin view over the preferences store: during a frame, the store its host was given (so two games in one
-/// process each write their own); between frames, the store start-up (or a test) last set.
+/// The player's preferences as one entry point over the current game's store (the <see cref="IPreferencesStore"/>
+/// its host was given), so two games in one process each read and write their own.
 /// </summary>
 public static class PlayerPrefs
 {
-    private static IPreferencesStore? store;
+    public static IPreferencesStore Store =>
+        GameHost.Current?.Services.Find<IPreferencesStore>() ?? throw new InvalidOperationException("the preferences store is not open");
 
-    public static IPreferencesStore Store
-    {
-        get => Injected ?? store ?? throw new InvalidOperationException("the preferences store is not open");
-        set => store = value;
-    }
-
-    public static bool IsOpen => Injected is not null || store is not null;
-
-    private static IPreferencesStore? Injected => GameHost.Current?.Services.Find<IPreferencesStore>();
+    public static bool IsOpen => GameHost.Current?.Services.Find<IPreferencesStore>() is not null;
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 

@@ -14,7 +14,7 @@ namespace Glamcrest.Game.Core;
 /// </summary>
 public sealed class WorldTime : Component
 {
-    public static WorldTime? instance;
+    public static WorldTime? instance => SingleInstance.Of<WorldTime>();
 
     public State currentState = State.Failed;
     public int lastFetchUnixTime;
@@ -34,7 +34,7 @@ public sealed class WorldTime : Component
 
     protected override void Awake()
     {
-        instance ??= this;
+        SingleInstance.Register(this);
         Node.SurviveScreenChanges();
         Host.Input.FocusChanged += OnFocusChanged;
     }
@@ -46,7 +46,7 @@ public sealed class WorldTime : Component
         Host.Input.FocusChanged -= OnFocusChanged;
         if (instance == this)
         {
-            instance = null;
+            SingleInstance.Release(this);
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class EventMenuController : Component
     /// <summary>Two icons side by side sit this far left and right of the centre.</summary>
     public const float PairOffset = 140f;
 
-    public static EventMenuController? instance;
+    public static EventMenuController? instance => SingleInstance.Of<EventMenuController>();
 
     public EventPanelController eventPanel = null!;
     public ListEventModeController listEvent = null!;
@@ -32,7 +32,7 @@ public sealed class EventMenuController : Component
     /// <summary>Width one icon takes in the scrolling area.</summary>
     public float iconSpacing = 250f;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => SingleInstance.Register(this);
 
     /// <summary>How often the area looks whether an event has ended or started while the home is shown.</summary>
     public const double ScheduleCheckSeconds = 1;
@@ -92,13 +92,7 @@ public sealed class EventMenuController : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     public void InitEventIcons(string source)
     {

@@ -21,7 +21,7 @@ public sealed class EventModeController : Component
 
     public const int NotifyBeforeStartSeconds = 20 * 60;
 
-    public static EventModeController? instance;
+    public static EventModeController? instance => SingleInstance.Of<EventModeController>();
 
     public List<int> eventJoinList = [];
     public List<int> listCheckRewardEventId = [];
@@ -44,15 +44,9 @@ public sealed class EventModeController : Component
         }
     });
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     /// <summary>Builds the icons, then, once per run with trusted time and event data both present, does the start-up work.</summary>
     public void Init(string source)

@@ -30,7 +30,7 @@ public sealed class EventPanelController : Component
     public const string DownloadOutfits = "Download the event's outfits";
     public const string UpdateOutfits = "Update the event's outfits";
 
-    public static EventPanelController? instance;
+    public static EventPanelController? instance => SingleInstance.Of<EventPanelController>();
 
     public EventModel? topicEvent;
     public State currentState;
@@ -61,7 +61,7 @@ public sealed class EventPanelController : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SingleInstance.Register(this);
         MaxMediationController.OnRewardLoaded += RefreshAdButtons;
     }
 
@@ -89,7 +89,7 @@ public sealed class EventPanelController : Component
         MaxMediationController.OnRewardLoaded -= RefreshAdButtons;
         if (instance == this)
         {
-            instance = null;
+            SingleInstance.Release(this);
         }
     }
 

@@ -26,7 +26,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     /// <summary>Fixed steps of 0.02 s in one countdown second.</summary>
     public const int StepsPerSecond = 50;
 
-    public static UIController? instance;
+    public static UIController? instance => SingleInstance.Of<UIController>();
 
     public STATE_GAMEPLAY state_gameplay = STATE_GAMEPLAY.DressUp;
     public int previewState;
@@ -134,7 +134,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
 
     protected override void Awake()
     {
-        instance ??= this;
+        SingleInstance.Register(this);
         state_gameplay = STATE_GAMEPLAY.DressUp;
     }
 
@@ -152,7 +152,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         MaxMediationController.instance?.UnregisterLoadingAdsOverlay(this);
         if (instance == this)
         {
-            instance = null;
+            SingleInstance.Release(this);
         }
     }
 

@@ -44,7 +44,7 @@ public sealed class GameController : Component
         [50] = false,
     };
 
-    public static GameController? instance;
+    public static GameController? instance => SingleInstance.Of<GameController>();
 
     public List<int> saveID = [];
     public List<int> saveHireID = [];
@@ -78,7 +78,7 @@ public sealed class GameController : Component
 
     protected override void Awake()
     {
-        instance ??= this;
+        SingleInstance.Register(this);
         touchBlocker?.SetActive(true);
         if (FirebaseController.instance?.sleepMode == 1)
         {
@@ -93,7 +93,7 @@ public sealed class GameController : Component
         Host.Services.Find<IScreenSaverInhibitor>()?.UnInhibit();
         if (instance == this)
         {
-            instance = null;
+            SingleInstance.Release(this);
         }
     }
 

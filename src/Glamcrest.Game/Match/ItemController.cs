@@ -22,7 +22,7 @@ public sealed class ItemController : Component
     public const int PreselectedItemID = 301;
     public const string MaskMarker = "uploads/item/black.png.bytes";
 
-    public static ItemController? instance;
+    public static ItemController? instance => SingleInstance.Of<ItemController>();
 
     /// <summary>What is offered, chosen and open in this match; the members below are its parts.</summary>
     public readonly WardrobeState state = new();
@@ -66,7 +66,7 @@ public sealed class ItemController : Component
 
     protected override void Awake()
     {
-        instance ??= this;
+        SingleInstance.Register(this);
         BuildWardrobe();
     }
 
@@ -81,13 +81,7 @@ public sealed class ItemController : Component
         idItemSelected[PreselectedTypeID] = PreselectedItemID;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     // ---- the wardrobe ----
 

@@ -13,7 +13,7 @@ public sealed class ModelController : Component
     public const string DefaultPrefix = "default_";
     public const int DefaultModelId = 1;
 
-    public static ModelController? instance;
+    public static ModelController? instance => SingleInstance.Of<ModelController>();
 
     public ModelStack player = null!;
     public ModelStack competitor = null!;
@@ -21,7 +21,7 @@ public sealed class ModelController : Component
 
     private readonly List<Sprite> loaded = [];
 
-    protected override void Awake() => instance ??= this;
+    protected override void Awake() => SingleInstance.Register(this);
 
     protected override void Start()
     {
@@ -40,7 +40,7 @@ public sealed class ModelController : Component
         loaded.Clear();
         if (instance == this)
         {
-            instance = null;
+            SingleInstance.Release(this);
         }
     }
 

@@ -1,28 +1,23 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
+using Glamcrest.Game.Core;
 
 namespace Glamcrest.Game.Match;
 
 /// <summary>The sparkles of the gameplay screen: a garment going on, the models appearing, a purchase.</summary>
 public sealed class ParticleController : Component
 {
-    public static ParticleController? instance;
+    public static ParticleController? instance => SingleInstance.Of<ParticleController>();
 
     public ParticleEmitter? dressUpParticle;
     public ParticleEmitter? modelAppear;
     public ParticleEmitter? competitorAppear;
     public ParticleEmitter? buyCompleteParticle;
 
-    protected override void Awake() => instance ??= this;
+    protected override void Awake() => SingleInstance.Register(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     /// <summary>Restarts the dress-up sparkle at a world position, spread over a picture's size.</summary>
     public void PlayDressUpParticle(Vector2 worldPosition, Vector2 size)

@@ -17,7 +17,7 @@ public sealed class TutorialGameplay : Component
     public const float StartSeconds = 3f;
     public const float FinishSeconds = 0.5f;
 
-    public static TutorialGameplay? instance;
+    public static TutorialGameplay? instance => SingleInstance.Of<TutorialGameplay>();
 
     public TutorialView view = null!;
 
@@ -41,15 +41,9 @@ public sealed class TutorialGameplay : Component
 
     private static bool IsDone => PlayerPrefs.IsOpen && PlayerPrefs.GetInt(PrefKeys.TutorialDone) == 1;
 
-    protected override void Awake() => instance ??= this;
+    protected override void Awake() => SingleInstance.Register(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     /// <summary>A category tab was tapped by the player.</summary>
     public void TypeClick(int typeIndex)

@@ -19,7 +19,7 @@ public sealed class TutorialMakeup : Component
     public const float TravelSeconds = 0.8f;
     public const float RestSeconds = 0.4f;
 
-    public static TutorialMakeup? instance;
+    public static TutorialMakeup? instance => SingleInstance.Of<TutorialMakeup>();
 
     public string brushTutorialKey = PrefKeys.TutorialBrush;
     public string eyebrowTutorialKey = PrefKeys.TutorialEyebrow;
@@ -43,15 +43,9 @@ public sealed class TutorialMakeup : Component
     private int currentTool = -1;
     private Coroutine? travel;
 
-    protected override void Awake() => instance ??= this;
+    protected override void Awake() => SingleInstance.Register(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     /// <summary>The hint of the tool of a category position (0 brush, 1 eyebrow, 2 eyeshadow, 3 lip, 4 mascara), or -1.</summary>
     public static int ToolOf(int typeIndex) => (TypeIndex)typeIndex switch

@@ -12,7 +12,7 @@ public sealed class FeatureTUT : Component
 {
     public const string EVENT_TUT = PrefKeys.EventTut;
 
-    public static FeatureTUT? instance;
+    public static FeatureTUT? instance => SingleInstance.Of<FeatureTUT>();
 
     public bool isTutDailySpin;
     public bool isEvent;
@@ -26,7 +26,7 @@ public sealed class FeatureTUT : Component
     public Node? handJoinEvent;
     public Node? handSpin;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => SingleInstance.Register(this);
 
     protected override void Start()
     {
@@ -71,13 +71,7 @@ public sealed class FeatureTUT : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     public void ClickEvent()
     {

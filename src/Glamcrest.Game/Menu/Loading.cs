@@ -15,7 +15,7 @@ public sealed class Loading : Component
 {
     public const string DefaultTip = "Tip: Win more games to unlock more items";
 
-    public static Loading? instance;
+    public static Loading? instance => SingleInstance.Of<Loading>();
 
     public ScreenLoad? asyncLoad;
     public UiText? description;
@@ -25,7 +25,7 @@ public sealed class Loading : Component
     public bool isATTDone;
     public bool isConsentDone;
 
-    protected override void Awake() => instance ??= this;
+    protected override void Awake() => SingleInstance.Register(this);
 
     protected override void Start()
     {
@@ -53,13 +53,7 @@ public sealed class Loading : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     /// <summary>Called by the loading animation as it begins.</summary>
     public void StartLoad()

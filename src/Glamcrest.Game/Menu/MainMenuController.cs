@@ -27,7 +27,7 @@ public sealed class MainMenuController : Component
     /// <summary>How often the home looks whether a new day has begun while it is shown.</summary>
     public const double DayCheckSeconds = 1;
 
-    public static MainMenuController? instance;
+    public static MainMenuController? instance => SingleInstance.Of<MainMenuController>();
 
     public bool isAutoShow;
 
@@ -64,7 +64,7 @@ public sealed class MainMenuController : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SingleInstance.Register(this);
         if (Config?.sleepMode == 1)
         {
             Log.Info("the screen's sleep timeout follows the system setting");
@@ -92,13 +92,7 @@ public sealed class MainMenuController : Component
         StartCoroutine(FollowTheDay());
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     // ---- a day that begins while the home is shown ----
 

@@ -18,7 +18,7 @@ public sealed class Transistion : Component
     public const float OpenSeconds = 0.5f;
     public const string AnimePrefix = "Anime - ";
 
-    public static Transistion? instance;
+    public static Transistion? instance => SingleInstance.Of<Transistion>();
 
     public string styleName = "";
 
@@ -37,15 +37,9 @@ public sealed class Transistion : Component
         return TransitionBuilder.Build(host.Screens.Persistent);
     }
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     /// <summary>The top strip hidden at y 100 and the style title at y -100.</summary>
     public void ApplySafeArea()

@@ -17,7 +17,7 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
     public const float TopBarY = 100f;
     public const float SpinCloseY = -100f;
 
-    public static UIMenuController? instance;
+    public static UIMenuController? instance => SingleInstance.Of<UIMenuController>();
 
     public STATE_MENU stateMenu = STATE_MENU.None;
 
@@ -41,7 +41,7 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
 
     protected override void Awake()
     {
-        instance = this;
+        SingleInstance.Register(this);
         ApplySafeArea();
     }
 
@@ -56,7 +56,7 @@ public sealed class UIMenuController : Component, ILoadingAdsOverlay
         MaxMediationController.instance?.UnregisterLoadingAdsOverlay(this);
         if (instance == this)
         {
-            instance = null;
+            SingleInstance.Release(this);
         }
     }
 

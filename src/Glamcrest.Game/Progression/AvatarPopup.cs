@@ -11,7 +11,7 @@ namespace Glamcrest.Game.Progression;
 /// <summary>The avatar picker: a grid of every avatar, those the player's wins unlock can be chosen.</summary>
 public sealed class AvatarPopup : Component
 {
-    public static AvatarPopup? instance;
+    public static AvatarPopup? instance => SingleInstance.Of<AvatarPopup>();
 
     private readonly List<AvatarElement> elements = [];
 
@@ -21,17 +21,11 @@ public sealed class AvatarPopup : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SingleInstance.Register(this);
         View.Close.Button.OnClick += ClosePanel;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     public void Open()
     {

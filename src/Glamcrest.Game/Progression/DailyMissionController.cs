@@ -23,7 +23,7 @@ public sealed class DailyMissionController : Component
     public const string MISSION_DAY_KEY = PrefKeys.MissionDay;
     public const string SPECIAL_DONE = PrefKeys.SpecialMissionDone;
 
-    public static DailyMissionController? instance;
+    public static DailyMissionController? instance => SingleInstance.Of<DailyMissionController>();
 
     public DailyMissionData dailyMissionData = new();
     public MissionByDay? missionDayData;
@@ -46,7 +46,7 @@ public sealed class DailyMissionController : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SingleInstance.Register(this);
         View.Close.Button.OnClick += Close;
         View.SpecialButton.Button.OnClick += ClaimSpecialMission;
     }
@@ -57,13 +57,7 @@ public sealed class DailyMissionController : Component
         CheckInternet();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     protected override void Update()
     {

@@ -12,7 +12,7 @@ namespace Glamcrest.Game.Progression;
 /// </summary>
 public sealed class NewItemPopup : Component
 {
-    public static NewItemPopup? instance;
+    public static NewItemPopup? instance => SingleInstance.Of<NewItemPopup>();
 
     public NewItemView View { get; set; } = null!;
 
@@ -21,17 +21,11 @@ public sealed class NewItemPopup : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SingleInstance.Register(this);
         View.Popup.Ok.Button.OnClick += Close;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     public void Open(int level)
     {

@@ -11,7 +11,7 @@ public sealed class PlayerInfoController : Component
 {
     public const int MaxNameLength = 16;
 
-    public static PlayerInfoController? instance;
+    public static PlayerInfoController? instance => SingleInstance.Of<PlayerInfoController>();
 
     /// <summary>Raised with the player's new name.</summary>
     public static event Action<string>? NameChanged;
@@ -20,7 +20,7 @@ public sealed class PlayerInfoController : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SingleInstance.Register(this);
         View.Name.MaxLength = MaxNameLength;
         View.Name.Interactable = false;
         View.Name.OnEndEdit += ChangePlayerName;
@@ -30,13 +30,7 @@ public sealed class PlayerInfoController : Component
         View.InvalidName.Ok.Button.OnClick += CloseInvalidName;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     public void Open()
     {

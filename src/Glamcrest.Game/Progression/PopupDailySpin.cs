@@ -22,7 +22,7 @@ public sealed class PopupDailySpin : Component
     public const string SPIN_KEY = PrefKeys.Spin;
     public const string SPIN_ADS_KEY = PrefKeys.SpinAds;
 
-    public static PopupDailySpin? instance;
+    public static PopupDailySpin? instance => SingleInstance.Of<PopupDailySpin>();
 
     public bool isSpin;
     public bool isSpinAds;
@@ -51,7 +51,7 @@ public sealed class PopupDailySpin : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SingleInstance.Register(this);
         View.Close.Button.OnClick += PopupClose;
         View.SpinButton.OnClick += StartWheel;
         View.AdButton.OnClick += WatchAdForSpin;
@@ -62,7 +62,7 @@ public sealed class PopupDailySpin : Component
         MaxMediationController.OnRewardLoaded -= OnRewardLoaded;
         if (instance == this)
         {
-            instance = null;
+            SingleInstance.Release(this);
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class PopupGiftBox : Component
     /// <summary>From the gift's burst to its claim button popping in.</summary>
     public const float OpenSeconds = 0.4f;
 
-    public static PopupGiftBox? instance;
+    public static PopupGiftBox? instance => SingleInstance.Of<PopupGiftBox>();
 
     public float currentScoreGift;
     public float newScoreGift;
@@ -47,7 +47,7 @@ public sealed class PopupGiftBox : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SingleInstance.Register(this);
         View.Open.OnClick += OnWatchAdOpenGift;
         View.Claim.OnClick += OnClaim;
         View.Continue.OnClick += OnContinue;
@@ -60,7 +60,7 @@ public sealed class PopupGiftBox : Component
         MaxMediationController.OnRewardLoaded -= OnRewardLoaded;
         if (instance == this)
         {
-            instance = null;
+            SingleInstance.Release(this);
         }
     }
 

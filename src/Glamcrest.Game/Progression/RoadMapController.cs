@@ -10,7 +10,7 @@ namespace Glamcrest.Game.Progression;
 /// <summary>The road map's page of seven levels around the player's wins, with the prize markers and their claims.</summary>
 public sealed class RoadMapController : Component
 {
-    public static RoadMapController? instance;
+    public static RoadMapController? instance => SingleInstance.Of<RoadMapController>();
 
     public int winCount;
     public int beginNode;
@@ -29,17 +29,11 @@ public sealed class RoadMapController : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SingleInstance.Register(this);
         View.Close.Button.OnClick += Close;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     public void Open()
     {

@@ -7,17 +7,11 @@ namespace Glamcrest.Game.Services;
 /// <summary>Gathers advertising consent before the main menu opens; one instance for the whole run.</summary>
 public sealed class CMPController : Component
 {
-    public static CMPController? instance;
+    public static CMPController? instance => SingleInstance.Of<CMPController>();
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     /// <summary>Updates the consent information and shows the form when needed; <paramref name="onComplete"/> runs exactly once, with empty text on success or the error message.</summary>
     public void GatherConsent(Action<string>? onComplete)

@@ -10,7 +10,7 @@ namespace Glamcrest.Game.Services;
 /// <summary>Downloads topics that do not ship with the game, at most five items of a topic at once.</summary>
 public sealed class DownloadItemController : Component
 {
-    public static DownloadItemController? instance;
+    public static DownloadItemController? instance => SingleInstance.Of<DownloadItemController>();
 
     public int maximumItemInQueue = 5;
     public List<TopicDownloader> currentTopicsDownloading = [];
@@ -23,7 +23,7 @@ public sealed class DownloadItemController : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this))
+        if (!SingleInstance.Claim(this))
         {
             return;
         }
@@ -37,7 +37,7 @@ public sealed class DownloadItemController : Component
             return;
         }
         Host.Screens.Changed -= OnScreenChanged;
-        instance = null;
+        SingleInstance.Release(this);
     }
 
     public void StartDownloadTopic(int topicID)

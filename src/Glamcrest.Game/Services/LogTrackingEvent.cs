@@ -14,7 +14,7 @@ namespace Glamcrest.Game.Services;
 public sealed class LogTrackingEvent : Component
 {
 
-    public static LogTrackingEvent? instance;
+    public static LogTrackingEvent? instance => SingleInstance.Of<LogTrackingEvent>();
 
     private static readonly (long Seconds, string Name)[] RetentionLadder =
     [
@@ -134,15 +134,9 @@ public sealed class LogTrackingEvent : Component
         }
     }
 
-    protected override void Awake() => instance ??= this;
+    protected override void Awake() => SingleInstance.Register(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     private void LogCurrency(string eventName, string type, string placement, int amout) =>
         LogEvent(eventName,

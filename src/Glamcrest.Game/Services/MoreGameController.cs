@@ -11,19 +11,15 @@ namespace Glamcrest.Game.Services;
 /// </summary>
 public sealed class MoreGameController : Component
 {
-    public static MoreGameController? instance;
+    public static MoreGameController? instance => SingleInstance.Of<MoreGameController>();
 
     public Node moreGameButton = null!;
     public PopupMoregames popup = null!;
     public int numberMoregames;
 
-    protected override void Awake()
-    {
-        if (instance is null or { IsDestroyed: true })
-        {
-            instance = this;
-        }
-    }
+    protected override void Awake() => SingleInstance.Register(this);
+
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     public void Bind(Node buttonNode, Button button, MoreGamesView view, PopupMoregames moregames)
     {

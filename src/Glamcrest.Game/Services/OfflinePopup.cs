@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.ScreenKit;
 
@@ -23,7 +24,7 @@ public sealed class OfflinePopup : Component
     public const string NoConnectionPicture = "ui/notice/no_connection.png";
 
     /// <summary>The notice of the screen shown now.</summary>
-    public static OfflinePopup? instance;
+    public static OfflinePopup? instance => SingleInstance.Of<OfflinePopup>();
 
     public OfflineView view = null!;
     public Sprite? noWifi;
@@ -37,19 +38,10 @@ public sealed class OfflinePopup : Component
 
     protected override void Awake()
     {
-        if (instance is null or { IsDestroyed: true })
-        {
-            instance = this;
-        }
+        SingleInstance.Register(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     public void Bind(OfflineView notice, Sprite? wifiIcon, Sprite? connectionIcon)
     {

@@ -1,5 +1,6 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.Platform;
 
 namespace Glamcrest.Game.Services;
@@ -7,21 +8,15 @@ namespace Glamcrest.Game.Services;
 /// <summary>The more-games popup: banners and the second carousel move together, the icons follow the banner.</summary>
 public sealed class PopupMoregames : Component
 {
-    public static PopupMoregames? instance;
+    public static PopupMoregames? instance => SingleInstance.Of<PopupMoregames>();
 
     public MoreGamesView view = null!;
     public List<Moregame> games = [];
     public List<IconMoreGame> icons = [];
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => SingleInstance.Register(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     public void Bind(MoreGamesView popup)
     {

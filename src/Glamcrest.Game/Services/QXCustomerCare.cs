@@ -1,5 +1,6 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.ScreenKit;
 
@@ -16,20 +17,20 @@ public sealed class QXCustomerCare : Component
     public const string MissingFields = "Please fill in your e-mail address, a subject and a message.";
     public const int FormSortOrder = 900;
 
-    public static QXCustomerCare? instance;
+    public static QXCustomerCare? instance => SingleInstance.Of<QXCustomerCare>();
 
     public HelpDeskView? view;
     private bool sending;
 
     protected override void Awake()
     {
-        if (instance is { IsDestroyed: false })
+        if (SingleInstance.Register(this))
         {
-            return;
+            Node.SurviveScreenChanges();
         }
-        instance = this;
-        Node.SurviveScreenChanges();
     }
+
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     public void OpenFeedBack()
     {

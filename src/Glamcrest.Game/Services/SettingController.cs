@@ -13,7 +13,7 @@ namespace Glamcrest.Game.Services;
 public sealed class SettingController : Component
 {
 
-    public static SettingController? instance;
+    public static SettingController? instance => SingleInstance.Of<SettingController>();
 
     public bool isVibrationOn = true;
     public bool isSoundOn = true;
@@ -105,23 +105,14 @@ public sealed class SettingController : Component
 
     protected override void Awake()
     {
-        if (instance is null or { IsDestroyed: true })
-        {
-            instance = this;
-        }
+        SingleInstance.Register(this);
         GetSettingValue();
     }
 
     protected override void Start() =>
         settingPanel?.SetSize(new Vector2(550, Node.Scene?.Name == "MainMenu" ? 650 : 540));
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     private static bool Toggle(string key, bool wasOn, string offEvent)
     {

@@ -13,7 +13,7 @@ public sealed class SoundController : Component
     public const float FadeInSeconds = 1.5f;
     public const float FadeOutSeconds = 2f;
 
-    public static SoundController? instance;
+    public static SoundController? instance => SingleInstance.Of<SoundController>();
 
     public AudioClip? bgm_home;
     public AudioClip? bgm_play;
@@ -103,7 +103,7 @@ public sealed class SoundController : Component
 
     protected override void Awake()
     {
-        instance ??= this;
+        SingleInstance.Register(this);
         Node.SurviveScreenChanges();
         bgmSource = Host.Audio.Music;
         bgmSource.Loop = true;
@@ -151,13 +151,7 @@ public sealed class SoundController : Component
         increase_currency = Load(nameof(increase_currency));
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     private AudioClip? Load(string name)
     {

@@ -38,7 +38,7 @@ public sealed class IAPController : Component, IStoreListener
 
     public const string RevenueCurrency = "USD";
 
-    public static IAPController? instance;
+    public static IAPController? instance => SingleInstance.Of<IAPController>();
 
     /// <summary>The catalogue in declaration order.</summary>
     public static readonly IReadOnlyList<ProductDefinition> Catalogue =
@@ -210,15 +210,9 @@ public sealed class IAPController : Component, IStoreListener
         });
     }
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     private void BuyProductID(string productId)
     {

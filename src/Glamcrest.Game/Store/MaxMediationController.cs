@@ -23,7 +23,7 @@ public sealed class MaxMediationController : Component
     /// <summary>Retries wait 2^attempt seconds, capped at 2^6 = 64 s.</summary>
     public const int MaxRetryExponent = 6;
 
-    public static MaxMediationController? instance;
+    public static MaxMediationController? instance => SingleInstance.Of<MaxMediationController>();
 
     /// <summary>Set when the ad layer is asked to start, so a second copy of the controller does not start it again.</summary>
     public static bool isInitAd;
@@ -144,7 +144,7 @@ public sealed class MaxMediationController : Component
 
     protected override void Awake()
     {
-        instance ??= this;
+        SingleInstance.Register(this);
         Node.SurviveScreenChanges();
         ads = Host.Services.Find<IRewardedAdService>();
         settings = Host.Services.Find<MaxMediationSettings>() ?? settings;
@@ -182,7 +182,7 @@ public sealed class MaxMediationController : Component
         DefaultOverlay?.Node.Destroy();
         if (instance == this)
         {
-            instance = null;
+            SingleInstance.Release(this);
             // The run is over: its flag and its waiting features go with it.
             isInitAd = false;
             OnRewardLoaded = null;

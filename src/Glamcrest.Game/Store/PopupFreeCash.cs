@@ -13,7 +13,7 @@ public sealed class PopupFreeCash : Component
 {
     public const string Placement = "free_coins_popup";
 
-    public static PopupFreeCash? instance;
+    public static PopupFreeCash? instance => SingleInstance.Of<PopupFreeCash>();
 
     /// <summary>The screen's currency flights, which pay the free currency.</summary>
     public CurrencyFlights? flights;
@@ -30,7 +30,7 @@ public sealed class PopupFreeCash : Component
 
     protected override void Awake()
     {
-        instance ??= this;
+        SingleInstance.Register(this);
         View.Watch.OnClick += OnWatch;
         View.Close.OnClick += () => PopupMotion.Close(View.Panel);
     }
@@ -60,13 +60,7 @@ public sealed class PopupFreeCash : Component
 
     protected override void OnDisable() => MaxMediationController.OnRewardLoaded -= RefreshWatch;
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     private void RefreshWatch()
     {

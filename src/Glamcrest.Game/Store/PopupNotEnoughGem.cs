@@ -10,7 +10,7 @@ namespace Glamcrest.Game.Store;
 /// <summary>Sells the star pack <see cref="packageId"/> (an index into <c>hard_data</c>) at the moment stars run short.</summary>
 public sealed class PopupNotEnoughGem : Component
 {
-    public static PopupNotEnoughGem? instance;
+    public static PopupNotEnoughGem? instance => SingleInstance.Of<PopupNotEnoughGem>();
 
     public int packageId;
 
@@ -46,7 +46,7 @@ public sealed class PopupNotEnoughGem : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SingleInstance.Register(this);
         View.Buy.OnClick += OnBuy;
         View.Close.OnClick += () => PopupMotion.Close(View.Panel);
     }
@@ -62,11 +62,5 @@ public sealed class PopupNotEnoughGem : Component
         View.Price.Text = StorePrices.Localized(IAPController.hardProductID + pack.id.ToString(CultureInfo.InvariantCulture), pack.price);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 }

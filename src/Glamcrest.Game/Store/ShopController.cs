@@ -17,7 +17,7 @@ public sealed class ShopController : Component
     /// <summary>How far <see cref="MoveGem"/> moves the pack list's edges, in layout units.</summary>
     public const float GemSectionOffset = 550f;
 
-    public static ShopController? instance;
+    public static ShopController? instance => SingleInstance.Of<ShopController>();
 
     /// <summary>An ad for free currency is under way; the button does nothing until it pays out.</summary>
     public bool isGetFreeCurrency;
@@ -96,7 +96,7 @@ public sealed class ShopController : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SingleInstance.Register(this);
         View.FreeOffer.Watch.OnClick += WatchAdGetFree;
     }
 
@@ -137,13 +137,7 @@ public sealed class ShopController : Component
         ShowFreeOffer();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     private void AddRows(List<Core.Records.ShopData> packs, Node container, string type)
     {

@@ -1,11 +1,12 @@
 using Glamcrest.Engine.Core;
+using Glamcrest.Game.Core;
 
 namespace Glamcrest.Game.Store;
 
 /// <summary>The home screen's starter-pack offer: its window and its icon.</summary>
 public sealed class StarterPackController : Component
 {
-    public static StarterPackController? instance;
+    public static StarterPackController? instance => SingleInstance.Of<StarterPackController>();
 
     public DateTime startTime;
 
@@ -19,7 +20,7 @@ public sealed class StarterPackController : Component
     /// <summary>Shows the icon again where the home screen allows it, but only while the offer runs.</summary>
     public void ShowIcon(bool shown) => icon.SetActive(shown && IsOfferRunning);
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => SingleInstance.Register(this);
 
     protected override void Start()
     {
@@ -34,11 +35,5 @@ public sealed class StarterPackController : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 }

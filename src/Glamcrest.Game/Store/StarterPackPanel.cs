@@ -22,7 +22,7 @@ public sealed class StarterPackPanel : Component
         ["victorian"] = 124,
     };
 
-    public static StarterPackPanel? instance;
+    public static StarterPackPanel? instance => SingleInstance.Of<StarterPackPanel>();
 
     public StarterPack data = new();
     public long remainTime;
@@ -61,7 +61,7 @@ public sealed class StarterPackPanel : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SingleInstance.Register(this);
         data = FirebaseController.instance?.packageDetail.starter_pack ?? new StarterPack();
         View.Buy.OnClick += BuyStarterPack;
         View.Close.OnClick += () => PopupMotion.Close(View.Panel);
@@ -106,13 +106,7 @@ public sealed class StarterPackPanel : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     public static string WornFromText(int level) => "Worn from level " + level.ToString(CultureInfo.InvariantCulture);
 

@@ -3,6 +3,7 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.GameplayUi;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Game.Progression;
 using Glamcrest.Game.Services;
@@ -256,7 +257,7 @@ public sealed class ResultTests
             using var reopened = new SqlitePreferencesStore(folder);
             Assert.Equal(100, reopened.GetInt(PrefKeys.HardCurrency));
             Assert.Equal(90, reopened.GetInt(PrefKeys.EarnHardCurrency));
-            PlayerPrefs.Store = reopened;
+            world.Game.Host.Services.Add<IPreferencesStore>(reopened);
         }
     }
 

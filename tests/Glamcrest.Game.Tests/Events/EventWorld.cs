@@ -32,17 +32,21 @@ internal sealed class EventWorld : IDisposable
         Events = World.Spawn<EventModeController>();
     }
 
-    /// <summary>Against the real game server on loopback.</summary>
-    public static async Task<EventWorld> WithServer(params Action<TestWorld>[] serverFiles)
+    /// <summary>
+    /// Against the real game server on loopback. The world is made before the first await, so its game stays
+    /// current on the caller's flow.
+    /// </summary>
+    public static Task<EventWorld> WithServer(params Action<TestWorld>[] serverFiles)
     {
         var world = new TestWorld();
         foreach (var write in serverFiles)
         {
             write(world);
         }
-        var endpoints = await world.StartServerAsync();
-        return new EventWorld(world, endpoints.ApiBase);
+        return Served(world);
     }
+
+    private static async Task<EventWorld> Served(TestWorld world) => new(world, (await world.StartServerAsync()).ApiBase);
 
     /// <summary>Against any server (a broken one, say).</summary>
     public static EventWorld At(string apiBase) => new(new TestWorld(), apiBase);

@@ -22,7 +22,6 @@ public sealed class ConsentTests : IDisposable
     {
         Log.Written -= Listen;
         f.Dispose();
-        CMPController.instance = null;
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace Glamcrest.Game.Tests.Foundation;
 
 /// <summary>
 /// The headless loop with the real preferences store and the real local analytics services on a temp folder,
-/// and the static entry points pointed at them. Disposing clears every static it set.
+/// registered with the game's host.
 /// </summary>
 internal sealed class FoundationGame : IDisposable
 {
@@ -19,7 +19,6 @@ internal sealed class FoundationGame : IDisposable
         Log.ToStandardError = false;
         Folder = new TempFolder();
         Store = new SqlitePreferencesStore(storeFolder ?? Folder.Path);
-        PlayerPrefs.Store = Store;
         Game = HeadlessGame.Start(seed, new HostOptions { ContentRoot = Folder.File("content") }, localStart);
         Sink = new JsonLinesEventSink(Folder.Path, Game.Clock);
         Analytics = new LocalAnalyticsService(Sink);
@@ -30,6 +29,7 @@ internal sealed class FoundationGame : IDisposable
             Social.Initialize(_ => { });
         }
         var services = Game.Host.Services;
+        services.Add<IPreferencesStore>(Store);
         services.Add<IAnalyticsService>(Analytics);
         services.Add<IAttributionService>(Attribution);
         services.Add<ISocialService>(Social);
@@ -73,12 +73,6 @@ internal sealed class FoundationGame : IDisposable
         Game.Dispose();
         Sink.Dispose();
         Store.Dispose();
-        PlayerPrefs.Store = null!;
-        GameManager.instance = null;
-        LogTrackingEvent.instance = null;
-        SettingController.instance = null;
-        SoundController.instance = null;
-        FirebaseController.instance = null;
         Folder.Dispose();
     }
 }

@@ -17,7 +17,6 @@ public sealed partial class GameManagerTests : IDisposable
     public void Dispose()
     {
         f.Dispose();
-        MaxMediationController.instance = null;
         MaxMediationController.isInitAd = false;
     }
 

@@ -10,15 +10,11 @@ public sealed class InjectedPreferencesTests : IDisposable
 {
     private readonly TempFolder first = new();
     private readonly TempFolder second = new();
-    private readonly TempFolder third = new();
-    private readonly IPreferencesStore? before = PlayerPrefs.IsOpen ? PlayerPrefs.Store : null;
 
     public void Dispose()
     {
-        PlayerPrefs.Store = before!;
         first.Dispose();
         second.Dispose();
-        third.Dispose();
     }
 
     /// <summary>Counts its frames into a preference, as any game component writes one.</summary>
@@ -34,8 +30,6 @@ public sealed class InjectedPreferencesTests : IDisposable
         using var storeB = new SqlitePreferencesStore(second.Path);
         using var a = Start(storeA);
         using var b = Start(storeB);
-        using var outside = new SqlitePreferencesStore(third.Path);
-        PlayerPrefs.Store = outside;
 
         a.AdvanceFrames(3);
         b.AdvanceFrames(5);
@@ -43,9 +37,10 @@ public sealed class InjectedPreferencesTests : IDisposable
 
         Assert.Equal(4, storeA.GetInt(PrefKeys.MatchPlayedCount));
         Assert.Equal(5, storeB.GetInt(PrefKeys.MatchPlayedCount));
-        // Between frames the view is the store set last.
-        Assert.Same(outside, PlayerPrefs.Store);
-        Assert.False(outside.HasKey(PrefKeys.MatchPlayedCount));
+        // Between frames the view is the store of the game current on this flow: the one started last, until another is made current.
+        Assert.Same(storeB, PlayerPrefs.Store);
+        a.Host.MakeCurrent();
+        Assert.Same(storeA, PlayerPrefs.Store);
     }
 
     private static HeadlessGame Start(IPreferencesStore store)

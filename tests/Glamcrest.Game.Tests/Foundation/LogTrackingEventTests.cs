@@ -186,6 +186,7 @@ public sealed class LogTrackingEventTests : IDisposable
         var clock = new ZoneClock(DateTime.UnixEpoch.AddSeconds(FirstJoin + utcSecondsSinceFirstJoin), TimeSpan.FromHours(utcOffsetHours));
         using var host = new GameHost(new HeadlessBackend(), clock, new SeededRandom(7));
         host.Services.Add<IAnalyticsService>(f.Analytics);
+        host.Services.Add<IPreferencesStore>(f.Store);
         PlayerPrefs.SetInt(PrefKeys.FirstTimeJoinGame, (int)FirstJoin);
 
         host.Screens.Persistent.CreateRoot("Tracking").AddComponent<LogTrackingEvent>().LogD0AdReward();

@@ -362,7 +362,6 @@ public sealed class UIControllerTests
         finally
         {
             sound.Node.Destroy();
-            SoundController.instance = null;
         }
     }
 

@@ -43,12 +43,12 @@ internal sealed class MatchScreen : IDisposable
     {
         Log.ToStandardError = false;
         Store = new SqlitePreferencesStore(DataFolder);
-        PlayerPrefs.Store = Store;
-        PlayerPrefs.SetInt(PrefKeys.TutorialDone, tutorialDone ? 1 : 0);
-        PlayerPrefs.SetInt(PrefKeys.SoftCurrency, soft);
-        PlayerPrefs.SetInt(PrefKeys.HardCurrency, hard);
-        PlayerPrefs.SetInt(PrefKeys.WinCounted, trophies);
+        Store.SetInt(PrefKeys.TutorialDone, tutorialDone ? 1 : 0);
+        Store.SetInt(PrefKeys.SoftCurrency, soft);
+        Store.SetInt(PrefKeys.HardCurrency, hard);
+        Store.SetInt(PrefKeys.WinCounted, trophies);
         Game = HeadlessGame.Start(seed, new HostOptions { ContentRoot = AppRoot }, localNow ?? new DateTime(2024, 3, 1, 12, 0, 0));
+        Game.Host.Services.Add<IPreferencesStore>(Store);
         Types = MatchWorld.CategoryTypes(levelBand: 1);
         Offered = [.. Types.Select(t => t.id)];
         before?.Invoke(this);
@@ -241,12 +241,7 @@ internal sealed class MatchScreen : IDisposable
         Game.Dispose();
         sink.Dispose();
         Store.Dispose();
-        PlayerPrefs.Store = null!;
-        MaxMediationController.instance = null;
         MaxMediationController.isInitAd = false;
-        GameManager.instance = null;
-        LogTrackingEvent.instance = null;
-        FirebaseController.instance = null;
         folder.Dispose();
     }
 }

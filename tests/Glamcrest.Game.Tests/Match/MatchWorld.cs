@@ -5,6 +5,7 @@ using Glamcrest.Engine.Rendering;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Game.Tests.Foundation;
 
@@ -24,8 +25,8 @@ internal sealed class MatchWorld : IDisposable
     {
         Log.ToStandardError = false;
         Store = new SqlitePreferencesStore(folder.Path);
-        PlayerPrefs.Store = Store;
         Game = HeadlessGame.Start(seed, localStart: localNow ?? new DateTime(2024, 3, 1, 12, 0, 0));
+        Game.Host.Services.Add<IPreferencesStore>(Store);
         Types = CategoryTypes(levelBand: 0);
         Items = new ItemData();
         this.before = before;

@@ -1,5 +1,7 @@
+using Glamcrest.Engine.Hosting;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
+using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Game.Tests.Foundation;
 
@@ -11,18 +13,19 @@ public sealed class DailyRewardTests : IDisposable
     private const int Monday = 19_800 * Day;
 
     private readonly TempFolder folder = new();
+    private readonly HeadlessGame game = HeadlessGame.Start();
     private SqlitePreferencesStore store;
 
     public DailyRewardTests()
     {
         store = new SqlitePreferencesStore(folder.Path);
-        PlayerPrefs.Store = store;
+        game.Host.Services.Add<IPreferencesStore>(store);
     }
 
     public void Dispose()
     {
+        game.Dispose();
         store.Dispose();
-        PlayerPrefs.Store = null!;
         folder.Dispose();
     }
 

@@ -39,8 +39,6 @@ internal sealed class HomeWorld : IDisposable
             Store.SetInt(PrefKeys.StartMissionTime, (int)(start - DateTime.UnixEpoch).TotalSeconds);
         }
         preset?.Invoke(Store);
-        // A game an earlier test disposed may leave its run-long controllers registered; this game claims its own.
-        (WorldTime.instance, global::Glamcrest.Game.Events.EventModeController.instance) = (null, null);
         Game = HeadlessGame.Start(seed, localStart: start);
         GameStartup.Install(Game.Host, new GameSetup
         {
@@ -130,7 +128,6 @@ internal sealed class HomeWorld : IDisposable
         Game.Host.Services.Find<LookbookStore>()?.Dispose();
         Game.Dispose();
         Store.Dispose();
-        PlayerPrefs.Store = null!;
         MaxMediationController.isInitAd = false;
         folder.Dispose();
     }

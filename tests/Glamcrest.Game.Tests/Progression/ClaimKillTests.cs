@@ -1,5 +1,7 @@
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Hosting;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Game.Progression;
 using Glamcrest.Game.Tests.Foundation;
@@ -32,7 +34,8 @@ public sealed class ClaimKillTests : IDisposable
             confirmed = PreferencesCrashTests.RunAndKill(folder, confirmed + 1, random.Next(0, 40), "claims") ?? confirmed;
 
             using var store = new SqlitePreferencesStore(folder.Path);
-            PlayerPrefs.Store = store;
+            using var game = HeadlessGame.Start();
+            game.Host.Services.Add<IPreferencesStore>(store);
             var saved = RoadMapTrack.SavedLevels();
             var soft = 0;
             var hard = 0;

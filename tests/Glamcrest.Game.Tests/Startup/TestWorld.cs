@@ -104,7 +104,6 @@ internal sealed class TestWorld : IDisposable
     /// <summary>Registers the setup's services without building any screen (for controller tests).</summary>
     public GameSetup Services(GameSetup setup)
     {
-        PlayerPrefs.Store = setup.Preferences;
         Host.Services.Add(setup);
         Host.Services.Add(setup.Paths);
         Host.Services.Add(setup.Endpoints);

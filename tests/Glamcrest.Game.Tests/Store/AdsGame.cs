@@ -78,7 +78,6 @@ internal sealed class AdsGame : IDisposable
     public void Dispose()
     {
         f.Dispose();
-        MaxMediationController.instance = null;
         MaxMediationController.isInitAd = false;
     }
 }

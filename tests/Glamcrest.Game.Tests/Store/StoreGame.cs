@@ -188,8 +188,6 @@ internal sealed class StoreGame : IDisposable
     public void Dispose()
     {
         f.Dispose();
-        IAPController.instance = null;
-        MaxMediationController.instance = null;
         MaxMediationController.isInitAd = false;
         foreach (var (name, panels) in Panels)
         {
