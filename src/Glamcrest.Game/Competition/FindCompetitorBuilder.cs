@@ -18,6 +18,24 @@ public static class FindCompetitorBuilder
     public const float RowGap = 12f;
     public const float CardsY = -180f;
 
+    public const string TitleText = "Fashion battle";
+    public static readonly Vector2 TitleAt = new(0, -90);
+    public static readonly Vector2 InstructionAt = new(0, -160);
+    public static readonly Vector2 HeaderBox = new(680, 60);
+
+    /// <summary>The player's trophies sit on the foot of their avatar ring, in the unit the locked cards ask for.</summary>
+    public static readonly Vector2 StandingAt = new(0, -78);
+    public static readonly Vector2 StandingSize = new(108, 50);
+
+    /// <summary>
+    /// The ad offer is a round play mark in the card's top-right corner: the look stands in the middle half of every
+    /// cover, so the mark sits over the cover's background only.
+    /// </summary>
+    public const float AdBadgeSize = 40f;
+    public static readonly Vector2 AdBadgeAt = new(-AdBadgeSize / 2 - 4, -AdBadgeSize / 2 - 4);
+    public static readonly Vector2 LockSize = new(104, 48);
+    public const float TooltipIcon = 56f;
+
     public static FindCompetitorView Build(Node parent, string contentRoot)
     {
         var panel = parent.AddChild("FindCompetitorPanel");
@@ -26,9 +44,16 @@ public static class FindCompetitorBuilder
         var content = Widgets.Fill(panel, "Content");
         panel.AddComponent<PopupContent>().Content = content;
 
+        var trophy = UiSprites.Icon(contentRoot, UiSprites.TrophyPicture);
+        var title = Widgets.Label(content, "Title", TitleText, Theme.TitleSize + 8, Theme.Pink, bold: true);
+        title.Node.Rect!.Place(new Vector2(0.5f, 1), TitleAt, HeaderBox);
+        var instruction = Widgets.Label(content, "Instruction", "", Theme.BodySize, Theme.Ink);
+        instruction.Node.Rect!.Place(new Vector2(0.5f, 1), InstructionAt, HeaderBox);
+
         var versus = content.AddChild("Versus");
         versus.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Frame.Width, 260));
         var player = Side(versus, "Player", -220, Theme.Pink, out var playerName);
+        var standing = Widgets.WalletPill(player.Node.Parent!, "Trophies", trophy, WalletCounter.Trophies, new Vector2(0.5f, 0.5f), StandingAt, StandingSize);
         var competitor = Side(versus, "Competitor", 220, Theme.Violet, out var competitorName);
         Widgets.Label(versus, "Vs", "VS", 80, Theme.Pink, bold: true).Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(160, 120));
         var searching = Widgets.Label(versus, "Searching", "Searching...", 28, Theme.Ink, bold: true);
@@ -51,7 +76,7 @@ public static class FindCompetitorBuilder
             var column = i % Columns;
             var row = i / Columns;
             var at = new Vector2(CardWidth / 2 + column * (CardWidth + ColumnGap), -(CardHeight / 2 + row * (CardHeight + RowGap)));
-            search.topicInLists.Add(Card(cards, search, i, at));
+            search.topicInLists.Add(Card(cards, search, i, at, trophy));
         }
 
         var start = Widgets.PillButton(content, "BtnStart", "Start", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(380, 96), Theme.Pink, 44).Button;
@@ -60,13 +85,15 @@ public static class FindCompetitorBuilder
         var tooltip = content.AddChild("Tooltip");
         tooltip.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(560, 100));
         Widgets.Panel(tooltip, Theme.Ink, 26).RaycastTarget = false;
+        // A locked topic's tooltip names its trophies; the icon says the number is trophies.
+        var tooltipIcon = Widgets.Picture(tooltip, "Trophy", trophy, new Vector2(0, 0.5f), new Vector2(TooltipIcon / 2 + 16, 0), new Vector2(TooltipIcon, TooltipIcon));
         var tooltipText = Widgets.Label(tooltip, "Text", "", 26, Theme.OnAccent, bold: true);
-        tooltipText.Node.Rect!.Fill(16, 8, 16, 8);
+        tooltipText.Node.Rect!.Fill(TooltipIcon + 24, 8, TooltipIcon + 24, 8);
         tooltip.AddComponent<ToolTips>();
         tooltip.SetActive(false);
 
-        var view = new FindCompetitorView(panel, search, versus, player, playerName, competitor, competitorName, searching, cards,
-            search.topicInLists, selection, start, tooltip, tooltipText);
+        var view = new FindCompetitorView(panel, search, title, instruction, versus, player, playerName, standing, competitor, competitorName,
+            searching, cards, search.topicInLists, selection, start, tooltip, tooltipIcon, tooltipText);
         search.view = view;
         panel.SetActive(false);
         // The search has no way back: once started it leads into the match.
@@ -106,7 +133,7 @@ public static class FindCompetitorBuilder
         return avatar;
     }
 
-    private static TopicInList Card(Node cards, FindCompetitorPanel search, int index, Vector2 at)
+    private static TopicInList Card(Node cards, FindCompetitorPanel search, int index, Vector2 at, Sprite? trophy)
     {
         var node = cards.AddChild("Card" + index);
         node.Rect!.Place(new Vector2(0, 1), at, new Vector2(CardWidth, CardHeight));
@@ -132,15 +159,13 @@ public static class FindCompetitorBuilder
         mask.Rect!.Fill();
         var maskImage = Widgets.Panel(mask, Theme.Shade, 22);
         maskImage.RaycastTarget = false;
-        var lockMark = node.AddChild("Lock");
-        lockMark.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(120, 44));
-        Widgets.Panel(lockMark, Theme.Ink, 22).RaycastTarget = false;
-        var lockLevel = Widgets.Label(lockMark, "Text", "", 22, Theme.OnAccent, bold: true);
+        // The trophies a locked topic asks for, shown as the top bar counts them.
+        var lockMark = Widgets.CounterPill(node, "Lock", trophy, new Vector2(0.5f, 0.5f), new Vector2(0, 20), LockSize, Theme.LabelSize);
         var tooltip = Widgets.Label(node, "Tooltip", "", 10, Color.Clear);
         tooltip.Node.SetActive(false);
 
-        var change = Widgets.PillButton(node, "BtnChangeTopic", "Watch ad", new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(140, 48), Theme.Violet, 22).Button;
-        var changeDisabled = Widgets.PillButton(node, "BtnChangeTopicDisable", "No ad yet", new Vector2(0.5f, 0), new Vector2(0, 66), new Vector2(140, 48), Theme.Disabled, 22).Button;
+        var change = AdBadge(node, "BtnChangeTopic", Theme.Violet);
+        var changeDisabled = AdBadge(node, "BtnChangeTopicDisable", Theme.Disabled);
 
         var card = node.AddComponent<TopicInList>();
         card.topicIndex = index;
@@ -151,8 +176,8 @@ public static class FindCompetitorBuilder
         card.btnChangeTopic = change;
         card.btnChangeTopicDisable = changeDisabled;
         card.imgLockMask = maskImage;
-        card.imgLock = lockMark;
-        card.lockLevel = lockLevel;
+        card.imgLock = lockMark.Node;
+        card.lockLevel = lockMark.Value;
         card.desTooltip = tooltip;
         card.button = node.AddComponent<Button>();
         card.button.OnClick += () => search.OnClickTopic(index);
@@ -161,4 +186,8 @@ public static class FindCompetitorBuilder
         card.Clear();
         return card;
     }
+
+    /// <summary>A round video-ad mark (a white play triangle) in the card's top-right corner.</summary>
+    private static Button AdBadge(Node card, string name, Color color) =>
+        Widgets.IconButton(card, name, "", Vector2.One, AdBadgeAt, AdBadgeSize, color, LineGlyphs.Of(LineGlyphs.Glyph.Play)).Button;
 }

@@ -23,6 +23,13 @@ public sealed class FindCompetitorPanel : Component
     public const float VersusTopY = 300f;
     public const string NoAdMessage = "No video is ready yet. Try again in a moment.";
 
+    // What the header tells the player at each step of the draw.
+    public const string SearchingText = "Finding you a rival...";
+    public const string DrawingText = "Drawing your topic...";
+    public const string FirstReadyText = "Your first topic is ready: press Start!";
+    public const string ReadyText = "Press Start, or tap another topic to switch.";
+    public const string EventReadyText = "Your rival is here: press Start!";
+
     /// <summary>How much longer than the draw's own pause the cards wait for covers still loading.</summary>
     public const double CoverWaitSeconds = 2;
 
@@ -91,6 +98,7 @@ public sealed class FindCompetitorPanel : Component
         view.Versus.Rect!.AnchoredPosition = Vector2.Zero;
         view.CompetitorName.Text = "";
         view.Searching.Node.SetActive(true);
+        view.Instruction.Text = SearchingText;
         view.Cards.SetActive(!IsEventMode);
         view.Tooltip.SetActive(false);
         UIMenuController.instance?.ShowPanel(view.Panel);
@@ -190,12 +198,14 @@ public sealed class FindCompetitorPanel : Component
 
         if (IsEventMode)
         {
+            view.Instruction.Text = EventReadyText;
             startAction = Ready;
             GrowStart();
             yield break;
         }
 
         Sound?.PlaySFX(Sound.find_opponent_done);
+        view.Instruction.Text = DrawingText;
         view.Versus.AnchoredMoveTo(new Vector2(0, VersusTopY), 0.5f).OnComplete(() =>
         {
             foreach (var card in topicInLists)
@@ -246,6 +256,7 @@ public sealed class FindCompetitorPanel : Component
             Ready();
         };
         isCanSelectTopic = true;
+        view.Instruction.Text = PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) != 0 ? ReadyText : FirstReadyText;
         GrowStart();
     }
 
@@ -335,7 +346,7 @@ public sealed class FindCompetitorPanel : Component
         var card = topicInLists[index];
         if (card.isLevelLocked && card.isInit)
         {
-            ShowTooltip(card.desTooltip.Text);
+            ShowTooltip(card.desTooltip.Text, trophies: true);
             return;
         }
         if (!CanChange(card))
@@ -365,7 +376,7 @@ public sealed class FindCompetitorPanel : Component
     {
         if (CanChange(topicInLists[index]))
         {
-            ShowTooltip(NoAdMessage);
+            ShowTooltip(NoAdMessage, trophies: false);
         }
     }
 
@@ -452,9 +463,10 @@ public sealed class FindCompetitorPanel : Component
         view.Selection.Rect!.Fill(-10, -10, -10, -10);
     }
 
-    private void ShowTooltip(string text)
+    private void ShowTooltip(string text, bool trophies)
     {
         view.TooltipText.Text = text;
+        view.TooltipTrophy.Node.SetActive(trophies);
         view.Tooltip.GetComponent<ToolTips>()?.Init();
     }
 

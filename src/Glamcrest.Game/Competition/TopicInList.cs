@@ -62,7 +62,7 @@ public sealed class TopicInList : Component
         {
             var text = level.ToString(CultureInfo.InvariantCulture);
             desTooltip.Text = LockedTooltip + text;
-            lockLevel.Text = "Level " + text;
+            lockLevel.Text = text;
         }
     }
 

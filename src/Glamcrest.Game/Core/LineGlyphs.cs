@@ -3,10 +3,13 @@ using Glamcrest.Engine.Rendering;
 
 namespace Glamcrest.Game.Core;
 
-/// <summary>White line glyphs drawn in code for round buttons: the social pages' letter f, camera and cross, a checklist and a question mark.</summary>
+/// <summary>
+/// White line glyphs drawn in code for round buttons: the social pages' letter f, camera and cross, a checklist, a
+/// question mark and the play mark of a video ad.
+/// </summary>
 public static class LineGlyphs
 {
-    public enum Glyph { Letter, Camera, Cross, Checklist, Question }
+    public enum Glyph { Letter, Camera, Cross, Checklist, Question, Play }
 
     private const int Size = 64;
     private const float Stroke = 3.2f;
@@ -45,6 +48,7 @@ public static class LineGlyphs
                 MathF.Abs(Vector2.Distance(p, new Vector2(32, 32)) - 9)),
             MathF.Max(0, Vector2.Distance(p, new Vector2(43, 21)) - 1.2f)),
         Glyph.Checklist => Checklist(p),
+        Glyph.Play => Triangle(p, new Vector2(22, 15), new Vector2(22, 49), new Vector2(50, 32)),
         Glyph.Question => MathF.Min(MathF.Min(
                 Arc(p, new Vector2(32, 22), 10, MathF.PI, MathF.Tau - 0.01f),
                 MathF.Min(UiSprites.Distance(p, new Vector2(42, 22), new Vector2(32, 34)), UiSprites.Distance(p, new Vector2(32, 34), new Vector2(32, 40)))),
@@ -66,6 +70,15 @@ public static class LineGlyphs
                 UiSprites.Distance(p, new Vector2(29, y), new Vector2(55, y))));
         }
         return nearest;
+    }
+
+    // A filled triangle: nothing inside it, the distance to its nearest edge outside.
+    private static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 p, Vector2 from, Vector2 to) => ((to.X - from.X) * (p.Y - from.Y)) - ((to.Y - from.Y) * (p.X - from.X));
+        var (ab, bc, ca) = (Side(p, a, b), Side(p, b, c), Side(p, c, a));
+        var inside = (ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0);
+        return inside ? 0 : MathF.Min(MathF.Min(UiSprites.Distance(p, a, b), UiSprites.Distance(p, b, c)), UiSprites.Distance(p, c, a));
     }
 
     // An arc of a circle between two angles, measured with rows downward (so PI..1.75 PI runs over the top).

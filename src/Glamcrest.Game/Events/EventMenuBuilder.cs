@@ -36,7 +36,8 @@ public static class EventMenuBuilder
         var area = Widgets.Box(home, "EventArea", Centre, areaAt, AreaSize);
         var fixedArea = Widgets.Box(area, "Fixed", Centre, Vector2.Zero, AreaSize);
         var scroll = ScrollView.Create(area, "Scroll", ScrollAxis.Horizontal);
-        scroll.Node.Rect!.Place(Centre, Vector2.Zero, new Vector2(AreaSize.X - 40, AreaSize.Y));
+        // The window shows two whole icons and the gap between them.
+        scroll.Node.Rect!.Place(Centre, Vector2.Zero, new Vector2((2 * IconSize.X) + IconGap, AreaSize.Y));
         scroll.Node.SetActive(false);
         var arrow = Text(area, "Next", ">", 56, Theme.Pink, Right, new Vector2(-4, 0), new Vector2(36, 80), bold: true).Node;
         arrow.SetActive(false);
@@ -60,6 +61,7 @@ public static class EventMenuBuilder
         menu.eventPanel = panel;
         menu.listEvent = list;
         menu.iconSpacing = IconSize.X + IconGap;
+        menu.iconWidth = IconSize.X;
         menu.view = new EventMenuView(area, fixedArea, scroll, arrow, loading, noNetwork, offline, ended.Panel, results,
             parent => BuildIcon(parent, contentRoot, scroll.Content == parent), parent => BuildResult(parent, contentRoot));
         return menu;

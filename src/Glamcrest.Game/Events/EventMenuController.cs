@@ -29,8 +29,11 @@ public sealed class EventMenuController : Component
     /// <summary>The home screen's currency flights, which carry the result cards' rewards.</summary>
     public Progression.CurrencyFlights? flights;
 
-    /// <summary>Width one icon takes in the scrolling area.</summary>
+    /// <summary>Width one icon takes in the scrolling area, with the gap after it.</summary>
     public float iconSpacing = 250f;
+
+    /// <summary>Width of the icon itself: the strip starts and ends on an icon's edge, so whole icons fill its window.</summary>
+    public float iconWidth = 230f;
 
     protected override void Awake() => SingleInstance.Register(this);
 
@@ -136,9 +139,9 @@ public sealed class EventMenuController : Component
             var shown = running.Count == 3 ? [.. running, .. running] : running;
             for (var i = 0; i < shown.Count; i++)
             {
-                AddIcon(view.ScrollArea.Content, shown[i], new Vector2((iconSpacing / 2) + (i * iconSpacing), -view.ScrollArea.Node.Rect!.Size.Y / 2));
+                AddIcon(view.ScrollArea.Content, shown[i], new Vector2((iconWidth / 2) + (i * iconSpacing), -view.ScrollArea.Node.Rect!.Size.Y / 2));
             }
-            view.ScrollArea.ContentLength = shown.Count * iconSpacing;
+            view.ScrollArea.ContentLength = (shown.Count * iconSpacing) - (iconSpacing - iconWidth);
         }
         view.Loading.SetActive(false);
         view.Offline.SetActive(false);
