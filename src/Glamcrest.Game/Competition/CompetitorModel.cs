@@ -293,12 +293,8 @@ public sealed class CompetitorModel : Component
         ScoreController.instance?.SetScore(GameController.CompetitorID, typeID, item);
         // Any of the item's looks, its own colours included; items with one look draw nothing.
         var look = ItemColourways.Has(item) ? Host.Random.Range(0, ItemColourways.Looks(item)) : 0;
-        Loader?.LoadItem(item, (image, top) =>
+        Loader?.LoadItem(item, spriteRenderer.Node, (image, top) =>
         {
-            if (Node.IsDestroyed)
-            {
-                return;
-            }
             ItemColourways.Dress(ItemColourways.Of(item, look), image, top);
             Place(typeID, item, spriteRenderer, back, image, top);
         });

@@ -143,14 +143,15 @@ public sealed class FindCompetitorPanel : Component
             int? lockLevel = listTopicsLock.Contains(task) ? deal?.UnlockLevel.GetValueOrDefault(topic.id) : null;
             var dealtIn = draw;
             coversPending++;
-            loader.LoadSpriteInBackground(topic.image, topic.in_local, cover =>
+            loader.LoadSpriteInBackground(topic.image, topic.in_local, card.Node, cover =>
             {
                 if (dealtIn != draw)
                 {
+                    cover?.Texture.Dispose();
                     return;
                 }
                 coversPending--;
-                if (cover is not null && !card.IsDestroyed)
+                if (cover is not null)
                 {
                     card.Init(cover, topic.locale.en, lockLevel);
                 }

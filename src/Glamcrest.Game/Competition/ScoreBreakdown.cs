@@ -132,13 +132,8 @@ public sealed class ScoreBreakdown : Component
         {
             return;
         }
-        loader.LoadSpriteInBackground(path, inLocal, sprite =>
+        loader.LoadSpriteInBackground(path, inLocal, row, sprite =>
         {
-            if (row.IsDestroyed)
-            {
-                sprite?.Texture.Dispose();
-                return;
-            }
             ItemController.ReplaceSprite(image, sprite);
             image.Color = Color.White;
         });

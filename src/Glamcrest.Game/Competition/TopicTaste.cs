@@ -35,13 +35,8 @@ public sealed class TopicTaste : Component
             var (position, _) = favourites[i];
             slot.name.Text = TypeController.DisplayNames.GetValueOrDefault(position, types[position].name);
             var icon = slot.icon;
-            loader!.LoadSpriteInBackground(types[position].icon, 1, sprite =>
+            loader!.LoadSpriteInBackground(types[position].icon, 1, icon.Node, sprite =>
             {
-                if (icon.Node.IsDestroyed)
-                {
-                    sprite?.Texture.Dispose();
-                    return;
-                }
                 ItemController.ReplaceSprite(icon, sprite);
                 icon.Color = Color.White;
             });

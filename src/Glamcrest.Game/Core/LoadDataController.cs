@@ -36,14 +36,14 @@ public sealed class LoadDataController : Component
     public bool isEventMode;
     public ResponseAPI? eventLeaderboard;
 
-    // Pictures the server sent that do not decode are not asked for again in this run.
-    private readonly HashSet<string> undecodableDownloads = new(StringComparer.Ordinal);
+    private ContentPictures? pictures;
+    private ContentTexts? texts;
 
     private AppPaths Paths => Host.Services.Find<GameSetup>()?.Paths ?? new AppPaths("", "", "");
 
-    private PictureCache Pictures => PictureCache.Of(Paths);
+    private ContentPictures Pictures => pictures ??= new ContentPictures(Host, () => Config?.serverResourceUrl ?? "");
 
-    private IWebRequests? Web => Host.Services.Find<IWebRequests>();
+    private ContentTexts Texts => texts ??= new ContentTexts(Host, () => Config?.serverApiUrl ?? "");
 
     private static FirebaseController? Config => FirebaseController.instance;
 
@@ -59,151 +59,52 @@ public sealed class LoadDataController : Component
 
     // ---- texts ----
 
-    public void LoadTextInternal(string dataFile, Action<string> action) => action(ReadResourceText(dataFile) ?? "");
+    public void LoadTextInternal(string dataFile, Action<string> action) => Texts.LoadTextInternal(dataFile, action);
 
-    public void LoadTextExternal(string path, Action<string> action) => action(ContentFiles.ReadText(Paths.DataFolder, path) ?? "");
+    public void LoadTextExternal(string path, Action<string> action) => Texts.LoadTextExternal(path, action);
 
-    public void LoadTextOnServer(string dataFile, Action<string> action)
-    {
-        if (Web is not { } web)
-        {
-            action("");
-            return;
-        }
-        web.GetText((Config?.serverApiUrl ?? "") + "export/" + dataFile, (_, text) => action(text));
-    }
+    public void LoadTextOnServer(string dataFile, Action<string> action) => Texts.LoadTextOnServer(dataFile, action);
 
     /// <summary>The data folder's copy when there is one (even empty), else the app's, else the server's.</summary>
-    public void GetText(string dataFile, Action<string> action)
-    {
-        if (ContentFiles.Exists(Paths.DataFolder, dataFile))
-        {
-            LoadTextExternal(dataFile, action);
-            return;
-        }
-        var local = ReadResourceText(dataFile) ?? "";
-        if (local.Length > 0)
-        {
-            action(local);
-            return;
-        }
-        LoadTextOnServer(dataFile, action);
-    }
+    public void GetText(string dataFile, Action<string> action) => Texts.GetText(dataFile, action);
 
     /// <summary>A GET of a full address; <paramref name="action"/> runs only when it succeeded.</summary>
-    public void GetAPIResource(string url, Action<string> action) =>
-        Web?.GetText(url, (ok, text) =>
-        {
-            if (ok)
-            {
-                action(text);
-            }
-        });
+    public void GetAPIResource(string url, Action<string> action) => Texts.GetAPIResource(url, action);
 
     // ---- pictures ----
 
-    public void GetTextureInternal(string dataFile, Action<Texture?> action)
-    {
-        if (string.IsNullOrEmpty(dataFile))
-        {
-            return;
-        }
-        action(ResourcePicturePath(dataFile) is { } relative && ContentFiles.ReadBytes(Paths.ContentRoot, relative) is { } bytes
-            ? Texture.Decode(bytes, dataFile)
-            : null);
-    }
+    public void GetTextureInternal(string dataFile, Action<Texture?> action) => Pictures.GetTextureInternal(dataFile, action);
 
     /// <summary>Decodes the stored download of a picture; null when there is none or it does not decode.</summary>
-    public void LoadTextureExternal(string path, Action<Texture?> action) =>
-        action(Pictures.Read(path) is { } bytes ? Texture.Decode(bytes, path) : null);
+    public void LoadTextureExternal(string path, Action<Texture?> action) => Pictures.LoadTextureExternal(path, action);
 
     /// <summary>Fetches a picture from the content server; on success hands the bytes on, kept in the cache once they decode.</summary>
-    public void LoadByteOnServer(string dataFile, Action<byte[]?> action) =>
-        FetchPicture(dataFile, (bytes, texture) =>
-        {
-            texture?.Dispose();
-            action(bytes);
-        });
+    public void LoadByteOnServer(string dataFile, Action<byte[]?> action) => Pictures.LoadByteOnServer(dataFile, action);
 
-    public void LoadTextureOnServer(string dataFile, Action<Texture?> action) =>
-        FetchPicture(dataFile, (_, texture) => action(texture));
+    public void LoadTextureOnServer(string dataFile, Action<Texture?> action) => Pictures.LoadTextureOnServer(dataFile, action);
 
     /// <summary>The stored copy when it decodes; otherwise (none, or a broken one, which is removed) the content server.</summary>
-    public void LoadTextureDynamic(string dataFile, Action<Texture?> action)
-    {
-        var pictures = Pictures;
-        if (!pictures.Has(dataFile))
-        {
-            LoadTextureOnServer(dataFile, action);
-            return;
-        }
-        LoadTextureExternal(dataFile, texture =>
-        {
-            if (texture is not null)
-            {
-                action(texture);
-                return;
-            }
-            Log.Warn($"stored picture '{dataFile}' does not decode; removed it to fetch it again");
-            pictures.Remove(dataFile);
-            LoadTextureOnServer(dataFile, action);
-        });
-    }
+    public void LoadTextureDynamic(string dataFile, Action<Texture?> action) => Pictures.LoadTextureDynamic(dataFile, action);
 
-    public void LoadSprite(string dataFile, int inLocal, Action<Sprite?> action, float pixelsPerUnit = 100f)
-    {
-        void Deliver(Texture? texture) => action(SpriteOf(texture, dataFile, pixelsPerUnit));
-        if (inLocal != 1)
-        {
-            LoadTextureDynamic(dataFile, Deliver);
-            return;
-        }
-        Texture? local = null;
-        GetTextureInternal(dataFile, t => local = t);
-        if (local is not null)
-        {
-            Deliver(local);
-        }
-        else
-        {
-            LoadTextureDynamic(dataFile, Deliver);
-        }
-    }
+    /// <summary>
+    /// A picture for <paramref name="owner"/>: the app's copy first when <paramref name="inLocal"/> is 1, else the
+    /// stored download or the content server. Once the owner is destroyed the picture is freed and not handed on.
+    /// </summary>
+    public void LoadSprite(string dataFile, int inLocal, Node owner, Action<Sprite?> action, float pixelsPerUnit = 100f) =>
+        Pictures.LoadSprite(dataFile, inLocal, PictureDelivery.To(owner, action), pixelsPerUnit);
 
     /// <summary>
     /// As <see cref="LoadSprite"/>, but a picture of the app content is read and decoded off the main loop and
-    /// handed on there, so a screen showing many at once does not stall a frame. One the content lacks is
-    /// looked for among the downloads, as <see cref="LoadSprite"/> does.
+    /// handed on there, so a screen showing many at once does not stall a frame.
     /// </summary>
-    public void LoadSpriteInBackground(string dataFile, int inLocal, Action<Sprite?> action, float pixelsPerUnit = 100f)
-    {
-        if (inLocal != 1 || ResourcePicturePath(dataFile) is not { } relative)
-        {
-            LoadSprite(dataFile, inLocal, action, pixelsPerUnit);
-            return;
-        }
-        var contentRoot = Paths.ContentRoot;
-        Host.MainLoop.RunInBackground(
-            () => ContentFiles.ReadBytes(contentRoot, relative) is { } bytes ? Texture.Decode(bytes, dataFile) : null,
-            failed: null,
-            texture =>
-            {
-                if (texture is not null)
-                {
-                    action(SpriteOf(texture, dataFile, pixelsPerUnit));
-                }
-                else
-                {
-                    LoadTextureDynamic(dataFile, t => action(SpriteOf(t, dataFile, pixelsPerUnit)));
-                }
-            });
-    }
+    public void LoadSpriteInBackground(string dataFile, int inLocal, Node owner, Action<Sprite?> action, float pixelsPerUnit = 100f) =>
+        Pictures.LoadSpriteInBackground(dataFile, inLocal, PictureDelivery.To(owner, action), pixelsPerUnit);
 
-    private static Sprite? SpriteOf(Texture? texture, string name, float pixelsPerUnit) =>
-        texture is null ? null : new Sprite(texture, null, new Vector2(0.5f, 0.5f), pixelsPerUnit, name);
-
-    /// <summary>Loads an item's picture and, when it has one, its second picture; calls back once with both.</summary>
-    public void LoadItem(Item item, Action<Sprite?, Sprite?> action) => StartCoroutine(LoadItemRoutine(item, action));
+    /// <summary>
+    /// Loads an item's picture and, when it has one, its second picture; calls back once with both, unless
+    /// <paramref name="owner"/> is destroyed by then (both are freed).
+    /// </summary>
+    public void LoadItem(Item item, Node owner, Action<Sprite?, Sprite?> action) => StartCoroutine(LoadItemRoutine(item, PictureDelivery.To(owner, action)));
 
     public static bool HasThumbTop(Item item) =>
         !string.IsNullOrEmpty(item.thumb_top) && item.thumb_top != NoThumbTopHead && item.thumb_top != NoThumbTopBlack;
@@ -381,7 +282,7 @@ public sealed class LoadDataController : Component
         var lastTopic = PlayerPrefs.GetInt(PrefKeys.LastTopic);
         var trophies = PlayerPrefs.GetInt(PrefKeys.WinCounted);
         var picked = PickTask(
-            t => OfferedIn(t, country) && t.category_id != 1 && t.require_topic != lastTopic && InLevelBand(t, trophies),
+            t => TaskPicker.OfferedIn(t, country, topicData) && t.category_id != 1 && t.require_topic != lastTopic && InLevelBand(t, trophies),
             "a normal match");
         if (picked is null)
         {
@@ -494,63 +395,13 @@ public sealed class LoadDataController : Component
     {
         try
         {
-            LoadSprite(dataFile, inLocal, action);
+            Pictures.LoadSprite(dataFile, inLocal, action, 100f);
         }
         catch (Exception e)
         {
             Log.Error($"picture '{dataFile}' could not be loaded: {e.Message}");
             action(null);
         }
-    }
-
-    /// <summary>
-    /// GETs a picture; it is decoded and stored off the main loop and handed on there, bytes and texture together,
-    /// or nothing when it failed, was refused or does not decode (then it is neither stored nor asked for again).
-    /// </summary>
-    private void FetchPicture(string dataFile, Action<byte[]?, Texture?> done)
-    {
-        var pictures = Pictures;
-        // Content paths from catalogues or servers never leave the cache folder.
-        if (Web is not { } web || !pictures.CanHold(dataFile))
-        {
-            Log.Error($"cannot download '{Log.Escaped(dataFile)}'");
-            done(null, null);
-            return;
-        }
-        if (undecodableDownloads.Contains(dataFile))
-        {
-            done(null, null);
-            return;
-        }
-        var mainLoop = Host.MainLoop;
-        web.GetBytes((Config?.serverResourceUrl ?? "") + dataFile[..^PictureCache.ServerFileEnding.Length], (ok, bytes) =>
-        {
-            if (!ok || bytes is null)
-            {
-                done(null, null);
-                return;
-            }
-            mainLoop.RunInBackground(
-                () =>
-                {
-                    var texture = Texture.Decode(bytes, dataFile);
-                    if (texture is not null)
-                    {
-                        pictures.Store(dataFile, bytes);
-                    }
-                    return texture;
-                },
-                failed: null,
-                texture =>
-                {
-                    if (texture is null)
-                    {
-                        Log.Warn($"downloaded picture '{dataFile}' does not decode; it is not kept nor fetched again in this run");
-                        undecodableDownloads.Add(dataFile);
-                    }
-                    done(texture is null ? null : bytes, texture);
-                });
-        });
     }
 
     private void LoadTasksFromServer(string dataFile, Action<bool> action)
@@ -576,49 +427,13 @@ public sealed class LoadDataController : Component
         });
     }
 
-    /// <summary>
-    /// Draws tasks at random without drawing any twice, so a catalogue with no qualifying task ends after one
-    /// pass (logged) instead of drawing forever; among qualifying tasks each is equally likely.
-    /// </summary>
-    private TaskGame? PickTask(Predicate<TaskGame> qualifies, string purpose)
-    {
-        var tasks = taskData?.tasks ?? [];
-        var pool = new List<TaskGame>(tasks);
-        while (pool.Count > 0)
-        {
-            var i = Host.Random.Range(0, pool.Count);
-            var candidate = pool[i];
-            if (qualifies(candidate))
-            {
-                return candidate;
-            }
-            pool[i] = pool[^1];
-            pool.RemoveAt(pool.Count - 1);
-        }
-        Log.Error($"no task qualifies for {purpose} among {tasks.Count} tasks; no match starts");
-        return null;
-    }
+    private TaskGame? PickTask(Predicate<TaskGame> qualifies, string purpose) =>
+        TaskPicker.Pick(taskData?.tasks ?? [], Host.Random, qualifies, purpose);
 
-    private bool OfferedIn(TaskGame t, string country)
-    {
-        if (!topicData.TryGetValue(t.require_topic, out var tp) || tp.countries.Count == 0)
-        {
-            return false;
-        }
-        var everywhere = tp.countries[0] == "ALL";
-        return country == "ALL" ? everywhere : everywhere || tp.countries.Contains(country);
-    }
-
-    private static bool InLevelBand(TaskGame t, int trophies) =>
-        Config is { } config && config.groupLevelTask.TryGetValue(t.group_level_id, out var band) && trophies >= band.from && trophies <= band.to;
+    private static bool InLevelBand(TaskGame t, int trophies) => TaskPicker.InLevelBand(t, trophies, Config?.groupLevelTask);
 
     private static int ChangeLogVersion(string dataFile) =>
         Config is { } config && config.changeLogData.TryGetValue(Path.GetFileName(dataFile), out var entry) ? entry.version : 0;
 
-    /// <summary>A text resource: the name without its ".json" ending, stored as that name plus ".json".</summary>
-    private string? ReadResourceText(string dataFile) =>
-        dataFile.Length > 5 ? ContentFiles.ReadText(Paths.ContentRoot, dataFile[..^5] + ".json") : null;
-
-    /// <summary>A picture resource: the path without its ".bytes" ending.</summary>
-    private static string? ResourcePicturePath(string dataFile) => dataFile.Length > 6 ? dataFile[..^6] : null;
+    private string? ReadResourceText(string dataFile) => Texts.ReadResourceText(dataFile);
 }

@@ -12,9 +12,9 @@ public static class EventPicture
     public static void Load(UiImage image, Node? loading, string path)
     {
         loading?.SetActive(true);
-        LoadDataController.instance?.LoadSprite(path, 1, sprite =>
+        LoadDataController.instance?.LoadSprite(path, 1, image.Node, sprite =>
         {
-            if (sprite is null || image.Node.IsDestroyed)
+            if (sprite is null)
             {
                 return;
             }

@@ -152,7 +152,7 @@ public sealed class GameController : Component
         {
             return;
         }
-        loader.LoadSprite(task.background, task.in_local, s =>
+        loader.LoadSprite(task.background, task.in_local, Node, s =>
         {
             if (s is null || backgroundPicture is null)
             {
@@ -166,7 +166,7 @@ public sealed class GameController : Component
         {
             return;
         }
-        loader.LoadSprite(task.cover, task.in_local, s =>
+        loader.LoadSprite(task.cover, task.in_local, Node, s =>
         {
             if (s is null || Screen is not { } ui)
             {

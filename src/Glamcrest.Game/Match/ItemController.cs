@@ -172,7 +172,7 @@ public sealed class ItemController : Component
         {
             return;
         }
-        loader.LoadItem(item, (image, top) =>
+        loader.LoadItem(item, Node, (image, top) =>
         {
             loadingMark?.SetActive(false);
             if (makeup)

@@ -51,10 +51,16 @@ public sealed class ItemUnlockedList : Component
         }
         var index = cell.ItemIndex;
         var item = Data[index].item;
-        loader.LoadSprite(item.thumb_bottom, item.in_local, sprite =>
+        loader.LoadSprite(item.thumb_bottom, item.in_local, cell.Root, sprite =>
         {
-            if (cell.ItemIndex != index || cell.Root.IsDestroyed || sprite is null)
+            if (sprite is null)
             {
+                return;
+            }
+            if (cell.ItemIndex != index)
+            {
+                // The cell shows another item by now.
+                sprite.Texture.Dispose();
                 return;
             }
             cell.loading.SetActive(false);

@@ -69,7 +69,7 @@ public sealed class ModelController : Component
             Log.Warn("no model 1 is configured; the models keep their built-in look");
             return;
         }
-        loader.LoadSprite(model.image, 1, s =>
+        loader.LoadSprite(model.image, 1, Node, s =>
         {
             if (Named(s, DefaultModelName) is { } body)
             {
@@ -86,7 +86,7 @@ public sealed class ModelController : Component
                 Log.Warn($"default item of unknown category {d.type_id} skipped");
                 continue;
             }
-            loader.LoadSprite(d.image, 1, s =>
+            loader.LoadSprite(d.image, 1, Node, s =>
             {
                 if (Named(s, DefaultPrefix + position) is not { } picture)
                 {

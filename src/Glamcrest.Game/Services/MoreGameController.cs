@@ -73,13 +73,13 @@ public sealed class MoreGameController : Component
         popup.ShowArrows(0);
     }
 
-    private static void Load(string file, int inLocal, Action<Engine.Rendering.Sprite?> shown)
+    private void Load(string file, int inLocal, Action<Engine.Rendering.Sprite?> shown)
     {
         if (LoadDataController.instance is not { } loader)
         {
             return;
         }
-        loader.LoadSprite(file, inLocal, sprite =>
+        loader.LoadSprite(file, inLocal, Node, sprite =>
         {
             if (sprite is null)
             {

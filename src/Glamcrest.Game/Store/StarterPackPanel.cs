@@ -143,9 +143,9 @@ public sealed class StarterPackPanel : Component
                 Log.Warn($"starter pack: item {reward.item_id} is not in {file}");
                 return;
             }
-            loader.LoadSprite(item.thumb_bottom, item.in_local, sprite =>
+            loader.LoadSprite(item.thumb_bottom, item.in_local, slot.Picture.Node, sprite =>
             {
-                if (sprite is null || slot.Picture.Node.IsDestroyed)
+                if (sprite is null)
                 {
                     return;
                 }

@@ -39,7 +39,8 @@ internal sealed class MatchScreen : IDisposable
         DateTime? localNow = null,
         int seed = 7,
         bool tutorialDone = true,
-        bool ads = true)
+        bool ads = true,
+        string? server = null)
     {
         Log.ToStandardError = false;
         Store = new SqlitePreferencesStore(DataFolder);
@@ -60,10 +61,15 @@ internal sealed class MatchScreen : IDisposable
         host.Services.Add(new GameSetup
         {
             Paths = new AppPaths(AppRoot, DataFolder, folder.File("cache")),
-            Endpoints = ServerEndpoints.ForServer("http://127.0.0.1:9/"),
+            Endpoints = ServerEndpoints.ForServer(server ?? "http://127.0.0.1:9/"),
             Preferences = Store,
-            Web = new HttpWebRequests(host.MainLoop, AppRoot, TimeSpan.FromSeconds(1)),
+            Web = new HttpWebRequests(host.MainLoop, AppRoot, TimeSpan.FromSeconds(server is null ? 1 : 30)),
         });
+        if (server is not null)
+        {
+            // Downloads reach the given server; without one, pictures come from the app only.
+            host.Services.Add<IWebRequests>(host.Services.Find<GameSetup>()!.Web);
+        }
         host.Services.Add<ITrackedEventFeed>(sink);
         host.Services.Add<IAnalyticsService>(new LocalAnalyticsService(sink));
         host.Services.Add<IAttributionService>(new LocalAttributionService(sink));

@@ -8,7 +8,8 @@ namespace Glamcrest.Game.Tests.Startup;
 internal sealed class BrokenServer : IDisposable
 {
     private readonly HttpListener listener = new();
-    private readonly Dictionary<string, (int Status, byte[]? Body)> routes = [];
+    private readonly Dictionary<string, (int Status, byte[]? Body, bool Held)> routes = [];
+    private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Dictionary<string, int> hits = [];
     private readonly CancellationTokenSource stop = new();
 
@@ -30,11 +31,18 @@ internal sealed class BrokenServer : IDisposable
     public BrokenServer Reply(string path, int status, string? body) =>
         Reply(path, status, body is null ? null : Encoding.UTF8.GetBytes(body));
 
-    public BrokenServer Reply(string path, int status, byte[]? body)
+    public BrokenServer Reply(string path, int status, byte[]? body) => Reply(path, status, body, held: false);
+
+    /// <summary>A reply that waits until <see cref="Release"/>, so that it arrives when a test chooses.</summary>
+    public BrokenServer Held(string path, byte[] body) => Reply(path, 200, body, held: true);
+
+    public void Release() => released.TrySetResult();
+
+    private BrokenServer Reply(string path, int status, byte[]? body, bool held)
     {
         lock (routes)
         {
-            routes[path] = (status, body);
+            routes[path] = (status, body, held);
         }
         return this;
     }
@@ -73,11 +81,11 @@ internal sealed class BrokenServer : IDisposable
 
     private async Task Answer(HttpListenerContext context)
     {
-        (int Status, byte[]? Body) reply;
+        (int Status, byte[]? Body, bool Held) reply;
         var path = context.Request.Url!.AbsolutePath;
         lock (routes)
         {
-            reply = routes.TryGetValue(path, out var r) ? r : (404, []);
+            reply = routes.TryGetValue(path, out var r) ? r : (404, [], false);
             hits[path] = hits.GetValueOrDefault(path) + 1;
         }
         try
@@ -85,6 +93,10 @@ internal sealed class BrokenServer : IDisposable
             if (reply.Body is null)
             {
                 await Task.Delay(Timeout.Infinite, stop.Token);
+            }
+            if (reply.Held)
+            {
+                await released.Task.WaitAsync(stop.Token);
             }
             context.Response.StatusCode = reply.Status;
             // One connection per request: a pooled connection the listener drops can make the client send a

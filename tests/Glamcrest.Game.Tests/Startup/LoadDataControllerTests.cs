@@ -217,7 +217,7 @@ public sealed class LoadDataControllerTests
         Sprite? image = null;
         Sprite? top = new(Texture.Solid(1, 1, Engine.Core.Color.White));
         var calls = 0;
-        loader.LoadItem(new Item { image = "uploads/item/dress_01.png.bytes", thumb_top = LoadDataController.NoThumbTopHead, in_local = 1 }, (a, b) =>
+        loader.LoadItem(new Item { image = "uploads/item/dress_01.png.bytes", thumb_top = LoadDataController.NoThumbTopHead, in_local = 1 }, loader.Node, (a, b) =>
         {
             (image, top) = (a, b);
             calls++;

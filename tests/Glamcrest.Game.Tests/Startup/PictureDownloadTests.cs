@@ -1,5 +1,7 @@
+using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.Core.Records;
 
 namespace Glamcrest.Game.Tests.Startup;
 
@@ -120,5 +122,55 @@ public sealed class PictureDownloadTests
         Assert.Equal(whole ? 0 : 1, server.Hits(ServerPath));
         Assert.Equal(whole, File.Exists(older));
         Assert.Equal(!whole, File.Exists(Cached(world)));
+    }
+
+    public enum Request
+    {
+        Sprite,
+        SpriteInBackground,
+        Item,
+    }
+
+    [Theory]
+    [InlineData(Request.Sprite)]
+    [InlineData(Request.SpriteInBackground)]
+    [InlineData(Request.Item)]
+    public void A_picture_that_arrives_after_its_owner_is_destroyed_is_not_handed_on(Request request)
+    {
+        using var server = new BrokenServer().Held(ServerPath, Good);
+        using var world = new TestWorld();
+        var loader = Start(world, server);
+        var gone = world.Host.Screens.Active.CreateRoot("GoneCard");
+        var live = world.Host.Screens.Active.CreateRoot("LiveCard");
+        var goneCalls = 0;
+        Sprite? delivered = null;
+        void Ask(Node owner, Action<Sprite?> action)
+        {
+            switch (request)
+            {
+                case Request.Sprite:
+                    loader.LoadSprite(Picture, 0, owner, action);
+                    break;
+                case Request.SpriteInBackground:
+                    loader.LoadSpriteInBackground(Picture, 0, owner, action);
+                    break;
+                default:
+                    loader.LoadItem(new Item { image = Picture, in_local = 0 }, owner, (image, _) => action(image));
+                    break;
+            }
+        }
+
+        Ask(gone, _ => goneCalls++);
+        Ask(live, s => delivered = s);
+        Assert.True(world.Pump(() => server.Hits(ServerPath) == 2), "the pictures were not asked for");
+        gone.Destroy();
+        world.Game.AdvanceFrames(1);
+        server.Release();
+
+        Assert.True(world.Pump(() => delivered is not null), "the live owner never got its picture");
+        world.Game.AdvanceFrames(5);
+        Assert.Equal(0, goneCalls);
+        Assert.Equal((40, 30), (delivered!.Texture.Width, delivered.Texture.Height));
+        Assert.False(delivered.Texture.IsDisposed);
     }
 }

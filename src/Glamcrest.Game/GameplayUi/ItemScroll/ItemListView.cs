@@ -433,13 +433,8 @@ public abstract class ItemListView<TModel, THolder> : Component
             return;
         }
         thumb.FadeTo(1f, 0.6f);
-        loader.LoadSprite(item.thumb_bottom, item.in_local, sprite =>
+        loader.LoadSprite(item.thumb_bottom, item.in_local, row.root, sprite =>
         {
-            if (row.root.IsDestroyed)
-            {
-                sprite?.Texture.Dispose();
-                return;
-            }
             if (sprite is not null)
             {
                 ItemController.ReplaceSprite(thumb, sprite);
