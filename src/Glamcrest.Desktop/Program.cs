@@ -83,7 +83,7 @@ internal static class Program
             var serverContent = DesktopPaths.FindContent(AppContext.BaseDirectory, "server") ?? "";
             var helpDesk = Path.Combine(paths.DataFolder, HelpDeskFolderName);
             var serverClock = options.Dev ? new ShiftedTimeProvider(shift) : null;
-            serverStart = Task.Run(() => GameServerHost.StartAsync(new GameServerOptions { ContentRoot = serverContent, HelpDeskFolder = helpDesk, Clock = serverClock }));
+            serverStart = BackgroundJobs.Start(() => GameServerHost.StartAsync(new GameServerOptions { ContentRoot = serverContent, HelpDeskFolder = helpDesk, Clock = serverClock }));
         }
         try
         {

@@ -34,4 +34,32 @@ public class BackgroundJobTests
         Assert.Equal(mainThread, answeredOn);
         Assert.Equal(throws, log.HasError("the picture broke the decoder"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Work_nobody_waits_for_always_completes_and_a_failure_is_only_logged(bool asynchronous)
+    {
+        using var log = new LogCapture();
+        var job = asynchronous
+            ? BackgroundJobs.Run("the async picture job", async () =>
+            {
+                await Task.Yield();
+                throw new InvalidOperationException("the async job broke");
+            })
+            : BackgroundJobs.Run("the picture job", () => throw new InvalidOperationException("the job broke"));
+
+        await job.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(job.IsCompletedSuccessfully);
+        Assert.True(log.HasError(asynchronous ? "the async picture job failed" : "the picture job failed"));
+    }
+
+    [Fact]
+    public async Task Work_a_caller_waits_for_hands_its_failure_to_that_caller()
+    {
+        var job = BackgroundJobs.Start<int>(() => throw new InvalidOperationException("the server could not start"));
+
+        var e = await Assert.ThrowsAsync<InvalidOperationException>(() => job.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Equal("the server could not start", e.Message);
+    }
 }

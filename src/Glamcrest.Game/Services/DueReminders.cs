@@ -21,7 +21,7 @@ public sealed class DueReminders : Component
             if (Host.Services.Find<INotificationService>() is { } service && posting is null or { IsCompleted: true })
             {
                 var now = Host.Clock.LocalNow;
-                posting = Task.Run(() => service.PostDue(now));
+                posting = BackgroundJobs.Run("posting due reminders", () => service.PostDue(now));
             }
             yield return Wait.Seconds(CheckEverySeconds);
         }

@@ -27,7 +27,7 @@ public sealed class DBusNotificationPoster(string? busAddress, string appName = 
         }
         try
         {
-            return Task.Run(() => Notify(title, text, importance)).Wait(CallLimit) || Fail("the notification service did not answer");
+            return BackgroundJobs.Start(() => Notify(title, text, importance)).Wait(CallLimit) || Fail("the notification service did not answer");
         }
         catch (AggregateException e)
         {

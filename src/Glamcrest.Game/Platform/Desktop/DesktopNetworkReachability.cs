@@ -1,5 +1,6 @@
 using System.Net.NetworkInformation;
 using System.Net.Sockets;
+using Glamcrest.Engine.Core;
 
 namespace Glamcrest.Game.Platform.Desktop;
 
@@ -27,7 +28,7 @@ public sealed class DesktopNetworkReachability(ServerEndpoints endpoints) : INet
             if (now >= Interlocked.Read(ref nextCheckTicks) && Interlocked.Exchange(ref checking, 1) == 0)
             {
                 Interlocked.Exchange(ref nextCheckTicks, now + (long)CheckEvery.TotalMilliseconds);
-                _ = Task.Run(Check);
+                _ = BackgroundJobs.Run("the server check", Check);
             }
             return answered && IsReachable;
         }

@@ -60,7 +60,7 @@ public sealed class HttpRemoteConfigService : IRemoteConfigService
             fetched = null;
             // Kept for the next run; the write (flushed to the disk) runs off the main loop, whole or not at all.
             var text = JsonSerializer.Serialize(active, RecordJsonContext.Default.DictionaryStringString);
-            _ = Task.Run(() => ContentFiles.WriteAtomic(dataFolder, ActiveFile, text));
+            _ = BackgroundJobs.Run("keeping the remote configuration", () => ContentFiles.WriteAtomic(dataFolder, ActiveFile, text));
         }
         done();
     }

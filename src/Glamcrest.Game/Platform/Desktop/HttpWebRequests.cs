@@ -61,7 +61,7 @@ public sealed class HttpWebRequests : IWebRequests
             mainLoop.Post(() => done(null));
             return;
         }
-        _ = Task.Run(async () =>
+        _ = BackgroundJobs.Run("reading app content", async () =>
         {
             byte[]? bytes = null;
             try
@@ -99,7 +99,7 @@ public sealed class HttpWebRequests : IWebRequests
             mainLoop.Post(() => complete(Response.Failed));
             return;
         }
-        _ = Task.Run(async () =>
+        _ = BackgroundJobs.Run("a web request", async () =>
         {
             var stored = revalidate ? kept!.Find(uri.AbsoluteUri) : null;
             var response = await Send(uri, send ?? (stored is null ? GetHeadersFirst : (u, ct) => GetIfNoneMatch(u, stored.etag, ct))).ConfigureAwait(false);

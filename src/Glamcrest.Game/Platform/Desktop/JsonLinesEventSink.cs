@@ -48,7 +48,7 @@ public sealed class JsonLinesEventSink : ITrackedEventFeed, IDisposable
         MaxFileBytes = maxFileBytes;
         open = openFile ?? OpenForAppend;
         this.shutdownWait = shutdownWait ?? TimeSpan.FromSeconds(5);
-        writer = Task.Run(WriteLoop);
+        writer = BackgroundJobs.Run("the event writer", WriteLoop);
     }
 
     public long MaxFileBytes { get; }

@@ -30,21 +30,16 @@ public sealed class LookRow : Component
         {
             return;
         }
-        var mainLoop = Host.MainLoop;
-        _ = Task.Run(() =>
+        Host.MainLoop.RunInBackground(() => ReadPicture(thumbPath), failed: null, PictureDelivery.To(Node, texture =>
         {
-            var texture = ReadPicture(thumbPath);
-            mainLoop.Post(() =>
+            if (token != binding)
             {
-                if (token != binding || Node.IsDestroyed)
-                {
-                    texture?.Dispose();
-                    return;
-                }
-                ItemController.ReplaceSprite(view.picture, texture is null ? null : new Sprite(texture));
-                view.picture.Color = Color.White;
-            });
-        });
+                texture?.Dispose();
+                return;
+            }
+            ItemController.ReplaceSprite(view.picture, texture is null ? null : new Sprite(texture));
+            view.picture.Color = Color.White;
+        }));
     }
 
     protected override void OnDestroy() => ItemController.ReplaceSprite(view.picture, null);

@@ -115,21 +115,16 @@ public sealed class LookbookPanel : Component
         view.picture.Color = Theme.SoftPink;
         if (Store?.PicturePath(look) is { } path)
         {
-            var mainLoop = Host.MainLoop;
-            _ = Task.Run(() =>
+            Host.MainLoop.RunInBackground(() => LookRow.ReadPicture(path), failed: null, PictureDelivery.To(Node, texture =>
             {
-                var texture = LookRow.ReadPicture(path);
-                mainLoop.Post(() =>
+                if (shown != look)
                 {
-                    if (shown != look || Node.IsDestroyed)
-                    {
-                        texture?.Dispose();
-                        return;
-                    }
-                    ItemController.ReplaceSprite(view.picture, texture is null ? null : new Sprite(texture));
-                    view.picture.Color = Color.White;
-                });
-            });
+                    texture?.Dispose();
+                    return;
+                }
+                ItemController.ReplaceSprite(view.picture, texture is null ? null : new Sprite(texture));
+                view.picture.Color = Color.White;
+            }));
         }
         ui.ShowPanel(view.viewer.Panel);
     }
