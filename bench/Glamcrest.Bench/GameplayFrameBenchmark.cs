@@ -38,7 +38,7 @@ public static class GameplayFrameBenchmark
         }
         var worn = DressFully();
         // The topic's card opens over the screen; the player closes it before dressing up.
-        UIController.instance!.ClosePanel(UIController.instance.popupTask);
+        UIController.instance!.ClosePanel(UIController.instance.view.PopupTask);
         session.RunUntil(() => false, 3);
 
         var times = new double[frames];

@@ -155,7 +155,7 @@ public sealed class GameplaySession : IDisposable
     public bool OpenMatch(int taskId)
     {
         MatchLauncher.Launch(Host, taskId);
-        return RunUntil(() => Host.Screens.Active.Name == GameStartup.GamePlayScreenName && UIController.instance?.listItemTab.ActiveSelf == true, 60);
+        return RunUntil(() => Host.Screens.Active.Name == GameStartup.GamePlayScreenName && UIController.instance?.view.ListItemTab.ActiveSelf == true, 60);
     }
 
     /// <summary>

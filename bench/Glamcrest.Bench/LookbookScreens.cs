@@ -17,14 +17,14 @@ internal static class LookbookScreens
     /// <summary>A lookbook that does not reach its end in this many frames has stopped paging.</summary>
     private const int MaxScrollFrames = 5000;
 
-    private const string Breakdown = GamePlayScreen.CanvasName + "/PopupResult/Content/" + ScoreBreakdownBuilder.NodeName;
+    private const string Breakdown = GamePlayBuilder.CanvasName + "/PopupResult/Content/" + ScoreBreakdownBuilder.NodeName;
     private const string LookbookButton = MainMenuScreen.CanvasName + "/Home/RightRail/" + LookbookHome.ButtonName;
     private const string Panel = MainMenuScreen.CanvasName + "/FeaturePopups/" + LookbookPanelBuilder.PanelName;
 
     /// <summary>Taps the result's folded line once it is there; the breakdown, open, or null before the result shows.</summary>
     public static ScoreBreakdown? OpenScoreExplained(GameplaySession session)
     {
-        if (UIController.instance?.popupResult.ActiveSelf != true || !session.Click(Breakdown + "/Summary"))
+        if (UIController.instance?.view.Result.Node.ActiveSelf != true || !session.Click(Breakdown + "/Summary"))
         {
             return null;
         }

@@ -13,18 +13,18 @@ internal static class MatchEndSequence
     public static bool Play(GameplaySession session, Action frame)
     {
         var ui = UIController.instance!;
-        if (!session.Click(GamePlayScreen.CanvasName + "/BtnSubmit") || ui.confirmSubmitPanel.Find("Ok")?.GetComponent<Button>() is not { } confirm)
+        if (!session.Click(GamePlayBuilder.CanvasName + "/BtnSubmit") || ui.view.ConfirmSubmitPanel.Find("Ok")?.GetComponent<Button>() is not { } confirm)
         {
             return false;
         }
         confirm.Click();
-        var result = ui.popupResult.GetComponent<PopupResult>();
+        var result = ui.view.Result;
         if (!RunUntil(session, frame, () => result?.view.btnClose.Node.ActiveSelf == true, 60))
         {
             return false;
         }
         result!.view.btnClose.Click();
-        return RunUntil(session, frame, () => UIController.instance?.bottomButton.ActiveSelf == true, 30);
+        return RunUntil(session, frame, () => UIController.instance?.view.BottomButton.ActiveSelf == true, 30);
     }
 
     private static bool RunUntil(GameplaySession session, Action frame, Func<bool> condition, double seconds)

@@ -184,7 +184,7 @@ public static class ScreenBudgetBenchmark
                 ending["score explained"].AddRange(Measure(session, frames));
                 explained.Fold();
             }
-            TimeFrame(session, ending[UIController.instance?.popupResult.ActiveSelf == true ? "results" : "grading"]);
+            TimeFrame(session, ending[UIController.instance?.view.Result.Node.ActiveSelf == true ? "results" : "grading"]);
         });
         if (ended is not null)
         {

@@ -30,12 +30,12 @@ public static class SoakMatch
         {
             return failure;
         }
-        bool InMatch() => session.Host.Screens.Active.Name == GameStartup.GamePlayScreenName && UIController.instance?.listItemTab.ActiveSelf == true;
+        bool InMatch() => session.Host.Screens.Active.Name == GameStartup.GamePlayScreenName && UIController.instance?.view.ListItemTab.ActiveSelf == true;
         if (!session.RunUntil(() => InMatch() || session.Click(StartButton), StepSeconds) || !session.RunUntil(InMatch, StepSeconds))
         {
             return "the match did not open";
         }
-        UIController.instance!.ClosePanel(UIController.instance.popupTask);
+        UIController.instance!.ClosePanel(UIController.instance.view.PopupTask);
         return null;
     }
 
@@ -47,12 +47,12 @@ public static class SoakMatch
     }
 
     public static string? OpenMakeup(GameplaySession session) =>
-        session.RunUntil(() => session.Click(GamePlayScreen.CanvasName + "/BtnMakeup") && UIController.instance!.makeupTab.ActiveSelf, StepSeconds)
+        session.RunUntil(() => session.Click(GamePlayBuilder.CanvasName + "/BtnMakeup") && UIController.instance!.view.MakeupTab.ActiveSelf, StepSeconds)
             ? null
             : "the make-up view did not open";
 
     public static string? CloseMakeup(GameplaySession session) =>
-        session.RunUntil(() => session.Click(GamePlayScreen.CanvasName + "/BtnBackMakeup") && UIController.instance!.listItemTab.ActiveSelf, StepSeconds)
+        session.RunUntil(() => session.Click(GamePlayBuilder.CanvasName + "/BtnBackMakeup") && UIController.instance!.view.ListItemTab.ActiveSelf, StepSeconds)
             ? null
             : "the make-up view did not close";
 

@@ -64,7 +64,7 @@ public static class GameStartup
 
         host.Screens.Register(LoadingScreenName, LoadingScreen.Build);
         host.Screens.Register(MainMenuScreenName, scene => MainMenuScreen.Build(scene));
-        host.Screens.Register(GamePlayScreenName, GameplayUi.GamePlayScreen.Build);
+        host.Screens.Register(GamePlayScreenName, scene => GameplayUi.GamePlayBuilder.Build(scene));
         host.Screens.Load(0);
     }
 

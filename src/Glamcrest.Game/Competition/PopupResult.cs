@@ -311,7 +311,7 @@ public sealed class PopupResult : Component
     private IEnumerator<Wait> GetReward()
     {
         var ui = UIController.instance;
-        ui?.ShowCurrencyBars(true);
+        ui?.topLayout.ShowCurrencyBars(true);
         yield return Wait.Seconds(0.2f);
         if (rewardCurrency > 0)
         {
@@ -325,7 +325,7 @@ public sealed class PopupResult : Component
             Sound?.PlaySFX(Sound.claim_gem);
             yield return Wait.Seconds(1.3f);
         }
-        ui?.ShowCurrencyBars(false);
+        ui?.topLayout.ShowCurrencyBars(false);
         if (giftBox is not null && PopupGiftBox.ShowsAfter(isWin))
         {
             WinGift(giftBox);

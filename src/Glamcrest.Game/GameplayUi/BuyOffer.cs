@@ -2,6 +2,8 @@ using System.Globalization;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.Services;
+using Glamcrest.Game.Store;
 
 namespace Glamcrest.Game.GameplayUi;
 
@@ -31,7 +33,7 @@ public sealed class BuyOffer(BuyPopupView view, ListKind kind)
         }
         if (soft)
         {
-            view.HireText.Text = UIController.HireLabel();
+            view.HireText.Text = HireLabel();
         }
         var buy = soft ? view.BuySoft : view.BuyHard;
         buy.Interactable = true;
@@ -43,7 +45,7 @@ public sealed class BuyOffer(BuyPopupView view, ListKind kind)
         {
             wardrobe.currentID = index;
         }
-        UIController.SetUpHireButton(view.Hire, view.HireDisabled, () => Hire(close));
+        SetUpHireButton(() => Hire(close));
     }
 
     private void Buy(int index, Item item, int price, bool soft, Action close)
@@ -55,7 +57,7 @@ public sealed class BuyOffer(BuyPopupView view, ListKind kind)
         taken = true;
         GameController.instance?.BuyItem(index, item, kind);
         close();
-        UIController.LogBuy(item, soft);
+        LogBuy(item, soft);
     }
 
     private void Hire(Action close)
@@ -68,6 +70,38 @@ public sealed class BuyOffer(BuyPopupView view, ListKind kind)
         GameController.instance?.WatchAds(kind);
         view.Hire.Interactable = false;
         close();
+    }
+
+    /// <summary>The hire caption: "Use For 12 Hours" with the configured hire time.</summary>
+    public static string HireLabel() =>
+        "Use For " + (FirebaseController.instance?.hireTime ?? 12f).ToString(CultureInfo.InvariantCulture) + " Hours";
+
+    /// <summary>Shows the hire button with its action while a rewarded ad is ready (and reports the prompt), else the greyed twin.</summary>
+    private void SetUpHireButton(Action onHire)
+    {
+        view.Hire.RemoveAllListeners();
+        if (MaxMediationController.instance?.RewardedVideoAvailable() == true)
+        {
+            view.Hire.Node.SetActive(true);
+            view.HireDisabled.SetActive(false);
+            view.Hire.OnClick += onHire;
+            var eventMode = LoadDataController.instance?.isEventMode == true;
+            LogTrackingEvent.instance?.LogEvent("ad_reward_prompt", [new TrackingParameter("placement", eventMode ? "hire_item_event" : "hire_item_base")], false, false);
+        }
+        else
+        {
+            view.Hire.Node.SetActive(false);
+            view.HireDisabled.SetActive(true);
+        }
+    }
+
+    /// <summary>Reports a purchase made from a confirm-buy popup.</summary>
+    private static void LogBuy(Item item, bool soft)
+    {
+        var eventMode = LoadDataController.instance?.isEventMode == true;
+        var name = (eventMode ? "event_buy_item_" : "normal_buy_item_") + (soft ? "cash" : "gem");
+        var topic = LoadDataController.instance?.topic?.name ?? "";
+        LogTrackingEvent.instance?.LogEvent(name, [new TrackingParameter("item", Decimal(item.id)), new TrackingParameter(eventMode ? "event" : "topic_value", topic)], false, false);
     }
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);

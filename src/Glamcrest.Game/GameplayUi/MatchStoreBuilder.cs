@@ -24,8 +24,6 @@ public static class MatchStoreBuilder
     public static ShopController BuildShop(Node root, UIController ui, string contentRoot, CounterPillView softPill, CounterPillView hardPill)
     {
         var shop = ShopBuilder.Build(root, contentRoot);
-        ui.shop = shop;
-        ui.shopPanel = shop.View.Panel;
         shop.View.Close.OnClick += ui.CloseShopPanel;
         PopupStack.Of(root)!.Add(shop.View.Panel, ui.CloseShopPanel);
         OpensShop(softPill.Node, ui, false);
@@ -34,16 +32,15 @@ public static class MatchStoreBuilder
     }
 
     /// <summary>The gear in the top bar and the settings panel it opens; the panel's rate button opens the first rate-us dialog.</summary>
-    public static SettingsPanelView BuildSettings(Node root, Node topBar, UIController ui, RateUsController rating)
+    public static SettingsPanelView BuildSettings(Node root, Node topBar, RateUsController rating)
     {
         var button = Widgets.IconButton(topBar, "BtnSetting", "", Bottom, SettingsButtonAt, SettingsButtonSize, Theme.Violet, UiSprites.Gear());
         var settings = SettingsPanelBuilder.Build(root);
-        ui.settingsPanel = settings.Panel;
-        button.Button.OnClick += () => ui.ShowPanel(settings.Panel);
-        settings.Close.OnClick += () => ui.ClosePanel(settings.Panel);
+        button.Button.OnClick += () => PopupMotion.Open(settings.Panel);
+        settings.Close.OnClick += () => PopupMotion.Close(settings.Panel);
         settings.Controller.openRating = () =>
         {
-            ui.ClosePanel(settings.Panel);
+            PopupMotion.Close(settings.Panel);
             rating.Show();
         };
         PopupStack.Of(root)!.Add(settings.Panel, settings.Close);

@@ -74,7 +74,7 @@ public static class TutorialBuilder
 
         var tutorial = layer.AddComponent<TutorialGameplay>();
         tutorial.view = new TutorialView(overlay.Node, hand, HandOffset, hints, makeupItem, makeupTab, submit,
-            () => clothes.HolderFor(0)?.root, () => makeup.HolderFor(0)?.root, Tab, ui.btnMakeup, ui.btnBackMakeup, ui.btnSubmit);
+            () => clothes.HolderFor(0)?.root, () => makeup.HolderFor(0)?.root, Tab, ui.view.BtnMakeup, ui.view.BtnBackMakeup, ui.view.BtnSubmit);
         return tutorial;
     }
 

@@ -134,10 +134,10 @@ public sealed class GameController : Component
                 }
             });
         }
-        Screen?.ShowTapList();
+        Screen?.slides.ShowTapList();
         if (isShowPopupTask && Screen is { } screen)
         {
-            screen.ShowPanel(screen.popupTask);
+            screen.ShowPanel(screen.view.PopupTask);
         }
         if (!UIController.IsTutorialDone)
         {
@@ -172,14 +172,8 @@ public sealed class GameController : Component
             {
                 return;
             }
-            if (ui.popupTaskCover is not null)
-            {
-                ItemController.ReplaceSprite(ui.popupTaskCover, s);
-            }
-            if (ui.popupTaskText is not null)
-            {
-                ui.popupTaskText.Text = task.description.en;
-            }
+            ItemController.ReplaceSprite(ui.view.PopupTaskCover, s);
+            ui.view.PopupTaskText.Text = task.description.en;
             isShowPopupTask = true;
         });
     }
@@ -427,7 +421,7 @@ public sealed class GameController : Component
 
     public void ZoomToFace(bool isUnpreview)
     {
-        if (Screen is not { } ui || ui.isMotion || ui.state_gameplay != STATE_GAMEPLAY.DressUp)
+        if (Screen is not { } ui || ui.slides.isMotion || ui.state_gameplay != STATE_GAMEPLAY.DressUp)
         {
             return;
         }
@@ -435,8 +429,8 @@ public sealed class GameController : Component
         {
             TutorialGameplay.instance?.MakeUpClick();
         }
-        ui.HideListItem(false);
-        ui.btnExit.AnchoredMoveTo(new Vector2(GamePlayLayout.ExitHiddenX, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
+        ui.slides.HideListItem(false);
+        ui.view.BtnExit.AnchoredMoveTo(new Vector2(GamePlayLayout.ExitHiddenX, ui.view.BtnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
         ui.state_gameplay = STATE_GAMEPLAY.None;
         MoveBackground(GamePlayLayout.FaceZoomBackgroundX);
         transformPlayer.ScaleTo(new Vector2(GamePlayLayout.FaceZoomScale), MoveSeconds);
@@ -446,11 +440,8 @@ public sealed class GameController : Component
             return;
         }
         ui.ShowMakeUpTab();
-        if (ui.makeupScrollView is { } scroll)
-        {
-            scroll.StopMovement();
-            scroll.Offset = 0;
-        }
+        ui.view.MakeupTabScroll.StopMovement();
+        ui.view.MakeupTabScroll.Offset = 0;
         if (Wardrobe is { } wardrobe)
         {
             wardrobe.isFirstMakeup = true;
@@ -473,7 +464,7 @@ public sealed class GameController : Component
         // Hiding the make-up tab taps the first clothes tab, which has to open its category again.
         TypeController.UnselectAll(ui.typeButton);
         ui.HideMakeUpTab();
-        ui.btnExit.AnchoredMoveTo(new Vector2(GamePlayLayout.ExitShownX, ui.btnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
+        ui.view.BtnExit.AnchoredMoveTo(new Vector2(GamePlayLayout.ExitShownX, ui.view.BtnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
         ui.state_gameplay = STATE_GAMEPLAY.None;
         MoveBackground(0).OnComplete(() => ui.state_gameplay = STATE_GAMEPLAY.DressUp);
     }
@@ -492,11 +483,11 @@ public sealed class GameController : Component
             return;
         }
         TutorialGameplay.instance?.ConfirmSubmitClick();
-        ui.btnPreview.SetActive(false);
-        ui.HideListItem(true);
-        if (ui.confirmSubmitPanel.ActiveSelf)
+        ui.view.BtnPreview.SetActive(false);
+        ui.slides.HideListItem(true);
+        if (ui.view.ConfirmSubmitPanel.ActiveSelf)
         {
-            ui.ClosePanel(ui.confirmSubmitPanel);
+            ui.ClosePanel(ui.view.ConfirmSubmitPanel);
         }
         transformPlayer.MoveLocalTo(new Vector2(-40, transformPlayer.LocalPosition.Y), MoveSeconds);
         MoveBackground(100);
@@ -514,7 +505,7 @@ public sealed class GameController : Component
     /// <summary>The countdown ended: the music fades, the competitor appears, and grading starts a second later.</summary>
     public void ScoreCounting()
     {
-        Screen?.waittingPanel.SetActive(false);
+        Screen?.view.WaittingPanel.SetActive(false);
         if (Sound is { } sound)
         {
             sound.FadeOutMusic();
@@ -638,7 +629,7 @@ public sealed class GameController : Component
     {
         if (Screen is { } ui)
         {
-            ui.ShowPanel(ui.comfirmBackPopup);
+            ui.ShowPanel(ui.view.ComfirmBackPopup);
         }
     }
 }

@@ -221,7 +221,7 @@ public sealed class PopupGiftBox : Component
     private IEnumerator<Wait> FlyGift()
     {
         var ui = UIController.instance;
-        ui?.ShowCurrencyBars(true);
+        ui?.topLayout.ShowCurrencyBars(true);
         yield return Wait.Seconds(0.2);
         foreach (var (type, value) in Amounts())
         {
@@ -229,7 +229,7 @@ public sealed class PopupGiftBox : Component
         }
         ProgressionSounds.Play(s => s.claim_gem);
         yield return Wait.Seconds(1.5);
-        ui?.ShowCurrencyBars(false);
+        ui?.topLayout.ShowCurrencyBars(false);
         OnContinue();
     }
 

@@ -170,7 +170,7 @@ public sealed class CompetitorTests
         Assert.True(competitor.hatMask.Enabled, "the hat does not clip the hair");
         Assert.Equal(MaskInteraction.VisibleInsideMask, competitor.Layer((int)TypeIndex.Hair).MaskInteraction);
 
-        Assert.True(world.Game.AdvanceUntil(() => !world.Ui.waittingPanel.ActiveSelf, maxSeconds: 10), "the countdown did not end");
+        Assert.True(world.Game.AdvanceUntil(() => !world.Ui.view.WaittingPanel.ActiveSelf, maxSeconds: 10), "the countdown did not end");
         world.Game.Advance(1.2);
         Assert.Equal(1f, hat.spriteRenderer.Color.A, 3);
         var drawn = world.Game.DrawList;

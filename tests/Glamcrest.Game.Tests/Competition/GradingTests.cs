@@ -54,8 +54,8 @@ public sealed class GradingTests
         using var world = SubmittedDressAndLips();
 
         var scores = ScoreController.instance!;
-        var popup = world.Ui.popupResult;
-        Assert.True(world.Game.AdvanceUntil(() => world.Ui.winnersObject.ActiveSelf, maxSeconds: 30), "no winner was announced");
+        var popup = world.Ui.view.Result.Node;
+        Assert.True(world.Game.AdvanceUntil(() => world.Ui.view.Grading.winnersObject.ActiveSelf, maxSeconds: 30), "no winner was announced");
         Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.CompleteMatches));
         Assert.False(popup.ActiveSelf);
         Assert.True(world.Game.AdvanceUntil(() => popup.ActiveSelf, maxSeconds: 5), "the result did not open");
@@ -81,7 +81,7 @@ public sealed class GradingTests
         world.Game.Advance(0.8);
         if (duringBanner)
         {
-            Assert.True(world.Game.AdvanceUntil(() => world.Ui.winnersObject.ActiveSelf, maxSeconds: 30), "no winner was announced");
+            Assert.True(world.Game.AdvanceUntil(() => world.Ui.view.Grading.winnersObject.ActiveSelf, maxSeconds: 30), "no winner was announced");
         }
         var scores = ScoreController.instance!;
         var totals = (scores.playerScore, scores.competitorScore);
@@ -89,7 +89,7 @@ public sealed class GradingTests
         world.Game.Tap(hurry);
         world.Game.AdvanceFrames(3);
 
-        Assert.True(world.Ui.popupResult.ActiveSelf, "the result did not open at once");
+        Assert.True(world.Ui.view.Result.Node.ActiveSelf, "the result did not open at once");
         Assert.False(hurry.ActiveSelf);
         Assert.Empty(anim.bulletFly);
         Assert.Equal(totals, (scores.playerScore, scores.competitorScore));

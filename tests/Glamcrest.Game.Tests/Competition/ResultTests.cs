@@ -35,7 +35,7 @@ public sealed class ResultTests
         var scores = ScoreController.instance!;
         scores.playerScore = player;
         scores.competitorScore = competitor;
-        var popup = (PopupResult)world.Ui.popupResult.GetComponent<PopupResult>()!;
+        var popup = world.Ui.view.Result;
         popup.Show();
         world.Game.Advance(2);
         return popup;
@@ -114,7 +114,7 @@ public sealed class ResultTests
         using var world = Open(150);
         var scores = ScoreController.instance!;
         scores.playerScore = 30;
-        var popup = world.Ui.popupResult.GetComponent<PopupResult>()!;
+        var popup = world.Ui.view.Result;
         popup.Show();
         world.Game.Advance(0.45);
 
@@ -209,7 +209,7 @@ public sealed class ResultTests
             Assert.Equal([620], shownSoft);
             world.Game.Advance(3);
             Assert.Equal(620, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
-            Assert.True(world.Ui.bottomButton.ActiveSelf);
+            Assert.True(world.Ui.view.BottomButton.ActiveSelf);
             Assert.False(popup.view.panel.ActiveSelf);
             var source = Assert.Single(world.Events(LocalAnalyticsService.FileName, "source"));
             Assert.Equal(("gem", "normal_reward", "120"), (MatchScreen.Parameter(source, "type"), MatchScreen.Parameter(source, "placement"), MatchScreen.Parameter(source, "amout")));
@@ -274,9 +274,9 @@ public sealed class ResultTests
         world.Game.Advance(3);
 
         var ui = UIController.instance!;
-        Assert.Equal(asked, ui.rateUsOp1.ActiveSelf);
-        Assert.Equal(asked, ui.rateUsOp1.GetComponent<RateUsController>()!.popupRateStep1.ActiveSelf);
-        Assert.False(ui.rateUsOp2.ActiveSelf);
+        Assert.Equal(asked, ui.view.RateUsOp1.ActiveSelf);
+        Assert.Equal(asked, ui.view.RateUsOp1.GetComponent<RateUsController>()!.popupRateStep1.ActiveSelf);
+        Assert.False(ui.view.RateUsOp2.ActiveSelf);
     }
 
     [Theory]
@@ -293,7 +293,7 @@ public sealed class ResultTests
 
         Assert.Equal(shown, popup.giftBox!.View.Panel.ActiveSelf);
         Assert.Equal(shown, popup.view.panel.ActiveSelf);
-        Assert.Equal(!shown, world.Ui.bottomButton.ActiveSelf);
+        Assert.Equal(!shown, world.Ui.view.BottomButton.ActiveSelf);
     }
 
     [Fact]
@@ -317,7 +317,7 @@ public sealed class ResultTests
         world.Game.Tap(box.View.Continue.Node);
         world.Game.Advance(1);
         Assert.False(popup.view.panel.ActiveSelf);
-        Assert.True(world.Ui.bottomButton.ActiveSelf);
+        Assert.True(world.Ui.view.BottomButton.ActiveSelf);
     }
 
     [Theory]

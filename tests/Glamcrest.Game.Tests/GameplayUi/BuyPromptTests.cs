@@ -42,7 +42,7 @@ public sealed class BuyPromptTests
         TapMakeupRow(world, 201);
         Assert.True(makeup.popupAds.ActiveSelf);
         Assert.Equal("120", makeup.priceBuyText.Text);
-        Assert.True(world.Ui.btnBackMakeup.Rect!.AnchoredPosition.X < -200, "the back button did not make way for the offer");
+        Assert.True(world.Ui.view.BtnBackMakeup.Rect!.AnchoredPosition.X < -200, "the back button did not make way for the offer");
 
         switch (action)
         {
@@ -58,14 +58,14 @@ public sealed class BuyPromptTests
                 world.Tab(Eyes).OnClick(false);
                 world.Game.Advance(0.8);
                 Assert.True(world.Wardrobe.idItemSelected.GetValueOrDefault(MatchWorld.IdAt(Lips)) <= 0);
-                Assert.True(world.Ui.tryOnDropped!.Node.ActiveSelf, "the dropped lipstick was not told");
+                Assert.True(world.Ui.view.TryOnDropped.Node.ActiveSelf, "the dropped lipstick was not told");
                 break;
         }
 
         Assert.False(makeup.popupAds.ActiveSelf);
         Assert.False(makeup.isOfferOpen);
-        Assert.Equal(0, world.Ui.btnBackMakeup.Rect!.AnchoredPosition.X, 1);
-        Assert.True(MatchScreen.ButtonOf(world.Ui.btnSubmit).Interactable);
+        Assert.Equal(0, world.Ui.view.BtnBackMakeup.Rect!.AnchoredPosition.X, 1);
+        Assert.True(MatchScreen.ButtonOf(world.Ui.view.BtnSubmit).Interactable);
     }
 
     [Fact]
@@ -78,21 +78,21 @@ public sealed class BuyPromptTests
         world.TapRow(100);
         world.Game.Advance(0.6);
 
-        Assert.True(world.Ui.popupComfirm.ActiveSelf);
-        Assert.True(world.Ui.btnSubmit.ActiveSelf, "submit hid behind the offer");
-        Assert.True(world.Ui.submitLock!.ActiveSelf);
-        Assert.False(world.Ui.tryOnDropped!.Node.ActiveSelf);
+        Assert.True(world.Ui.view.ConfirmBuy.Popup.ActiveSelf);
+        Assert.True(world.Ui.view.BtnSubmit.ActiveSelf, "submit hid behind the offer");
+        Assert.True(world.Ui.view.SubmitLock.ActiveSelf);
+        Assert.False(world.Ui.view.TryOnDropped.Node.ActiveSelf);
 
         world.Open((int)TypeIndex.Bottom);
 
         Assert.True(world.Wardrobe.idItemSelected.GetValueOrDefault(MatchWorld.IdAt(Top)) <= 0);
-        Assert.True(world.Ui.tryOnDropped.Node.ActiveSelf, "the dropped top was not told");
-        Assert.Equal(GamePlayScreen.TryOnDroppedText, world.Ui.tryOnDropped.Node.GetComponentInChildren<Engine.Ui.UiText>()!.Text);
-        Assert.False(world.Ui.submitLock.ActiveSelf);
+        Assert.True(world.Ui.view.TryOnDropped.Node.ActiveSelf, "the dropped top was not told");
+        Assert.Equal(GamePlayBuilder.TryOnDroppedText, world.Ui.view.TryOnDropped.Node.GetComponentInChildren<Engine.Ui.UiText>()!.Text);
+        Assert.False(world.Ui.view.SubmitLock.ActiveSelf);
 
         // The notice goes at the next touch.
         world.Game.Tap(world.Row(world.IndexOf(110)).button.Node);
         world.Game.Advance(0.4);
-        Assert.False(world.Ui.tryOnDropped.Node.ActiveSelf);
+        Assert.False(world.Ui.view.TryOnDropped.Node.ActiveSelf);
     }
 }

@@ -126,7 +126,7 @@ public sealed class ColourwayStripTests
         Assert.NotEqual(Recolour.None, world.Wardrobe.player.Layer(Dress).Sprite!.Recolour);
         Assert.False(PlayerPrefs.HasKey(PrefKeys.Of(PrefKeys.ItemColourway, 10)));
 
-        world.Ui.buttonBuy.Click();
+        world.Ui.view.ConfirmBuy.BuySoft.Click();
         world.Game.Advance(0.6);
 
         // The look itself costs nothing more.

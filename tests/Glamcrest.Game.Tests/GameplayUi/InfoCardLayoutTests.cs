@@ -12,7 +12,7 @@ public sealed class InfoCardLayoutTests
     public void ANameOnTheGradingCardsStaysOnOneLineInsideTheCard(string name)
     {
         using var world = new MatchScreen();
-        var card = world.Ui.competitorCard;
+        var card = world.Ui.view.CompetitorCard;
         card.Name.Text = name;
         card.Card.SetActive(true);
         world.Game.AdvanceFrames(1);

@@ -32,7 +32,7 @@ public sealed class MakeupListTests
         Assert.True(makeup.popupAds.ActiveSelf);
         Assert.Equal("50", makeup.priceBuyText.Text);
         Assert.Equal("Use For 12 Hours", makeup.hireText.Text);
-        Assert.False(MatchScreen.ButtonOf(world.Ui.btnSubmit).Interactable);
+        Assert.False(MatchScreen.ButtonOf(world.Ui.view.BtnSubmit).Interactable);
 
         makeup.ClosePopupAds(true);
         world.Game.Advance(0.5);
@@ -41,7 +41,7 @@ public sealed class MakeupListTests
         Assert.False(makeup.popupAds.ActiveSelf);
         Assert.True(makeup.HolderFor(owned)!.tick.ActiveSelf);
         Assert.False(makeup.HolderFor(priced)!.tick.ActiveSelf);
-        Assert.True(MatchScreen.ButtonOf(world.Ui.btnSubmit).Interactable);
+        Assert.True(MatchScreen.ButtonOf(world.Ui.view.BtnSubmit).Interactable);
     }
 
     [Fact]

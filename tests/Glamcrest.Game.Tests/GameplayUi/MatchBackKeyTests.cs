@@ -21,13 +21,13 @@ public sealed class MatchBackKeyTests
 
     private static readonly Dictionary<string, Case> Cases = new()
     {
-        ["not dressed yet"] = new(w => TapSubmit(w), ui => ui.noticePopup),
-        ["no make-up yet"] = new(w => { Wear(w, DressSet, 100); TapSubmit(w); }, ui => ui.notHaveMakeupPopup),
-        ["submit confirmation"] = new(w => { Wear(w, DressSet, 100); w.Wardrobe.idItemSelected[MatchWorld.IdAt(Lips)] = 200; TapSubmit(w); }, ui => ui.confirmSubmitPanel),
-        ["leave the match"] = new(w => Back(w), ui => ui.comfirmBackPopup),
-        ["confirm buy"] = new(w => Wear(w, Top, 300), ui => ui.popupComfirm),
-        ["free gems over the confirm buy"] = new(w => { Wear(w, Top, 300); Tap(w, w.Ui.buttonBuy.Node); }, ui => ui.popupFreeCash, ui => ui.popupComfirm),
-        ["star pack over the confirm buy"] = new(w => { Wear(w, Top, 301); Tap(w, w.Ui.buttonBuyHard.Node); }, ui => ui.shopPanel, ui => ui.popupComfirm),
+        ["not dressed yet"] = new(w => TapSubmit(w), ui => ui.view.NoticePopup),
+        ["no make-up yet"] = new(w => { Wear(w, DressSet, 100); TapSubmit(w); }, ui => ui.view.NotHaveMakeupPopup),
+        ["submit confirmation"] = new(w => { Wear(w, DressSet, 100); w.Wardrobe.idItemSelected[MatchWorld.IdAt(Lips)] = 200; TapSubmit(w); }, ui => ui.view.ConfirmSubmitPanel),
+        ["leave the match"] = new(w => Back(w), ui => ui.view.ComfirmBackPopup),
+        ["confirm buy"] = new(w => Wear(w, Top, 300), ui => ui.view.ConfirmBuy.Popup),
+        ["free gems over the confirm buy"] = new(w => { Wear(w, Top, 300); Tap(w, w.Ui.view.ConfirmBuy.BuySoft.Node); }, ui => ui.view.PopupFreeCash, ui => ui.view.ConfirmBuy.Popup),
+        ["star pack over the confirm buy"] = new(w => { Wear(w, Top, 301); Tap(w, w.Ui.view.ConfirmBuy.BuyHard.Node); }, ui => ui.view.Shop.View.Panel, ui => ui.view.ConfirmBuy.Popup),
     };
 
     public static TheoryData<string> CaseNames => [.. Cases.Keys];
@@ -56,11 +56,11 @@ public sealed class MatchBackKeyTests
             Back(world);
         }
         Assert.True(popups.IsEmpty);
-        Assert.True(ui.btnSubmit.ActiveSelf, "the submit button did not come back");
-        Assert.False(ui.comfirmBackPopup.ActiveSelf);
+        Assert.True(ui.view.BtnSubmit.ActiveSelf, "the submit button did not come back");
+        Assert.False(ui.view.ComfirmBackPopup.ActiveSelf);
 
         Back(world);
-        Assert.True(ui.comfirmBackPopup.ActiveSelf, "the bare screen did not ask to leave");
+        Assert.True(ui.view.ComfirmBackPopup.ActiveSelf, "the bare screen did not ask to leave");
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class MatchBackKeyTests
     {
         using var world = new MatchScreen(w => w.With(Lips, MatchScreen.Item(200, 5000)), ads: false);
         var ui = world.Ui;
-        Tap(world, ui.btnMakeup);
+        Tap(world, ui.view.BtnMakeup);
         world.Game.Advance(1);
         Assert.Equal(STATE_GAMEPLAY.Makeup, ui.state_gameplay);
         world.Open(Lips);
@@ -83,7 +83,7 @@ public sealed class MatchBackKeyTests
 
         Back(world);
         Assert.Equal(STATE_GAMEPLAY.DressUp, ui.state_gameplay);
-        Assert.False(ui.comfirmBackPopup.ActiveSelf);
+        Assert.False(ui.view.ComfirmBackPopup.ActiveSelf);
     }
 
     private static void Wear(MatchScreen world, int position, int itemId)
@@ -93,7 +93,7 @@ public sealed class MatchBackKeyTests
         world.Game.Advance(0.6);
     }
 
-    private static void TapSubmit(MatchScreen world) => Tap(world, world.Ui.btnSubmit);
+    private static void TapSubmit(MatchScreen world) => Tap(world, world.Ui.view.BtnSubmit);
 
     private static void Tap(MatchScreen world, Node node)
     {

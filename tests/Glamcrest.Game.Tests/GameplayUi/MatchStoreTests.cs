@@ -35,10 +35,10 @@ public sealed class MatchStoreTests
         world.Open(Top);
         world.TapRow(100);
         world.Game.Advance(0.6);
-        world.Game.Tap(world.Ui.buttonBuyHard.Node);
+        world.Game.Tap(world.Ui.view.ConfirmBuy.BuyHard.Node);
         world.Game.Advance(0.6);
 
-        var shop = world.Ui.shop!;
+        var shop = world.Ui.view.Shop;
         Assert.True(shop.View.Panel.ActiveSelf, "the shop did not open");
         Assert.True(ShowsStarPacks(shop), "the shop opened on its gem packs");
         Assert.Equal(12, shop.Rows.Count);
@@ -49,8 +49,8 @@ public sealed class MatchStoreTests
         world.Game.Advance(0.5);
         Assert.False(shop.View.Panel.ActiveSelf);
         // The back key closed only the shop: the match and its buy offer are still there.
-        Assert.False(world.Ui.comfirmBackPopup.ActiveSelf);
-        Assert.True(world.Ui.popupComfirm.ActiveSelf);
+        Assert.False(world.Ui.view.ComfirmBackPopup.ActiveSelf);
+        Assert.True(world.Ui.view.ConfirmBuy.Popup.ActiveSelf);
     }
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class MatchStoreTests
         world.Game.Tap(pill);
         world.Game.Advance(0.6);
 
-        var shop = world.Ui.shop!;
+        var shop = world.Ui.view.Shop;
         Assert.True(shop.View.Panel.ActiveSelf);
         Assert.Equal(stars, ShowsStarPacks(shop));
         world.Game.Tap(shop.View.Close.Node);
@@ -82,7 +82,7 @@ public sealed class MatchStoreTests
         world.Game.Tap(gear);
         world.Game.Advance(0.6);
 
-        var panel = world.Ui.settingsPanel!;
+        var panel = world.Ui.view.SettingsPanel;
         Assert.True(panel.ActiveSelf);
         var card = Glamcrest.Game.ScreenKit.PopupMotion.ContentOf(panel)!;
         Assert.Equal(new Vector2(550, 540), card.Rect!.Size);
@@ -94,7 +94,7 @@ public sealed class MatchStoreTests
         world.Game.Backend.PressBack();
         world.Game.Advance(0.5);
         Assert.False(panel.ActiveSelf);
-        Assert.False(world.Ui.comfirmBackPopup.ActiveSelf);
+        Assert.False(world.Ui.view.ComfirmBackPopup.ActiveSelf);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class MatchStoreTests
 
         world.Game.Tap(world.Game.Find("GamePlayCanvas/SettingsPanel/Content/Close")!);
         world.Game.Advance(0.5);
-        Assert.False(world.Ui.settingsPanel!.ActiveSelf);
+        Assert.False(world.Ui.view.SettingsPanel.ActiveSelf);
         Assert.Equal(1f, layer.Alpha);
         Assert.Contains(world.Game.DrawList.Of(guide.view.hand), item => item.Tint.A > 0.5f);
     }

@@ -24,24 +24,24 @@ public sealed class UIControllerTests
     {
         using var world = new MatchScreen(ads: false);
         var ui = world.Ui;
-        Assert.False(ui.isMotion);
+        Assert.False(ui.slides.isMotion);
 
-        ui.HideListItem(false);
-        ui.ShowTapList();
+        ui.slides.HideListItem(false);
+        ui.slides.ShowTapList();
         world.Match.ZoomToFace(false);
         Assert.Equal(STATE_GAMEPLAY.DressUp, ui.state_gameplay);
 
         world.Game.Advance(0.55);
-        Assert.False(ui.isMotion);
-        Assert.False(ui.listItemTab.ActiveSelf);
-        Assert.Equal(250, ui.listItemTab.Rect!.AnchoredPosition.X, 1);
-        Assert.Equal(-100, ui.btnSubmit.Rect!.AnchoredPosition.Y, 1);
+        Assert.False(ui.slides.isMotion);
+        Assert.False(ui.view.ListItemTab.ActiveSelf);
+        Assert.Equal(250, ui.view.ListItemTab.Rect!.AnchoredPosition.X, 1);
+        Assert.Equal(-100, ui.view.BtnSubmit.Rect!.AnchoredPosition.Y, 1);
 
-        ui.ShowTapList();
+        ui.slides.ShowTapList();
         world.Game.Advance(0.55);
-        Assert.True(ui.listItemTab.ActiveSelf);
-        Assert.Equal(-163, ui.listItemTab.Rect.AnchoredPosition.X, 1);
-        Assert.Equal(65, ui.btnSubmit.Rect.AnchoredPosition.Y, 1);
+        Assert.True(ui.view.ListItemTab.ActiveSelf);
+        Assert.Equal(-163, ui.view.ListItemTab.Rect.AnchoredPosition.X, 1);
+        Assert.Equal(65, ui.view.BtnSubmit.Rect.AnchoredPosition.Y, 1);
     }
 
     [Theory]
@@ -55,19 +55,19 @@ public sealed class UIControllerTests
         world.Game.Advance(0.6);
         world.Match.ZoomOutFace(false);
         world.Game.Advance(0.1);
-        Assert.True(ui.isMotion);
+        Assert.True(ui.slides.isMotion);
 
-        ui.HideListItem(isSubmit);
-        Assert.Equal(!isSubmit, ui.btnMakeup.ActiveSelf);
+        ui.slides.HideListItem(isSubmit);
+        Assert.Equal(!isSubmit, ui.view.BtnMakeup.ActiveSelf);
         world.Game.Advance(0.45);
-        Assert.True(ui.listItemTab.ActiveSelf);
-        Assert.True(ui.isMotion);
+        Assert.True(ui.view.ListItemTab.ActiveSelf);
+        Assert.True(ui.slides.isMotion);
         world.Game.Advance(0.6);
-        Assert.False(ui.isMotion);
-        Assert.False(ui.listItemTab.ActiveSelf);
-        Assert.Equal(250, ui.listItemTab.Rect!.AnchoredPosition.X, 1);
+        Assert.False(ui.slides.isMotion);
+        Assert.False(ui.view.ListItemTab.ActiveSelf);
+        Assert.Equal(250, ui.view.ListItemTab.Rect!.AnchoredPosition.X, 1);
         world.Game.Advance(0.35);
-        Assert.Equal(isSubmit ? 200 : 110, ui.topBar.Rect!.AnchoredPosition.Y, 1);
+        Assert.Equal(isSubmit ? 200 : 110, ui.view.TopBar.Rect!.AnchoredPosition.Y, 1);
     }
 
     [Fact]
@@ -79,15 +79,15 @@ public sealed class UIControllerTests
         Assert.Equal(STATE_GAMEPLAY.None, ui.state_gameplay);
         world.Game.Advance(0.6);
         Assert.Equal(STATE_GAMEPLAY.Makeup, ui.state_gameplay);
-        Assert.True(ui.makeupTab.ActiveSelf);
-        Assert.Equal(115, ui.makeupTab.Rect!.AnchoredPosition.Y, 1);
-        Assert.Equal(0, ui.btnBackMakeup.Rect!.AnchoredPosition.X, 1);
+        Assert.True(ui.view.MakeupTab.ActiveSelf);
+        Assert.Equal(115, ui.view.MakeupTab.Rect!.AnchoredPosition.Y, 1);
+        Assert.Equal(0, ui.view.BtnBackMakeup.Rect!.AnchoredPosition.X, 1);
 
         world.Match.ZoomOutFace(false);
         Assert.Equal(STATE_GAMEPLAY.None, ui.state_gameplay);
         world.Game.Advance(0.6);
         Assert.Equal(STATE_GAMEPLAY.DressUp, ui.state_gameplay);
-        Assert.False(ui.makeupTab.ActiveSelf);
+        Assert.False(ui.view.MakeupTab.ActiveSelf);
         Assert.Equal(1, ui.previewState);
         Assert.Equal(new Vector2(0, 30), world.Match.transformPlayer.LocalPosition);
         Assert.Equal(Vector2.One, world.Match.transformPlayer.LocalScale);
@@ -106,13 +106,13 @@ public sealed class UIControllerTests
         world.Game.Advance(0.6);
         Assert.Equal(2, ui.previewState);
         Assert.Equal(0, world.Match.background!.LocalPosition.X, 1);
-        Assert.False(ui.listItemTab.ActiveSelf);
+        Assert.False(ui.view.ListItemTab.ActiveSelf);
 
         ui.PreviewModel();
         world.Game.Advance(0.6);
         Assert.Equal(1, ui.previewState);
         Assert.Equal(-100, world.Match.background.LocalPosition.X, 1);
-        Assert.True(ui.listItemTab.ActiveSelf);
+        Assert.True(ui.view.ListItemTab.ActiveSelf);
     }
 
     [Theory]
@@ -127,21 +127,21 @@ public sealed class UIControllerTests
         ui.StartCoroutine(ui.SubmitScene());
         world.Game.Advance(1.02);
 
-        Assert.True(ui.isWaiting);
-        Assert.True(ui.waittingPanel.ActiveSelf);
-        Assert.True(ui.playerInfo.ActiveSelf);
-        var seconds = (int)ui.waitingTime;
+        Assert.True(ui.countdown.isWaiting);
+        Assert.True(ui.view.WaittingPanel.ActiveSelf);
+        Assert.True(ui.view.PlayerCard.Card.ActiveSelf);
+        var seconds = (int)ui.countdown.waitingTime;
         Assert.InRange(seconds, 2, 3);
-        var timer = ui.waittingPanel.Children[0].Children[0].GetComponent<Engine.Ui.UiText>()!;
+        var timer = ui.view.WaittingPanel.Children[0].Children[0].GetComponent<Engine.Ui.UiText>()!;
         Assert.Equal("0:0" + seconds, timer.Text);
 
         world.Game.Advance(1.0);
         Assert.Equal("0:0" + (seconds - 1), timer.Text);
         world.Game.Advance(seconds - 1.1);
-        Assert.True(ui.isWaiting);
+        Assert.True(ui.countdown.isWaiting);
         world.Game.Advance(0.2);
-        Assert.False(ui.isWaiting);
-        Assert.False(ui.waittingPanel.ActiveSelf);
+        Assert.False(ui.countdown.isWaiting);
+        Assert.False(ui.view.WaittingPanel.ActiveSelf);
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class UIControllerTests
         ui.StartCoroutine(ui.SubmitScene());
         world.Game.Advance(1.6);
 
-        foreach (var (card, name, picture) in new[] { (ui.competitorInfo, "Mia", competitorPicture), (ui.playerInfo, "Ann", playerPicture) })
+        foreach (var (card, name, picture) in new[] { (ui.view.CompetitorCard.Card, "Mia", competitorPicture), (ui.view.PlayerCard.Card, "Ann", playerPicture) })
         {
             Assert.True(card.ActiveSelf);
             Assert.Equal(Vector2.One, card.LocalScale);
@@ -172,8 +172,8 @@ public sealed class UIControllerTests
         var ui = world.Ui;
         world.Game.Backend.PressBack();
         world.Game.AdvanceFrames(2);
-        Assert.True(ui.comfirmBackPopup.ActiveSelf);
-        ui.ClosePanel(ui.comfirmBackPopup);
+        Assert.True(ui.view.ComfirmBackPopup.ActiveSelf);
+        ui.ClosePanel(ui.view.ComfirmBackPopup);
         world.Game.Advance(0.3);
 
         world.Match.ZoomToFace(false);
@@ -187,7 +187,7 @@ public sealed class UIControllerTests
         world.Game.AdvanceFrames(2);
         world.Game.Advance(0.6);
         Assert.Equal(STATE_GAMEPLAY.DressUp, ui.state_gameplay);
-        Assert.False(ui.comfirmBackPopup.ActiveSelf);
+        Assert.False(ui.view.ComfirmBackPopup.ActiveSelf);
     }
 
     [Theory]
@@ -201,7 +201,7 @@ public sealed class UIControllerTests
         world.Game.Backend.PressBack();
         world.Game.AdvanceFrames(2);
 
-        Assert.False(world.Ui.comfirmBackPopup.ActiveSelf);
+        Assert.False(world.Ui.view.ComfirmBackPopup.ActiveSelf);
         Assert.Equal(state, world.Ui.state_gameplay);
     }
 
@@ -223,7 +223,7 @@ public sealed class UIControllerTests
         world.Game.Backend.PressBack();
         world.Game.AdvanceFrames(2);
 
-        Assert.False(world.Ui.comfirmBackPopup.ActiveSelf);
+        Assert.False(world.Ui.view.ComfirmBackPopup.ActiveSelf);
         Assert.Equal(state, world.Ui.state_gameplay);
     }
 
@@ -255,27 +255,27 @@ public sealed class UIControllerTests
         var ui = world.Ui;
         world.TapRowAt(world.IndexOf(100));
         world.Game.Advance(0.6);
-        Assert.Equal(125, ui.popupComfirm.Rect!.AnchoredPosition.Y, 1);
-        Assert.False(MatchScreen.ButtonOf(ui.btnSubmit).Interactable);
-        Assert.Equal(soft ? "This item costs 50 gems" : "This item costs 7 stars.", ui.descriptionText.Text);
-        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), (soft ? ui.priceBuyText : ui.priceBuyTextHard).Text);
-        Assert.Equal(soft, ui.objItemSoft.ActiveSelf);
+        Assert.Equal(125, ui.view.ConfirmBuy.Popup.Rect!.AnchoredPosition.Y, 1);
+        Assert.False(MatchScreen.ButtonOf(ui.view.BtnSubmit).Interactable);
+        Assert.Equal(soft ? "This item costs 50 gems" : "This item costs 7 stars.", ui.view.ConfirmBuy.Description!.Text);
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), (soft ? ui.view.ConfirmBuy.PriceSoft : ui.view.ConfirmBuy.PriceHard).Text);
+        Assert.Equal(soft, ui.view.ConfirmBuy.SoftBlock.ActiveSelf);
 
-        (soft ? ui.buttonBuy : ui.buttonBuyHard).Click();
+        (soft ? ui.view.ConfirmBuy.BuySoft : ui.view.ConfirmBuy.BuyHard).Click();
         world.Game.Advance(0.6);
 
         var wallet = GameManager.instance!;
         var item = world.Wardrobe.itemData[MatchWorld.IdAt(Top)].Find(i => i.id == 100)!;
         Assert.Equal(bought ? 0 : balance, soft ? wallet.softCurrency : wallet.hardCurrency);
         Assert.Equal(bought ? 0 : price, item.price);
-        Assert.Equal(!bought && soft, ui.popupFreeCash.ActiveSelf);
-        Assert.Equal(!bought && !soft, ui.shopPanel.ActiveSelf);
+        Assert.Equal(!bought && soft, ui.view.PopupFreeCash.ActiveSelf);
+        Assert.Equal(!bought && !soft, ui.view.Shop.View.Panel.ActiveSelf);
         Assert.Equal(bought, world.Logged(soft ? "normal_buy_item_cash" : "normal_buy_item_gem", "item", "100"));
         if (bought)
         {
             Assert.True(world.Logged(soft ? "normal_buy_item_cash" : "normal_buy_item_gem", "topic_value", "Garden Party"));
-            Assert.Equal(-130, ui.popupComfirm.Rect.AnchoredPosition.Y, 1);
-            Assert.True(ui.btnSubmit.ActiveSelf);
+            Assert.Equal(-130, ui.view.ConfirmBuy.Popup.Rect.AnchoredPosition.Y, 1);
+            Assert.True(ui.view.BtnSubmit.ActiveSelf);
         }
     }
 
@@ -286,9 +286,9 @@ public sealed class UIControllerTests
         world.Open(Top);
         world.TapRowAt(world.IndexOf(100));
 
-        Assert.False(world.Ui.buttonHire.Node.ActiveSelf);
-        Assert.True(world.Ui.buttonHireDisable.ActiveSelf);
-        Assert.Equal("Use For 12 Hours", world.Ui.hireText.Text);
+        Assert.False(world.Ui.view.ConfirmBuy.Hire.Node.ActiveSelf);
+        Assert.True(world.Ui.view.ConfirmBuy.HireDisabled.ActiveSelf);
+        Assert.Equal("Use For 12 Hours", world.Ui.view.ConfirmBuy.HireText.Text);
         Assert.False(world.Logged("ad_reward_prompt"));
     }
 
@@ -323,7 +323,7 @@ public sealed class UIControllerTests
         var prompt = Assert.Single(world.Events(LocalAnalyticsService.FileName, "ad_reward_prompt"));
         Assert.Equal(placement, MatchScreen.Parameter(prompt, "placement"));
         var soft = unit == "1";
-        var buy = makeup ? (soft ? world.Makeup.buttonBuy : world.Makeup.buttonBuyHard) : (soft ? world.Ui.buttonBuy : world.Ui.buttonBuyHard);
+        var buy = makeup ? (soft ? world.Makeup.buttonBuy : world.Makeup.buttonBuyHard) : (soft ? world.Ui.view.ConfirmBuy.BuySoft : world.Ui.view.ConfirmBuy.BuyHard);
         buy.Click();
         world.Game.Advance(0.6);
 
@@ -348,16 +348,16 @@ public sealed class UIControllerTests
                 world.TapRow(100);
                 world.Game.Advance(0.6);
             }
-            ui.buttonHire.Interactable = false;
+            ui.view.ConfirmBuy.Hire.Interactable = false;
             played.Clear();
 
             ui.CloseComfirmAdsBuyPopup();
             world.Game.Advance(0.6);
 
             Assert.Equal(shownBefore ? ["close_popup"] : [], played);
-            Assert.Equal(-130, ui.popupComfirm.Rect!.AnchoredPosition.Y, 1);
-            Assert.Equal(shownBefore, ui.buttonHire.Interactable);
-            Assert.True(ui.btnSubmit.ActiveSelf && ui.btnPreview.ActiveSelf);
+            Assert.Equal(-130, ui.view.ConfirmBuy.Popup.Rect!.AnchoredPosition.Y, 1);
+            Assert.Equal(shownBefore, ui.view.ConfirmBuy.Hire.Interactable);
+            Assert.True(ui.view.BtnSubmit.ActiveSelf && ui.view.BtnPreview.ActiveSelf);
         }
         finally
         {
@@ -372,13 +372,13 @@ public sealed class UIControllerTests
     {
         using var world = new MatchScreen(ads: false);
         var ui = world.Ui;
-        ui.ShowCongratulationPanel(value, currency);
+        ui.view.Purchases.ShowCongratulationPanel(value, currency);
         world.Game.Advance(0.5);
 
-        Assert.True(ui.congratulationPanel.ActiveSelf);
-        Assert.Equal(text, ui.congratulationText.Text);
-        Assert.Equal(currency == Currency.Soft, ui.congratulationSoftIcon.ActiveSelf);
-        Assert.Equal(currency == Currency.Hard, ui.congratulationHardIcon.ActiveSelf);
+        Assert.True(ui.view.Purchases.View.Congratulation.ActiveSelf);
+        Assert.Equal(text, ui.view.Purchases.View.CongratulationText.Text);
+        Assert.Equal(currency == Currency.Soft, ui.view.Purchases.View.SoftIcon.ActiveSelf);
+        Assert.Equal(currency == Currency.Hard, ui.view.Purchases.View.HardIcon.ActiveSelf);
     }
 
     [Fact]
@@ -386,17 +386,17 @@ public sealed class UIControllerTests
     {
         using var world = new MatchScreen(ads: false);
         var ui = world.Ui;
-        Assert.Equal(110, ui.topBar.Rect!.AnchoredPosition.Y, 1);
-        Assert.Equal(-50, ui.tutorialTop.Rect!.AnchoredPosition.Y, 1);
-        Assert.Equal(0, ui.topResult.Rect!.AnchoredPosition.Y, 1);
-        var list = ui.itemList.Rect!;
+        Assert.Equal(110, ui.view.TopBar.Rect!.AnchoredPosition.Y, 1);
+        Assert.Equal(-50, ui.view.TutorialTop.Rect!.AnchoredPosition.Y, 1);
+        Assert.Equal(0, ui.view.TopResult.Rect!.AnchoredPosition.Y, 1);
+        var list = ui.view.ListItemTab.Rect!;
         Assert.Equal(-75, list.AnchoredPosition.Y + list.Size.Y * (1 - list.Pivot.Y), 1);
 
-        ui.HideListItem(true);
+        ui.slides.HideListItem(true);
         world.Game.Advance(0.5);
-        Assert.Equal(110, ui.topBar.Rect.AnchoredPosition.Y, 1);
+        Assert.Equal(110, ui.view.TopBar.Rect.AnchoredPosition.Y, 1);
         world.Game.Advance(0.35);
-        Assert.Equal(200, ui.topBar.Rect.AnchoredPosition.Y, 1);
+        Assert.Equal(200, ui.view.TopBar.Rect.AnchoredPosition.Y, 1);
     }
 
     [Fact]
@@ -406,20 +406,20 @@ public sealed class UIControllerTests
         var ui = world.Ui;
         world.Wardrobe.idItemSelected[MatchWorld.IdAt(DressSet)] = 100;
         world.Wardrobe.idItemSelected[MatchWorld.IdAt(Lips)] = 200;
-        world.Game.Tap(ui.btnMakeup);
+        world.Game.Tap(ui.view.BtnMakeup);
         world.Game.Advance(0.6);
-        world.Game.Tap(ui.btnBackMakeup);
+        world.Game.Tap(ui.view.BtnBackMakeup);
         world.Game.Advance(0.05);
-        world.Game.Tap(ui.btnSubmit);
+        world.Game.Tap(ui.view.BtnSubmit);
         world.Game.Advance(0.05);
-        world.Game.Tap(ui.confirmSubmitPanel.Find("Ok")!);
+        world.Game.Tap(ui.view.ConfirmSubmitPanel.Find("Ok")!);
         Assert.Equal(STATE_GAMEPLAY.Submit, ui.state_gameplay);
 
         world.Game.Advance(1.5);
-        Assert.False(ui.isMotion);
-        Assert.False(ui.listItemTab.ActiveSelf);
-        Assert.DoesNotContain(world.Game.DrawList.Items, i => i.Node.IsDescendantOf(ui.listItemTab) || i.Node.IsDescendantOf(ui.btnMakeup));
-        Assert.Equal(200, ui.topBar.Rect!.AnchoredPosition.Y, 1);
+        Assert.False(ui.slides.isMotion);
+        Assert.False(ui.view.ListItemTab.ActiveSelf);
+        Assert.DoesNotContain(world.Game.DrawList.Items, i => i.Node.IsDescendantOf(ui.view.ListItemTab) || i.Node.IsDescendantOf(ui.view.BtnMakeup));
+        Assert.Equal(200, ui.view.TopBar.Rect!.AnchoredPosition.Y, 1);
     }
 
     [Fact]
@@ -430,30 +430,30 @@ public sealed class UIControllerTests
         world.Wardrobe.idItemSelected[MatchWorld.IdAt(DressSet)] = 0;
         ui.PrepareForSubmit();
         world.Game.Advance(0.5);
-        Assert.True(ui.noticePopup.ActiveSelf);
+        Assert.True(ui.view.NoticePopup.ActiveSelf);
         ui.CancelSubmit();
         world.Game.Advance(0.3);
-        Assert.False(ui.noticePopup.ActiveSelf);
+        Assert.False(ui.view.NoticePopup.ActiveSelf);
 
         world.Wardrobe.idItemSelected[MatchWorld.IdAt(DressSet)] = 100;
         ui.PrepareForSubmit();
         world.Game.Advance(0.5);
-        Assert.True(ui.notHaveMakeupPopup.ActiveSelf);
-        ui.ClosePanel(ui.notHaveMakeupPopup);
+        Assert.True(ui.view.NotHaveMakeupPopup.ActiveSelf);
+        ui.ClosePanel(ui.view.NotHaveMakeupPopup);
         world.Game.Advance(0.3);
 
         world.Wardrobe.idItemSelected[MatchWorld.IdAt(Lips)] = 200;
         ui.PrepareForSubmit();
         world.Game.Advance(0.5);
-        Assert.True(ui.confirmSubmitPanel.ActiveSelf);
-        Assert.True(ui.confirmSubmitClose.ActiveSelf);
-        Assert.False(ui.btnSubmit.ActiveSelf);
+        Assert.True(ui.view.ConfirmSubmitPanel.ActiveSelf);
+        Assert.True(ui.view.ConfirmSubmitClose.ActiveSelf);
+        Assert.False(ui.view.BtnSubmit.ActiveSelf);
 
         ui.CancelSubmit();
         world.Game.Advance(0.3);
-        Assert.False(ui.confirmSubmitPanel.ActiveSelf);
-        Assert.True(ui.btnSubmit.ActiveSelf);
-        Assert.Equal(Vector2.One, ui.btnSubmit.LocalScale);
+        Assert.False(ui.view.ConfirmSubmitPanel.ActiveSelf);
+        Assert.True(ui.view.BtnSubmit.ActiveSelf);
+        Assert.Equal(Vector2.One, ui.view.BtnSubmit.LocalScale);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class BuyAndHireTests
         Assert.Equal(100, world.Wardrobe.idItemSelected[MatchWorld.IdAt(Top)]);
         var tile = world.Game.CenterOf(world.Row(world.IndexOf(100)).root)!.Value;
 
-        (soft ? world.Ui.buttonBuy : world.Ui.buttonBuyHard).Click();
+        (soft ? world.Ui.view.ConfirmBuy.BuySoft : world.Ui.view.ConfirmBuy.BuyHard).Click();
         // The sparkle bursts on the bought item's tile, not on the model.
         var sparkle = Glamcrest.Game.Match.ParticleController.instance!.buyCompleteParticle!;
         Assert.Equal(enough, sparkle.IsPlaying);
@@ -47,8 +47,8 @@ public sealed class BuyAndHireTests
         Assert.Equal(enough ? 0 : price, world.InList(Top, 100).price);
         Assert.Equal(enough ? 1 : 0, PlayerPrefs.GetInt(soft ? PrefKeys.BuyItemSoftCurrency : PrefKeys.BuyItemHardCurrency));
         Assert.Equal(0, PlayerPrefs.GetInt(soft ? PrefKeys.BuyItemHardCurrency : PrefKeys.BuyItemSoftCurrency));
-        Assert.Equal(!enough && soft, world.Ui.popupFreeCash.ActiveSelf);
-        Assert.Equal(!enough && !soft, world.Ui.shopPanel.ActiveSelf);
+        Assert.Equal(!enough && soft, world.Ui.view.PopupFreeCash.ActiveSelf);
+        Assert.Equal(!enough && !soft, world.Ui.view.Shop.View.Panel.ActiveSelf);
 
         var bought = world.Events(LocalAnalyticsService.FileName, soft ? "normal_buy_item_cash" : "normal_buy_item_gem");
         Assert.Equal(enough ? 1 : 0, bought.Count);
@@ -63,7 +63,7 @@ public sealed class BuyAndHireTests
             var row = world.Clothes.HolderFor(world.IndexOf(100))!;
             Assert.False(row.priceObject.ActiveSelf);
             Assert.True(row.tick.ActiveSelf);
-            Assert.True(world.Ui.btnSubmit.GetComponent<Engine.Ui.Button>()!.Interactable);
+            Assert.True(world.Ui.view.BtnSubmit.GetComponent<Engine.Ui.Button>()!.Interactable);
             // Owned items stay on when another category opens.
             world.Open((int)TypeIndex.Shoes);
             Assert.Equal(100, world.Wardrobe.idItemSelected[MatchWorld.IdAt(Top)]);
@@ -100,10 +100,10 @@ public sealed class BuyAndHireTests
         world.Open(Top);
         world.WaitForAd();
         world.TapRow(100);
-        Assert.True(world.Ui.buttonHire.Node.ActiveSelf);
-        Assert.Equal("Use For 3 Hours", world.Ui.hireText.Text);
+        Assert.True(world.Ui.view.ConfirmBuy.Hire.Node.ActiveSelf);
+        Assert.Equal("Use For 3 Hours", world.Ui.view.ConfirmBuy.HireText.Text);
 
-        world.Ui.buttonHire.Click();
+        world.Ui.view.ConfirmBuy.Hire.Click();
         Assert.True(world.Game.AdvanceUntil(() => world.Ads.View is not null, maxSeconds: 2), "the ad did not open");
         var view = world.Ads.View!;
         world.Game.Advance(MatchScreen.AdWatchSeconds + 0.1);
@@ -157,7 +157,7 @@ public sealed class BuyAndHireTests
         world.Open(Top);
         world.WaitForAd();
         world.TapRow(100);
-        world.Ui.buttonHire.Click();
+        world.Ui.view.ConfirmBuy.Hire.Click();
         Assert.True(world.Game.AdvanceUntil(() => world.Ads.View is not null, maxSeconds: 2), "the ad did not open");
         world.Game.Advance(closeAfter);
         world.Game.Tap(world.Ads.View!.CloseButton.Node);

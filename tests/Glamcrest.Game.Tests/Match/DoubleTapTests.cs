@@ -59,8 +59,8 @@ public sealed class DoubleTapTests
         world.TapRow(100);
         world.Game.Advance(0.6);
 
-        world.Game.Tap(world.Ui.buttonHire.Node);
-        world.Game.Tap(world.Ui.buttonHire.Node);
+        world.Game.Tap(world.Ui.view.ConfirmBuy.Hire.Node);
+        world.Game.Tap(world.Ui.view.ConfirmBuy.Hire.Node);
         Assert.True(world.Game.AdvanceUntil(() => world.Ads.View is not null, maxSeconds: 2), "the ad did not open");
         world.Game.Advance(MatchScreen.AdWatchSeconds + 0.1);
         world.Game.Tap(world.Ads.View!.CloseButton.Node);
@@ -82,7 +82,7 @@ public sealed class DoubleTapTests
 
         world.TapRow(101);
         world.Game.Advance(0.6);
-        world.Game.Tap(world.Ui.buttonBuy.Node);
+        world.Game.Tap(world.Ui.view.ConfirmBuy.BuySoft.Node);
         world.Game.Advance(0.6);
 
         Assert.Equal(390, world.Wallet.softCurrency);
@@ -105,6 +105,6 @@ public sealed class DoubleTapTests
         world.Open(position);
         world.TapRow(100);
         world.Game.Advance(0.6);
-        return world.Ui.buttonBuy.Node;
+        return world.Ui.view.ConfirmBuy.BuySoft.Node;
     }
 }

@@ -93,8 +93,8 @@ public sealed class DragToWearTests
         world.Game.Advance(0.6);
 
         Assert.Equal(100, world.Wardrobe.idItemSelected[MatchWorld.IdAt(Top)]);
-        Assert.True(world.Ui.popupComfirm.ActiveSelf, "the buy offer did not open");
-        Assert.Equal("50", world.Ui.priceBuyText.Text);
+        Assert.True(world.Ui.view.ConfirmBuy.Popup.ActiveSelf, "the buy offer did not open");
+        Assert.Equal("50", world.Ui.view.ConfirmBuy.PriceSoft.Text);
     }
 
     [Fact]

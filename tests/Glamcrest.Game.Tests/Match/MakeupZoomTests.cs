@@ -25,16 +25,16 @@ public sealed class MakeupZoomTests
         Assert.Equal(new Vector2(4f), match.transformPlayer.LocalScale);
         Assert.Equal(new Vector2(185, -1070), match.transformPlayer.LocalPosition);
         Assert.Equal(100, match.background!.LocalPosition.X, 1);
-        Assert.Equal(-50, world.Ui.btnExit.Rect!.AnchoredPosition.X, 1);
+        Assert.Equal(-50, world.Ui.view.BtnExit.Rect!.AnchoredPosition.X, 1);
         // An un-preview zoom leaves the make-up panel away and the open category as it was.
-        Assert.Equal(!isUnpreview, world.Ui.makeupTab.ActiveSelf);
+        Assert.Equal(!isUnpreview, world.Ui.view.MakeupTab.ActiveSelf);
         Assert.Equal(isUnpreview ? (int)TypeIndex.DressSet : Blush, world.Wardrobe.typeIndex);
 
         match.ZoomOutFace(false);
         world.Game.Advance(0.6);
         Assert.Equal(STATE_GAMEPLAY.DressUp, world.Ui.state_gameplay);
         Assert.Equal(0, match.background.LocalPosition.X, 1);
-        Assert.Equal(50, world.Ui.btnExit.Rect.AnchoredPosition.X, 1);
+        Assert.Equal(50, world.Ui.view.BtnExit.Rect.AnchoredPosition.X, 1);
     }
 
     [Theory]

@@ -239,7 +239,7 @@ internal sealed class MatchScreen : IDisposable
             config.removedItem = "";
             configure?.Invoke(config);
         };
-        GamePlayScreen.Build(scene);
+        GamePlayBuilder.Build(scene);
     }
 
     public void Dispose()

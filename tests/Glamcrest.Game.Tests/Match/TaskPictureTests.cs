@@ -48,7 +48,7 @@ public sealed class TaskPictureTests
 
         world.Game.Backend.PressBack();
         world.Game.Advance(0.6);
-        world.Game.Tap(world.Ui.comfirmBackPopup.Find("Ok")!);
+        world.Game.Tap(world.Ui.view.ComfirmBackPopup.Find("Ok")!);
         world.Game.AdvanceFrames(3);
         Assert.True(match.Node.IsDestroyed, "the match was not left");
         server.Release();

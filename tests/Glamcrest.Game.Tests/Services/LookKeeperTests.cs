@@ -23,7 +23,7 @@ public sealed class LookKeeperTests
         using var world = GradingTests.SubmittedDressAndLips();
         var store = new LookbookStore(world.DataFolder);
         world.Game.Host.Services.Add(store);
-        var popup = world.Ui.popupResult;
+        var popup = world.Ui.view.Result.Node;
         Assert.True(world.Game.AdvanceUntil(() => popup.ActiveSelf, maxSeconds: 40), "the result did not open");
 
         // The window closes with the result just open: the look's write is finished before the store lets go.
@@ -58,7 +58,7 @@ public sealed class LookKeeperTests
         world.TapRow(500);
         var scores = ScoreController.instance!;
         scores.GradingModel();
-        var popup = world.Ui.popupResult.GetComponent<PopupResult>()!;
+        var popup = world.Ui.view.Result;
         popup.Show();
         world.Game.Advance(2);
         var breakdown = popup.breakdown!;
@@ -80,7 +80,7 @@ public sealed class LookKeeperTests
         world.Game.Backend.PressBack();
         world.Game.AdvanceFrames(2);
         Assert.False(breakdown.IsOpen);
-        Assert.True(world.Ui.popupResult.ActiveSelf);
+        Assert.True(world.Ui.view.Result.Node.ActiveSelf);
         Assert.True(world.Game.DrawList.Contains("Summary"));
     }
 }

@@ -31,9 +31,9 @@ public sealed class GameplayLoadingAdTests
         world.Open(Top);
         world.TapRow(100);
         world.WaitForAd();
-        world.Ui.buttonHire.Click();
+        world.Ui.view.ConfirmBuy.Hire.Click();
         world.Game.AdvanceFrames(2);
-        var panel = world.Ui.loadingAdPanel;
+        var panel = world.Ui.view.LoadingAdPanel;
         Assert.True(panel.ActiveSelf);
         Assert.False(ads.DefaultOverlay.IsShown);
         Assert.Equal(0f, music.Volume);

@@ -123,7 +123,7 @@ public sealed class ItemMakeUpScrollView : ItemListView<MyListItemMakeUpModel, M
         popupAds.AnchoredMoveTo(new Vector2(popupAds.Rect!.AnchoredPosition.X, popupShownY), 0.3f, Ease.OutBack);
         isOfferOpen = true;
         currentItem = row;
-        if (Screen?.btnBackMakeup is { } back)
+        if (Screen?.view.BtnBackMakeup is { } back)
         {
             back.AnchoredMoveTo(new Vector2(-300, back.Rect!.AnchoredPosition.Y), 0.5f);
         }
@@ -146,7 +146,7 @@ public sealed class ItemMakeUpScrollView : ItemListView<MyListItemMakeUpModel, M
         isOfferOpen = false;
         SoundController.instance?.PlaySFX(SoundController.instance.close_popup);
         buttonHire.Interactable = true;
-        if (Screen?.btnBackMakeup is { } back)
+        if (Screen?.view.BtnBackMakeup is { } back)
         {
             back.AnchoredMoveTo(new Vector2(0, back.Rect!.AnchoredPosition.Y), 0.5f);
         }
