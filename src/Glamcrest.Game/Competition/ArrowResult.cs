@@ -1,6 +1,7 @@
 using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Competition;
 
@@ -13,7 +14,7 @@ public sealed class ArrowResult : Component
     /// <summary>The promise before the arrow has entered a zone, and with the selector hidden.</summary>
     public const int StartMultiplier = 3;
 
-    public static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
+    public static readonly Color Grey = Theme.Unlit;
 
     public List<UiText> listColliders = [];
     public UiText textGetXReward = null!;
@@ -67,7 +68,7 @@ public sealed class ArrowResult : Component
         zone = j;
         for (var i = 0; i < listColliders.Count; i++)
         {
-            listColliders[i].Color = i == j ? Color.White : Grey;
+            listColliders[i].Color = i == j ? Theme.Untinted : Grey;
         }
         SetXReward(ZoneMultipliers[j]);
     }

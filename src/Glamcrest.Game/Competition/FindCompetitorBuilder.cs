@@ -55,8 +55,8 @@ public static class FindCompetitorBuilder
         var player = Side(versus, "Player", -220, Theme.Pink, out var playerName);
         var standing = Widgets.WalletPill(player.Node.Parent!, "Trophies", trophy, WalletCounter.Trophies, new Vector2(0.5f, 0.5f), StandingAt, StandingSize);
         var competitor = Side(versus, "Competitor", 220, Theme.Violet, out var competitorName);
-        Widgets.Label(versus, "Vs", "VS", 80, Theme.Pink, bold: true).Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(160, 120));
-        var searching = Widgets.Label(versus, "Searching", "Searching...", 28, Theme.Ink, bold: true);
+        Widgets.Label(versus, "Vs", "VS", Theme.HeroSize, Theme.Pink, bold: true).Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(160, 120));
+        var searching = Widgets.Label(versus, "Searching", "Searching...", Theme.LabelSize, Theme.Ink, bold: true);
         searching.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(220, -110), new Vector2(260, 44));
 
         var cards = content.AddChild("Cards");
@@ -79,7 +79,7 @@ public static class FindCompetitorBuilder
             search.topicInLists.Add(Card(cards, search, i, at, trophy));
         }
 
-        var start = Widgets.PillButton(content, "BtnStart", "Start", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(380, 96), Theme.Pink, 44).Button;
+        var start = Widgets.PillButton(content, "BtnStart", "Start", new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(380, 96), Theme.Pink, Theme.HeadlineSize).Button;
         start.OnClick += search.PressStart;
 
         var tooltip = content.AddChild("Tooltip");
@@ -87,7 +87,7 @@ public static class FindCompetitorBuilder
         Widgets.Panel(tooltip, Theme.Ink, 26).RaycastTarget = false;
         // A locked topic's tooltip names its trophies; the icon says the number is trophies.
         var tooltipIcon = Widgets.Picture(tooltip, "Trophy", trophy, new Vector2(0, 0.5f), new Vector2(TooltipIcon / 2 + 16, 0), new Vector2(TooltipIcon, TooltipIcon));
-        var tooltipText = Widgets.Label(tooltip, "Text", "", 26, Theme.OnAccent, bold: true);
+        var tooltipText = Widgets.Label(tooltip, "Text", "", Theme.CompactSize, Theme.OnAccent, bold: true);
         tooltipText.Node.Rect!.Fill(TooltipIcon + 24, 8, TooltipIcon + 24, 8);
         tooltip.AddComponent<ToolTips>();
         tooltip.SetActive(false);
@@ -104,7 +104,7 @@ public static class FindCompetitorBuilder
     public static ChangeTopicView BuildChangeTopic(Node parent, FindCompetitorPanel search)
     {
         var dialog = Widgets.ConfirmDialog(parent, "PopupChangeTopic", "Change topic", "", "Watch ad", new Vector2(560, 720));
-        var cover = Widgets.Picture(dialog.Popup.Content, "Cover", null, new Vector2(0.5f, 1), new Vector2(0, -270), new Vector2(240, 304), Color.White);
+        var cover = Widgets.Picture(dialog.Popup.Content, "Cover", null, new Vector2(0.5f, 1), new Vector2(0, -270), new Vector2(240, 304), Theme.Card);
         var text = dialog.Popup.Text;
         text.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(480, 110));
         var watch = dialog.Confirm;
@@ -127,8 +127,8 @@ public static class FindCompetitorBuilder
         Widgets.Panel(frame, ring, 90).RaycastTarget = false;
         // A question mark on the ring until the side's avatar is known, instead of a blank patch.
         var avatar = Widgets.Picture(frame, "Avatar", LineGlyphs.Of(LineGlyphs.Glyph.Question), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 160));
-        avatar.Color = Color.White;
-        label = Widgets.Label(versus, name + "Name", "", 30, Theme.Ink, bold: true);
+        avatar.Color = Theme.Untinted;
+        label = Widgets.Label(versus, name + "Name", "", Theme.BodySize, Theme.Ink, bold: true);
         label.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(x, -110), new Vector2(260, 44));
         return avatar;
     }
@@ -137,23 +137,23 @@ public static class FindCompetitorBuilder
     {
         var node = cards.AddChild("Card" + index);
         node.Rect!.Place(new Vector2(0, 1), at, new Vector2(CardWidth, CardHeight));
-        node.AddComponent<UiImage>().Color = Color.Clear;
+        node.AddComponent<UiImage>().Color = Theme.Clear;
 
         var frame = node.AddChild("FrameWhite");
         frame.Rect!.Fill(-6, -6, -6, -6);
         Widgets.Panel(frame, Theme.Pink, 26).RaycastTarget = false;
         var plate = node.AddChild("Plate");
         plate.Rect!.Fill();
-        Widgets.Panel(plate, Color.White, 22).RaycastTarget = false;
+        Widgets.Panel(plate, Theme.Card, 22).RaycastTarget = false;
 
         var cover = node.AddChild("Cover");
         cover.Rect!.Fill(8, 40, 8, 8);
         var image = cover.AddComponent<UiImage>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        var name = Widgets.Label(node, "Name", "", 22, Theme.Ink, bold: true);
+        var name = Widgets.Label(node, "Name", "", Theme.CaptionSize, Theme.Ink, bold: true);
         name.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(CardWidth - 12, 34));
-        var comingSoon = Widgets.Label(node, "ComingSoon", "Coming soon", 24, Theme.Disabled, bold: true);
+        var comingSoon = Widgets.Label(node, "ComingSoon", "Coming soon", Theme.DetailSize, Theme.Disabled, bold: true);
 
         var mask = node.AddChild("LockMask");
         mask.Rect!.Fill();
@@ -161,7 +161,7 @@ public static class FindCompetitorBuilder
         maskImage.RaycastTarget = false;
         // The trophies a locked topic asks for, shown as the top bar counts them.
         var lockMark = Widgets.CounterPill(node, "Lock", trophy, new Vector2(0.5f, 0.5f), new Vector2(0, 20), LockSize, Theme.LabelSize);
-        var tooltip = Widgets.Label(node, "Tooltip", "", 10, Color.Clear);
+        var tooltip = Widgets.Label(node, "Tooltip", "", Theme.MinFontSize, Theme.Clear);
         tooltip.Node.SetActive(false);
 
         var change = AdBadge(node, "BtnChangeTopic", Theme.Violet);

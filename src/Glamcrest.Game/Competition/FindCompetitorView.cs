@@ -13,7 +13,7 @@ public sealed record FindCompetitorView(
     Node Versus,
     UiImage PlayerAvatar,
     UiText PlayerName,
-    CounterPillView PlayerTrophies,
+    AmountView PlayerTrophies,
     UiImage CompetitorAvatar,
     UiText CompetitorName,
     UiText Searching,

@@ -14,16 +14,16 @@ public static class GradingBuilder
     public const float BadgeX = 220f;
     public const float BadgeY = -470f;
     public static readonly Vector2 BadgeSize = new(210, 120);
-    public static readonly Color PlayerColor = new(0.35f, 0.6f, 1f);
-    public static readonly Color CompetitorColor = new(1f, 0.35f, 0.4f);
+    public static readonly Color PlayerColor = Theme.PlayerScore;
+    public static readonly Color CompetitorColor = Theme.CompetitorScore;
 
     public static GradingView Build(Node root, ModelRig rig)
     {
         var panel = root.AddChild("CountingPanel");
         panel.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, BadgeY), new Vector2(Frame.Width - 40, 150));
-        Widgets.Panel(panel, new Color(1f, 1f, 1f, 0.55f), 40).RaycastTarget = false;
+        Widgets.Panel(panel, Theme.Frost, 40).RaycastTarget = false;
         var panelGroup = panel.AddComponent<CanvasGroup>();
-        Widgets.Label(panel, "Vs", "VS", 44, Theme.Pink, bold: true).Node.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 70));
+        Widgets.Label(panel, "Vs", "VS", Theme.HeadlineSize, Theme.Pink, bold: true).Node.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 70));
         panel.SetActive(false);
 
         var player = Badge(root, "LeftScore", -BadgeX, PlayerColor);
@@ -32,7 +32,7 @@ public static class GradingBuilder
         var winners = root.AddChild("WinnersObject");
         winners.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, BadgeY), new Vector2(520, 110));
         Widgets.Panel(winners, Theme.Pink, 55).RaycastTarget = false;
-        var winnersText = Widgets.Label(winners, "Text", "", 52, Color.White, bold: true);
+        var winnersText = Widgets.Label(winners, "Text", "", Theme.DisplaySize, Theme.OnAccent, bold: true);
         winnersText.Node.Rect!.Fill(16, 0, 16, 0);
         winners.SetActive(false);
 
@@ -40,7 +40,7 @@ public static class GradingBuilder
         bullets.Rect!.Fill();
 
         // Clear, over the whole screen while the show runs: a tap anywhere hurries it to its end.
-        var hurry = Widgets.Backdrop(root, "HurryGrading", Color.Clear).Node;
+        var hurry = Widgets.Backdrop(root, "HurryGrading", Theme.Clear).Node;
         var hurryButton = hurry.AddComponent<Button>();
         hurryButton.PressFeedback = false;
         hurry.SetActive(false);
@@ -56,7 +56,7 @@ public static class GradingBuilder
         badge.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(x, BadgeY), BadgeSize);
         Widgets.Panel(badge, color, 40).RaycastTarget = false;
         var group = badge.AddComponent<CanvasGroup>();
-        var label = Widgets.Label(badge, "Score", "00", 64, Color.White, bold: true);
+        var label = Widgets.Label(badge, "Score", "00", Theme.ScoreSize, Theme.OnAccent, bold: true);
         label.Node.Rect!.Fill(10, 6, 10, 6);
         var counting = label.Node.AddComponent<Counting>();
         counting.text = label;
@@ -76,7 +76,7 @@ public static class GradingBuilder
             if (order.scanRenderer is { } scan)
             {
                 scan.Sprite = ScanSprite();
-                scan.Color = new Color(1f, 1f, 1f, 0.55f);
+                scan.Color = Theme.Frost;
                 scan.Node.SetActive(false);
             }
         }

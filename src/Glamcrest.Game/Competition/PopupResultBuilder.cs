@@ -13,7 +13,7 @@ public static class PopupResultBuilder
     public const float ArrowBarWidth = 560f;
     public static readonly Color X3Color = Theme.Violet;
     public static readonly Color X3DisabledColor = Theme.Disabled;
-    public static readonly Color ZoneColor = new(0.45f, 0.3f, 0.7f);
+    public static readonly Color ZoneColor = Theme.ArrowZone;
     public static readonly Vector2 CaptionSize = new(150, 36);
 
     public static PopupResult Build(Node root, string contentRoot)
@@ -28,19 +28,19 @@ public static class PopupResultBuilder
         var header = content.AddChild("Banner");
         header.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(520, 96));
         Widgets.Panel(header, Theme.Pink, 48).RaycastTarget = false;
-        var banner = Widgets.Label(header, "Text", "", 54, Color.White, bold: true);
+        var banner = Widgets.Label(header, "Text", "", Theme.DisplaySize, Theme.OnAccent, bold: true);
         banner.Node.Rect!.Fill(12, 0, 12, 0);
 
         var winner = Card(content, "Winner", new Vector2(-150, 255), 170, "WINNER", Theme.Pink);
         var loser = Card(content, "Loser", new Vector2(150, 255), 130, "", Theme.Violet);
-        var gift = Widgets.Label(content, "ScoreGift", "", 24, Theme.Ink);
+        var gift = Widgets.Label(content, "ScoreGift", "", Theme.DetailSize, Theme.Ink);
         gift.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(-150, 130), new Vector2(200, 30));
         gift.Node.SetActive(false);
 
         var trophy = content.AddChild("Trophy");
         trophy.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(200, 70));
         Widgets.Picture(trophy, "Icon", UiSprites.Icon(contentRoot, UiSprites.TrophyPicture), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(64, 64), Theme.Gold);
-        var trophyText = Widgets.Label(trophy, "Value", "+0", 40, Theme.Ink, bold: true);
+        var trophyText = Widgets.Label(trophy, "Value", "+0", Theme.HeadingSize, Theme.Ink, bold: true);
         trophyText.Node.Rect!.Fill(80, 0, 0, 0);
 
         // Sparkles behind the reward badge while a won reward counts up.
@@ -50,10 +50,10 @@ public static class PopupResultBuilder
 
         var badge = content.AddChild("Reward");
         badge.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(320, 110));
-        Widgets.Panel(badge, Color.White, 55).RaycastTarget = false;
+        Widgets.Panel(badge, Theme.Card, 55).RaycastTarget = false;
         var soft = Widgets.Picture(badge, "IconSoft", UiSprites.Icon(contentRoot, UiSprites.GemPicture), new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(80, 80), Theme.Gold).Node;
         var hard = Widgets.Picture(badge, "IconHard", UiSprites.Icon(contentRoot, UiSprites.StarPicture), new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(80, 80), Theme.Gold).Node;
-        var rewardText = Widgets.Label(badge, "Value", "+0", 56, Theme.Pink, bold: true);
+        var rewardText = Widgets.Label(badge, "Value", "+0", Theme.DisplaySize, Theme.Pink, bold: true);
         rewardText.Node.Rect!.Fill(110, 0, 16, 0);
 
         var arrowGroup = content.AddChild("XReward");
@@ -68,30 +68,30 @@ public static class PopupResultBuilder
             var zone = arrowGroup.AddChild("Zone" + j);
             zone.Rect!.Place(new Vector2(0, 0.5f), new Vector2(zoneWidth * (j + 0.5f), 10), new Vector2(zoneWidth - 4, 56));
             Widgets.Panel(zone, ZoneColor, 14).RaycastTarget = false;
-            var label = Widgets.Label(zone, "Text", "x" + ArrowResult.ZoneMultipliers[j], 28, Color.White, bold: true);
+            var label = Widgets.Label(zone, "Text", "x" + ArrowResult.ZoneMultipliers[j], Theme.LabelSize, Theme.OnAccent, bold: true);
             arrow.listColliders.Add(label);
         }
         var pointer = arrowGroup.AddChild("Arrow");
         pointer.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 56), new Vector2(18, 44));
         Widgets.Panel(pointer, Theme.Pink, 9).RaycastTarget = false;
         arrow.arrow = pointer;
-        arrow.textGetXReward = Widgets.Label(arrowGroup, "Caption", "GET", 28, Theme.Ink, bold: true);
+        arrow.textGetXReward = Widgets.Label(arrowGroup, "Caption", "GET", Theme.LabelSize, Theme.Ink, bold: true);
         arrow.textGetXReward.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(-70, -50), new Vector2(160, 36));
-        arrow.valueXReward = Widgets.Label(arrowGroup, "Value", "", 28, Theme.Pink, bold: true);
+        arrow.valueXReward = Widgets.Label(arrowGroup, "Value", "", Theme.LabelSize, Theme.Pink, bold: true);
         arrow.valueXReward.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(70, -50), new Vector2(160, 36));
-        var textArrow = Widgets.Label(content, "TextArrow", "", 72, Theme.Pink, bold: true);
+        var textArrow = Widgets.Label(content, "TextArrow", "", Theme.HeroSize, Theme.Pink, bold: true);
         textArrow.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(230, -30), new Vector2(140, 90));
 
-        var x3 = Widgets.PillButton(content, "BtnX3", "", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(440, 100), X3Color, 34);
+        var x3 = Widgets.PillButton(content, "BtnX3", "", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(440, 100), X3Color, Theme.ButtonSize);
         var x3Label = x3.Caption;
         x3Label.Text = "Watch ad";
         x3Label.Node.Rect!.Place(new Vector2(0, 0.5f), new Vector2(105, 0), new Vector2(190, 80));
         var x3Soft = Widgets.Picture(x3.Node, "IconSoft", UiSprites.Icon(contentRoot, UiSprites.GemPicture), new Vector2(0, 0.5f), new Vector2(250, 0), new Vector2(54, 54), Theme.Gold).Node;
         var x3Hard = Widgets.Picture(x3.Node, "IconHard", UiSprites.Icon(contentRoot, UiSprites.StarPicture), new Vector2(0, 0.5f), new Vector2(250, 0), new Vector2(54, 54), Theme.Gold).Node;
-        var x3Value = Widgets.Label(x3.Node, "Value", "", 34, Color.White, bold: true);
+        var x3Value = Widgets.Label(x3.Node, "Value", "", Theme.ButtonSize, Theme.OnAccent, bold: true);
         x3Value.Node.Rect!.Place(new Vector2(0, 0.5f), new Vector2(350, 0), new Vector2(140, 80));
 
-        var close = Widgets.PillButton(content, "BtnClose", "Collect", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(320, 90), Theme.Pink, 36);
+        var close = Widgets.PillButton(content, "BtnClose", "Collect", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(320, 90), Theme.Pink, Theme.TitleSize);
         var tip = Widgets.Bubble(content, "ToolTips", "No video ad right now. Try again later!", new Vector2(440, 90)).Node;
         tip.Rect!.AnchoredPosition = new Vector2(0, -250);
 
@@ -129,11 +129,11 @@ public static class PopupResultBuilder
             // A ribbon over the frame's lower edge, clear of the name under it.
             var tag = Widgets.Box(card, "Caption", new Vector2(0.5f, 1), new Vector2(0, -avatarSize - 26), CaptionSize);
             Widgets.Panel(tag, color, Theme.PillRadius(CaptionSize.Y)).RaycastTarget = false;
-            Widgets.Label(tag, "Text", caption, 24, Theme.OnAccent, bold: true).Node.Rect!.Fill(10, 0, 10, 0);
+            Widgets.Label(tag, "Text", caption, Theme.DetailSize, Theme.OnAccent, bold: true).Node.Rect!.Fill(10, 0, 10, 0);
         }
-        var nameText = Widgets.Label(card, "Name", "", 30, Theme.Ink, bold: true);
+        var nameText = Widgets.Label(card, "Name", "", Theme.BodySize, Theme.Ink, bold: true);
         nameText.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(250, 40));
-        var score = Widgets.Label(card, "Score", "", 44, color, bold: true);
+        var score = Widgets.Label(card, "Score", "", Theme.HeadlineSize, color, bold: true);
         score.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(200, 54));
         return new ResultCard(avatar, nameText, score);
     }

@@ -5,6 +5,7 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Services;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Competition;
 
@@ -135,7 +136,7 @@ public sealed class ScoreBreakdown : Component
         loader.LoadSpriteInBackground(path, inLocal, row, sprite =>
         {
             ItemController.ReplaceSprite(image, sprite);
-            image.Color = Color.White;
+            image.Color = Theme.Untinted;
         });
     }
 

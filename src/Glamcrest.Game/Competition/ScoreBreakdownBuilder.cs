@@ -32,10 +32,10 @@ public static class ScoreBreakdownBuilder
     public static ScoreBreakdown Build(Node card)
     {
         var root = Widgets.Fill(card, NodeName);
-        var summary = Widgets.PillButton(root, "Summary", "", Bottom, new Vector2(0, 34), new Vector2(600, 50), Theme.SoftPink, 24);
+        var summary = Widgets.PillButton(root, "Summary", "", Bottom, new Vector2(0, 34), new Vector2(600, 50), Theme.SoftPink, Theme.DetailSize);
         summary.Caption.Color = Theme.Ink;
         summary.Caption.Node.Rect!.Fill(24, 0, 110, 0);
-        var more = Widgets.Label(summary.Node, "More", "More", 24, Theme.Pink, bold: true);
+        var more = Widgets.Label(summary.Node, "More", "More", Theme.DetailSize, Theme.Pink, bold: true);
         more.Node.Rect!.Place(new Vector2(1f, 0.5f), new Vector2(-60, 0), new Vector2(90, 40));
 
         var details = Widgets.Fill(root, "Details");
@@ -55,9 +55,9 @@ public static class ScoreBreakdownBuilder
         var rows = ScrollView.Create(list, "Rows");
         rows.Node.Rect!.Fill();
 
-        var totals = Widgets.LabelAt(details, "Totals", "", Vector2.Zero, new Vector2(RowWidth, 50), 32, Theme.Ink, bold: true);
+        var totals = Widgets.LabelAt(details, "Totals", "", Vector2.Zero, new Vector2(RowWidth, 50), Theme.StrongSize, Theme.Ink, bold: true);
         totals.Node.Rect!.Place(Bottom, new Vector2(0, 150), new Vector2(RowWidth, 50));
-        var fold = Widgets.PillButton(details, "Fold", "Got it", Bottom, new Vector2(0, 70), new Vector2(280, 80), Theme.Pink, 32);
+        var fold = Widgets.PillButton(details, "Fold", "Got it", Bottom, new Vector2(0, 70), new Vector2(280, 80), Theme.Pink, Theme.StrongSize);
         details.SetActive(false);
 
         var breakdown = root.AddComponent<ScoreBreakdown>();
@@ -76,10 +76,10 @@ public static class ScoreBreakdownBuilder
         root.Rect!.Place(TopLeft, new Vector2(ListInset, -index * (RowHeight + RowGap)), new Vector2(RowWidth, RowHeight), TopLeft);
         Widgets.Panel(root, index % 2 == 0 ? Theme.Plate : Theme.SoftPink, 20).RaycastTarget = false;
         var icon = Widgets.Picture(root, "Icon", null, Left, new Vector2(14 + IconSize / 2, 0), new Vector2(IconSize, IconSize));
-        var name = Widgets.Label(root, "Name", "", 28, Theme.Ink, bold: true);
+        var name = Widgets.Label(root, "Name", "", Theme.LabelSize, Theme.Ink, bold: true);
         name.Node.Rect!.Place(Left, new Vector2(80 + 105, 16), new Vector2(210, 36));
         name.Alignment = TextAlign.MiddleLeft;
-        var weight = Widgets.Label(root, "Weight", "", 20, Theme.Muted);
+        var weight = Widgets.Label(root, "Weight", "", Theme.HintSize, Theme.Muted);
         weight.Node.Rect!.Place(Left, new Vector2(80 + 105, -18), new Vector2(210, 28));
         weight.Alignment = TextAlign.MiddleLeft;
         return new BreakdownRowView(root, icon, name, weight, Side(root, "Player", PlayerColumn, Theme.Pink), Side(root, "Competitor", CompetitorColumn, Theme.Violet));
@@ -104,16 +104,16 @@ public static class ScoreBreakdownBuilder
     {
         var side = Widgets.Box(row, name, Left, new Vector2(left + SideWidth / 2, 0), new Vector2(SideWidth, RowHeight));
         var thumb = Widgets.Picture(side, "Thumb", null, Left, new Vector2(8 + ThumbSize / 2, 0), new Vector2(ThumbSize, ThumbSize));
-        var tag = Widgets.Label(side, "Default", "default", 20, Theme.Muted);
+        var tag = Widgets.Label(side, "Default", "default", Theme.HintSize, Theme.Muted);
         tag.Node.Rect!.Place(Left, new Vector2(8 + ThumbSize / 2, 0), new Vector2(ThumbSize + 8, 30));
-        var points = Widgets.Label(side, "Points", "", 32, color, bold: true);
+        var points = Widgets.Label(side, "Points", "", Theme.StrongSize, color, bold: true);
         points.Node.Rect!.Place(Left, new Vector2(8 + ThumbSize + 40, 0), new Vector2(76, 44));
         return new BreakdownSideView(thumb, tag, points);
     }
 
     private static UiText Column(Node heads, string name, string text, float left, float width, Color color)
     {
-        var label = Widgets.Label(heads, name, text, 24, color, bold: true);
+        var label = Widgets.Label(heads, name, text, Theme.DetailSize, color, bold: true);
         label.Node.Rect!.Place(Left, new Vector2(left + width / 2, 0), new Vector2(width, 36));
         return label;
     }

@@ -2,6 +2,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Competition;
 
@@ -38,7 +39,7 @@ public sealed class TopicTaste : Component
             loader!.LoadSpriteInBackground(types[position].icon, 1, icon.Node, sprite =>
             {
                 ItemController.ReplaceSprite(icon, sprite);
-                icon.Color = Color.White;
+                icon.Color = Theme.Untinted;
             });
         }
     }

@@ -16,14 +16,14 @@ public static class TopicTasteBuilder
     {
         var root = Widgets.Box(card, "TopicTaste", anchor, position, Size);
         Widgets.Panel(root, Theme.SoftPink, 24).RaycastTarget = false;
-        var caption = Widgets.Label(root, "Caption", "", 24, Theme.Pink, bold: true);
+        var caption = Widgets.Label(root, "Caption", "", Theme.DetailSize, Theme.Pink, bold: true);
         caption.Node.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(480, 32));
         var slots = new List<TopicTasteSlot>(Shown);
         for (var i = 0; i < Shown; i++)
         {
             var slot = Widgets.Box(root, "Slot" + i, new Vector2(0.5f, 0f), new Vector2((i - (Shown - 1) / 2f) * (SlotWidth + 30), 50), new Vector2(SlotWidth, 92));
             var icon = Widgets.Picture(slot, "Icon", null, new Vector2(0.5f, 1f), new Vector2(0, -IconSize / 2), new Vector2(IconSize, IconSize));
-            var name = Widgets.Label(slot, "Name", "", 20, Theme.Ink, bold: true);
+            var name = Widgets.Label(slot, "Name", "", Theme.HintSize, Theme.Ink, bold: true);
             name.Node.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(0, 13), new Vector2(SlotWidth + 20, 26));
             slots.Add(new TopicTasteSlot(slot, icon, name));
         }

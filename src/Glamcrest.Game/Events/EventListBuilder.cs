@@ -31,7 +31,7 @@ public static class EventListBuilder
         list.list = scroll;
         list.addHeader = (parent, text) =>
         {
-            var header = EventMenuBuilder.Text(parent, "Header", text, Theme.TitleSize, Theme.Pink, TopLeft, Vector2.Zero, new Vector2(ThumbSize.X, HeaderHeight), bold: true);
+            var header = Widgets.PlacedLabel(parent, "Header", text, Theme.TitleSize, Theme.Pink, TopLeft, Vector2.Zero, new Vector2(ThumbSize.X, HeaderHeight), bold: true);
             header.Node.Rect!.Pivot = TopLeft;
             return (header.Node, HeaderHeight);
         };
@@ -56,16 +56,16 @@ public static class EventListBuilder
         var card = Card(parent, "EventThumb", ThumbSize);
         var button = card.AddComponent<Button>();
         var thumb = Widgets.Picture(card, "Thumb", null, Left, new Vector2(120, 0), new Vector2(220, 180));
-        var loading = EventMenuBuilder.Text(card, "Loading", "Loading...", Theme.CaptionSize, Theme.Muted, Left, new Vector2(120, 0), new Vector2(220, 180)).Node;
-        var name = EventMenuBuilder.Text(card, "Name", "", Theme.TitleSize, Theme.Ink, Left, new Vector2(400, 60), new Vector2(330, 50), bold: true);
+        var loading = Widgets.PlacedLabel(card, "Loading", "Loading...", Theme.CaptionSize, Theme.Muted, Left, new Vector2(120, 0), new Vector2(220, 180)).Node;
+        var name = Widgets.PlacedLabel(card, "Name", "", Theme.TitleSize, Theme.Ink, Left, new Vector2(400, 60), new Vector2(330, 50), bold: true);
         var fee = Widgets.CounterPill(card, "Fee", UiSprites.Icon(contentRoot, UiSprites.GemPicture), Left, new Vector2(320, 10), new Vector2(150, 42));
         var hardFee = Widgets.CounterPill(card, "HardFee", UiSprites.Icon(contentRoot, UiSprites.StarPicture), Left, new Vector2(320, 10), new Vector2(150, 42));
-        var clock = EventMenuBuilder.Text(card, "Clock", "", Theme.LabelSize, Theme.Violet, Left, new Vector2(400, -40), new Vector2(330, 40), bold: true);
-        var status = EventMenuBuilder.Text(card, "Status", "", Theme.LabelSize, Theme.Pink, Left, new Vector2(530, 10), new Vector2(120, 40), bold: true);
+        var clock = Widgets.PlacedLabel(card, "Clock", "", Theme.LabelSize, Theme.Violet, Left, new Vector2(400, -40), new Vector2(330, 40), bold: true);
+        var status = Widgets.PlacedLabel(card, "Status", "", Theme.LabelSize, Theme.Pink, Left, new Vector2(530, 10), new Vector2(120, 40), bold: true);
         // The whole card is the button; the play tag only says that it can be played.
-        var play = EventMenuBuilder.Plate(card, "Play", Theme.Pink, Left, new Vector2(500, -82), new Vector2(160, 50), 25);
-        var playLabel = EventMenuBuilder.Text(play, "Label", EventActiveThumb.PlayTag, Theme.CaptionSize, Theme.OnAccent, Centre, Vector2.Zero, new Vector2(150, 46), bold: true);
-        var notStarted = EventMenuBuilder.Text(card, "NotStarted", "Coming soon", Theme.LabelSize, Theme.Muted, Left, new Vector2(500, -82), new Vector2(180, 50), bold: true).Node;
+        var play = Widgets.Plate(card, "Play", Theme.Pink, Left, new Vector2(500, -82), new Vector2(160, 50), 25);
+        var playLabel = Widgets.PlacedLabel(play, "Label", EventActiveThumb.PlayTag, Theme.CaptionSize, Theme.OnAccent, Centre, Vector2.Zero, new Vector2(150, 46), bold: true);
+        var notStarted = Widgets.PlacedLabel(card, "NotStarted", "Coming soon", Theme.LabelSize, Theme.Muted, Left, new Vector2(500, -82), new Vector2(180, 50), bold: true).Node;
         var element = card.AddComponent<EventActiveThumb>();
         element.view = new EventThumbView(card, button, thumb, loading, name, fee.Node, fee.Value, hardFee.Node, hardFee.Value, clock, status, play, play.GetComponent<UiImage>()!, playLabel, notStarted);
         return element;
@@ -76,10 +76,10 @@ public static class EventListBuilder
         var card = Card(parent, "CompletedThumb", CompletedSize);
         var button = card.AddComponent<Button>();
         var thumb = Widgets.Picture(card, "Thumb", null, Left, new Vector2(110, 0), new Vector2(200, 150));
-        var loading = EventMenuBuilder.Text(card, "Loading", "Loading...", Theme.CaptionSize, Theme.Muted, Left, new Vector2(110, 0), new Vector2(200, 150)).Node;
-        var name = EventMenuBuilder.Text(card, "Name", "", Theme.TitleSize, Theme.Ink, Left, new Vector2(390, 45), new Vector2(340, 50), bold: true);
-        var started = EventMenuBuilder.Text(card, "Started", "", Theme.LabelSize, Theme.Muted, Left, new Vector2(390, -10), new Vector2(340, 36));
-        var ended = EventMenuBuilder.Text(card, "Ended", "", Theme.LabelSize, Theme.Muted, Left, new Vector2(390, -50), new Vector2(340, 36));
+        var loading = Widgets.PlacedLabel(card, "Loading", "Loading...", Theme.CaptionSize, Theme.Muted, Left, new Vector2(110, 0), new Vector2(200, 150)).Node;
+        var name = Widgets.PlacedLabel(card, "Name", "", Theme.TitleSize, Theme.Ink, Left, new Vector2(390, 45), new Vector2(340, 50), bold: true);
+        var started = Widgets.PlacedLabel(card, "Started", "", Theme.LabelSize, Theme.Muted, Left, new Vector2(390, -10), new Vector2(340, 36));
+        var ended = Widgets.PlacedLabel(card, "Ended", "", Theme.LabelSize, Theme.Muted, Left, new Vector2(390, -50), new Vector2(340, 36));
         var element = card.AddComponent<EventCompletedThumb>();
         element.view = new CompletedThumbView(card, button, thumb, loading, name, started, ended);
         return element;

@@ -112,7 +112,7 @@ public sealed class EventPanelController : Component
         view.Description.Text = topicEvent.description;
         view.Message.Text = "";
         view.Banner.Sprite = null;
-        view.Banner.Color = Color.Clear;
+        view.Banner.Color = Theme.Clear;
         EventPicture.Load(view.Banner, view.BannerLoading, topicEvent.banner);
 
         if (Now < topicEvent.end_date)
@@ -519,9 +519,9 @@ public sealed class EventPanelController : Component
     {
         if (tab.Node.GetComponent<UiImage>() is { } image)
         {
-            image.Color = active ? Color.White : ParseColour(topicEvent?.bg_color ?? "").WithAlpha(0.55f);
+            image.Color = active ? Theme.Card : ParseColour(topicEvent?.bg_color ?? "").WithAlpha(0.55f);
         }
-        text.Color = active ? ParseColour(topicEvent?.bg_color ?? "") : Color.White;
+        text.Color = active ? ParseColour(topicEvent?.bg_color ?? "") : Theme.OnAccent;
     }
 
     private static void Slide(Node panel, float from, float to, float seconds)
@@ -624,9 +624,9 @@ public sealed class EventPanelController : Component
     /// <summary>An HTML colour ("#rrggbb"); a text that isn't one gives the default violet.</summary>
     public static Color ParseColour(string html)
     {
-        if (html.Length == 7 && html[0] == '#' && int.TryParse(html.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var rgb))
+        if (html.Length == 7 && html[0] == '#' && int.TryParse(html.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out _))
         {
-            return new Color(((rgb >> 16) & 255) / 255f, ((rgb >> 8) & 255) / 255f, (rgb & 255) / 255f);
+            return Color.FromHex(html);
         }
         return Theme.Violet;
     }

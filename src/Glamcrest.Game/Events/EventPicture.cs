@@ -2,6 +2,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Events;
 
@@ -19,7 +20,7 @@ public static class EventPicture
                 return;
             }
             ItemController.ReplaceSprite(image, sprite);
-            image.Color = Color.White;
+            image.Color = Theme.Untinted;
             loading?.SetActive(false);
         });
     }

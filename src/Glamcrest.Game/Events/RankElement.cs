@@ -3,17 +3,18 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Events;
 
 /// <summary>One leaderboard row: rank and reward by tier, avatar, name and the score at the list's day.</summary>
 public sealed class RankElement : Component
 {
-    public static readonly Color First = new(255 / 255f, 191 / 255f, 65 / 255f);
-    public static readonly Color Second = new(108 / 255f, 156 / 255f, 188 / 255f);
-    public static readonly Color Third = new(111 / 255f, 226 / 255f, 188 / 255f);
-    public static readonly Color Later = new(73 / 255f, 31 / 255f, 87 / 255f);
-    public static readonly Color PlayerBackground = new(255 / 255f, 234 / 255f, 138 / 255f);
+    public static readonly Color First = Theme.RankFirst;
+    public static readonly Color Second = Theme.RankSecond;
+    public static readonly Color Third = Theme.RankThird;
+    public static readonly Color Later = Theme.RankLater;
+    public static readonly Color PlayerBackground = Theme.RankPlayerRow;
 
     /// <summary>The avatar keys of the entrants, in the order of the shipped avatar pictures.</summary>
     public static readonly string[] AvatarKeys =
@@ -55,10 +56,10 @@ public sealed class RankElement : Component
         }
         else
         {
-            view.Background.Color = Color.White;
+            view.Background.Color = Theme.Card;
             view.Avatar.Sprite = AvatarOf(data.avatar);
         }
-        view.Avatar.Color = view.Avatar.Sprite is null ? Color.Clear : Color.White;
+        view.Avatar.Color = view.Avatar.Sprite is null ? Theme.Clear : Theme.Untinted;
     }
 
     private Sprite? AvatarOf(string key)

@@ -42,10 +42,10 @@ public static class CategoryTab
 
         var lockNode = Widgets.Fill(node, "Lock");
         Widgets.Panel(lockNode, Theme.Shade, 14);
-        var name = Widgets.Label(lockNode, "Name", "", 14, Theme.OnAccent, bold: true);
+        var name = Widgets.Label(lockNode, "Name", "", Theme.MinFontSize, Theme.OnAccent, bold: true);
         name.Node.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(0, -11), new Vector2(size - 4, 20));
         Widgets.Picture(lockNode, "Trophy", trophy, new Vector2(0.5f, 0), new Vector2(-13, size * 0.3f), new Vector2(24, 24), Theme.Gold);
-        var level = Widgets.Label(lockNode, "Level", "", 22, Theme.OnAccent, bold: true);
+        var level = Widgets.Label(lockNode, "Level", "", Theme.CaptionSize, Theme.OnAccent, bold: true);
         level.Alignment = TextAlign.MiddleLeft;
         level.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(16, size * 0.3f), new Vector2(34, 26));
         lockNode.SetActive(false);

@@ -18,7 +18,7 @@ public static class ColourwayStripBuilder
 
     /// <summary>The edge of the swatch being worn, and of the others.</summary>
     public static readonly Color WornEdge = Theme.Pink;
-    public static readonly Color Edge = Color.White;
+    public static readonly Color Edge = Theme.Card;
     public const float Height = 84f;
     public const float Padding = 14f;
 
@@ -39,7 +39,7 @@ public static class ColourwayStripBuilder
         {
             var node = Widgets.Box(strip, "Swatch" + i, new Vector2(0f, 0.5f), new Vector2(SwatchX(i), 0f), new Vector2(SwatchSize, SwatchSize));
             var edge = Widgets.Panel(node, Edge, disc);
-            var colour = Widgets.Panel(Widgets.Fill(node, "Colour", EdgeWidth, EdgeWidth, EdgeWidth, EdgeWidth), Color.White, disc - (int)EdgeWidth);
+            var colour = Widgets.Panel(Widgets.Fill(node, "Colour", EdgeWidth, EdgeWidth, EdgeWidth, EdgeWidth), Theme.Untinted, disc - (int)EdgeWidth);
             colour.RaycastTarget = false;
             var button = node.AddComponent<Button>();
             button.TargetGraphic = edge;

@@ -42,7 +42,7 @@ public static class GamePlayBuilder
     private sealed record Buttons(Node Submit, Button SubmitButton, Node SubmitLock, Node Preview, Node Exit, Node BackMakeup, Node Makeup);
 
     /// <summary>The top bar with its currency pills (where reward flights land), and the tutorial and result headers.</summary>
-    private sealed record TopBar(Node Bar, CounterPillView Soft, CounterPillView Hard, Node TutorialTop, Node TopResult);
+    private sealed record TopBar(Node Bar, AmountView Soft, AmountView Hard, Node TutorialTop, Node TopResult);
 
     public static GamePlayView Build(Scene scene)
     {
@@ -163,7 +163,7 @@ public static class GamePlayBuilder
         var guide = TutorialBuilder.Build(root, ui, lists.Clothes, lists.Makeup);
 
         // Over everything until the match intro is over; the match flow lifts it.
-        var blocker = Widgets.Backdrop(root, "TouchBlocker", Color.Clear).Node;
+        var blocker = Widgets.Backdrop(root, "TouchBlocker", Theme.Clear).Node;
 
         var controllers = scene.CreateRoot("GameController");
         var wardrobe = controllers.AddComponent<ItemController>();
@@ -208,14 +208,14 @@ public static class GamePlayBuilder
 
     private static Buttons BuildButtons(Node root, UIController ui)
     {
-        var submit = Widgets.PillButton(root, "BtnSubmit", "SUBMIT", new Vector2(1, 0), new Vector2(ListShownX, SubmitHiddenY), new Vector2(250, 88), fontSize: 38);
+        var submit = Widgets.PillButton(root, "BtnSubmit", "SUBMIT", new Vector2(1, 0), new Vector2(ListShownX, SubmitHiddenY), new Vector2(250, 88), fontSize: Theme.HeadingSize);
         var lockOverlay = Widgets.Fill(submit.Node, "Lock");
         Widgets.Panel(lockOverlay, Theme.Shade, 44).RaycastTarget = false;
-        Widgets.Label(lockOverlay, "Text", "Buy or hire to submit", 20, Theme.OnAccent, bold: true).Node.Rect!.Place(Bottom, new Vector2(0, -16), new Vector2(260, 28));
+        Widgets.Label(lockOverlay, "Text", "Buy or hire to submit", Theme.HintSize, Theme.OnAccent, bold: true).Node.Rect!.Place(Bottom, new Vector2(0, -16), new Vector2(260, 28));
         lockOverlay.SetActive(false);
         submit.Button.OnClick += ui.PrepareForSubmit;
 
-        var preview = Widgets.PillButton(root, "BtnPreview", "Preview", BottomLeft, new Vector2(80, 70), new Vector2(130, 64), Theme.Violet, 26);
+        var preview = Widgets.PillButton(root, "BtnPreview", "Preview", BottomLeft, new Vector2(80, 70), new Vector2(130, 64), Theme.Violet, Theme.CompactSize);
         preview.Button.OnClick += ui.PreviewModel;
 
         var exit = Widgets.IconButton(root, "BtnExit", "<", new Vector2(0, 1), new Vector2(ExitShownX, -150), 76);
@@ -225,7 +225,7 @@ public static class GamePlayBuilder
         back.Node.Rect!.Pivot = new Vector2(0, 0.5f);
         back.Button.OnClick += () => GameController.instance?.ZoomOutFace(false);
 
-        var makeupTool = Widgets.PillButton(root, "BtnMakeup", "Make-up", BottomLeft, new Vector2(80, 150), new Vector2(130, 64), Theme.Pink, 26);
+        var makeupTool = Widgets.PillButton(root, "BtnMakeup", "Make-up", BottomLeft, new Vector2(80, 150), new Vector2(130, 64), Theme.Pink, Theme.CompactSize);
         makeupTool.Button.OnClick += () => GameController.instance?.ZoomToFace(false);
         return new Buttons(submit.Node, submit.Button, lockOverlay, preview.Node, exit.Node, back.Node, makeupTool.Node);
     }
@@ -246,7 +246,7 @@ public static class GamePlayBuilder
     /// <summary>What the match offers once its result is paid: the way home, under the camera and share buttons.</summary>
     private static void BuildHomeButton(Node bottomButton)
     {
-        var home = Widgets.PillButton(bottomButton, "Home", "Home", Bottom, new Vector2(0, 55), new Vector2(320, 96), Theme.Pink, 40);
+        var home = Widgets.PillButton(bottomButton, "Home", "Home", Bottom, new Vector2(0, 55), new Vector2(320, 96), Theme.Pink, Theme.HeadingSize);
         home.Button.OnClick += () => GameController.instance?.ReturnHome(false);
     }
 }

@@ -73,7 +73,7 @@ public static class GamePlayPopupsBuilder
         TopicTasteBuilder.Build(task.Content, Bottom, new Vector2(0, 220));
         var cover = Widgets.Picture(task.Content, "Cover", null, Top, new Vector2(0, -112), new Vector2(480, 320));
         cover.Node.Rect!.Pivot = Top;
-        cover.Color = Color.White;
+        cover.Color = Theme.Untinted;
 
         var (bottomButton, askFirst, starsFirst) = BuildShareAndRating(root);
 
@@ -118,9 +118,9 @@ public static class GamePlayPopupsBuilder
         var hard = BuyBlock(popup, "ItemHard", icons.Star, Theme.Gold);
         var hireAt = new Vector2(0.75f, 0);
         var hire = Widgets.PillButton(popup, "Hire", "Watch ad", hireAt, new Vector2(0, 70), BuyButtonSize, Theme.Violet, Theme.LabelSize);
-        var disabled = Widgets.PillButton(popup, "HireDisable", "No ad yet", hireAt, new Vector2(0, 70), BuyButtonSize, Theme.Disabled, 26);
+        var disabled = Widgets.PillButton(popup, "HireDisable", "No ad yet", hireAt, new Vector2(0, 70), BuyButtonSize, Theme.Disabled, Theme.CompactSize);
         disabled.Button.Interactable = false;
-        var hireText = Widgets.Label(popup, "HireText", BuyOffer.HireLabel(), 20, Theme.Violet, bold: true);
+        var hireText = Widgets.Label(popup, "HireText", BuyOffer.HireLabel(), Theme.HintSize, Theme.Violet, bold: true);
         hireText.Node.Rect!.Place(hireAt, new Vector2(0, 20), new Vector2(190, 30));
         return new BuyPopupView(popup, description, soft.Node.Parent!, soft.Button, soft.Caption, hard.Node.Parent!, hard.Button, hard.Caption,
             hire.Button, disabled.Node, hireText);
@@ -129,7 +129,7 @@ public static class GamePlayPopupsBuilder
     private static PillButtonView BuyBlock(Node popup, string name, Sprite? icon, Color fallback)
     {
         var block = Widgets.Box(popup, name, new Vector2(0.25f, 0), new Vector2(0, 62), new Vector2(180, 80));
-        var buy = Widgets.PillButton(block, "Buy", "", Centre, Vector2.Zero, BuyButtonSize, fontSize: 30);
+        var buy = Widgets.PillButton(block, "Buy", "", Centre, Vector2.Zero, BuyButtonSize, fontSize: Theme.BodySize);
         Widgets.Picture(buy.Node, "Icon", icon, new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(40, 40), fallback);
         buy.Caption.Node.Rect!.Fill(60, 0, 12, 0);
         return buy;
@@ -145,9 +145,9 @@ public static class GamePlayPopupsBuilder
         var waiting = Widgets.Box(root, "WaittingPanel", Bottom, new Vector2(0, 170), new Vector2(340, 150));
         var box = Widgets.Fill(waiting, "Box");
         Widgets.Panel(box, Theme.Plate, 36);
-        var timer = Widgets.Label(box, "Timer", "0:03", 64, Theme.Pink, bold: true);
+        var timer = Widgets.Label(box, "Timer", "0:03", Theme.ScoreSize, Theme.Pink, bold: true);
         timer.Node.Rect!.Place(Centre, new Vector2(0, -18), new Vector2(300, 80));
-        Widgets.Label(box, "Caption", "The judges are scoring...", 24, bold: true).Node.Rect!.Place(Top, new Vector2(0, -30), new Vector2(320, 36));
+        Widgets.Label(box, "Caption", "The judges are scoring...", Theme.DetailSize, bold: true).Node.Rect!.Place(Top, new Vector2(0, -30), new Vector2(320, 36));
         waiting.SetActive(false);
         return new Countdown(waiting, timer, player, competitor);
     }
@@ -157,7 +157,7 @@ public static class GamePlayPopupsBuilder
         var card = Widgets.Box(root, name, anchor, position, new Vector2(220, 96));
         Widgets.Panel(card, accent, Theme.PanelRadius).RaycastTarget = false;
         var avatar = Widgets.Picture(card, "Avatar", null, new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(80, 80), Theme.SoftPink);
-        var label = Widgets.Label(card, "Name", "", 26, Theme.OnAccent, bold: true);
+        var label = Widgets.Label(card, "Name", "", Theme.CompactSize, Theme.OnAccent, bold: true);
         // One line, shrunk to fit: a name broken over two lines reads as a name and a score.
         label.Wrap = false;
         label.Node.Rect!.Place(new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(130, 60));

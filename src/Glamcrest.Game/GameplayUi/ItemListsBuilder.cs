@@ -26,9 +26,6 @@ public static class ItemListsBuilder
     public sealed record Lists(Node ListItemTab, Node DressUpTabStrip, ItemScrollView Clothes,
         Node MakeupTab, Node MakeupTabStrip, ScrollView MakeupTabScroll, ItemMakeUpScrollView Makeup);
 
-    /// <summary>An amount with a gem and a star icon side by side, one of them shown.</summary>
-    private sealed record CurrencyAmount(UiText Text, Node Soft, Node Hard);
-
     public static Lists Build(Node root, CurrencyIcons icons)
     {
         var normal = UiSprites.RoundedRect(Theme.TileRadius);
@@ -93,14 +90,14 @@ public static class ItemListsBuilder
         row.objBackground = RowFrame(parent, row, RowSize);
         var price = row.priceObject = Plate(row.root, "Price", 22, new Vector2(RowSize - 40, 34), Theme.Plate);
         row.objPrice = Widgets.Fill(price, "Cost");
-        var cost = Amount(row.objPrice, icons, 24, Theme.Ink);
-        (row.priceText, row.objIconSoft, row.objIconHard) = (cost.Text, cost.Soft, cost.Hard);
+        var cost = Widgets.CurrencyAmount(row.objPrice, icons.Gem, icons.Star, 30, Theme.DetailSize);
+        (row.priceText, row.objIconSoft, row.objIconHard) = (cost.Value, cost.Soft.Node, cost.Hard.Node);
         row.objHireItem = Widgets.Fill(price, "Hire");
-        row.hireTime = HireCountdown(row.objHireItem, "Time", 22);
+        row.hireTime = HireCountdown(row.objHireItem, "Time", Theme.CaptionSize);
         row.tick = Tick(row.root);
         row.buyAds = Plate(row.root, "BuyAds", 24, new Vector2(RowSize - 28, 40), Theme.Pink);
-        var prompt = Amount(row.buyAds, icons, 24, Theme.OnAccent);
-        (row.priceTextOnPurchase, row.objIconSoftOnPurchase, row.objIconHardOnPurchase) = (prompt.Text, prompt.Soft, prompt.Hard);
+        var prompt = Widgets.CurrencyAmount(row.buyAds, icons.Gem, icons.Star, 30, Theme.DetailSize, Theme.OnAccent);
+        (row.priceTextOnPurchase, row.objIconSoftOnPurchase, row.objIconHardOnPurchase) = (prompt.Value, prompt.Soft.Node, prompt.Hard.Node);
         row.buyAds.SetActive(false);
         row.lockButton = LockCover(row.root, RowSize);
         return row;
@@ -111,9 +108,9 @@ public static class ItemListsBuilder
         var row = new MyListItemMakeUpViewsHolder();
         row.background = RowFrame(parent, row, MakeupRowSize);
         var price = row.priceObject = Plate(row.root, "Price", 18, new Vector2(MakeupRowSize - 24, 30), Theme.Plate);
-        var amount = Amount(price, icons, 20, Theme.Ink);
-        (row.priceText, row.objIconSoft, row.objIconHard) = (amount.Text, amount.Soft, amount.Hard);
-        row.hireTime = HireCountdown(price, "HireTime", 20);
+        var amount = Widgets.CurrencyAmount(price, icons.Gem, icons.Star, 26, Theme.HintSize);
+        (row.priceText, row.objIconSoft, row.objIconHard) = (amount.Value, amount.Soft.Node, amount.Hard.Node);
+        row.hireTime = HireCountdown(price, "HireTime", Theme.HintSize);
         row.hireTimeText = row.hireTime.Node;
         row.tick = Tick(row.root);
         row.lockButton = LockCover(row.root, MakeupRowSize);
@@ -125,7 +122,7 @@ public static class ItemListsBuilder
     {
         var node = parent.AddChild("Row");
         node.Rect!.Size = new Vector2(size, size);
-        node.AddComponent<UiImage>().Color = Color.Clear;
+        node.AddComponent<UiImage>().Color = Theme.Clear;
         row.root = node;
         row.button = node.AddComponent<Button>();
         var tile = Widgets.Panel(Widgets.Fill(node, "Background", 2, 2, 2, 2), Theme.SoftPink, Theme.TileRadius);
@@ -133,7 +130,7 @@ public static class ItemListsBuilder
         row.thumbItem = Widgets.Fill(node, "Thumb", 12, 12, 12, 12).AddComponent<UiImage>();
         row.thumbItem.PreserveAspect = true;
         row.thumbItem.RaycastTarget = false;
-        row.loading = Widgets.Label(node, "Loading", "...", 30, Theme.Pink, bold: true).Node;
+        row.loading = Widgets.Label(node, "Loading", "...", Theme.BodySize, Theme.Pink, bold: true).Node;
         return tile;
     }
 
@@ -169,20 +166,8 @@ public static class ItemListsBuilder
         var cover = Widgets.Fill(row, "Lock", 2, 2, 2, 2);
         Widgets.Panel(cover, Theme.Lilac.WithAlpha(0.95f), Theme.TileRadius);
         var button = cover.AddComponent<Button>();
-        Widgets.Label(cover, "Text", "More items\nwith more wins", size > 150 ? Theme.CaptionSize : 17, bold: true).Node.Rect!.Fill(8, 8, 8, 8);
+        Widgets.Label(cover, "Text", "More items\nwith more wins", size > 150 ? Theme.CaptionSize : Theme.SmallSize, bold: true).Node.Rect!.Fill(8, 8, 8, 8);
         cover.SetActive(false);
         return button;
-    }
-
-    private static CurrencyAmount Amount(Node parent, CurrencyIcons icons, float fontSize, Color color)
-    {
-        var text = Widgets.Label(parent, "Text", "", fontSize, color, bold: true);
-        text.Node.Rect!.Fill(fontSize + 10, 0, 4, 0);
-        var at = new Vector2(fontSize * 0.5f + 6, 0);
-        var size = new Vector2(fontSize + 6, fontSize + 6);
-        var left = new Vector2(0, 0.5f);
-        var soft = Widgets.Picture(parent, "IconSoft", icons.Gem, left, at, size, Theme.Pink).Node;
-        var hard = Widgets.Picture(parent, "IconHard", icons.Star, left, at, size, Theme.Gold).Node;
-        return new CurrencyAmount(text, soft, hard);
     }
 }

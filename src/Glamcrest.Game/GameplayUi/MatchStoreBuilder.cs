@@ -21,7 +21,7 @@ public static class MatchStoreBuilder
     private static readonly Vector2 Bottom = new(0.5f, 0);
 
     /// <summary>Builds the shop over the screen; its free currency flies once the screen's flights exist.</summary>
-    public static ShopController BuildShop(Node root, UIController ui, string contentRoot, CounterPillView softPill, CounterPillView hardPill)
+    public static ShopController BuildShop(Node root, UIController ui, string contentRoot, AmountView softPill, AmountView hardPill)
     {
         var shop = ShopBuilder.Build(root, contentRoot);
         shop.View.Close.OnClick += ui.CloseShopPanel;

@@ -58,7 +58,7 @@ public static class TutorialBuilder
         var hand = Widgets.Box(layer, "Hand", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HandSize, HandSize));
         Widgets.Panel(hand, Theme.Pink.WithAlpha(0.85f), (int)(HandSize / 2)).RaycastTarget = false;
         var tip = Widgets.Box(hand, "Tip", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HandSize / 2, HandSize / 2));
-        Widgets.Panel(tip, Color.White, (int)(HandSize / 4)).RaycastTarget = false;
+        Widgets.Panel(tip, Theme.Card, (int)(HandSize / 4)).RaycastTarget = false;
         hand.Ambient = true;
         hand.SetActive(false);
 

@@ -2,6 +2,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Match;
 
@@ -23,7 +24,7 @@ public static class ItemColourways
 
     /// <summary>The colour a swatch of the look shows: the fabric's own for look 0, the new one for the others.</summary>
     public static Color Swatch(Item item, int look) =>
-        !Has(item) ? Color.White : Color.FromHex(look <= 0 || look > item.colourways.Count ? item.colourways[0].from : item.colourways[look - 1].to);
+        !Has(item) ? Theme.Untinted : Color.FromHex(look <= 0 || look > item.colourways.Count ? item.colourways[0].from : item.colourways[look - 1].to);
 
     /// <summary>The look stored for the item; a look the content no longer has is its own colours.</summary>
     public static int Remembered(Item item)

@@ -4,6 +4,7 @@ using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Match;
 
@@ -44,7 +45,7 @@ public sealed class ItemUnlockedList : Component
     {
         cell.loading.SetActive(true);
         cell.item.Node.KillTweens();
-        cell.item.Color = Color.White with { A = 0 };
+        cell.item.Color = Theme.Untinted with { A = 0 };
         if (cell.ItemIndex < 0 || cell.ItemIndex >= Data.Count || LoadDataController.instance is not { } loader)
         {
             return;

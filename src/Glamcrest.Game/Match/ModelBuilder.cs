@@ -2,6 +2,7 @@ using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Match;
 
@@ -88,7 +89,7 @@ public static class ModelBuilder
         stack.shadow = shadow.AddComponent<SpriteRenderer>();
         stack.shadow.Sprite = ShadowSprite();
         stack.shadow.SortingLayer = SortingLayers.DefaultLayer;
-        stack.shadow.Color = new Color(0.2f, 0.1f, 0.2f, 0.35f);
+        stack.shadow.Color = Theme.ModelShadow;
 
         stack.modelSprite = content.AddChild("Body").AddComponent<SpriteRenderer>();
         stack.modelSprite.SortingLayer = layer;
@@ -147,7 +148,7 @@ public static class ModelBuilder
         e.Duration = 0.4f;
         e.Rate = 60f;
         e.Sprite = SparkleSprite();
-        e.StartColor = new Color(1f, 0.85f, 0.95f);
+        e.StartColor = Theme.Sparkle;
         e.Spread = 360f;
         e.Gravity = Vector2.Zero;
         return e;

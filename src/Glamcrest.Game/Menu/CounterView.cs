@@ -5,7 +5,7 @@ using Glamcrest.Game.ScreenKit;
 namespace Glamcrest.Game.Menu;
 
 /// <summary>A wallet counter of the home screen: the kit's pill and its "+" button (null where the counter has none).</summary>
-public sealed record CounterView(CounterPillView Counter, Button? Plus)
+public sealed record CounterView(AmountView Counter, Button? Plus)
 {
     public Node Pill => Counter.Node;
 

@@ -23,7 +23,7 @@ public static class HomeButton
     {
         var node = rail.AddChild(name);
         node.Rect!.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(Size, Size + CaptionHeight));
-        node.AddComponent<UiImage>().Color = Color.Clear;
+        node.AddComponent<UiImage>().Color = Theme.Clear;
         var disc = node.AddChild("Disc");
         disc.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -Size / 2), new Vector2(Size, Size));
         Widgets.Panel(disc, color, (int)(Size / 2)).RaycastTarget = false;
@@ -35,7 +35,7 @@ public static class HomeButton
         {
             Widgets.Label(disc, "Glyph", glyph, Size * 0.55f, Theme.OnAccent, bold: true);
         }
-        var label = Widgets.Label(node, "Caption", caption, 22, Theme.Ink, bold: true);
+        var label = Widgets.Label(node, "Caption", caption, Theme.CaptionSize, Theme.Ink, bold: true);
         label.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, CaptionHeight / 2), new Vector2(Size + 36, CaptionHeight));
         var dot = node.AddChild("Dot");
         dot.Rect!.Place(new Vector2(1, 1), new Vector2(-14, -14), new Vector2(28, 28));

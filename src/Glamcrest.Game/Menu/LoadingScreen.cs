@@ -56,7 +56,7 @@ public static class LoadingScreen
         var logo = Widgets.Picture(root, "Logo", logoSprite, centre, new Vector2(0, 180), new Vector2(520, 360)).Node;
         if (logoSprite is null)
         {
-            Widgets.Label(logo, "Title", "Glamcrest", 96, Theme.Pink, bold: true);
+            Widgets.Label(logo, "Title", "Glamcrest", Theme.GiantSize, Theme.Pink, bold: true);
         }
 
         var track = Widgets.Box(root, "ProgressTrack", centre, new Vector2(0, -260), new Vector2(520, 18));

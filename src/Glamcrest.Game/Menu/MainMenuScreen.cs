@@ -45,6 +45,8 @@ public static class MainMenuScreen
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1);
     private static readonly Vector2 Bottom = new(0.5f, 0);
+    private static readonly Vector2 RewardBlock = new(220, 200);
+    private const float RewardIconSize = 100;
 
     public static MainMenuView Build(Scene scene)
     {
@@ -71,7 +73,7 @@ public static class MainMenuScreen
         bottomLayout.step = new Vector2(BottomStep, 0);
         bottomLayout.centred = true;
 
-        var play = Widgets.PillButton(home, "Play", "PLAY", Bottom, new Vector2(0, PlayY), new Vector2(420, 128), Theme.Pink, 58);
+        var play = Widgets.PillButton(home, "Play", "PLAY", Bottom, new Vector2(0, PlayY), new Vector2(420, 128), Theme.Pink, Theme.DisplaySize);
         var tutorial = FirstVisitTutorial(home);
 
         var featurePopups = Widgets.Fill(root, "FeaturePopups");
@@ -177,7 +179,7 @@ public static class MainMenuScreen
     private static UiImage Avatar(Node topBar, out UiText name)
     {
         var ring = Widgets.Box(topBar, "Avatar", Bottom, new Vector2(-320, CounterY), new Vector2(84, 84));
-        Widgets.Panel(ring, Color.White, 42).RaycastTarget = false;
+        Widgets.Panel(ring, Theme.Card, 42).RaycastTarget = false;
         var picture = Widgets.Picture(ring, "Picture", null, Centre, Vector2.Zero, new Vector2(74, 74), Theme.SoftPink);
         picture.Node.AddComponent<PlayerAvatarImage>();
         name = Widgets.Label(topBar, "PlayerName", "", Theme.SmallSize, Theme.Ink, bold: true);
@@ -187,7 +189,7 @@ public static class MainMenuScreen
 
     private static CounterView Counter(Node bar, string name, Sprite? icon, WalletCounter counter, float x, bool plus)
     {
-        var pill = Widgets.WalletPill(bar, name, icon, counter, Bottom, new Vector2(x, CounterY), new Vector2(CounterWidth, CounterHeight), 30);
+        var pill = Widgets.WalletPill(bar, name, icon, counter, Bottom, new Vector2(x, CounterY), new Vector2(CounterWidth, CounterHeight), Theme.BodySize);
         Button? plusButton = null;
         if (plus)
         {
@@ -223,19 +225,11 @@ public static class MainMenuScreen
         // The reward is only ever collected: the popup has no close button, so today's gift cannot be lost.
         var popup = Widgets.Popup(root, "PopupDailyReward", "Daily reward", "Welcome back! Here is today's gift.", "Collect", new Vector2(580, 620));
         popup.Text.Node.Rect!.Place(Centre, new Vector2(0, 150), new Vector2(480, 80));
-        var soft = Amount(popup.Content, "Soft", UiSprites.Icon(contentRoot, UiSprites.GemPicture), -130);
-        var hard = Amount(popup.Content, "Hard", UiSprites.Icon(contentRoot, UiSprites.StarPicture), 130);
-        return new DailyRewardView(popup.Panel, soft, hard, popup.Ok.Button);
-    }
-
-    private static UiText Amount(Node content, string name, Sprite? icon, float x)
-    {
-        var block = Widgets.PanelAt(content, name, new Vector2(x, -10), new Vector2(220, 200), Theme.SoftPink);
-        block.GetComponent<UiImage>()!.RaycastTarget = false;
-        Widgets.Picture(block, "Icon", icon, Top, new Vector2(0, -70), new Vector2(100, 100), Theme.Gold);
-        var text = Widgets.Label(block, "Text", "", 34, Theme.Ink, bold: true);
-        text.Node.Rect!.Place(Bottom, new Vector2(0, 40), new Vector2(200, 50));
-        return text;
+        var soft = Widgets.Amount(popup.Content, "Soft", UiSprites.Icon(contentRoot, UiSprites.GemPicture), Centre, new Vector2(-130, -10), RewardBlock, RewardIconSize,
+            Theme.ButtonSize, Theme.Pink, Theme.SoftPink, AmountLayout.Above);
+        var hard = Widgets.Amount(popup.Content, "Hard", UiSprites.Icon(contentRoot, UiSprites.StarPicture), Centre, new Vector2(130, -10), RewardBlock, RewardIconSize,
+            Theme.ButtonSize, Theme.Gold, Theme.SoftPink, AmountLayout.Above);
+        return new DailyRewardView(popup.Panel, soft.Value, hard.Value, popup.Ok.Button);
     }
 
     // The shop opens through the menu (its state and sound), the starter pack through the menu's popups.

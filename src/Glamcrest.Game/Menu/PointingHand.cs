@@ -17,7 +17,7 @@ public static class PointingHand
     {
         var hand = Widgets.Box(parent, name, anchor, at, new Vector2(Size, Size));
         // A white rim keeps the hand readable over any picture.
-        Widgets.Panel(hand, Color.White, (int)(Size / 2)).RaycastTarget = false;
+        Widgets.Panel(hand, Theme.Card, (int)(Size / 2)).RaycastTarget = false;
         var palm = Widgets.Box(hand, "Palm", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size - 10, Size - 10));
         Widgets.Panel(palm, Theme.Peach, (int)((Size - 10) / 2)).RaycastTarget = false;
         var tip = Widgets.Box(hand, "Tip", new Vector2(0, 1), new Vector2(16, -16), new Vector2(30, 30));

@@ -28,14 +28,14 @@ public static class TransitionBuilder
         strip.Rect!.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(Frame.Width, 200), new Vector2(0.5f, 1));
         strip.AddComponent<UiImage>().Color = Theme.Violet;
 
-        var title = Widgets.Label(root, "Title", "", 48, Theme.OnAccent, bold: true);
+        var title = Widgets.Label(root, "Title", "", Theme.HeadlineSize, Theme.OnAccent, bold: true);
         title.Node.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(640, 90));
 
         var versus = root.AddChild("Versus");
         versus.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Frame.Width, 360));
         var player = Side(versus, "Player", -190, out var playerName);
         var opponent = Side(versus, "Opponent", 190, out var opponentName);
-        var vs = Widgets.Label(versus, "Vs", "VS", 96, Theme.OnAccent, bold: true);
+        var vs = Widgets.Label(versus, "Vs", "VS", Theme.GiantSize, Theme.OnAccent, bold: true);
         vs.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(200, 140));
 
         var curtain = root.AddComponent<Transistion>();
@@ -57,9 +57,9 @@ public static class TransitionBuilder
     {
         var ring = versus.AddChild(name);
         ring.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 40), new Vector2(220, 220));
-        Widgets.Panel(ring, Color.White, 110).RaycastTarget = false;
-        var avatar = Widgets.Picture(ring, "Avatar", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(196, 196), fallback: Color.White);
-        label = Widgets.Label(versus, name + "Name", "", 34, Theme.OnAccent, bold: true);
+        Widgets.Panel(ring, Theme.Card, 110).RaycastTarget = false;
+        var avatar = Widgets.Picture(ring, "Avatar", null, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(196, 196), fallback: Theme.Card);
+        label = Widgets.Label(versus, name + "Name", "", Theme.ButtonSize, Theme.OnAccent, bold: true);
         label.Node.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(x, -120), new Vector2(300, 56));
         return avatar;
     }

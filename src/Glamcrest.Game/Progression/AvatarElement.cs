@@ -1,13 +1,14 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Progression;
 
 /// <summary>One avatar of the picker; locked until <see cref="Init"/> unlocks it.</summary>
 public sealed class AvatarElement : Component
 {
-    public static readonly Color Unselected = new(183 / 255f, 237 / 255f, 1f, 1f);
-    public static readonly Color Selected = new(208 / 255f, 123 / 255f, 1f, 1f);
+    public static readonly Color Unselected = Theme.AvatarRing;
+    public static readonly Color Selected = Theme.AvatarRingChosen;
 
     public int avatarID;
     public bool isUnlock;
@@ -23,7 +24,7 @@ public sealed class AvatarElement : Component
         avatarID = id;
         isUnlock = true;
         View.Picture.Sprite = avatarSprite;
-        View.Picture.Color = Color.White;
+        View.Picture.Color = Theme.Untinted;
         View.Lock.SetActive(false);
     }
 

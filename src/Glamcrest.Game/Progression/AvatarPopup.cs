@@ -71,7 +71,7 @@ public sealed class AvatarPopup : Component
             else
             {
                 view.Picture.Sprite = avatars[i];
-                view.Picture.Color = new Color(1f, 1f, 1f, 0.5f);
+                view.Picture.Color = Theme.Untinted.WithAlpha(0.5f);
             }
             elements.Add(element);
         }

@@ -3,6 +3,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Progression;
 
@@ -20,8 +21,8 @@ public static class CurrencyFlightsBuilder
         var layer = root.AddChild("CurrencyFlights");
         layer.Rect!.Fill();
         var flights = layer.AddComponent<CurrencyFlights>();
-        flights.softParticle = Burst(softIcon, new Color(0.98f, 0.45f, 0.7f));
-        flights.hardParticle = Burst(hardIcon, new Color(1f, 0.85f, 0.3f));
+        flights.softParticle = Burst(softIcon, Theme.GemBurst);
+        flights.hardParticle = Burst(hardIcon, Theme.StarBurst);
         flights.softPath = Path(layer, "SoftPath");
         flights.hardPath = Path(layer, "HardPath");
         flights.softFlight = Flyer(layer, "SoftFlight", contentRoot, UiSprites.GemPicture);
@@ -39,7 +40,7 @@ public static class CurrencyFlightsBuilder
         image.Sprite = UiSprites.Icon(contentRoot, picture);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        var trail = UiParticles.Create(node, "Trail", new Color(1f, 0.95f, 0.8f), 18f, 40f, new Vector2(0.2f, 0.4f), new Vector2(20f, 60f));
+        var trail = UiParticles.Create(node, "Trail", Theme.FlightTrail, 18f, 40f, new Vector2(0.2f, 0.4f), new Vector2(20f, 60f));
         trail.PlayOnEnable = true;
         node.SetActive(false);
         return node.AddComponent<ParabolaController>();

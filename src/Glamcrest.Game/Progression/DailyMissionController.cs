@@ -162,7 +162,7 @@ public sealed class DailyMissionController : Component
         }
         View.SpecialReward.Text = set.rewardValue.ToString(CultureInfo.InvariantCulture);
         View.SpecialIcon.Sprite = CurrencyIcons.Of(ContentRoot, Currencies.FromType(set.rewardType));
-        View.SpecialIcon.Color = Color.White;
+        View.SpecialIcon.Color = Theme.Untinted;
         UpdateSpecialProgress();
         View.NewMissions.SetActive(PlayerPrefs.GetBool(PrefKeys.SpecialMissionDone));
     }

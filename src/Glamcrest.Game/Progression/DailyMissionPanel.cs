@@ -37,7 +37,7 @@ public static class DailyMissionPanel
 
         var noConnection = Overlay(card, "NoConnection", "No connection", "Connect to the internet to get your new missions.");
         var newMissions = Overlay(card, "NewMissions", "All done!", "New missions arrive when the countdown ends.");
-        var overlayCountdown = Widgets.LabelAt(newMissions, "Countdown", "", new Vector2(0, -130), new Vector2(400, 60), 40, Theme.Pink, bold: true);
+        var overlayCountdown = Widgets.LabelAt(newMissions, "Countdown", "", new Vector2(0, -130), new Vector2(400, 60), Theme.HeadingSize, Theme.Pink, bold: true);
 
         dialog.Close.Node.SetAsLastSibling();
         return new DailyMissionView(popup, dialog.Close, body, rows, countdown, overlayCountdown, bar, progress, play,
@@ -48,7 +48,7 @@ public static class DailyMissionPanel
     {
         var overlay = Widgets.Fill(card, name, 20, 20, 20, 130);
         Widgets.Panel(overlay, Theme.Blush);
-        Widgets.LabelAt(overlay, "Heading", heading, new Vector2(0, 80), new Vector2(560, 70), 44, bold: true);
+        Widgets.LabelAt(overlay, "Heading", heading, new Vector2(0, 80), new Vector2(560, 70), Theme.HeadlineSize, bold: true);
         Widgets.LabelAt(overlay, "Text", text, new Vector2(0, -10), new Vector2(520, 110), Theme.BodySize).Wrap = true;
         overlay.SetActive(false);
         return overlay;
@@ -56,7 +56,7 @@ public static class DailyMissionPanel
 
     private static MissionRowView Row(Node parent, int index, string contentRoot)
     {
-        var row = Widgets.PanelAt(parent, "Mission" + index, new Vector2(0, FirstRowY - index * RowStep), RowSize, Color.White, Theme.TileRadius);
+        var row = Widgets.PanelAt(parent, "Mission" + index, new Vector2(0, FirstRowY - index * RowStep), RowSize, Theme.Card, Theme.TileRadius);
         row.GetComponent<UiImage>()!.RaycastTarget = false;
         var title = Widgets.LabelAt(row, "Title", "", new Vector2(-110, 30), new Vector2(380, 50), Theme.LabelSize, bold: true);
         title.Alignment = TextAlign.MiddleLeft;

@@ -54,15 +54,15 @@ public static class DailySpinPanel
         }
         Widgets.PanelAt(card, "Pointer", new Vector2(0, 20 + WheelSize.Y / 2 - 6), new Vector2(34, 70), Theme.Pink, 17).GetComponent<UiImage>()!.RaycastTarget = false;
 
-        var spin = Widgets.PillButton(card, "SpinButton", "Spin", Centre, new Vector2(0, ButtonY), new Vector2(300, 100), Theme.Pink, 44);
+        var spin = Widgets.PillButton(card, "SpinButton", "Spin", Centre, new Vector2(0, ButtonY), new Vector2(300, 100), Theme.Pink, Theme.HeadlineSize);
         var ad = Widgets.PillButton(card, "AdButton", "Watch an ad: spin again", Centre, new Vector2(0, ButtonY), ButtonSize, Theme.Violet, Theme.BodySize);
         var adDisabled = Widgets.PillButton(card, "AdDisabled", "No advert ready yet", Centre, new Vector2(0, ButtonY), ButtonSize, Theme.Disabled, Theme.BodySize);
         adDisabled.Button.Interactable = false;
         var comeBack = Widgets.LabelAt(card, "ComeBack", "Come back tomorrow for more spins!", new Vector2(0, ButtonY), new Vector2(600, 90), Theme.ButtonSize, bold: true).Node;
 
         var congratulation = Widgets.PanelAt(card, "Congratulation", new Vector2(0, 20), new Vector2(420, 240), Theme.Plate, 36);
-        Widgets.LabelAt(congratulation, "Heading", "You won", new Vector2(0, 70), new Vector2(380, 60), 38, bold: true);
-        var amount = Widgets.LabelAt(congratulation, "Amount", "", new Vector2(-30, -30), new Vector2(220, 80), 56, Theme.Pink, bold: true);
+        Widgets.LabelAt(congratulation, "Heading", "You won", new Vector2(0, 70), new Vector2(380, 60), Theme.HeadingSize, bold: true);
+        var amount = Widgets.LabelAt(congratulation, "Amount", "", new Vector2(-30, -30), new Vector2(220, 80), Theme.DisplaySize, Theme.Pink, bold: true);
         amount.Alignment = TextAlign.MiddleRight;
         var amountIcon = Widgets.Picture(congratulation, "Icon", null, Centre, new Vector2(130, -30), new Vector2(80, 80));
 

@@ -32,7 +32,7 @@ public static class GiftBoxPanel
         var score = Widgets.Label(meter.Node.Parent!, "Score", "", Theme.LabelSize, bold: true);
         // Under the track, so it goes with the meter when the gift is ready.
         Widgets.LabelAt(meter.Node.Parent!, "Caption", MeterCaption, new Vector2(0, -42), new Vector2(460, 32), Theme.CaptionSize, Theme.Ink, bold: true);
-        var ready = Widgets.LabelAt(panel, "Ready", "Your gift is ready!", new Vector2(0, 20), new Vector2(500, 60), 38, Theme.Pink, bold: true);
+        var ready = Widgets.LabelAt(panel, "Ready", "Your gift is ready!", new Vector2(0, 20), new Vector2(500, 60), Theme.HeadingSize, Theme.Pink, bold: true);
         var open = Widgets.PillButton(panel, "Open", "Watch an ad: open", Centre, new Vector2(0, -110), new Vector2(400, 96), Theme.Violet, Theme.LabelSize);
         var disabled = Widgets.PillButton(panel, "OpenDisabled", "No advert ready yet", Centre, new Vector2(0, -110), new Vector2(400, 96), Theme.Disabled, Theme.LabelSize);
         disabled.Button.Interactable = false;

@@ -38,9 +38,9 @@ public static class NewItemPanel
     {
         var cell = parent.AddChild("Cell");
         cell.MakeRect();
-        Widgets.Panel(cell, Color.White, Theme.TileRadius).RaycastTarget = false;
+        Widgets.Panel(cell, Theme.Card, Theme.TileRadius).RaycastTarget = false;
         var picture = Widgets.Picture(cell, "Item", null, Centre, Vector2.Zero, CellSize - new Vector2(16, 16));
-        var loading = Widgets.LabelAt(cell, "Loading", "...", Vector2.Zero, CellSize, 40, Theme.Muted, bold: true).Node;
+        var loading = Widgets.LabelAt(cell, "Loading", "...", Vector2.Zero, CellSize, Theme.HeadingSize, Theme.Muted, bold: true).Node;
         return new MyGridItemViewsHolder(cell, picture, loading);
     }
 }

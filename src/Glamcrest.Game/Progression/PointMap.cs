@@ -1,6 +1,7 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Progression;
 
@@ -21,7 +22,7 @@ public sealed class PointMap : Component
         var picture = RoadMapTrack.IsCurrency(roadMapPrize.banner) ? RoadMapPanel.GiftPicture
             : index >= 0 ? RoadMapPanel.MarkerPictures[index] : null;
         View.Picture.Sprite = picture is null ? null : UiSprites.Icon(contentRoot, picture);
-        View.Picture.Color = View.Picture.Sprite is null ? Color.Clear : Color.White;
+        View.Picture.Color = View.Picture.Sprite is null ? Theme.Clear : Theme.Untinted;
         View.Claim.Node.SetActive(claimable);
     }
 }

@@ -92,7 +92,7 @@ public sealed class PopupDailySpin : Component
             var reward = i < data.Count ? data[i] : null;
             sector.Value.Text = reward?.value.ToString(CultureInfo.InvariantCulture) ?? "";
             sector.Icon.Sprite = CurrencyIcons.Of(ContentRoot, Currencies.FromType(reward?.reward_type ?? Currencies.SoftType));
-            sector.Icon.Color = reward is null ? Color.Clear : Color.White;
+            sector.Icon.Color = reward is null ? Theme.Clear : Theme.Untinted;
             sector.Highlight.Node.SetActive(i == 0 && jackpot);
             sector.Won.Node.SetActive(false);
             sector.Value.Color = i == 0 ? (jackpot ? Theme.Pink : Theme.OnAccent) : Theme.Ink;
@@ -209,7 +209,7 @@ public sealed class PopupDailySpin : Component
         }
         View.CongratulationText.Text = "+" + prize.value.ToString(CultureInfo.InvariantCulture);
         View.CongratulationIcon.Sprite = CurrencyIcons.Of(ContentRoot, Currencies.FromType(prize.reward_type));
-        View.CongratulationIcon.Color = Color.White;
+        View.CongratulationIcon.Color = Theme.Untinted;
         View.Congratulation.SetActive(true);
         PopIn(View.Congratulation, 0.4f);
         ProgressionSounds.Play(s => s.confetti);

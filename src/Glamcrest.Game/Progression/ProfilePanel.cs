@@ -24,7 +24,7 @@ public static class ProfilePanel
         var popup = dialog.Popup;
         var card = popup.Content;
         var avatar = Widgets.Picture(card, "Avatar", null, Centre, new Vector2(0, 200), new Vector2(200, 200));
-        avatar.Color = Color.White;
+        avatar.Color = Theme.Untinted;
         avatar.Node.AddComponent<PlayerAvatarImage>().Image = avatar;
         var change = Widgets.PillButton(card, "ChangeAvatar", "Change avatar", Centre, new Vector2(0, 60), new Vector2(280, 64), Theme.Pink, Theme.LabelSize);
 
@@ -34,7 +34,7 @@ public static class ProfilePanel
         input.Placeholder = Widgets.Label(field, "Placeholder", NamePlaceholder, Theme.LabelSize, Theme.Muted);
         input.Placeholder.Alignment = TextAlign.MiddleLeft;
         input.Placeholder.Node.Rect!.Fill(NameInset + 16, 0, NameInset, 0);
-        input.Label = Widgets.Label(field, "Text", "", 36, bold: true);
+        input.Label = Widgets.Label(field, "Text", "", Theme.TitleSize, bold: true);
         input.Label.Alignment = TextAlign.MiddleLeft;
         input.Label.Node.Rect!.Fill(NameInset, 0, NameInset, 0);
         input.MaxLength = PlayerInfoController.MaxNameLength;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
@@ -82,7 +81,7 @@ public static class ProgressionHome
         var roadMap = HomeButton.Create(view.RightRail, "RoadMapButton", "Road map", Theme.Mint, UiSprites.Icon(contentRoot, RoadMapPanel.GiftPicture));
 
         var hit = Widgets.Fill(view.PlayerAvatar.Node, "ProfileButton");
-        hit.AddComponent<UiImage>().Color = Color.Clear;
+        hit.AddComponent<UiImage>().Color = Theme.Clear;
         var profile = hit.AddComponent<Button>();
         return new HomeFeatureButtons(missions, spin, spinLock, hint, roadMap, profile, view.PlayerName);
     }

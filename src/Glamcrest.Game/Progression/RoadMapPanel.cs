@@ -112,10 +112,10 @@ public static class RoadMapPanel
 
     private static Node Slot(Node parent, string name, Vector2 at, Sprite? icon, out UiText amount)
     {
-        var slot = Widgets.PanelAt(parent, name, at, new Vector2(190, 220), Color.White);
+        var slot = Widgets.PanelAt(parent, name, at, new Vector2(190, 220), Theme.Card);
         slot.GetComponent<UiImage>()!.RaycastTarget = false;
         Widgets.Picture(slot, "Icon", icon, Centre, new Vector2(0, 30), new Vector2(110, 110));
-        amount = Widgets.LabelAt(slot, "Amount", "", new Vector2(0, -70), new Vector2(180, 60), 40, bold: true);
+        amount = Widgets.LabelAt(slot, "Amount", "", new Vector2(0, -70), new Vector2(180, 60), Theme.HeadingSize, bold: true);
         return slot;
     }
 }

@@ -54,7 +54,7 @@ public sealed class RoadMapRewardPopup : Component
         else if (Array.IndexOf(ToolBanners, banner) is var tool and >= 0)
         {
             View.ToolPicture.Sprite = UiSprites.Icon(ContentRoot, RoadMapPanel.ToolPictures[tool]);
-            View.ToolPicture.Color = Color.White;
+            View.ToolPicture.Color = Theme.Untinted;
             View.Tool.Text.Text = RoadMapTrack.Label(banner) + " unlocked";
             Show(View.Tool);
         }
@@ -112,7 +112,7 @@ public sealed class RoadMapRewardPopup : Component
             if (i < pictures.Count)
             {
                 slot.Sprite = pictures[i];
-                slot.Color = Color.White;
+                slot.Color = Theme.Untinted;
             }
         }
         Show(View.Avatars);

@@ -56,12 +56,94 @@ public static class Theme
     /// <summary>Covers over locked things.</summary>
     public static readonly Color Shade = new(0.1f, 0.05f, 0.1f, 0.55f);
 
-    public const float TitleSize = 36f;
-    public const float BodySize = 30f;
-    public const float ButtonSize = 34f;
-    public const float LabelSize = 28f;
-    public const float CaptionSize = 22f;
+    /// <summary>White cards, rows, rings and tabs laid on the cream popups.</summary>
+    public static readonly Color Card = Color.White;
+
+    /// <summary>The tint that draws a picture in its own colours.</summary>
+    public static readonly Color Untinted = Color.White;
+
+    /// <summary>Nothing drawn: tap catchers, blockers and the patch of a picture not there yet.</summary>
+    public static readonly Color Clear = Color.Clear;
+
+    /// <summary>A picture's tint while it is not the one chosen (the result's unlit arrow zones).</summary>
+    public static readonly Color Unlit = new(0.5f, 0.5f, 0.5f);
+
+    /// <summary>The camera flash of a photo.</summary>
+    public static readonly Color Flash = Color.White;
+
+    /// <summary>A frosted white over a busy picture (the grading cards, the scan over a look, a download track).</summary>
+    public static readonly Color Frost = new(1f, 1f, 1f, 0.55f);
+
+    /// <summary>The shadow under the model.</summary>
+    public static readonly Color ModelShadow = new(0.2f, 0.1f, 0.2f, 0.35f);
+
+    /// <summary>Sparkles around the model when a look is put on.</summary>
+    public static readonly Color Sparkle = new(1f, 0.85f, 0.95f);
+
+    /// <summary>The bursts and trail of currency flying to its counter.</summary>
+    public static readonly Color GemBurst = new(0.98f, 0.45f, 0.7f);
+    public static readonly Color StarBurst = new(1f, 0.85f, 0.3f);
+    public static readonly Color FlightTrail = new(1f, 0.95f, 0.8f);
+
+    /// <summary>The two sides of the grading: the player's blue and the competitor's red.</summary>
+    public static readonly Color PlayerScore = new(0.35f, 0.6f, 1f);
+    public static readonly Color CompetitorScore = new(1f, 0.35f, 0.4f);
+
+    /// <summary>The zones of the result's multiplier arrow.</summary>
+    public static readonly Color ArrowZone = new(0.45f, 0.3f, 0.7f);
+
+    /// <summary>The medals of an event's leaderboard, the places after them and the player's own row.</summary>
+    public static readonly Color RankFirst = new(255 / 255f, 191 / 255f, 65 / 255f);
+    public static readonly Color RankSecond = new(108 / 255f, 156 / 255f, 188 / 255f);
+    public static readonly Color RankThird = new(111 / 255f, 226 / 255f, 188 / 255f);
+    public static readonly Color RankLater = new(73 / 255f, 31 / 255f, 87 / 255f);
+    public static readonly Color RankPlayerRow = new(255 / 255f, 234 / 255f, 138 / 255f);
+
+    /// <summary>The glow behind the event the player is in.</summary>
+    public static readonly Color EventHighlight = new(1f, 0.87f, 0.4f);
+
+    /// <summary>The ring around an avatar to choose, and around the chosen one.</summary>
+    public static readonly Color AvatarRing = new(183 / 255f, 237 / 255f, 1f, 1f);
+    public static readonly Color AvatarRingChosen = new(208 / 255f, 123 / 255f, 1f, 1f);
+
+    /// <summary>The plate behind the development analytics overlay.</summary>
+    public static readonly Color DebugPlate = new(0, 0, 0, 0.75f);
+
+    /// <summary>
+    /// The desktop store's own payment sheet: it looks like the system's dialog, not like the game, so the player
+    /// can tell a real payment from a game screen.
+    /// </summary>
+    public static class StoreSheet
+    {
+        public static readonly Color Backdrop = new(0, 0, 0, 0.5f);
+        public static readonly Color Sheet = new(1f, 1f, 1f);
+        public static readonly Color Ink = new(0.16f, 0.16f, 0.2f);
+        public static readonly Color Muted = new(0.45f, 0.45f, 0.5f);
+        public static readonly Color Buy = new(0.05f, 0.55f, 0.38f);
+        public static readonly Color BuyCaption = Color.White;
+        public static readonly Color Quiet = new(0.9f, 0.9f, 0.92f);
+        public static readonly Color Decline = new(0.75f, 0.2f, 0.2f);
+    }
+
+    // The type scale, small to large: every text takes one of these sizes.
     public const float SmallSize = 18f;
+    public const float HintSize = 20f;
+    public const float CaptionSize = 22f;
+    public const float DetailSize = 24f;
+    public const float CompactSize = 26f;
+    public const float LabelSize = 28f;
+    public const float BodySize = 30f;
+    public const float StrongSize = 32f;
+    public const float ButtonSize = 34f;
+    public const float TitleSize = 36f;
+
+    // Display sizes: headings, banners and the numbers a screen is about.
+    public const float HeadingSize = 40f;
+    public const float HeadlineSize = 44f;
+    public const float DisplaySize = 56f;
+    public const float ScoreSize = 64f;
+    public const float HeroSize = 80f;
+    public const float GiantSize = 96f;
 
     /// <summary>Text shrinks to fit its box down to this size.</summary>
     public const float MinFontSize = 14f;
@@ -70,7 +152,6 @@ public static class Theme
     public const int PanelRadius = 30;
     public const int TileRadius = 22;
 
-    /// <summary>Corner radius of a pill of a height: round ends, capped for tall buttons.</summary>
     /// <summary>Light added to a button or row under the mouse.</summary>
     public const float HoverHighlight = 0.14f;
 
@@ -87,6 +168,7 @@ public static class Theme
         style.FocusRingWidth = FocusRingWidth;
     }
 
+    /// <summary>Corner radius of a pill of a height: round ends, capped for tall buttons.</summary>
     public static int PillRadius(float height) => (int)MathF.Min(44, height / 2);
 
     public const float PopupOpenSeconds = PopupAnimation.OpenSeconds;

@@ -58,26 +58,43 @@ public static class Widgets
     }
 
     /// <summary>A text filling its parent that shrinks to fit; taps go through it.</summary>
-    public static UiText Label(Node parent, string name, string text, float size = Theme.BodySize, Color? color = null, bool bold = false)
+    public static UiText Label(Node parent, string name, string text, float fontSize = Theme.BodySize, Color? color = null, bool bold = false)
     {
         var label = Fill(parent, name).AddComponent<UiText>();
         label.Text = text;
-        label.FontSize = size;
+        label.FontSize = fontSize;
         label.Color = color ?? Theme.Ink;
         label.Bold = bold;
         label.BestFit = true;
-        label.MinFontSize = Math.Min(Theme.MinFontSize, size);
+        label.MinFontSize = Math.Min(Theme.MinFontSize, fontSize);
         label.RaycastTarget = false;
         return label;
     }
 
     /// <summary>A text in a box placed around a point of its parent's centre.</summary>
-    public static UiText LabelAt(Node parent, string name, string text, Vector2 position, Vector2 box, float size = Theme.BodySize,
+    public static UiText LabelAt(Node parent, string name, string text, Vector2 position, Vector2 box, float fontSize = Theme.BodySize,
         Color? color = null, bool bold = false)
     {
-        var label = Label(parent, name, text, size, color, bold);
+        var label = Label(parent, name, text, fontSize, color, bold);
         label.Node.Rect!.Place(Centre, position, box);
         return label;
+    }
+
+    /// <summary>A text in a box placed at an anchor of its parent.</summary>
+    public static UiText PlacedLabel(Node parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 box,
+        bool bold = false)
+    {
+        var label = Label(parent, name, text, fontSize, color, bold);
+        label.Node.Rect!.Place(anchor, position, box);
+        return label;
+    }
+
+    /// <summary>A rounded plate in a box placed at an anchor of its parent; taps go through it.</summary>
+    public static Node Plate(Node parent, string name, Color color, Vector2 anchor, Vector2 position, Vector2 size, int radius = Theme.TileRadius)
+    {
+        var node = Box(parent, name, anchor, position, size);
+        Panel(node, color, radius).RaycastTarget = false;
+        return node;
     }
 
     /// <summary>A picture that keeps its proportions; a missing picture shows as a patch of the fallback colour.</summary>
@@ -89,7 +106,7 @@ public static class Widgets
         image.Sprite = sprite;
         if (sprite is null)
         {
-            image.Color = fallback ?? Color.Clear;
+            image.Color = fallback ?? Theme.Clear;
         }
         return image;
     }
@@ -125,24 +142,67 @@ public static class Widgets
         return new IconButtonView(node, button, picture, text);
     }
 
-    /// <summary>A plate with an icon at its left and a number filling the rest.</summary>
-    public static CounterPillView CounterPill(Node parent, string name, Sprite? icon, Vector2 anchor, Vector2 position, Vector2 size,
-        float fontSize = Theme.LabelSize)
+    /// <summary>
+    /// An amount tile: an icon and a number in a box, on a rounded plate when given one. <see cref="AmountLayout.Beside"/>
+    /// puts the icon at the left and the number after it on one line; <see cref="AmountLayout.Above"/> puts the icon
+    /// over the number. A missing icon shows as a patch of the fallback colour.
+    /// </summary>
+    public static AmountView Amount(Node parent, string name, Sprite? icon, Vector2 anchor, Vector2 position, Vector2 size, float iconSize,
+        float fontSize = Theme.LabelSize, Color? fallback = null, Color? plate = null, AmountLayout layout = AmountLayout.Beside, Color? color = null)
     {
         var node = Box(parent, name, anchor, position, size);
-        Panel(node, Theme.Plate, Theme.PillRadius(size.Y)).RaycastTarget = false;
-        var iconSize = size.Y * 0.85f;
-        var picture = Picture(node, "Icon", icon, new Vector2(0, 0.5f), new Vector2(iconSize / 2 + 8, 0), new Vector2(iconSize, iconSize));
-        var value = Label(node, "Value", "0", fontSize, Theme.Ink, bold: true);
-        value.Alignment = TextAlign.MiddleLeft;
-        // A balance is one line: a long number shrinks to fit rather than breaking in two.
+        if (plate is { } plateColour)
+        {
+            Panel(node, plateColour, layout == AmountLayout.Beside ? Theme.PillRadius(size.Y) : Theme.PanelRadius).RaycastTarget = false;
+        }
+        var inset = AmountInset(iconSize);
+        var value = Label(node, "Value", "0", fontSize, color ?? Theme.Ink, bold: true);
+        // An amount is one line: a long number shrinks to fit rather than breaking in two.
         value.Wrap = false;
-        value.Node.Rect!.Fill(iconSize + 14, 0, 10, 0);
-        return new CounterPillView(node, picture, value);
+        UiImage picture;
+        if (layout == AmountLayout.Beside)
+        {
+            picture = Picture(node, "Icon", icon, new Vector2(0, 0.5f), new Vector2(iconSize / 2 + inset, 0), new Vector2(iconSize, iconSize), fallback);
+            value.Alignment = TextAlign.MiddleLeft;
+            value.Node.Rect!.Fill(iconSize + 2 * inset, 0, inset, 0);
+        }
+        else
+        {
+            picture = Picture(node, "Icon", icon, new Vector2(0.5f, 1), new Vector2(0, -(iconSize / 2 + inset)), new Vector2(iconSize, iconSize), fallback);
+            var line = fontSize * 1.5f;
+            value.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, inset + line / 2), new Vector2(size.X - 2 * inset, line));
+        }
+        return new AmountView(node, picture, value);
     }
 
+    /// <summary>
+    /// An amount in either currency over its whole parent: the number after a gem and a star icon lying in one
+    /// place; <see cref="CurrencyAmountView.Show"/> shows the one of the price.
+    /// </summary>
+    public static CurrencyAmountView CurrencyAmount(Node parent, Sprite? gem, Sprite? star, float iconSize, float fontSize, Color? color = null)
+    {
+        var inset = AmountInset(iconSize);
+        var value = Label(parent, "Text", "", fontSize, color ?? Theme.Ink, bold: true);
+        value.Alignment = TextAlign.MiddleLeft;
+        value.Wrap = false;
+        value.Node.Rect!.Fill(iconSize + 2 * inset, 0, inset, 0);
+        var left = new Vector2(0, 0.5f);
+        var at = new Vector2(iconSize / 2 + inset, 0);
+        var size = new Vector2(iconSize, iconSize);
+        var soft = Picture(parent, "IconSoft", gem, left, at, size, Theme.Pink);
+        var hard = Picture(parent, "IconHard", star, left, at, size, Theme.Gold);
+        return new CurrencyAmountView(value, soft, hard);
+    }
+
+    private static float AmountInset(float iconSize) => iconSize * 0.15f;
+
+    /// <summary>An amount tile on a white pill, its icon nearly as tall as the pill (a wallet counter).</summary>
+    public static AmountView CounterPill(Node parent, string name, Sprite? icon, Vector2 anchor, Vector2 position, Vector2 size,
+        float fontSize = Theme.LabelSize) =>
+        Amount(parent, name, icon, anchor, position, size, size.Y * 0.85f, fontSize, plate: Theme.Plate);
+
     /// <summary>A counter pill that follows one wallet value.</summary>
-    public static CounterPillView WalletPill(Node parent, string name, Sprite? icon, WalletCounter counter, Vector2 anchor, Vector2 position,
+    public static AmountView WalletPill(Node parent, string name, Sprite? icon, WalletCounter counter, Vector2 anchor, Vector2 position,
         Vector2 size, float fontSize = Theme.LabelSize)
     {
         var pill = CounterPill(parent, name, icon, anchor, position, size, fontSize);
@@ -199,7 +259,7 @@ public static class Widgets
         panel.AddComponent<UiImage>().Color = Theme.Dim;
         var card = Box(panel, "Card", Centre, Vector2.Zero, new Vector2(420, 160));
         Panel(card, Theme.Cream, 36);
-        Label(card, "Text", text, 32, bold: true).Node.Rect!.Fill(10, 10, 10, 10);
+        Label(card, "Text", text, Theme.StrongSize, bold: true).Node.Rect!.Fill(10, 10, 10, 10);
         panel.SetActive(false);
         return panel;
     }
@@ -227,7 +287,7 @@ public static class Widgets
     public static TextInput TextField(Node parent, string name, string placeholder, int maxLength, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var node = Box(parent, name, anchor, position, size);
-        Panel(node, Color.White, Theme.TileRadius);
+        Panel(node, Theme.Card, Theme.TileRadius);
         var hint = Label(node, "Placeholder", placeholder, Theme.LabelSize, Theme.Muted);
         hint.Node.Rect!.Fill(18, 0, 18, 0);
         var text = Label(node, "Text", "", Theme.LabelSize, Theme.Ink);

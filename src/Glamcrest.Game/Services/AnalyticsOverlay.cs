@@ -3,6 +3,7 @@ using System.Text;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Platform;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Services;
 
@@ -59,16 +60,16 @@ public sealed class AnalyticsOverlay : Component
         var backdrop = panel.AddChild("Backdrop");
         backdrop.MakeRect().Fill();
         var image = backdrop.AddComponent<UiImage>();
-        image.Color = new Color(0, 0, 0, 0.75f);
+        image.Color = Theme.DebugPlate;
         image.RaycastTarget = false;
         var lines = backdrop.AddChild("Lines");
         lines.MakeRect().Fill(16, 16, 16, 16);
         text = lines.AddComponent<UiText>();
-        text.FontSize = 20;
+        text.FontSize = Theme.HintSize;
         text.Alignment = TextAlign.UpperLeft;
         text.Wrap = false;
         text.RaycastTarget = false;
-        text.Color = Color.White;
+        text.Color = Theme.OnAccent;
     }
 
     private void Refresh()

@@ -1,6 +1,7 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Services;
 
@@ -17,7 +18,7 @@ public sealed class BannerMoreGame : Component
             return;
         }
         banner.Sprite = picture;
-        banner.Color = Color.White;
+        banner.Color = Theme.Untinted;
         description.Text = text;
         description.Node.SetActive(true);
     }

@@ -1,6 +1,7 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Services;
 
@@ -36,7 +37,7 @@ public sealed class IconMoreGame : Component
             return;
         }
         icon.Sprite = picture;
-        icon.Color = Color.White;
+        icon.Color = Theme.Untinted;
         if (index == 0)
         {
             border.SetActive(true);

@@ -65,7 +65,7 @@ public sealed class MoreGameController : Component
                 if (sprite is not null)
                 {
                     topic.Sprite = sprite;
-                    topic.Color = Color.White;
+                    topic.Color = Theme.Untinted;
                 }
             });
         }

@@ -69,7 +69,7 @@ public sealed class OfflinePopup : Component
         view.Description.Text = lastReachable ? ErrorText : LostText;
         var icon = lastReachable ? noConnection : noWifi;
         view.Icon.Sprite = icon;
-        view.Icon.Color = icon is null ? Color.Clear : Color.White;
+        view.Icon.Color = icon is null ? Theme.Clear : Theme.Untinted;
         view.Icon.Node.Rect!.SetSize(icon is null ? Vector2.Zero : new Vector2(icon.Region.Width, icon.Region.Height));
     }
 

@@ -40,7 +40,7 @@ public static class SettingsPanelBuilder
         var rate = dialog.Confirm;
         rate.Node.Rect!.Place(Bottom, new Vector2(-125, ButtonsY), new Vector2(230, 76));
         rate.Button.OnClick += settings.EventClickRateInSetting;
-        var privacy = Widgets.PillButton(content, "PrivacyOptions", "Privacy options", Bottom, new Vector2(125, ButtonsY), new Vector2(230, 76), Theme.Violet, 26);
+        var privacy = Widgets.PillButton(content, "PrivacyOptions", "Privacy options", Bottom, new Vector2(125, ButtonsY), new Vector2(230, 76), Theme.Violet, Theme.CompactSize);
         privacy.Node.AddComponent<ChangeCMPButton>();
         settings.GetSettingValue();
         return new SettingsPanelView(dialog.Panel, settings, music, sound, vibration, rate.Button, privacy.Button, dialog.Close.Button);

@@ -33,7 +33,7 @@ public static class SharePanels
         Widgets.Label(watermark, "Text", "Glamcrest", Theme.TitleSize, Theme.Pink, bold: true);
         watermark.SetActive(false);
 
-        var flash = Widgets.Backdrop(root, "TakePhotoEffect", Color.White);
+        var flash = Widgets.Backdrop(root, "TakePhotoEffect", Theme.Flash);
         flash.RaycastTarget = false;
         flash.Node.SetActive(false);
 

@@ -138,7 +138,7 @@ public sealed class SocialShare : Component
         PlayerPrefs.SetInt(PrefKeys.TakePhoto, PlayerPrefs.GetInt(PrefKeys.TakePhoto) + 1);
         yield return Wait.Frame;
         view.Flash.Node.SetActive(true);
-        view.Flash.Color = Color.White;
+        view.Flash.Color = Theme.Flash;
         view.Flash.FadeTo(0f, FlashSeconds).OnComplete(() => view.Flash.Node.SetActive(false));
         SoundController.instance?.PlaySFX(SoundController.instance.camera1);
         onMessageClosed = () =>

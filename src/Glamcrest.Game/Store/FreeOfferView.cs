@@ -1,11 +1,12 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Store;
 
 /// <summary>
 /// The shop's free currency for an ad: the two-currency layout (gems and stars side by side), the one-currency
-/// layout (one icon of each kind, one shown) and the watch button with its greyed twin.
+/// layout (one amount in either currency) and the watch button with its greyed twin.
 /// </summary>
 public sealed record FreeOfferView(
     Node Offer,
@@ -13,8 +14,6 @@ public sealed record FreeOfferView(
     UiText BothCash,
     UiText BothGem,
     Node Single,
-    Node SingleSoftIcon,
-    Node SingleHardIcon,
-    UiText SingleAmount,
+    CurrencyAmountView SingleAmount,
     Button Watch,
     Node WatchDisabled);

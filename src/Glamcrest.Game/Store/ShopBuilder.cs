@@ -20,6 +20,7 @@ public static class ShopBuilder
     // A section fills the window: the list slides by one section between the two.
     private const float SectionHeight = ShopController.GemSectionOffset;
     private const float RowGap = 12;
+    private const float OfferIconSize = 60;
 
     public static ShopController Build(Node root, string contentRoot)
     {
@@ -61,28 +62,16 @@ public static class ShopBuilder
         var star = UiSprites.Icon(contentRoot, UiSprites.StarPicture);
 
         var both = Widgets.Box(offer, "Both", new Vector2(0, 0.5f), new Vector2(200, -14), new Vector2(360, 90));
-        Widgets.Picture(both, "SoftIcon", gem, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(60, 60), Theme.Pink);
-        var cash = Amount(both, "Cash", new Vector2(110, 0));
-        Widgets.Picture(both, "HardIcon", star, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(60, 60), Theme.Gold);
-        var gemAmount = Amount(both, "Gem", new Vector2(270, 0));
+        var cash = Widgets.Amount(both, "Soft", gem, new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(180, 90), OfferIconSize, Theme.ButtonSize, Theme.Pink);
+        var gemAmount = Widgets.Amount(both, "Hard", star, new Vector2(0, 0.5f), new Vector2(270, 0), new Vector2(180, 90), OfferIconSize, Theme.ButtonSize, Theme.Gold);
 
         var single = Widgets.Box(offer, "Single", new Vector2(0, 0.5f), new Vector2(200, -14), new Vector2(360, 90));
-        var singleSoft = Widgets.Picture(single, "SoftIcon", gem, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(60, 60), Theme.Pink);
-        var singleHard = Widgets.Picture(single, "HardIcon", star, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(60, 60), Theme.Gold);
-        var singleAmount = Amount(single, "Amount", new Vector2(110, 0));
+        var singleAmount = Widgets.CurrencyAmount(single, gem, star, OfferIconSize, Theme.ButtonSize);
 
         var watch = Widgets.PillButton(offer, "Watch", "Watch ad", new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(200, 80), Theme.Pink, Theme.LabelSize);
         var disabled = Widgets.PillButton(offer, "WatchDisabled", "No ad yet", new Vector2(1, 0.5f), new Vector2(-120, 0), new Vector2(200, 80), Theme.Disabled, Theme.LabelSize);
         disabled.Button.Interactable = false;
-        return new FreeOfferView(offer, both, cash, gemAmount, single, singleSoft.Node, singleHard.Node, singleAmount, watch.Button, disabled.Node);
-    }
-
-    private static UiText Amount(Node parent, string name, Vector2 at)
-    {
-        var label = Widgets.Label(parent, name, "0", 34, Theme.Ink, bold: true);
-        label.Node.Rect!.Place(new Vector2(0, 0.5f), at, new Vector2(100, 60));
-        label.Alignment = TextAlign.MiddleLeft;
-        return label;
+        return new FreeOfferView(offer, both, cash.Value, gemAmount.Value, single, singleAmount, watch.Button, disabled.Node);
     }
 
     // A titled block of the list at a depth from its top; the rows it gets are laid out three to a line.
@@ -102,7 +91,7 @@ public static class ShopBuilder
         var row = Widgets.Box(section, "Pack" + (index + 1), Top, at, RowSize);
         Widgets.Panel(row, Theme.Cream, Theme.TileRadius).RaycastTarget = false;
         var picture = Widgets.Picture(row, "Picture", null, Top, new Vector2(0, -58), new Vector2(150, 96));
-        var amount = Widgets.Label(row, "Amount", "", 32, Theme.Ink, bold: true);
+        var amount = Widgets.Label(row, "Amount", "", Theme.StrongSize, Theme.Ink, bold: true);
         amount.Node.Rect!.Place(Centre, new Vector2(0, -12), new Vector2(180, 44));
         var ribbon = Widgets.Box(row, "Ribbon", new Vector2(0, 1), new Vector2(58, -18), new Vector2(110, 36));
         Widgets.Panel(ribbon, Theme.Gold, 18).RaycastTarget = false;

@@ -175,9 +175,8 @@ public sealed class ShopController : Component
             }
             else
             {
-                offer.SingleAmount.Text = amount;
-                offer.SingleSoftIcon.SetActive(type == Currency.Soft);
-                offer.SingleHardIcon.SetActive(type == Currency.Hard);
+                offer.SingleAmount.Value.Text = amount;
+                offer.SingleAmount.Show(type);
             }
         }
     }

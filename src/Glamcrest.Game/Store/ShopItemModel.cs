@@ -3,6 +3,7 @@ using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Services;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Store;
 
@@ -21,7 +22,7 @@ public sealed class ShopItemModel : Component
         if (pictures is not null && data.id >= 1 && data.id <= pictures.Count)
         {
             View.Picture.Sprite = pictures[data.id - 1];
-            View.Picture.Color = Color.White;
+            View.Picture.Color = Theme.Untinted;
         }
         View.Amount.Text = data.value.ToString(CultureInfo.InvariantCulture);
         View.Ribbon.SetActive(data.text.Length > 0);

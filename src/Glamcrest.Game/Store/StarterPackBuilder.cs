@@ -19,6 +19,8 @@ public static class StarterPackBuilder
     private static readonly Vector2 CardSize = new(660, 900);
     private const float CountdownHeight = 36;
     private const float CountdownWidth = 128;
+    private static readonly Vector2 AmountSize = new(280, 90);
+    private const float AmountIconSize = 70;
 
     /// <summary>The least room the countdown's pill leaves to the screen's edge.</summary>
     public const float EdgeMargin = 12;
@@ -39,8 +41,10 @@ public static class StarterPackBuilder
         popup.Text.Node.SetActive(false);
         var content = popup.Content;
 
-        var soft = Amount(content, "Soft", UiSprites.Icon(contentRoot, UiSprites.GemPicture), Theme.Pink, new Vector2(-150, -170));
-        var hard = Amount(content, "Hard", UiSprites.Icon(contentRoot, UiSprites.StarPicture), Theme.Gold, new Vector2(150, -170));
+        var soft = Widgets.Amount(content, "Soft", UiSprites.Icon(contentRoot, UiSprites.GemPicture), Top, new Vector2(-150, -170), AmountSize, AmountIconSize,
+            Theme.BodySize, Theme.Pink, Theme.SoftPink);
+        var hard = Widgets.Amount(content, "Hard", UiSprites.Icon(contentRoot, UiSprites.StarPicture), Top, new Vector2(150, -170), AmountSize, AmountIconSize,
+            Theme.BodySize, Theme.Gold, Theme.SoftPink);
 
         var slots = new List<ItemThumbSlot>();
         for (var i = 0; i < Slots; i++)
@@ -58,19 +62,9 @@ public static class StarterPackBuilder
         popup.Ok.Plate.Color = Theme.Mint;
         var close = Widgets.IconButton(content, "Close", "x", Vector2.One, new Vector2(-34, -34), 52);
 
-        var view = new StarterPackPanelView(popup.Panel, content, popup.Title, popup.Ok.Caption, struck, soft, hard, timeLeft,
+        var view = new StarterPackPanelView(popup.Panel, content, popup.Title, popup.Ok.Caption, struck, soft.Value, hard.Value, timeLeft,
             popup.Ok.Button, close.Button, slots);
         return popup.Panel.AddComponent(new StarterPackPanel { View = view });
-    }
-
-    private static UiText Amount(Node content, string name, Engine.Rendering.Sprite? icon, Color fallback, Vector2 at)
-    {
-        var plate = Widgets.Box(content, name, Top, at, new Vector2(280, 90));
-        Widgets.Panel(plate, Theme.SoftPink, 45).RaycastTarget = false;
-        Widgets.Picture(plate, "Icon", icon, new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(70, 70), fallback);
-        var text = Widgets.Label(plate, "Text", "", Theme.BodySize, Theme.Ink, bold: true);
-        text.Node.Rect!.Fill(90, 0, 12, 0);
-        return text;
     }
 
     private static ItemThumbSlot Slot(Node content, int index)
@@ -78,7 +72,7 @@ public static class StarterPackBuilder
         var slot = Widgets.Box(content, "Item" + (index + 1), Top, new Vector2((index - 1) * 200, -390), new Vector2(184, 250));
         Widgets.Panel(slot, Theme.Cream, Theme.TileRadius).RaycastTarget = false;
         var picture = Widgets.Picture(slot, "Picture", null, Top, new Vector2(0, -95), new Vector2(160, 160));
-        var loading = Widgets.Label(slot, "Loading", "...", 40, Theme.Pink, bold: true);
+        var loading = Widgets.Label(slot, "Loading", "...", Theme.HeadingSize, Theme.Pink, bold: true);
         loading.Node.Rect!.Place(Top, new Vector2(0, -95), new Vector2(120, 60));
         var caption = Widgets.Label(slot, "Caption", "", Theme.CaptionSize, Theme.Ink, bold: true);
         caption.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(170, 44));

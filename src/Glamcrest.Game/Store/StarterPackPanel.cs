@@ -150,7 +150,7 @@ public sealed class StarterPackPanel : Component
                     return;
                 }
                 slot.Picture.Sprite = sprite;
-                slot.Picture.Color = Color.White;
+                slot.Picture.Color = Theme.Untinted;
                 slot.LoadingMark.SetActive(false);
             }, 100f);
         });

@@ -82,8 +82,8 @@ public sealed class StoreScreenTests
         Assert.Equal(single, offer.Single.ActiveSelf);
         if (single)
         {
-            Assert.Equal(singleIsHard, offer.SingleHardIcon.ActiveSelf);
-            Assert.Equal(!singleIsHard, offer.SingleSoftIcon.ActiveSelf);
+            Assert.Equal(singleIsHard, offer.SingleAmount.Hard.Node.ActiveSelf);
+            Assert.Equal(!singleIsHard, offer.SingleAmount.Soft.Node.ActiveSelf);
         }
     }
 

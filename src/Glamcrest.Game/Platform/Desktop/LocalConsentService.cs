@@ -63,9 +63,9 @@ public sealed class LocalConsentService(GameHost host, string dataFolder, string
 
         Widgets.Backdrop(root, "Backdrop", Theme.Dim);
         var panel = Widgets.PanelAt(root, "Panel", Vector2.Zero, new Vector2(620, 560), Theme.Cream, 36);
-        Widgets.LabelAt(panel, "Title", "Your privacy", new Vector2(0, 200), new Vector2(560, 70), 44, bold: true);
+        Widgets.LabelAt(panel, "Title", "Your privacy", new Vector2(0, 200), new Vector2(560, 70), Theme.HeadlineSize, bold: true);
         Widgets.LabelAt(panel, "Body", "We and our partners use data to show you advertising and to improve the game. "
-            + "You can change your choice at any time from the privacy settings.", new Vector2(0, 40), new Vector2(560, 220), 28);
+            + "You can change your choice at any time from the privacy settings.", new Vector2(0, 40), new Vector2(560, 220), Theme.LabelSize);
 
         var centre = new Vector2(0.5f, 0.5f);
         var size = new Vector2(240, 90);

@@ -20,11 +20,6 @@ public sealed class LocalPurchaseDialog : Component
     public const string CanvasName = "StoreDialog";
     public const string DeclineCaption = "Card declined";
 
-    private static readonly Color Sheet = new(1f, 1f, 1f);
-    private static readonly Color Ink = new(0.16f, 0.16f, 0.2f);
-    private static readonly Color Muted = new(0.45f, 0.45f, 0.5f);
-    private static readonly Color Green = new(0.05f, 0.55f, 0.38f);
-    private static readonly Color Grey = new(0.9f, 0.9f, 0.92f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public Button BuyButton { get; private set; } = null!;
@@ -49,20 +44,20 @@ public sealed class LocalPurchaseDialog : Component
         var root = Node;
         var backdrop = root.AddChild("Backdrop");
         backdrop.Rect!.Fill();
-        backdrop.AddComponent<UiImage>().Color = Color.Black.WithAlpha(0.5f);
+        backdrop.AddComponent<UiImage>().Color = Theme.StoreSheet.Backdrop;
 
         var sheet = root.AddChild("Sheet");
         sheet.Rect!.Place(new Vector2(0.5f, 0f), new Vector2(0, 290), new Vector2(730, 560));
-        Widgets.Panel(sheet, Sheet, 36);
+        Widgets.Panel(sheet, Theme.StoreSheet.Sheet, 36);
 
-        Label(sheet, "Store", "Glamcrest Store", 30, true, Muted, new Vector2(0, 230), new Vector2(660, 50));
-        Label(sheet, "Product", title, 44, true, Ink, new Vector2(0, 150), new Vector2(660, 70));
-        Label(sheet, "Price", price, 56, true, Ink, new Vector2(0, 65), new Vector2(660, 80));
-        Label(sheet, "Account", "Paid with the card on this computer", 26, false, Muted, new Vector2(0, 0), new Vector2(660, 44));
+        Widgets.LabelAt(sheet, "Store", "Glamcrest Store", new Vector2(0, 230), new Vector2(660, 50), Theme.BodySize, Theme.StoreSheet.Muted, bold: true);
+        Widgets.LabelAt(sheet, "Product", title, new Vector2(0, 150), new Vector2(660, 70), Theme.HeadlineSize, Theme.StoreSheet.Ink, bold: true);
+        Widgets.LabelAt(sheet, "Price", price, new Vector2(0, 65), new Vector2(660, 80), Theme.DisplaySize, Theme.StoreSheet.Ink, bold: true);
+        Widgets.LabelAt(sheet, "Account", "Paid with the card on this computer", new Vector2(0, 0), new Vector2(660, 44), Theme.CompactSize, Theme.StoreSheet.Muted);
 
-        BuyButton = SheetButton(sheet, "Buy", "Buy", Green, Color.White, new Vector2(0, -85), new Vector2(640, 100));
-        CancelButton = SheetButton(sheet, "Cancel", "Cancel", Grey, Ink, new Vector2(-165, -205), new Vector2(310, 86));
-        DeclineButton = SheetButton(sheet, "Decline", DeclineCaption, Grey, new Color(0.75f, 0.2f, 0.2f), new Vector2(165, -205), new Vector2(310, 86));
+        BuyButton = SheetButton(sheet, "Buy", "Buy", Theme.StoreSheet.Buy, Theme.StoreSheet.BuyCaption, new Vector2(0, -85), new Vector2(640, 100));
+        CancelButton = SheetButton(sheet, "Cancel", "Cancel", Theme.StoreSheet.Quiet, Theme.StoreSheet.Ink, new Vector2(-165, -205), new Vector2(310, 86));
+        DeclineButton = SheetButton(sheet, "Decline", DeclineCaption, Theme.StoreSheet.Quiet, Theme.StoreSheet.Decline, new Vector2(165, -205), new Vector2(310, 86));
         BuyButton.OnClick += () => Answer(buy);
         CancelButton.OnClick += () => Answer(cancel);
         DeclineButton.OnClick += () => Answer(decline);
@@ -89,7 +84,4 @@ public sealed class LocalPurchaseDialog : Component
         button.Caption.Color = ink;
         return button.Button;
     }
-
-    private static void Label(Node parent, string name, string text, float size, bool bold, Color color, Vector2 at, Vector2 box) =>
-        Widgets.Label(parent, name, text, size, color, bold).Node.Rect!.Place(Centre, at, box);
 }

@@ -93,8 +93,8 @@ public sealed class LocalRewardedAdView : Component
 
         var card = Widgets.PanelAt(root, "Card", new Vector2(0, -30), new Vector2(650, 1000), Theme.Cream, Radius);
         var header = Widgets.PanelAt(card, "Header", new Vector2(0, 330), new Vector2(610, 300), Theme.Pink, Radius);
-        Widgets.LabelAt(header, "Title", "Glamcrest", new Vector2(0, 40), new Vector2(560, 110), 84, Theme.OnAccent, bold: true);
-        Widgets.LabelAt(header, "Tagline", "Style it. Own the runway.", new Vector2(0, -70), new Vector2(560, 60), 34, Theme.OnAccent);
+        Widgets.LabelAt(header, "Title", "Glamcrest", new Vector2(0, 40), new Vector2(560, 110), Theme.HeroSize, Theme.OnAccent, bold: true);
+        Widgets.LabelAt(header, "Tagline", "Style it. Own the runway.", new Vector2(0, -70), new Vector2(560, 60), Theme.ButtonSize, Theme.OnAccent);
 
         var dresses = Tile(card, "Dresses", -200, Theme.SoftPink);
         Widgets.PanelAt(dresses, "Bodice", new Vector2(0, 62), new Vector2(48, 46), Theme.OnAccent, Radius);
@@ -108,19 +108,19 @@ public sealed class LocalRewardedAdView : Component
         Widgets.PanelAt(events, "Base", new Vector2(0, -4), new Vector2(70, 20), Theme.OnAccent, Radius);
 
         Widgets.LabelAt(card, "Pitch", "Dress your model, outshine your rival and win trophies in weekly events.",
-            new Vector2(0, -190), new Vector2(560, 130), 32);
+            new Vector2(0, -190), new Vector2(560, 130), Theme.StrongSize);
 
-        PlayNowButton = Widgets.PillButton(card, "PlayNow", "Play now", Centre, new Vector2(0, -360), new Vector2(420, 104), fontSize: 40).Button;
+        PlayNowButton = Widgets.PillButton(card, "PlayNow", "Play now", Centre, new Vector2(0, -360), new Vector2(420, 104), fontSize: Theme.HeadingSize).Button;
         PlayNowButton.OnClick += () => Clicked?.Invoke();
 
         var badge = Widgets.PanelAt(root, "AdBadge", new Vector2(-320, 610), new Vector2(70, 44), Theme.Gold, Radius);
-        Widgets.LabelAt(badge, "Label", "Ad", Vector2.Zero, new Vector2(70, 44), 26, Theme.Ink, bold: true);
+        Widgets.LabelAt(badge, "Label", "Ad", Vector2.Zero, new Vector2(70, 44), Theme.CompactSize, Theme.Ink, bold: true);
 
         var pill = Widgets.PanelAt(root, "CountdownPill", new Vector2(-110, 610), new Vector2(300, 64), Theme.Dim, Radius);
-        Countdown = Widgets.LabelAt(pill, "Countdown", CountdownText((int)Math.Ceiling(watchSeconds)), Vector2.Zero, new Vector2(290, 60), 30, Theme.OnAccent, bold: true);
+        Countdown = Widgets.LabelAt(pill, "Countdown", CountdownText((int)Math.Ceiling(watchSeconds)), Vector2.Zero, new Vector2(290, 60), Theme.BodySize, Theme.OnAccent, bold: true);
 
         var close = Widgets.PanelAt(root, "Close", new Vector2(315, 610), new Vector2(84, 84), Theme.Plate, Radius);
-        Widgets.LabelAt(close, "Label", "X", Vector2.Zero, new Vector2(84, 84), 40, Theme.Ink, bold: true);
+        Widgets.LabelAt(close, "Label", "X", Vector2.Zero, new Vector2(84, 84), Theme.HeadingSize, Theme.Ink, bold: true);
         CloseButton = close.AddComponent<Button>();
         CloseButton.OnClick += Close;
 

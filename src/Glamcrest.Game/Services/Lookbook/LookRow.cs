@@ -2,6 +2,7 @@ using System.Globalization;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Game.Match;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Services.Lookbook;
 
@@ -38,7 +39,7 @@ public sealed class LookRow : Component
                 return;
             }
             ItemController.ReplaceSprite(view.picture, texture is null ? null : new Sprite(texture));
-            view.picture.Color = Color.White;
+            view.picture.Color = Theme.Untinted;
         }));
     }
 

@@ -123,7 +123,7 @@ public sealed class LookbookPanel : Component
                     return;
                 }
                 ItemController.ReplaceSprite(view.picture, texture is null ? null : new Sprite(texture));
-                view.picture.Color = Color.White;
+                view.picture.Color = Theme.Untinted;
             }));
         }
         ui.ShowPanel(view.viewer.Panel);

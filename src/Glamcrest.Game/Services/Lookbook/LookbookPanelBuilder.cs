@@ -37,7 +37,7 @@ public static class LookbookPanelBuilder
         var viewer = Widgets.Sheet(parent, "LookView", "", PanelSize);
         var picture = Widgets.Picture(viewer.Popup.Content, "Picture", null, Top, new Vector2(0, -110), new Vector2(600, 760), Theme.SoftPink);
         picture.Node.Rect!.Pivot = Top;
-        var details = Widgets.Label(viewer.Popup.Content, "Details", "", 28, Theme.Ink);
+        var details = Widgets.Label(viewer.Popup.Content, "Details", "", Theme.LabelSize, Theme.Ink);
         details.Node.Rect!.Place(Bottom, new Vector2(0, 205), new Vector2(600, 90));
         var save = Widgets.PillButton(viewer.Popup.Content, "Save", "Save", Bottom, new Vector2(-150, 90), new Vector2(260, 90), Theme.Pink);
         var delete = Widgets.PillButton(viewer.Popup.Content, "Delete", "Delete", Bottom, new Vector2(150, 90), new Vector2(260, 90), Theme.Muted);
@@ -51,15 +51,15 @@ public static class LookbookPanelBuilder
     {
         var row = content.AddChild(RowPrefix);
         row.Rect!.Place(new Vector2(0, 1), Vector2.Zero, RowSize, new Vector2(0, 1));
-        Widgets.Panel(row, Color.White, 26);
+        Widgets.Panel(row, Theme.Card, 26);
         var view = new LookRowView(
             row,
             row.AddComponent<Button>(),
             Widgets.Picture(row, "Picture", null, Left, new Vector2(20 + ThumbWidth / 2, 0), new Vector2(ThumbWidth, RowSize.Y - 16), Theme.SoftPink),
-            Text(row, "Topic", 30, Theme.Ink, new Vector2(ThumbWidth + 40, 28), true),
-            Text(row, "Date", 22, Theme.Muted, new Vector2(ThumbWidth + 40, -26), false),
-            Text(row, "Scores", 30, Theme.Pink, new Vector2(ThumbWidth + 40, -26), true),
-            Text(row, "Result", 26, Theme.Violet, new Vector2(ThumbWidth + 40, 28), true));
+            Text(row, "Topic", Theme.BodySize, Theme.Ink, new Vector2(ThumbWidth + 40, 28), true),
+            Text(row, "Date", Theme.CaptionSize, Theme.Muted, new Vector2(ThumbWidth + 40, -26), false),
+            Text(row, "Scores", Theme.BodySize, Theme.Pink, new Vector2(ThumbWidth + 40, -26), true),
+            Text(row, "Result", Theme.CompactSize, Theme.Violet, new Vector2(ThumbWidth + 40, 28), true));
         view.scores.Node.Rect!.Place(Right, new Vector2(-90, -26), new Vector2(170, 40));
         view.result.Node.Rect!.Place(Right, new Vector2(-90, 28), new Vector2(170, 40));
         view.scores.Alignment = view.result.Alignment = TextAlign.MiddleRight;
