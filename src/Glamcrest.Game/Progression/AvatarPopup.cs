@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
@@ -72,12 +73,14 @@ public sealed class AvatarPopup : Component
             {
                 view.Picture.Sprite = avatars[i];
                 view.Picture.Color = Theme.Untinted.WithAlpha(0.5f);
+                view.LockLevel.Text = i < thresholds.Count ? thresholds[i].ToString(CultureInfo.InvariantCulture) : "";
             }
             elements.Add(element);
         }
         View.Grid.ContentLength = ProfilePanel.GridLength(avatars.Count);
         var next = AvatarUnlocks.NextUnlockText(wins, thresholds);
         View.Description.Node.SetActive(next is not null);
+        View.DescriptionTrophy.Node.SetActive(next is not null);
         View.Description.Text = next ?? "";
         ClearSelectedAvatar();
         var chosen = PlayerPrefs.GetInt(PrefKeys.AvatarId);

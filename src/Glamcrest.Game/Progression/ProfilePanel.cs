@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.ScreenKit;
@@ -16,6 +17,8 @@ public static class ProfilePanel
     public const string NamePlaceholder = "Type your name";
     private const float NameInset = 24f;
     public const float ElementStep = 150f;
+    public const float DescriptionY = 370f;
+    public const float UnitSize = 44f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static ProfileView Build(Node root)
@@ -49,19 +52,23 @@ public static class ProfilePanel
         return new ProfileView(popup, dialog.Close, avatar, change.Button, input, edit.Button, wins, matches, best, invalid);
     }
 
-    public static AvatarPopupView BuildPicker(Node root)
+    public static AvatarPopupView BuildPicker(Node root, string contentRoot)
     {
+        var trophy = UiSprites.Icon(contentRoot, UiSprites.TrophyPicture);
         var dialog = Widgets.ConfirmDialog(root, "AvatarPopup", "Choose your avatar", "", "", PickerSize);
         var popup = dialog.Popup;
         popup.Ok.Node.SetActive(false);
         var description = popup.Text;
         description.Color = Theme.Pink;
         description.Bold = true;
-        description.Node.Rect!.Place(Centre, new Vector2(0, 370), new Vector2(560, 50));
+        description.Node.Rect!.Place(Centre, new Vector2(0, DescriptionY), new Vector2(560, 50));
+        // The number is a trophy count: the trophy follows it, as on the top bar.
+        var unit = Widgets.Picture(popup.Content, "DescriptionTrophy", trophy, Centre, new Vector2(0, DescriptionY), new Vector2(UnitSize, UnitSize));
+        description.Node.AddComponent(new TrailingIcon { Label = description, Icon = unit.Node.Rect! });
         var grid = ScrollView.Create(popup.Content, "Grid");
         grid.Node.Rect!.Place(Centre, new Vector2(0, -60), new Vector2(600, 800));
         dialog.Close.Node.SetAsLastSibling();
-        return new AvatarPopupView(popup, dialog.Close, grid, description, Element);
+        return new AvatarPopupView(popup, dialog.Close, grid, description, unit, (parent, index) => Element(parent, index, trophy));
     }
 
     /// <summary>Height of the grid's content for a number of avatars.</summary>
@@ -75,7 +82,7 @@ public static class ProfilePanel
         return value;
     }
 
-    private static AvatarElementView Element(Node parent, int index)
+    private static AvatarElementView Element(Node parent, int index, Sprite? trophy)
     {
         var column = index % Columns;
         var row = index / Columns;
@@ -86,7 +93,9 @@ public static class ProfilePanel
         var lockNode = Widgets.Fill(element, "Lock", 8, 8, 8, 8);
         // Round, as the avatar pictures are.
         Widgets.Panel(lockNode, Theme.Shade, (int)((ElementSize.X - 16) / 2)).RaycastTarget = false;
-        Widgets.LabelAt(lockNode, "Icon", "Locked", Vector2.Zero, new Vector2(110, 40), Theme.CaptionSize, Theme.OnAccent, bold: true);
-        return new AvatarElementView(element, picture, border, lockNode, button);
+        // The trophies that unlock it: a trophy over the count.
+        Widgets.Picture(lockNode, "Trophy", trophy, Centre, new Vector2(0, 16), new Vector2(UnitSize, UnitSize));
+        var level = Widgets.LabelAt(lockNode, "Level", "", new Vector2(0, -22), new Vector2(100, 36), Theme.LabelSize, Theme.OnAccent, bold: true);
+        return new AvatarElementView(element, picture, border, lockNode, level, button);
     }
 }

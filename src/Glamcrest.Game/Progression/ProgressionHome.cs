@@ -25,7 +25,7 @@ public static class ProgressionHome
         var roadMap = RoadMapPanel.Build(popups, contentRoot);
         var newItems = NewItemPanel.Build(popups);
         var profile = ProfilePanel.Build(popups);
-        var picker = ProfilePanel.BuildPicker(popups);
+        var picker = ProfilePanel.BuildPicker(popups, contentRoot);
         var buttons = Buttons(view, contentRoot);
 
         var root = view.Root;
