@@ -338,14 +338,14 @@ internal sealed class ContentGenerator
             Ui($"ui/avatars/keys/{key}.png", $"leaderboard avatar \"{key}\"", Picture.Full(128, 128, c => UiPainter.Avatar(c, 128, back, look, tone)));
         }
 
-        // Cross-promotion pictures named by the more-games list.
+        // Cross-promotion pictures named by the more-games list: each game its own emblem, never this game's logo.
         for (var i = 0; i < ConfigTexts.MoreGames.Length; i++)
         {
-            var theme = ThemeBook.All[(i * 5 + 2) % 16];
             var n = i;
-            Upload(ConfigTexts.MoreGameIcon(i + 1), Picture.Full(128, 128, c => { UiPainter.Scene(c, theme, 128, 128, n + 300); UiPainter.RoundFrame(c, 128, 128, SKColors.White); }).Png, true);
-            Upload(ConfigTexts.MoreGameBanner(i + 1), Picture.Full(600, 300, c => { UiPainter.Scene(c, theme, 600, 300, n + 400); UiPainter.Logo(c, 600, 300); }).Png, true);
+            Upload(ConfigTexts.MoreGameIcon(i + 1), Picture.Full(128, 128, c => PromoPainter.Icon(c, n, 128)).Png, true);
+            Upload(ConfigTexts.MoreGameBanner(i + 1), Picture.Full(600, 300, c => PromoPainter.Banner(c, n, 600, 300)).Png, true);
         }
+        Ui("ui/home/podium.png", "the home screen's stage under the Play button (a round two-tier podium)", Picture.Draw(640, 260, c => StagePainter.Podium(c, 640, 260)));
     }
 
     private void Marker(SKCanvas c, string key, float size)

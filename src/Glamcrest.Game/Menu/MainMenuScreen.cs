@@ -23,6 +23,7 @@ public static class MainMenuScreen
 {
     public const string CanvasName = "MainMenuCanvas";
     public const string BackgroundPicture = "uploads/background/bg_101.png";
+    public const string PodiumPicture = "ui/home/podium.png";
 
     public const float TopBarHeight = 240f;
     public const float CounterY = 80f;
@@ -34,6 +35,10 @@ public static class MainMenuScreen
     public const float BottomBarY = 100f;
     public const float BottomStep = 150f;
     public const float PlayY = 300f;
+
+    /// <summary>The stage stands on the floor with Play resting on its upper tier.</summary>
+    public static readonly Vector2 PodiumAt = new(0, 190);
+    public static readonly Vector2 PodiumSize = new(640, 250);
 
     /// <summary>Where the hint hands sit: over the picture of the first event icon (from its top-right corner), and at a button's corner.</summary>
     public static readonly Vector2 EventHandAt = new(-30, -110);
@@ -174,6 +179,7 @@ public static class MainMenuScreen
     {
         Widgets.Backdrop(home, "Background", Theme.Blush).Sprite = UiSprites.Icon(contentRoot, BackgroundPicture);
         Widgets.Picture(home, "Logo", UiSprites.Icon(contentRoot, LoadingScreen.LogoPicture), Top, new Vector2(0, -420), new Vector2(440, 300));
+        Widgets.Picture(home, "Podium", UiSprites.Icon(contentRoot, PodiumPicture), Bottom, PodiumAt, PodiumSize);
     }
 
     private static UiImage Avatar(Node topBar, out UiText name)
