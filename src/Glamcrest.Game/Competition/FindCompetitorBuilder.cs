@@ -45,7 +45,7 @@ public static class FindCompetitorBuilder
         panel.AddComponent<PopupContent>().Content = content;
 
         var trophy = UiSprites.Icon(contentRoot, UiSprites.TrophyPicture);
-        var title = Widgets.Label(content, "Title", TitleText, Theme.TitleSize + 8, Theme.Pink, bold: true);
+        var title = Widgets.Label(content, "Title", TitleText, Theme.HeadlineSize, Theme.Pink, bold: true);
         title.Node.Rect!.Place(new Vector2(0.5f, 1), TitleAt, HeaderBox);
         var instruction = Widgets.Label(content, "Instruction", "", Theme.BodySize, Theme.Ink);
         instruction.Node.Rect!.Place(new Vector2(0.5f, 1), InstructionAt, HeaderBox);
