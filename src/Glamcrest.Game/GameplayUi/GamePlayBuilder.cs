@@ -116,6 +116,8 @@ public static class GamePlayBuilder
         var view = new GamePlayView
         {
             Root = root,
+            Model = rig.player.Node,
+            Background = background,
             Popups = popups,
             ListItemTab = lists.ListItemTab,
             DressUpTabStrip = lists.DressUpTabStrip,
@@ -223,10 +225,10 @@ public static class GamePlayBuilder
 
         var back = Widgets.PillButton(root, "BtnBackMakeup", "< Back", BottomLeft, new Vector2(BackMakeupHiddenX, MakeupPanelHeight + 60), new Vector2(170, 70), Theme.Violet, Theme.LabelSize);
         back.Node.Rect!.Pivot = new Vector2(0, 0.5f);
-        back.Button.OnClick += () => GameController.instance?.ZoomOutFace(false);
+        back.Button.OnClick += () => ui.faceZoom.ZoomOutFace(false);
 
         var makeupTool = Widgets.PillButton(root, "BtnMakeup", "Make-up", BottomLeft, new Vector2(80, 150), new Vector2(130, 64), Theme.Pink, Theme.CompactSize);
-        makeupTool.Button.OnClick += () => GameController.instance?.ZoomToFace(false);
+        makeupTool.Button.OnClick += () => ui.faceZoom.ZoomToFace(false);
         return new Buttons(submit.Node, submit.Button, lockOverlay, preview.Node, exit.Node, back.Node, makeupTool.Node);
     }
 

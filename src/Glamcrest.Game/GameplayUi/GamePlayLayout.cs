@@ -60,4 +60,14 @@ public static class GamePlayLayout
     public const float FaceZoomBackgroundX = 100f;
     public const float ExitShownX = 50f;
     public const float ExitHiddenX = -50f;
+
+    /// <summary>Once the look is submitted the model steps left and the background right, making room for the competitor.</summary>
+    public const float SubmitModelX = -40f;
+    public const float SubmitBackgroundX = 100f;
+
+    /// <summary>The result: the winner steps forward, the runner-up shrinks and steps aside to its own side.</summary>
+    public const float WinnerX = 105f;
+    public const float RunnerUpScale = 0.8f;
+    public const float CompetitorRunnerUpX = 300f;
+    public const float PlayerRunnerUpX = -100f;
 }

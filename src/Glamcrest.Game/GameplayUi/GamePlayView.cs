@@ -18,6 +18,12 @@ public sealed class GamePlayView
 {
     public required Node Root { get; init; }
 
+    /// <summary>The player's model; it moves and scales in frame pixels.</summary>
+    public required Node Model { get; init; }
+
+    /// <summary>The picture behind both models, moved in frame pixels like them.</summary>
+    public required Node Background { get; init; }
+
     /// <summary>The screen's open popups; every gameplay popup opens and closes through it.</summary>
     public required PopupStack Popups { get; init; }
 

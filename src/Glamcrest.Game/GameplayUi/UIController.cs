@@ -35,6 +35,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
     public ListSlides slides = null!;
     public SubmitCountdown countdown = null!;
     public TopLayout topLayout = null!;
+    public FaceZoom faceZoom = null!;
 
     /// <summary>The clothes list's one-tap offer in its confirm-buy popup.</summary>
     private BuyOffer buyOffer = null!;
@@ -52,6 +53,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         slides = new ListSlides(view, topLayout);
         countdown = Node.AddComponent(new SubmitCountdown { panel = view.WaittingPanel, timerText = view.TimerText });
         buyOffer = new BuyOffer(view.ConfirmBuy, ListKind.Clothes);
+        faceZoom = new FaceZoom(this);
     }
 
     protected override void Awake()
@@ -90,7 +92,7 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         switch (state_gameplay)
         {
             case STATE_GAMEPLAY.Makeup:
-                GameController.instance?.ZoomOutFace(false);
+                faceZoom.ZoomOutFace(false);
                 break;
             case STATE_GAMEPLAY.DressUp:
                 GameController.instance?.PrepareBackHome();
@@ -161,28 +163,24 @@ public sealed class UIController : Component, ILoadingAdsOverlay
             }
         });
         AutoOnClickType();
-        if (GameController.instance?.transformPlayer is { } model)
-        {
-            model.ScaleTo(Vector2.One, 0.5f);
-            model.MoveLocalTo(GamePlayLayout.ModelDressUpPosition, 0.5f);
-        }
+        view.Model.ScaleTo(Vector2.One, 0.5f);
+        view.Model.MoveLocalTo(GamePlayLayout.ModelDressUpPosition, 0.5f);
     }
 
     /// <summary>The preview button: hides the list to show the whole look, or brings it back.</summary>
     public void PreviewModel()
     {
-        var background = GameController.instance?.background;
         switch (previewState)
         {
             case 1:
                 previewState = 0;
                 slides.HideListItem(false);
-                MoveBackground(background, 0, () => previewState = 2);
+                MoveBackground(0, () => previewState = 2);
                 break;
             case 2:
                 previewState = 0;
                 slides.ShowTapList();
-                MoveBackground(background, GamePlayLayout.BackgroundListShiftX, () => previewState = 1);
+                MoveBackground(GamePlayLayout.BackgroundListShiftX, () => previewState = 1);
                 break;
         }
     }
@@ -353,15 +351,8 @@ public sealed class UIController : Component, ILoadingAdsOverlay
         card.Name.Text = text;
     }
 
-    private static void MoveBackground(Node? background, float x, Action done)
-    {
-        if (background is null)
-        {
-            done();
-            return;
-        }
-        background.MoveLocalTo(new Vector2(x, background.LocalPosition.Y), 0.5f).OnComplete(done);
-    }
+    private void MoveBackground(float x, Action done) =>
+        view.Background.MoveLocalTo(new Vector2(x, view.Background.LocalPosition.Y), 0.5f).OnComplete(done);
 
     private static void PlaySound(Engine.Audio.AudioClip? clip) => Sound?.PlaySFX(clip);
 }

@@ -16,40 +16,23 @@ namespace Glamcrest.Game.Match;
 
 /// <summary>
 /// One match on the gameplay screen: counting it, the owned and hired items, the prize, buying and hiring,
-/// the zoom to the face, submitting, and the bookkeeping of a win or a loss.
+/// submitting, and the result. The hires are kept by <see cref="HireLedger"/>, the result's bookkeeping by
+/// <see cref="MatchOutcome"/>, and the zoom to the face by the screen (<see cref="FaceZoom"/>).
 /// </summary>
 public sealed class GameController : Component
 {
     public const int PlayerID = 0;
     public const int CompetitorID = 1;
-    public const string DateFormat = "yyyy-MM-dd HH-mm-ss";
     public const float MoveSeconds = 0.5f;
     public const int MainMenuBuildIndex = 1;
 
     /// <summary>What the session may show as the reason the screen stays on.</summary>
     public const string KeepAwakeReason = "A match is being played";
 
-
-    /// <summary>Trophy counts whose first reaching is reported, and whether the attribution SDK hears of it too.</summary>
-    public static readonly IReadOnlyDictionary<int, bool> Milestones = new Dictionary<int, bool>
-    {
-        [1] = false,
-        [2] = false,
-        [3] = false,
-        [5] = true,
-        [10] = true,
-        [20] = true,
-        [30] = false,
-        [40] = false,
-        [50] = false,
-    };
-
     public static GameController? instance => SingleInstance.Of<GameController>();
 
     public List<int> saveID = [];
-    public List<int> saveHireID = [];
-    public List<string> saveHireTime = [];
-    public List<int> saveOldPrice = [];
+    public HireLedger hires = new();
     public int rewardValue;
     public string rewardType = Currencies.SoftType;
     public bool isSpecialPlay;
@@ -72,7 +55,6 @@ public sealed class GameController : Component
     private static UIController? Screen => UIController.instance;
 
     private static SoundController? Sound => SoundController.instance;
-
 
     private static bool IsEventMode => Loader?.isEventMode == true;
 
@@ -215,82 +197,45 @@ public sealed class GameController : Component
 
     public void GetHireItem()
     {
-        saveHireID = PlayerPrefs.GetIntList(PrefKeys.HireId);
-        saveHireTime = PlayerPrefs.GetStringList(PrefKeys.HireTime);
-        saveOldPrice = PlayerPrefs.GetIntList(PrefKeys.OldPrice);
-        // The three lists go together; a torn set is cut to what all of them hold.
-        var n = Math.Min(saveHireID.Count, Math.Min(saveHireTime.Count, saveOldPrice.Count));
-        if (saveHireID.Count != n || saveHireTime.Count != n || saveOldPrice.Count != n)
+        hires = new HireLedger(PlayerPrefs.GetIntList(PrefKeys.HireId), PlayerPrefs.GetStringList(PrefKeys.HireTime), PlayerPrefs.GetIntList(PrefKeys.OldPrice));
+        if (hires.WasTorn)
         {
             Log.Warn("the stored hire lists differ in length; extra entries dropped");
-            saveHireID.RemoveRange(n, saveHireID.Count - n);
-            saveHireTime.RemoveRange(n, saveHireTime.Count - n);
-            saveOldPrice.RemoveRange(n, saveOldPrice.Count - n);
         }
     }
 
     /// <summary>Stores the three hire lists in one transaction, so they always agree in length.</summary>
-    public void SetHireItem() => PlayerPrefs.Commit(WriteHireLists);
-
-    private void WriteHireLists(IPreferencesBatch batch)
-    {
-        batch.SetIntList(PrefKeys.HireId, saveHireID);
-        batch.SetStringList(PrefKeys.HireTime, saveHireTime);
-        batch.SetIntList(PrefKeys.OldPrice, saveOldPrice);
-    }
+    public void SetHireItem() => PlayerPrefs.Commit(hires.Write);
 
     public void SetPriceSaveItem() => Wardrobe?.SetPrice(true);
 
     /// <summary>Expired hires give their items back their old price; the rest stay marked as hired.</summary>
     public void SetPriceHireItem()
     {
-        var now = Host.Clock.LocalNow;
-        var changed = false;
-        for (var k = saveHireID.Count - 1; k >= 0; k--)
+        var expired = hires.TakeExpired(Host.Clock.LocalNow);
+        if (Wardrobe is { } wardrobe)
         {
-            if (ConvertStringToDate(saveHireTime[k]) >= now)
-            {
-                continue;
-            }
-            if (Wardrobe is { } wardrobe)
+            foreach (var (id, oldPrice) in expired)
             {
                 foreach (var list in wardrobe.itemData.Values)
                 {
-                    if (list.Find(i => i.id == saveHireID[k]) is { } item)
+                    if (list.Find(i => i.id == id) is { } item)
                     {
-                        item.price = saveOldPrice[k];
+                        item.price = oldPrice;
                     }
                 }
             }
-            saveHireID.RemoveAt(k);
-            saveHireTime.RemoveAt(k);
-            saveOldPrice.RemoveAt(k);
-            changed = true;
         }
-        if (changed)
+        if (expired.Count > 0)
         {
             SetHireItem();
         }
         Wardrobe?.SetPrice(false);
     }
 
-    public static string ConvertDateToString(DateTime date) =>
-        date.Year.ToString(CultureInfo.InvariantCulture) + "-" + date.ToString("MM-dd HH-mm-ss", CultureInfo.InvariantCulture);
-
-    /// <summary>A stored expiry; text that does not read as one counts as long expired.</summary>
-    public static DateTime ConvertStringToDate(string text) =>
-        DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) ? d : DateTime.MinValue;
-
     /// <summary>The hire expiry of the item at a position of the open category, or the minimum date when it is not hired.</summary>
-    public DateTime GetDateTimeItem(int itemIndex)
-    {
-        if (Wardrobe?.OpenList() is not { } list || itemIndex < 0 || itemIndex >= list.Count)
-        {
-            return DateTime.MinValue;
-        }
-        var k = saveHireID.IndexOf(list[itemIndex].id);
-        return k >= 0 ? ConvertStringToDate(saveHireTime[k]) : DateTime.MinValue;
-    }
+    public DateTime GetDateTimeItem(int itemIndex) =>
+        Wardrobe?.OpenList() is { } list && itemIndex >= 0 && itemIndex < list.Count ? hires.ExpiryOf(list[itemIndex].id) : DateTime.MinValue;
 
     // ---- buying and hiring ----
 
@@ -304,7 +249,7 @@ public sealed class GameController : Component
         {
             return;
         }
-        PlayParticleAtTile(ParticleController.instance?.buyCompleteParticle, itemIndex, list);
+        PaidItemFeedback.Sparkle(itemIndex, list);
         Sound?.PlaySFX(Sound.claim_gem);
         saveID.Add(item.id);
         var counter = item.UnitCurrency() == Currency.Soft ? PrefKeys.BuyItemSoftCurrency : PrefKeys.BuyItemHardCurrency;
@@ -325,7 +270,7 @@ public sealed class GameController : Component
         LogTrackingEvent.instance?.LogSinks(item.UnitCurrency() == Currency.Soft ? "cash" : "gem", ItemSinkPlacement(item.id), item.price);
         Wardrobe?.SetPriceItem(itemIndex, 0);
         item.price = 0;
-        AfterPayment(itemIndex, list);
+        PaidItemFeedback.Show(this, itemIndex, list);
     }
 
     public static string ItemSinkPlacement(int itemId) => "item_" + itemId.ToString(CultureInfo.InvariantCulture);
@@ -350,129 +295,25 @@ public sealed class GameController : Component
             return;
         }
         var item = list[itemIndex];
-        if (item.price <= 0 || saveHireID.Contains(item.id) || saveID.Contains(item.id))
+        if (item.price <= 0 || hires.Contains(item.id) || saveID.Contains(item.id))
         {
             return;
         }
         var hours = FirebaseController.instance?.hireTime ?? 12f;
-        saveHireID.Add(item.id);
-        saveHireTime.Add(ConvertDateToString(Host.Clock.LocalNow.AddHours(hours)));
-        saveOldPrice.Add(item.price);
+        hires.Add(item.id, Host.Clock.LocalNow.AddHours(hours), item.price);
         item.price = -1;
         PlayerPrefs.Commit(batch =>
         {
-            WriteHireLists(batch);
+            hires.Write(batch);
             batch.SetInt(PrefKeys.BuyItemAd, PlayerPrefs.GetInt(PrefKeys.BuyItemAd) + 1);
         });
-        AfterPayment(itemIndex, currentTypeItemHire);
+        PaidItemFeedback.Show(this, itemIndex, currentTypeItemHire);
         var where = IsEventMode
             ? new TrackingParameter("event", Loader?.topic?.name ?? "")
             : new TrackingParameter("topic_value", Loader?.topic?.name ?? "");
         LogTrackingEvent.instance?.LogEvent(IsEventMode ? "event_buy_item_ad" : "normal_buy_item_ad",
             [new TrackingParameter("item", item.id.ToString(CultureInfo.InvariantCulture)), where]);
     }
-
-    private void AfterPayment(int itemIndex, ListKind list)
-    {
-        Screen?.LockSubmit(false);
-        RefreshRow(itemIndex, list);
-        if (Screen?.state_gameplay == STATE_GAMEPLAY.Makeup && Wardrobe is { } wardrobe
-            && wardrobe.typeIndex is not (int)TypeIndex.Hair and not (int)TypeIndex.Lens)
-        {
-            StartCoroutine(WearAgain(itemIndex));
-        }
-    }
-
-    private static IEnumerator<Wait> WearAgain(int itemIndex)
-    {
-        yield return Wait.Seconds(0.5f);
-        Wardrobe?.SelectOnClick(itemIndex, null);
-    }
-
-    private static void RefreshRow(int itemIndex, ListKind list)
-    {
-        if (list == ListKind.Clothes)
-        {
-            if (Wardrobe?.OSAItem is { } clothes && clothes.HolderFor(itemIndex) is { } row)
-            {
-                clothes.UpdateHolder(row, false);
-            }
-        }
-        else if (Wardrobe?.OSAMakeUp is { } makeup && makeup.HolderFor(itemIndex) is { } row)
-        {
-            makeup.UpdateHolder(row, false);
-        }
-    }
-
-    /// <summary>The purchase sparkle bursts on the bought item's tile in its list, or on the list when the tile is scrolled away.</summary>
-    private static void PlayParticleAtTile(ParticleEmitter? particle, int itemIndex, ListKind list)
-    {
-        var clothes = list == ListKind.Clothes;
-        var tile = clothes ? Wardrobe?.OSAItem?.HolderFor(itemIndex)?.root : Wardrobe?.OSAMakeUp?.HolderFor(itemIndex)?.root;
-        tile ??= clothes ? Wardrobe?.OSAItem?.Node : Wardrobe?.OSAMakeUp?.Node;
-        if (tile?.Rect is { } rect)
-        {
-            var size = rect.ActualSize;
-            ParticleController.Play(particle, tile.WorldPosition + new Vector2((0.5f - rect.Pivot.X) * size.X, (0.5f - rect.Pivot.Y) * size.Y));
-        }
-    }
-
-    // ---- the zoom to the face ----
-
-    public void ZoomToFace(bool isUnpreview)
-    {
-        if (Screen is not { } ui || ui.slides.isMotion || ui.state_gameplay != STATE_GAMEPLAY.DressUp)
-        {
-            return;
-        }
-        if (!isUnpreview)
-        {
-            TutorialGameplay.instance?.MakeUpClick();
-        }
-        ui.slides.HideListItem(false);
-        ui.view.BtnExit.AnchoredMoveTo(new Vector2(GamePlayLayout.ExitHiddenX, ui.view.BtnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
-        ui.state_gameplay = STATE_GAMEPLAY.None;
-        MoveBackground(GamePlayLayout.FaceZoomBackgroundX);
-        transformPlayer.ScaleTo(new Vector2(GamePlayLayout.FaceZoomScale), MoveSeconds);
-        transformPlayer.MoveLocalTo(GamePlayLayout.FaceZoomPosition, MoveSeconds).OnComplete(() => ui.state_gameplay = STATE_GAMEPLAY.Makeup);
-        if (isUnpreview)
-        {
-            return;
-        }
-        ui.ShowMakeUpTab();
-        ui.view.MakeupTabScroll.StopMovement();
-        ui.view.MakeupTabScroll.Offset = 0;
-        if (Wardrobe is { } wardrobe)
-        {
-            wardrobe.isFirstMakeup = true;
-        }
-        // The first make-up tab may still be selected from the last zoom; it has to open its category again.
-        TypeController.UnselectAll(ui.typeMakeupButton);
-        if (ui.typeMakeupButton.Count > 0)
-        {
-            ui.typeMakeupButton[0].OnClick(true);
-        }
-    }
-
-    public void ZoomOutFace(bool isUnpreview)
-    {
-        if (Screen is not { } ui || ui.state_gameplay != STATE_GAMEPLAY.Makeup)
-        {
-            return;
-        }
-        TutorialGameplay.instance?.BackMakeupClick();
-        // Hiding the make-up tab taps the first clothes tab, which has to open its category again.
-        TypeController.UnselectAll(ui.typeButton);
-        ui.HideMakeUpTab();
-        ui.view.BtnExit.AnchoredMoveTo(new Vector2(GamePlayLayout.ExitShownX, ui.view.BtnExit.Rect?.AnchoredPosition.Y ?? 0), MoveSeconds);
-        ui.state_gameplay = STATE_GAMEPLAY.None;
-        MoveBackground(0).OnComplete(() => ui.state_gameplay = STATE_GAMEPLAY.DressUp);
-    }
-
-    private Tween MoveBackground(float x) =>
-        background is { } bg
-            ? bg.MoveLocalTo(new Vector2(x, bg.LocalPosition.Y), MoveSeconds)
-            : Host.Tweens.Value(0f, 1f, MoveSeconds, _ => { });
 
     // ---- submitting ----
 
@@ -489,8 +330,8 @@ public sealed class GameController : Component
         {
             ui.ClosePanel(ui.view.ConfirmSubmitPanel);
         }
-        transformPlayer.MoveLocalTo(new Vector2(-40, transformPlayer.LocalPosition.Y), MoveSeconds);
-        MoveBackground(100);
+        transformPlayer.MoveLocalTo(new Vector2(GamePlayLayout.SubmitModelX, transformPlayer.LocalPosition.Y), MoveSeconds);
+        background?.MoveLocalTo(new Vector2(GamePlayLayout.SubmitBackgroundX, background.LocalPosition.Y), MoveSeconds);
         ui.state_gameplay = STATE_GAMEPLAY.Submit;
         CompetitorModel.instance?.RandomItem();
         competitorModel?.SetActive(true);
@@ -534,79 +375,28 @@ public sealed class GameController : Component
 
     // ---- the result ----
 
+    /// <summary>The grading announced the winner: the result is recorded and reported, and the winner steps forward.</summary>
     public void Winner(bool isPlayer)
     {
         Sound?.PlaySFX(Sound.move_model);
         var eventMode = IsEventMode;
-        var wins = RecordResult(isPlayer, eventMode);
-        if (isPlayer)
-        {
-            transformPlayer.MoveLocalTo(new Vector2(105, transformPlayer.LocalPosition.Y), MoveSeconds);
-            if (competitorModel is { } c)
-            {
-                c.ScaleTo(new Vector2(0.8f), MoveSeconds);
-                c.MoveLocalTo(new Vector2(300, c.LocalPosition.Y), MoveSeconds);
-            }
-            Wardrobe?.SetOrderLayerResultScene(ModelBuilder.PlayerLayer);
-            if (GameManager.instance is { } profile)
-            {
-                profile.trophiesChanged = wins;
-            }
-            LogTrackingEvent.instance?.LogEvent(eventMode ? "event_win_match" : "normal_win_match",
-                [new TrackingParameter("total_win", wins.ToString(CultureInfo.InvariantCulture))]);
-            if (Milestones.TryGetValue(wins, out var attribution))
-            {
-                LogTrackingEvent.instance?.LogEvent("pass_lv" + wins.ToString(CultureInfo.InvariantCulture), attribution, true);
-            }
-        }
-        else
-        {
-            if (competitorModel is { } c)
-            {
-                c.MoveLocalTo(new Vector2(105, c.LocalPosition.Y), MoveSeconds);
-            }
-            transformPlayer.ScaleTo(new Vector2(0.8f), MoveSeconds);
-            transformPlayer.MoveLocalTo(new Vector2(-100, transformPlayer.LocalPosition.Y), MoveSeconds);
-            Wardrobe?.SetOrderLayerResultScene(ModelBuilder.PlayerLoseLayer);
-            LogTrackingEvent.instance?.LogEvent(eventMode ? "event_lose_match" : "normal_lose_match");
-        }
-    }
-
-    /// <summary>
-    /// The result's keys (trophies, win and match counters, the winning row, the previous event match and the win
-    /// chance) in one commit, so a kill never keeps a trophy without its counters or the other way round. The
-    /// trophy count after it.
-    /// </summary>
-    private int RecordResult(bool isPlayer, bool eventMode)
-    {
-        var rowTarget = PlayerPrefs.GetInt(PrefKeys.WinMatchRowValue);
-        var row = PlayerPrefs.GetInt(PrefKeys.WinMatchesInARow);
-        var wins = PlayerPrefs.GetInt(PrefKeys.WinCounted) + (isPlayer ? 1 : 0);
         var eventId = eventMode && !isSpecialPlay ? Loader?.currentEvent?.event_id ?? 0 : 0;
-        PlayerPrefs.Commit(batch =>
+        var wins = MatchOutcome.Record(isPlayer, eventId, WinRateController.instance);
+        var (winner, runnerUp, runnerUpX) = isPlayer
+            ? (transformPlayer, competitorModel, GamePlayLayout.CompetitorRunnerUpX)
+            : (competitorModel, transformPlayer, GamePlayLayout.PlayerRunnerUpX);
+        winner?.MoveLocalTo(new Vector2(GamePlayLayout.WinnerX, winner.LocalPosition.Y), MoveSeconds);
+        if (runnerUp is not null)
         {
-            if (isPlayer)
-            {
-                batch.SetInt(PrefKeys.WinCounted, wins);
-                WinRateController.instance?.ResetWinProbability(batch);
-                batch.SetInt(PrefKeys.WinMatches, PlayerPrefs.GetInt(PrefKeys.WinMatches) + 1);
-                if (row < rowTarget)
-                {
-                    batch.SetInt(PrefKeys.WinMatchesInARow, row + 1);
-                }
-                batch.SetInt(PrefKeys.PreviousMatch, eventId);
-            }
-            else
-            {
-                WinRateController.instance?.AddMoreWinProbability(batch);
-                if (row < rowTarget)
-                {
-                    batch.SetInt(PrefKeys.WinMatchesInARow, 0);
-                }
-            }
-            batch.SetInt(PrefKeys.CompleteMatches, PlayerPrefs.GetInt(PrefKeys.CompleteMatches) + 1);
-        });
-        return wins;
+            runnerUp.ScaleTo(new Vector2(GamePlayLayout.RunnerUpScale), MoveSeconds);
+            runnerUp.MoveLocalTo(new Vector2(runnerUpX, runnerUp.LocalPosition.Y), MoveSeconds);
+        }
+        Wardrobe?.SetOrderLayerResultScene(isPlayer ? ModelBuilder.PlayerLayer : ModelBuilder.PlayerLoseLayer);
+        if (isPlayer && GameManager.instance is { } profile)
+        {
+            profile.trophiesChanged = wins;
+        }
+        MatchOutcome.Report(LogTrackingEvent.instance, isPlayer, eventMode, wins);
     }
 
     // ---- leaving ----

@@ -99,7 +99,7 @@ public sealed class ItemController : Component
     // ---- prices ----
 
     /// <summary>Owned items become free (and unlocked) when <paramref name="isBuy"/>; hired items are marked -1.</summary>
-    public void SetPrice(bool isBuy) => state.SetPrice(GameController.instance?.saveID ?? [], GameController.instance?.saveHireID ?? [], isBuy);
+    public void SetPrice(bool isBuy) => state.SetPrice(GameController.instance?.saveID ?? [], GameController.instance?.hires.saveHireID ?? [], isBuy);
 
     public void SetPriceItem(int index, int price) => state.SetPriceItem(index, price);
 

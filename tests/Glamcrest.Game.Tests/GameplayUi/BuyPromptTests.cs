@@ -18,7 +18,7 @@ public sealed class BuyPromptTests
         var world = new MatchScreen(w => w
             .With(Lips, MatchScreen.Item(200), MatchScreen.Item(201, 120))
             .With(Eyes, MatchScreen.Item(300)));
-        world.Match.ZoomToFace(false);
+        world.Ui.faceZoom.ZoomToFace(false);
         world.Game.Advance(0.6);
         world.Open(Lips);
         return world;

@@ -136,9 +136,9 @@ public sealed class ItemListTests
     public void APricedRowShowsItsPriceInItsCurrencyAndAHiredOneItsCountdown()
     {
         using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, 50, "1"), MatchScreen.Item(101, 7, "2"), MatchScreen.Item(102, -1)));
-        world.Match.saveHireID.Add(102);
-        world.Match.saveHireTime.Add(Glamcrest.Game.Match.GameController.ConvertDateToString(world.Game.Host.Clock.LocalNow.AddHours(12)));
-        world.Match.saveOldPrice.Add(30);
+        world.Match.hires.saveHireID.Add(102);
+        world.Match.hires.saveHireTime.Add(Glamcrest.Game.Match.HireLedger.ConvertDateToString(world.Game.Host.Clock.LocalNow.AddHours(12)));
+        world.Match.hires.saveOldPrice.Add(30);
         world.Open(Top);
 
         var soft = world.Row(world.IndexOf(100));

@@ -13,7 +13,7 @@ public sealed class MakeupListTests
     public void DismissingThePopupAfterTryingAPricedLipstickPutsTheOwnedOneBackOn()
     {
         using var world = new MatchScreen(w => w.With(Lips, MatchScreen.Item(200), MatchScreen.Item(201, 50), MatchScreen.Item(202)));
-        world.Match.ZoomToFace(false);
+        world.Ui.faceZoom.ZoomToFace(false);
         world.Game.Advance(0.6);
         Assert.Equal(STATE_GAMEPLAY.Makeup, world.Ui.state_gameplay);
         world.Open(Lips);
@@ -48,7 +48,7 @@ public sealed class MakeupListTests
     public void AMakeupCategoryIsReadAfterAShortDelay()
     {
         using var world = new MatchScreen(w => w.With(Lips, MatchScreen.Range(200, 4)));
-        world.Match.ZoomToFace(false);
+        world.Ui.faceZoom.ZoomToFace(false);
         world.Game.Advance(0.6);
         world.Wardrobe.ChangeType(Lips);
         world.Game.Advance(0.1);

@@ -28,7 +28,7 @@ public sealed class UIControllerTests
 
         ui.slides.HideListItem(false);
         ui.slides.ShowTapList();
-        world.Match.ZoomToFace(false);
+        world.Ui.faceZoom.ZoomToFace(false);
         Assert.Equal(STATE_GAMEPLAY.DressUp, ui.state_gameplay);
 
         world.Game.Advance(0.55);
@@ -51,9 +51,9 @@ public sealed class UIControllerTests
     {
         using var world = new MatchScreen(ads: false);
         var ui = world.Ui;
-        world.Match.ZoomToFace(false);
+        world.Ui.faceZoom.ZoomToFace(false);
         world.Game.Advance(0.6);
-        world.Match.ZoomOutFace(false);
+        world.Ui.faceZoom.ZoomOutFace(false);
         world.Game.Advance(0.1);
         Assert.True(ui.slides.isMotion);
 
@@ -75,7 +75,7 @@ public sealed class UIControllerTests
     {
         using var world = new MatchScreen(ads: false);
         var ui = world.Ui;
-        world.Match.ZoomToFace(false);
+        world.Ui.faceZoom.ZoomToFace(false);
         Assert.Equal(STATE_GAMEPLAY.None, ui.state_gameplay);
         world.Game.Advance(0.6);
         Assert.Equal(STATE_GAMEPLAY.Makeup, ui.state_gameplay);
@@ -83,7 +83,7 @@ public sealed class UIControllerTests
         Assert.Equal(115, ui.view.MakeupTab.Rect!.AnchoredPosition.Y, 1);
         Assert.Equal(0, ui.view.BtnBackMakeup.Rect!.AnchoredPosition.X, 1);
 
-        world.Match.ZoomOutFace(false);
+        world.Ui.faceZoom.ZoomOutFace(false);
         Assert.Equal(STATE_GAMEPLAY.None, ui.state_gameplay);
         world.Game.Advance(0.6);
         Assert.Equal(STATE_GAMEPLAY.DressUp, ui.state_gameplay);
@@ -176,7 +176,7 @@ public sealed class UIControllerTests
         ui.ClosePanel(ui.view.ComfirmBackPopup);
         world.Game.Advance(0.3);
 
-        world.Match.ZoomToFace(false);
+        world.Ui.faceZoom.ZoomToFace(false);
         world.Game.Backend.PressBack();
         world.Game.AdvanceFrames(2);
         Assert.Equal(STATE_GAMEPLAY.None, ui.state_gameplay);
@@ -213,7 +213,7 @@ public sealed class UIControllerTests
         using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, 50)));
         if (state == STATE_GAMEPLAY.Makeup)
         {
-            world.Match.ZoomToFace(false);
+            world.Ui.faceZoom.ZoomToFace(false);
             world.Game.Advance(0.6);
         }
         world.WaitForAd();
@@ -305,7 +305,7 @@ public sealed class UIControllerTests
         LoadDataController.instance!.isEventMode = eventMode;
         if (makeup)
         {
-            world.Match.ZoomToFace(false);
+            world.Ui.faceZoom.ZoomToFace(false);
             world.Game.Advance(0.6);
         }
         world.Open(position);

@@ -78,7 +78,7 @@ public sealed class BuyAndHireTests
     public void BuyingInTheMakeupViewPutsTheItemOnAgainHalfASecondLaterExceptForHairAndLens(int position, bool wornAgain)
     {
         using var world = new MatchScreen(w => w.With(position, MatchScreen.Item(200, 30)));
-        world.Match.ZoomToFace(true);
+        world.Ui.faceZoom.ZoomToFace(true);
         world.Game.Advance(0.6);
         Assert.Equal(STATE_GAMEPLAY.Makeup, world.Ui.state_gameplay);
         world.Wardrobe.ChangeType(position);
@@ -117,7 +117,7 @@ public sealed class BuyAndHireTests
         Assert.Equal([50], PlayerPrefs.GetIntList(PrefKeys.OldPrice));
         Assert.Single(stored);
         Assert.Matches(@"^2024-03-01 15-00-\d\d$", stored[0]);
-        Assert.InRange(GameController.ConvertStringToDate(stored[0]), expiry.AddSeconds(-1), expiry);
+        Assert.InRange(HireLedger.ConvertStringToDate(stored[0]), expiry.AddSeconds(-1), expiry);
         Assert.Equal(-1, world.InList(Top, 100).price);
         Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.BuyItemAd));
         var hired = Assert.Single(world.Events(LocalAnalyticsService.FileName, "normal_buy_item_ad"));
@@ -177,14 +177,14 @@ public sealed class BuyAndHireTests
         using var world = new MatchScreen(w => w.With(position, MatchScreen.Item(100, 50)));
         if (position == (int)TypeIndex.Lips)
         {
-            world.Match.ZoomToFace(false);
+            world.Ui.faceZoom.ZoomToFace(false);
             world.Game.Advance(0.6);
             world.Match.currentTypeItemHire = ListKind.MakeUp;
         }
         world.Open(position);
         world.Match.HireItem(world.Wardrobe.OpenList()!.FindIndex(i => i.id == 100));
         world.Game.Advance(0.6);
-        var expiry = GameController.ConvertStringToDate(PlayerPrefs.GetStringList(PrefKeys.HireTime)[0]);
+        var expiry = HireLedger.ConvertStringToDate(PlayerPrefs.GetStringList(PrefKeys.HireTime)[0]);
 
         // One frame exactly at the expiry: the hire is not over yet, but its tile has counted down to zero.
         world.Game.Clock.SetLocalNow(expiry);

@@ -94,7 +94,7 @@ public sealed class DoubleTapTests
     {
         if (position == Lips)
         {
-            world.Match.ZoomToFace(false);
+            world.Ui.faceZoom.ZoomToFace(false);
             world.Game.Advance(0.6);
             world.Open(position);
             var row = world.Makeup.HolderFor(world.Makeup.Data.FindIndex(r => r.item.id == 100))!;

@@ -101,7 +101,7 @@ public sealed class DragToWearTests
     public void AMakeupRowDraggedUpOntoTheFaceIsAppliedWithTheToolsOffset()
     {
         using var world = new MatchScreen(w => w.With(Lips, MatchScreen.Item(200), MatchScreen.Item(201)));
-        world.Match.ZoomToFace(false);
+        world.Ui.faceZoom.ZoomToFace(false);
         world.Game.Advance(0.6);
         world.Open(Lips);
         var drag = world.Game.Find("MakeupTool")!.GetComponent<DragItemController>()!;

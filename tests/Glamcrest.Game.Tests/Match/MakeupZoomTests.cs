@@ -18,7 +18,7 @@ public sealed class MakeupZoomTests
     {
         using var world = new MatchScreen(ads: false);
         var match = world.Match;
-        match.ZoomToFace(isUnpreview);
+        world.Ui.faceZoom.ZoomToFace(isUnpreview);
         world.Game.Advance(0.6);
 
         Assert.Equal(STATE_GAMEPLAY.Makeup, world.Ui.state_gameplay);
@@ -30,7 +30,7 @@ public sealed class MakeupZoomTests
         Assert.Equal(!isUnpreview, world.Ui.view.MakeupTab.ActiveSelf);
         Assert.Equal(isUnpreview ? (int)TypeIndex.DressSet : Blush, world.Wardrobe.typeIndex);
 
-        match.ZoomOutFace(false);
+        world.Ui.faceZoom.ZoomOutFace(false);
         world.Game.Advance(0.6);
         Assert.Equal(STATE_GAMEPLAY.DressUp, world.Ui.state_gameplay);
         Assert.Equal(0, match.background.LocalPosition.X, 1);
@@ -49,13 +49,13 @@ public sealed class MakeupZoomTests
 
         for (var round = 0; round < 2; round++)
         {
-            world.Match.ZoomToFace(false);
+            world.Ui.faceZoom.ZoomToFace(false);
             world.Game.Advance(0.8);
             Assert.Equal(Blush, world.Wardrobe.typeIndex);
             Assert.Equal([20], world.Makeup.Data.Where(r => r.item.id != 0).Select(r => r.item.id));
             Assert.Single(world.Ui.typeMakeupButton, t => t.status == STATUS_TYPE.selected);
 
-            world.Match.ZoomOutFace(false);
+            world.Ui.faceZoom.ZoomOutFace(false);
             world.Game.Advance(0.8);
             Assert.Equal((int)TypeIndex.DressSet, world.Wardrobe.typeIndex);
             Assert.Equal(STATUS_TYPE.selected, world.Ui.typeButton[0].status);

@@ -19,7 +19,7 @@ public sealed class TutorialMakeupTests
             .With(Lips, MatchScreen.Item(200), MatchScreen.Item(201))
             .With(Blush, MatchScreen.Item(210))
             .With(Eyes, MatchScreen.Item(220)));
-        world.Match.ZoomToFace(false);
+        world.Ui.faceZoom.ZoomToFace(false);
         world.Game.Advance(0.6);
         return world;
     }

@@ -127,7 +127,7 @@ public sealed class WardrobeTests
         world.Match.HireItem(0);
         var stored = PlayerPrefs.GetStringList(PrefKeys.HireTime);
         Assert.Equal(["2024-03-02 10-30-00"], stored);
-        Assert.Equal(new DateTime(2024, 3, 2, 10, 30, 0), GameController.ConvertStringToDate(stored[0]));
+        Assert.Equal(new DateTime(2024, 3, 2, 10, 30, 0), HireLedger.ConvertStringToDate(stored[0]));
         Assert.Equal([30], PlayerPrefs.GetIntList(PrefKeys.OldPrice));
         Assert.Equal(-1, world.Wardrobe.ListAt(Tops)![0].price);
         Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.BuyItemAd));
@@ -138,11 +138,11 @@ public sealed class WardrobeTests
     [InlineData("2024-3-2 10-30-00")]
     [InlineData("garbage")]
     [InlineData("")]
-    public void ABrokenExpiryCountsAsExpired(string text) => Assert.Equal(DateTime.MinValue, GameController.ConvertStringToDate(text));
+    public void ABrokenExpiryCountsAsExpired(string text) => Assert.Equal(DateTime.MinValue, HireLedger.ConvertStringToDate(text));
 
     [Fact]
     public void YearsBelowOneThousandAreWrittenInPlainDecimal() =>
-        Assert.Equal("999-01-05 03-04-05", GameController.ConvertDateToString(new DateTime(999, 1, 5, 3, 4, 5)));
+        Assert.Equal("999-01-05 03-04-05", HireLedger.ConvertDateToString(new DateTime(999, 1, 5, 3, 4, 5)));
 
     [Fact]
     public void APaidItemTriedOnIsTakenOffWhenAnotherCategoryOpensButAHiredOneStays()

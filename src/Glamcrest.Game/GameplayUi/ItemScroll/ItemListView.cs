@@ -3,7 +3,6 @@ using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
 using Glamcrest.Engine.Rendering;
-using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
@@ -270,7 +269,11 @@ public abstract class ItemListView<TModel, THolder> : Component
         var isLock = IsLockRow(row);
         if (isReload)
         {
-            LoadThumb(row, item, isLock);
+            RowThumbnail.Load(row, item, isLock, () =>
+            {
+                row.button.RemoveAllListeners();
+                OfferReconnect(row);
+            });
         }
         row.button.RemoveAllListeners();
         row.lockButton.RemoveAllListeners();
@@ -278,9 +281,9 @@ public abstract class ItemListView<TModel, THolder> : Component
         row.tick.SetActive(false);
         HideBuyPrompt(row);
         row.hireTime.Enabled = false;
-        if (row.ThumbFailed && popupNoConnection is { } popup)
+        if (row.ThumbFailed)
         {
-            row.button.OnClick += () => Screen?.ShowPanel(popup);
+            OfferReconnect(row);
         }
 
         if (UIController.IsTutorialDone)
@@ -340,6 +343,15 @@ public abstract class ItemListView<TModel, THolder> : Component
         recentSelectedID[typeID] = row;
         UpdateHolder(row, false);
         AfterSelect(index, typeID, row, flag);
+    }
+
+    /// <summary>A row whose thumbnail failed opens the no-connection popup when tapped.</summary>
+    private void OfferReconnect(THolder row)
+    {
+        if (popupNoConnection is { } popup)
+        {
+            row.button.OnClick += () => Screen?.ShowPanel(popup);
+        }
     }
 
     /// <summary>A row whose thumbnail failed keeps the no-connection tap until the list reloads.</summary>
@@ -411,47 +423,6 @@ public abstract class ItemListView<TModel, THolder> : Component
     {
         row.hireTime.Enabled = true;
         row.hireTime.InitCounting(GameController.instance?.GetDateTimeItem(row.ItemIndex) ?? DateTime.MinValue);
-    }
-
-    private void LoadThumb(THolder row, Item item, bool isLock)
-    {
-        var thumb = row.thumbItem;
-        thumb.Node.KillTweens();
-        thumb.Color = thumb.Color.WithAlpha(0);
-        ItemController.ReplaceSprite(thumb, null);
-        row.ThumbFailed = false;
-        if (isLock)
-        {
-            thumb.Node.SetActive(false);
-            row.loading.SetActive(false);
-            return;
-        }
-        thumb.Node.SetActive(true);
-        row.loading.SetActive(true);
-        if (LoadDataController.instance is not { } loader)
-        {
-            return;
-        }
-        thumb.FadeTo(1f, 0.6f);
-        loader.LoadSprite(item.thumb_bottom, item.in_local, row.root, sprite =>
-        {
-            if (sprite is not null)
-            {
-                ItemController.ReplaceSprite(thumb, sprite);
-                thumb.Node.SetActive(true);
-                row.loading.SetActive(false);
-                return;
-            }
-            ItemController.ReplaceSprite(thumb, null);
-            thumb.Node.SetActive(false);
-            row.loading.SetActive(false);
-            row.ThumbFailed = true;
-            row.button.RemoveAllListeners();
-            if (popupNoConnection is { } popup)
-            {
-                row.button.OnClick += () => Screen?.ShowPanel(popup);
-            }
-        }, 100f);
     }
 
     private void ShowToolTip(THolder row)
