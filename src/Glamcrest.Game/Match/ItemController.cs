@@ -12,7 +12,8 @@ namespace Glamcrest.Game.Match;
 
 /// <summary>
 /// The wardrobe of one match: choosing, putting on and taking off items. What is offered, priced and chosen is
-/// kept in its <see cref="WardrobeState"/>; the model's drawing orders and masks are its <see cref="ModelDresser"/>'s.
+/// kept in its <see cref="WardrobeState"/>; how a choice is worn on the model is its <see cref="WornLayers"/>',
+/// and the model's drawing orders and masks are its <see cref="ModelDresser"/>'s.
 /// </summary>
 public sealed class ItemController : Component
 {
@@ -42,7 +43,7 @@ public sealed class ItemController : Component
     public SpriteRenderer? spriteRenderer;
     public SpriteMask? hatMask;
     public SpriteMask? shoesMask;
-    public bool isBottomOrDressHasMask;
+    public bool isBottomOrDressHasMask => layers?.isBottomOrDressHasMask == true;
 
     public ItemScrollView? OSAItem;
     public ItemMakeUpScrollView? OSAMakeUp;
@@ -61,6 +62,10 @@ public sealed class ItemController : Component
 
     private ModelDresser Dresser => dresser ??= new ModelDresser(player, () => CatalogueTypes);
 
+    private WornLayers? layers;
+
+    private WornLayers Layers => layers ?? throw new InvalidOperationException("the wardrobe has not started");
+
     private static bool IsMakeupState => UIController.instance?.state_gameplay == STATE_GAMEPLAY.Makeup;
 
 
@@ -77,6 +82,8 @@ public sealed class ItemController : Component
         modelSprite = player.modelSprite;
         hatMask = player.hatMask;
         shoesMask = player.shoesMask;
+        layers = new WornLayers(player, Dresser, idItemSelected, GetAccessoryChildType,
+            (id, item) => ItemWorn?.Invoke(id, item), id => ItemTakenOff?.Invoke(id));
         SetOrderLayerItem();
         idItemSelected[PreselectedTypeID] = PreselectedItemID;
     }
@@ -195,162 +202,13 @@ public sealed class ItemController : Component
         {
             return;
         }
-        var layer = typeSprite[position];
-        spriteRenderer = layer;
+        spriteRenderer = typeSprite[position];
         ItemColourways.Dress(ItemColourways.Of(item, ItemColourways.Remembered(item)), image, top);
-        if (makeup || IsMakeupCategory(position))
-        {
-            ReplaceSprite(layer, image);
-            ChangePosition(layer, Render(item, position), position);
-            ItemWorn?.Invoke(id, item);
-            HideShowDressSet(position);
-            return;
-        }
-        if (IsAccessoryGroup(position))
-        {
-            PutOnAccessory(item, image, top, position);
-            return;
-        }
-        ReplaceSprite(layer, image);
-        if (position != (int)TypeIndex.Skin)
-        {
-            ChangePosition(layer, Render(item, position), position);
-        }
-        ItemWorn?.Invoke(id, item);
-        var back = player.Back(position);
-        var marked = item.thumb_top == MaskMarker;
-        switch ((TypeIndex)position)
-        {
-            case TypeIndex.DressSet:
-            case TypeIndex.Bottom:
-                if (marked)
-                {
-                    if (position == (int)TypeIndex.DressSet)
-                    {
-                        back.Node.SetActive(false);
-                    }
-                    else
-                    {
-                        ReplaceSprite(back, null);
-                    }
-                    if (shoesMask is { Enabled: true })
-                    {
-                        Dresser.ShoesOrder(Dresser.DressSetOrder + 1);
-                        layer.MaskInteraction = MaskInteraction.VisibleInsideMask;
-                    }
-                    isBottomOrDressHasMask = true;
-                }
-                else
-                {
-                    Dresser.ShoesOrder(Dresser.OrderAt(ModelStack.ShoesPosition));
-                    layer.MaskInteraction = MaskInteraction.None;
-                    isBottomOrDressHasMask = false;
-                    ShowBack(back, item, top);
-                }
-                break;
-            case TypeIndex.Shoes:
-                if (marked && image is not null && shoesMask is not null)
-                {
-                    ReplaceMask(shoesMask, LoadDataController.LoadMask(image));
-                    shoesMask.Enabled = true;
-                    if (isBottomOrDressHasMask)
-                    {
-                        Dresser.ShoesOrder(Dresser.DressSetOrder + 1);
-                        Dresser.SetMasked(true);
-                    }
-                    else
-                    {
-                        Dresser.ShoesOrder(Dresser.OrderAt(ModelStack.ShoesPosition));
-                        Dresser.SetMasked(false);
-                    }
-                }
-                else
-                {
-                    ShowBack(player.ShoesThumb, item, top);
-                    if (shoesMask is not null)
-                    {
-                        shoesMask.Enabled = false;
-                    }
-                    Dresser.ShoesOrder(Dresser.OrderAt(ModelStack.ShoesPosition));
-                    Dresser.SetMasked(false);
-                }
-                break;
-            case TypeIndex.Hair:
-                if (top is not null && !string.IsNullOrEmpty(item.thumb_top))
-                {
-                    ReplaceSprite(back, top);
-                    back.Node.SetActive(true);
-                }
-                else
-                {
-                    ReplaceSprite(back, null);
-                }
-                break;
-            case TypeIndex.Skin:
-                break;
-            default:
-                ShowBack(back, item, top);
-                break;
-        }
-        HideShowDressSet(position);
-    }
-
-    private void PutOnAccessory(Item item, Sprite? image, Sprite? top, int position)
-    {
-        var childId = GetAccessoryChildType(item.id);
-        if (player.subTypeController.Find(childId) is not { } child)
-        {
-            Log.Warn($"item {item.id} has no accessory layer on the model");
-            return;
-        }
-        ReplaceSprite(child.spriteRenderer, image);
-        ReplaceSprite(child.Back, top);
-        var at = Render(item, position);
-        child.Node.LocalPosition = new Vector2(at.X, at.Y);
-        ItemWorn?.Invoke(childId, item);
-        if (childId != HatTypeID)
-        {
-            return;
-        }
-        if (item.thumb_top == LoadDataController.NoThumbTopHead || image is null)
-        {
-            Dresser.SetHatMask(false);
-            return;
-        }
-        ReplaceMask(hatMask!, LoadDataController.LoadMask(image));
-        ReplaceMask(player.hatMaskChild, LoadDataController.LoadMask(image));
-        hatMask!.Node.LocalPosition = child.Node.LocalPosition;
-        Dresser.SetHatMask(true);
+        Layers.PutOn(position, id, item, image, top, makeup);
     }
 
     /// <summary>Dresses and the top-and-bottom pair exclude each other: opening one puts the other back to default.</summary>
-    public void HideShowDressSet() => HideShowDressSet(typeIndex);
-
-    private void HideShowDressSet(int position)
-    {
-        var models = ModelController.instance;
-        var dress = typeSprite[(int)TypeIndex.DressSet];
-        if (position is (int)TypeIndex.Top or (int)TypeIndex.Bottom)
-        {
-            dress.Node.SetActive(false);
-            models?.ResetLayer(player, (int)TypeIndex.DressSet);
-            Dresser.ResetMaskedGarment((int)TypeIndex.DressSet, false);
-            idItemSelected[IdAt((int)TypeIndex.DressSet)] = 0;
-            typeSprite[(int)TypeIndex.Top].Node.SetActive(true);
-            typeSprite[(int)TypeIndex.Bottom].Node.SetActive(true);
-        }
-        else if (position == (int)TypeIndex.DressSet)
-        {
-            dress.Node.SetActive(true);
-            foreach (var p in new[] { (int)TypeIndex.Top, (int)TypeIndex.Bottom })
-            {
-                typeSprite[p].Node.SetActive(false);
-                idItemSelected[IdAt(p)] = 0;
-                models?.ResetLayer(player, p);
-                Dresser.ResetMaskedGarment(p, false);
-            }
-        }
-    }
+    public void HideShowDressSet() => Layers.HideShowDressSet(typeIndex);
 
     // ---- changing category ----
 
@@ -409,7 +267,6 @@ public sealed class ItemController : Component
         }
         UIController.instance?.LockSubmit(false);
         var position = typeIndex;
-        var models = ModelController.instance;
         if (IsAccessoryGroup(position))
         {
             if (isRemoveALL)
@@ -423,81 +280,16 @@ public sealed class ItemController : Component
             return;
         }
         idItemSelected[this.typeID] = 0;
-        if (position < 0 || position >= typeSprite.Count)
+        if (position >= 0 && position < typeSprite.Count)
         {
-            return;
-        }
-        var layer = typeSprite[position];
-        if (IsMakeupCategory(position))
-        {
-            if (position is (int)TypeIndex.Eyebrows or (int)TypeIndex.Lens or (int)TypeIndex.Lips or (int)TypeIndex.Eyes)
-            {
-                ReplaceSprite(layer, null);
-                models?.ResetLayer(player, position);
-            }
-            else
-            {
-                ReplaceSprite(layer, null);
-            }
-            ItemTakenOff?.Invoke(this.typeID);
-            return;
-        }
-        if (position == (int)TypeIndex.Hair)
-        {
-            ReplaceSprite(layer, null);
-            models?.ResetLayer(player, position);
-            player.Back(position).Node.SetActive(false);
-            return;
-        }
-        ReplaceSprite(layer, null);
-        ItemTakenOff?.Invoke(this.typeID);
-        switch ((TypeIndex)position)
-        {
-            case TypeIndex.DressSet:
-            case TypeIndex.Top:
-            case TypeIndex.Bottom:
-                models?.ResetLayer(player, position);
-                Dresser.ResetMaskedGarment(position, true);
-                if (position != (int)TypeIndex.Top && isBottomOrDressHasMask)
-                {
-                    // The default garment does not tuck into boots: the shoes go back under it.
-                    isBottomOrDressHasMask = false;
-                    Dresser.ShoesOrder(Dresser.OrderAt(ModelStack.ShoesPosition));
-                    Dresser.SetMasked(false);
-                }
-                break;
-            case TypeIndex.Shoes:
-                // The mask has the shape of the shoes just taken off: left on, it would clip the next long garment.
-                if (shoesMask is not null)
-                {
-                    shoesMask.Enabled = false;
-                }
-                if (isBottomOrDressHasMask)
-                {
-                    Dresser.SetMasked(false);
-                }
-                ReplaceSprite(player.ShoesThumb, null);
-                player.ShoesThumb.Node.SetActive(false);
-                break;
-            case TypeIndex.Earrings or TypeIndex.Bag or TypeIndex.Necklace or TypeIndex.Flowers or TypeIndex.Facemask
-                or TypeIndex.Glass or TypeIndex.Socks or TypeIndex.Tattoo:
-                ReplaceSprite(player.Back(position), null);
-                break;
+            Layers.TakeOff(position, this.typeID);
         }
     }
 
     public void RemoveSubItem(SubTypeItem subTypeItem)
     {
         idItemSelected[subTypeItem.data.id] = 0;
-        ReplaceSprite(subTypeItem.spriteRenderer, null);
-        ReplaceSprite(subTypeItem.Back, null);
-        ItemTakenOff?.Invoke(subTypeItem.data.id);
-        if (subTypeItem.data.id == HatTypeID)
-        {
-            Dresser.SetHatMask(false);
-            ReplaceMask(hatMask!, null);
-            ReplaceMask(player.hatMaskChild, null);
-        }
+        Layers.TakeOffChild(subTypeItem);
     }
 
     public void RemoveAllSubItem()
@@ -581,18 +373,7 @@ public sealed class ItemController : Component
     }
 
     /// <summary>Moves a layer into place; a garment going on sparkles over its picture.</summary>
-    public void ChangePosition(SpriteRenderer layer, Vector3 position) => ChangePosition(layer, position, typeIndex);
-
-    private static void ChangePosition(SpriteRenderer layer, Vector3 position, int category)
-    {
-        layer.Node.LocalPosition = new Vector2(position.X, position.Y);
-        if (!IsMakeupCategory(category) && layer.Sprite is { } s)
-        {
-            ParticleController.instance?.PlayDressUpParticle(layer.Node.WorldPosition, s.WorldSize * layer.Node.WorldScale);
-        }
-    }
-
-    private static Vector3 Render(Item item, int position) => ModelController.RenderPosition(item.pos_x, item.pos_y, position);
+    public void ChangePosition(SpriteRenderer layer, Vector3 position) => WornLayers.ChangePosition(layer, position, typeIndex);
 
     /// <summary>Shows an item's second picture on a layer's child when the item has one, else clears and hides it.</summary>
     public static void ShowBack(SpriteRenderer back, Item item, Sprite? top)
