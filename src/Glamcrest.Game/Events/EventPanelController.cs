@@ -1,13 +1,9 @@
 using System.Globalization;
-using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
-using Glamcrest.Engine.Tweens;
-using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Menu;
-using Glamcrest.Game.Platform;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
 using Glamcrest.Game.Store;
@@ -15,8 +11,9 @@ using Glamcrest.Game.Store;
 namespace Glamcrest.Game.Events;
 
 /// <summary>
-/// The panel of one event: banner, countdown, leaderboard and reward tabs, and the bottom area that offers the
-/// next step: download the topic's pictures, unlock the event, play a match, or nothing when locked or over.
+/// The panel of one event: banner, countdown, leaderboard and reward tabs (<see cref="EventLeaderboardTabs"/>), and
+/// the bottom area that offers the next step: download the topic's pictures (<see cref="EventTopicDownload"/>),
+/// unlock the event, play a match, or nothing when locked or over.
 /// </summary>
 public sealed class EventPanelController : Component
 {
@@ -43,9 +40,9 @@ public sealed class EventPanelController : Component
     /// <summary>Width of the canvas; the tabs slide their panels by it.</summary>
     public float canvasWidth = 750f;
 
-    private List<EventUserModel> rows = [];
-    private int rowsDay;
     private Coroutine? countdown;
+    private EventTopicDownload? download;
+    private EventLeaderboardTabs? tabs;
 
     public enum State
     {
@@ -55,7 +52,11 @@ public sealed class EventPanelController : Component
 
     public bool IsShown => view.Root.ActiveInHierarchy;
 
-    private static int Now => WorldTime.instance?.GetCurrentUnixTime() ?? 0;
+    internal static int Now => WorldTime.instance?.GetCurrentUnixTime() ?? 0;
+
+    private EventTopicDownload Download => download ??= new EventTopicDownload(this);
+
+    private EventLeaderboardTabs Tabs => tabs ??= new EventLeaderboardTabs(this);
 
     private static EventModeController? Events => EventModeController.instance;
 
@@ -75,13 +76,7 @@ public sealed class EventPanelController : Component
         view.LeaderboardTab.OnClick += () => LeaderboardTabClick(0.5f);
         view.RewardTab.OnClick += () => RewardTabClick(0.5f);
         view.Close.OnClick += ClosePanel;
-        view.Leaderboard.BindCell = (cell, i) =>
-        {
-            if (topicEvent is { } ev && cell.GetComponent<RankElement>() is { } row && i < rows.Count)
-            {
-                row.Init(i + 1, rows[i], rowsDay, ev);
-            }
-        };
+        view.Leaderboard.BindCell = Tabs.BindCell;
     }
 
     protected override void OnDestroy()
@@ -161,7 +156,7 @@ public sealed class EventPanelController : Component
         LogTrackingEvent.instance?.LogEvent("event_visit", [new TrackingParameter("event", topicEvent.name)]);
     }
 
-    private void ShowOnly(Node? box)
+    internal void ShowOnly(Node? box)
     {
         view.PlayBox.SetActive(box == view.PlayBox);
         view.UnlockBox.SetActive(box == view.UnlockBox);
@@ -349,129 +344,11 @@ public sealed class EventPanelController : Component
 
     // ---- the topic's pictures ----
 
-    public void CheckDownloadState()
-    {
-        if (topicEvent is not { } ev || DownloadItemController.instance is not { } downloads)
-        {
-            return;
-        }
-        downloads.DeleteUpdateUIAction();
-        if (downloads.GetTopicDownloadingData(ev.topic_id) is { } running && running.stateChange != TopicDownloader.State.Fail)
-        {
-            ShowDownloadButton("", interactable: false);
-            Follow(running);
-            DownloadUIUpdate(running);
-            return;
-        }
-        if (Host.Services.Find<INetworkReachability>() is { IsReachable: false })
-        {
-            ShowDownloadButton("No Connection!!!", interactable: false, alpha: 0.5f);
-            return;
-        }
-        LoadDataController.instance?.CheckAvailableUpdate(ev.topic_id, answer =>
-        {
-            if (answer == 0)
-            {
-                view.FunctionalButton.SetActive(true);
-                view.DownloadButton.Node.SetActive(false);
-                return;
-            }
-            ShowDownloadButton(answer == 1 ? UpdateOutfits : DownloadOutfits, interactable: true);
-        });
-    }
+    public void CheckDownloadState() => Download.CheckDownloadState();
 
-    private void ShowDownloadButton(string title, bool interactable, float alpha = 1f)
-    {
-        view.FunctionalButton.SetActive(false);
-        view.DownloadButton.Node.SetActive(true);
-        view.DownloadButton.Node.LocalScale = Vector2.One;
-        view.DownloadButton.Interactable = interactable;
-        view.DownloadGroup.Alpha = alpha;
-        view.DownloadTitle.Text = title;
-        view.DownloadFill.FillAmount = 0;
-    }
+    public void OnDownload() => Download.OnDownload();
 
-    public void OnDownload()
-    {
-        if (topicEvent is not { } ev || DownloadItemController.instance is not { } downloads)
-        {
-            return;
-        }
-        view.DownloadButton.Interactable = false;
-        view.Message.Text = "";
-        downloads.RetryTopic(ev.topic_id);
-        downloads.StartDownloadTopic(ev.topic_id);
-        if (downloads.GetTopicDownloadingData(ev.topic_id) is { } downloader)
-        {
-            Follow(downloader);
-            DownloadUIUpdate(downloader);
-            EventMenuController.instance?.FollowDownload(downloader);
-        }
-        else
-        {
-            // Nothing needed fetching: the topic is complete already.
-            DownloadDoneNow();
-        }
-    }
-
-    private void Follow(TopicDownloader downloader) => downloader.OnPanelUIChange += () => DownloadUIUpdate(downloader);
-
-    public void DownloadUIUpdate(TopicDownloader topicDownloader)
-    {
-        if (topicEvent is not { } ev || topicDownloader.topicID != ev.topic_id)
-        {
-            return;
-        }
-        switch (topicDownloader.stateChange)
-        {
-            case TopicDownloader.State.FetchingData:
-                view.DownloadTitle.Text = "Fetching Data...";
-                view.DownloadFill.FillAmount = 0;
-                break;
-            case TopicDownloader.State.DownloadItem:
-                var total = topicDownloader.listItemNeedDownload.Count;
-                view.DownloadTitle.Text = "Downloading... (" + topicDownloader.currentDownloaded.ToString(CultureInfo.InvariantCulture)
-                    + "/" + total.ToString(CultureInfo.InvariantCulture) + ")";
-                view.DownloadFill.FillAmount = total == 0 ? 0 : topicDownloader.currentDownloaded / (float)total;
-                break;
-            case TopicDownloader.State.Success:
-                view.DownloadTitle.Text = "Success";
-                view.DownloadFill.FillAmount = 1;
-                Log.Info("Active? " + IsShown);
-                if (IsShown)
-                {
-                    StartCoroutine(DownloadDone());
-                }
-                break;
-            case TopicDownloader.State.Fail:
-                // A failed download says so and offers another try, instead of pretending it worked.
-                view.DownloadTitle.Text = "Retry";
-                view.DownloadFill.FillAmount = 0;
-                view.DownloadButton.Interactable = true;
-                view.Message.Text = DownloadFailed;
-                break;
-        }
-    }
-
-    private IEnumerator<Wait> DownloadDone()
-    {
-        yield return Wait.Seconds(1);
-        view.FunctionalButton.LocalScale = Vector2.Zero;
-        view.DownloadButton.Node.ScaleTo(Vector2.Zero, 0.5f, Ease.OutBack);
-        yield return Wait.Seconds(0.5);
-        DownloadDoneNow();
-        view.FunctionalButton.ScaleTo(Vector2.One, 0.5f, Ease.OutBack);
-    }
-
-    private void DownloadDoneNow()
-    {
-        view.DownloadButton.Node.SetActive(false);
-        view.FunctionalButton.SetActive(true);
-        if (topicEvent is { } ev && EventModeController.IsJoined(ev.event_id))
-        {
-            ShowOnly(view.PlayBox);
-        }
-    }
+    public void DownloadUIUpdate(TopicDownloader topicDownloader) => Download.DownloadUIUpdate(topicDownloader);
 
     // ---- countdown, tabs, leaderboard ----
 
@@ -499,99 +376,14 @@ public sealed class EventPanelController : Component
         }
     }
 
-    public void LeaderboardTabClick(float animTime)
-    {
-        SetTab(view.LeaderboardTab, view.LeaderboardTabText, true);
-        SetTab(view.RewardTab, view.RewardTabText, false);
-        Slide(view.LeaderboardPanel, -canvasWidth, 0, animTime);
-        Slide(view.RewardPanel, view.RewardPanel.Rect!.AnchoredPosition.X, canvasWidth, 0.5f);
-    }
+    public void LeaderboardTabClick(float animTime) => Tabs.LeaderboardTabClick(animTime);
 
-    public void RewardTabClick(float animTime)
-    {
-        SetTab(view.LeaderboardTab, view.LeaderboardTabText, false);
-        SetTab(view.RewardTab, view.RewardTabText, true);
-        Slide(view.LeaderboardPanel, view.LeaderboardPanel.Rect!.AnchoredPosition.X, -canvasWidth, animTime);
-        Slide(view.RewardPanel, view.RewardPanel.Rect!.AnchoredPosition.X, 0, animTime);
-    }
+    public void RewardTabClick(float animTime) => Tabs.RewardTabClick(animTime);
 
-    private void SetTab(Button tab, UiText text, bool active)
-    {
-        if (tab.Node.GetComponent<UiImage>() is { } image)
-        {
-            image.Color = active ? Theme.Card : ParseColour(topicEvent?.bg_color ?? "").WithAlpha(0.55f);
-        }
-        text.Color = active ? ParseColour(topicEvent?.bg_color ?? "") : Theme.OnAccent;
-    }
-
-    private static void Slide(Node panel, float from, float to, float seconds)
-    {
-        var rect = panel.Rect!;
-        panel.KillTweens();
-        rect.AnchoredPosition = new Vector2(seconds <= 0 ? to : from, rect.AnchoredPosition.Y);
-        if (seconds > 0)
-        {
-            panel.AnchoredMoveTo(new Vector2(to, rect.AnchoredPosition.Y), seconds);
-        }
-    }
-
-    public void InitLeaderboard()
-    {
-        if (topicEvent is not { } ev || Events is not { } events)
-        {
-            return;
-        }
-        view.LeaderboardLoading.SetActive(true);
-        view.LeaderboardMessage.Text = "";
-        rows = [];
-        view.Leaderboard.ItemCount = 0;
-        var delivered = false;
-        events.GetLeaderboard(ev.event_id, entries =>
-        {
-            delivered = true;
-            if (topicEvent != ev)
-            {
-                return;
-            }
-            view.LeaderboardLoading.SetActive(false);
-            InitLeaderboardList(ev, entries);
-        });
-        if (!delivered)
-        {
-            StartCoroutine(LeaderboardLate(ev, () => delivered));
-        }
-    }
-
-    /// <summary>Says so when no list has come after a while; the loading mark stays, as the list may still come.</summary>
-    private IEnumerator<Wait> LeaderboardLate(EventModel ev, Func<bool> delivered)
-    {
-        yield return Wait.Seconds(10);
-        if (!delivered() && topicEvent == ev)
-        {
-            view.LeaderboardMessage.Text = LeaderboardUnavailable;
-        }
-    }
+    public void InitLeaderboard() => Tabs.InitLeaderboard();
 
     /// <summary>Puts the player into the list at the day that counts, fills the rows and centres the player's row.</summary>
-    public void InitLeaderboardList(EventModel ev, List<EventUserModel> leaderboards)
-    {
-        var events = Events!;
-        var player = LeaderboardRanking.PlayerEntry(leaderboards, GameManager.instance?.playerName ?? "YOU", EventModeController.Score(ev.event_id));
-        var day = currentState == State.Completed ? events.GetNumberDayOfEvent(ev.end_date, ev.event_id) : events.GetNumberDayOfEvent(Now, ev.event_id);
-        rowsDay = LeaderboardRanking.ClampDay(leaderboards, day);
-        rows = LeaderboardRanking.Order(leaderboards, player, rowsDay);
-        StartCoroutine(FillRows(rows.IndexOf(player)));
-    }
-
-    private IEnumerator<Wait> FillRows(int playerIndex)
-    {
-        yield return Wait.Seconds(0.2);
-        var list = view.Leaderboard;
-        list.ItemCount = rows.Count;
-        var row = list.CellSize.Y + list.Spacing.Y;
-        var scroll = list.View;
-        scroll.Offset = Math.Clamp(list.Padding + (playerIndex * row) + (row / 2) - (scroll.ViewportLength / 2), 0, scroll.MaxOffset);
-    }
+    public void InitLeaderboardList(EventModel ev, List<EventUserModel> leaderboards) => Tabs.InitLeaderboardList(ev, leaderboards);
 
     // ---- closing ----
 
