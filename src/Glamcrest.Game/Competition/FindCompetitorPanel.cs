@@ -6,7 +6,6 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Menu;
 using Glamcrest.Game.Services;
-using Glamcrest.Game.Store;
 
 namespace Glamcrest.Game.Competition;
 
@@ -54,6 +53,7 @@ public sealed class FindCompetitorPanel : Component
     public ChangeTopicView? changeTopic;
 
     private TopicDeal? deal;
+    private TopicSwitch? topicSwitch;
     private bool listsBuilt;
     private Action? startAction;
 
@@ -62,6 +62,8 @@ public sealed class FindCompetitorPanel : Component
     private int coversPending;
 
     private static SoundController? Sound => SoundController.instance;
+
+    private TopicSwitch Switch => topicSwitch ??= new TopicSwitch(this);
 
     private static bool IsEventMode => LoadDataController.instance?.isEventMode == true;
 
@@ -342,119 +344,24 @@ public sealed class FindCompetitorPanel : Component
     // ---- changing the topic ----
 
     /// <summary>A tap on a card: an ad-offer card acts like its ad button, a bought card is taken back for free.</summary>
-    public void OnClickTopic(int index)
-    {
-        var card = topicInLists[index];
-        if (card.isLevelLocked && card.isInit)
-        {
-            ShowTooltip(card.desTooltip.Text, trophies: true);
-            return;
-        }
-        if (!CanChange(card))
-        {
-            return;
-        }
-        if (card.currentStatus == STATUS_TOPIC.locked)
-        {
-            OnClickChangeTopic(index);
-        }
-        else if (card.currentStatus == STATUS_TOPIC.unlock_non_play)
-        {
-            SelectTopicPlay(index);
-        }
-    }
+    public void OnClickTopic(int index) => Switch.OnClickTopic(index);
 
-    public void OnClickChangeTopic(int index)
-    {
-        if (CanChange(topicInLists[index]) && MaxMediationController.instance?.RewardedVideoAvailable() == true)
-        {
-            ShowConfirmChangeTopic(index);
-        }
-    }
+    public void OnClickChangeTopic(int index) => Switch.OnClickChangeTopic(index);
 
     /// <summary>The greyed ad button: no ad is ready, so the player is told and the topic stays.</summary>
-    public void OnClickChangeTopicDisable(int index)
-    {
-        if (CanChange(topicInLists[index]))
-        {
-            ShowTooltip(NoAdMessage, trophies: false);
-        }
-    }
+    public void OnClickChangeTopicDisable(int index) => Switch.OnClickChangeTopicDisable(index);
 
-    public void ShowConfirmChangeTopic(int index)
-    {
-        if (MaxMediationController.instance?.RewardedVideoAvailable() == true && changeTopic is not null)
-        {
-            indexTopicChange = index;
-            var card = topicInLists[index];
-            changeTopic.Controller.Init(card.imageTopic.Sprite, card.nameTopic.Text);
-            UIMenuController.instance?.ShowPanel(changeTopic.Panel);
-            LogTrackingEvent.instance?.LogEvent("ad_reward_prompt", [new TrackingParameter("placement", "change_topic")]);
-            return;
-        }
-        ReapplyLocked();
-        OnClickChangeTopicDisable(index);
-    }
+    public void ShowConfirmChangeTopic(int index) => Switch.ShowConfirmChangeTopic(index);
 
     /// <summary>The ad paid out: the remembered card becomes the topic, the previous choice can be taken back for free.</summary>
-    public void ChangeTopicPlayDone()
-    {
-        if (indexTopicChange < 0 || indexTopicChange >= topicInLists.Count)
-        {
-            return;
-        }
-        topicInLists[topicPlay].ChangeStatus(STATUS_TOPIC.unlock_non_play);
-        topicPlay = indexTopicChange;
-        topicInLists[topicPlay].ChangeStatus(STATUS_TOPIC.unlock_play);
-        MoveSelection(topicPlay);
-        ReapplyLocked();
-        var topic = topicPlay < listTopicsShow.Count
-            ? FirebaseController.instance?.topicData.topics.Find(t => t.id == listTopicsShow[topicPlay].require_topic)
-            : null;
-        LogTrackingEvent.instance?.LogEvent("change_topic", [new TrackingParameter("topic_value", topic?.name ?? "")]);
-    }
+    public void ChangeTopicPlayDone() => Switch.ChangeTopicPlayDone();
 
-    public void SelectTopicPlay(int index)
-    {
-        topicPlay = index;
-        if (!isRandomCoverDone)
-        {
-            return;
-        }
-        foreach (var card in topicInLists)
-        {
-            if (!card.isInit)
-            {
-                continue;
-            }
-            if (card.currentStatus == STATUS_TOPIC.unlock_non_play && card.topicIndex == index)
-            {
-                card.ChangeStatus(STATUS_TOPIC.unlock_play);
-            }
-            else if (card.currentStatus == STATUS_TOPIC.unlock_play && card.topicIndex != index)
-            {
-                card.ChangeStatus(STATUS_TOPIC.unlock_non_play);
-            }
-        }
-        MoveSelection(index);
-    }
-
-    private bool CanChange(TopicInList card) =>
-        isRandomCoverDone && isCanSelectTopic && card.isInit && PlayerPrefs.GetInt(PrefKeys.FirstTimePlayGame) != 0;
+    public void SelectTopicPlay(int index) => Switch.SelectTopicPlay(index);
 
     /// <summary>Every ad-offer card shows again whether an ad is ready.</summary>
-    public void ReapplyLocked()
-    {
-        for (var i = 0; i < UnlockedCards; i++)
-        {
-            if (topicInLists[i].currentStatus == STATUS_TOPIC.locked)
-            {
-                topicInLists[i].ChangeStatus(STATUS_TOPIC.locked);
-            }
-        }
-    }
+    public void ReapplyLocked() => Switch.ReapplyLocked();
 
-    private void MoveSelection(int index)
+    internal void MoveSelection(int index)
     {
         if (index < 0 || index >= topicInLists.Count)
         {
@@ -462,13 +369,6 @@ public sealed class FindCompetitorPanel : Component
         }
         view.Selection.SetParent(topicInLists[index].Node, 0);
         view.Selection.Rect!.Fill(-10, -10, -10, -10);
-    }
-
-    private void ShowTooltip(string text, bool trophies)
-    {
-        view.TooltipText.Text = text;
-        view.TooltipTrophy.Node.SetActive(trophies);
-        view.Tooltip.GetComponent<ToolTips>()?.Init();
     }
 
     private void GrowStart()
