@@ -314,6 +314,7 @@ internal sealed class ContentGenerator
         }
         Ui("ui/roadmap/node_active.png", "road-map node, reached", Picture.Full(64, 64, c => UiPainter.Node(c, 64, true)));
         Ui("ui/roadmap/node_inactive.png", "road-map node, not reached", Picture.Full(64, 64, c => UiPainter.Node(c, 64, false)));
+        Ui("ui/hand.png", "the guides' pointing hand (index finger up and left, tip at 19 %, 26 % of the picture)", Picture.Full(128, 128, c => UiPainter.Hand(c, 128)));
         Ui("ui/roadmap/gift.png", "road-map currency prize and gift box picture", Picture.Draw(160, 160, c => UiPainter.GiftBox(c, 160)));
         Ui("ui/spin/wheel.png", "daily spin wheel (8 sectors, sector 0 at the top)", Picture.Full(520, 520, c => UiPainter.Wheel(c, 520)));
 

@@ -162,7 +162,7 @@ public static class GamePlayBuilder
         };
         ui.Bind(view);
 
-        var guide = TutorialBuilder.Build(root, ui, lists.Clothes, lists.Makeup);
+        var guide = TutorialBuilder.Build(root, ui, lists.Clothes, lists.Makeup, rig.player, dialogs.Task, dialogs.Submit);
 
         // Over everything until the match intro is over; the match flow lifts it.
         var blocker = Widgets.Backdrop(root, "TouchBlocker", Theme.Clear).Node;

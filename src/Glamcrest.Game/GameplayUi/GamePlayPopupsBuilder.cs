@@ -40,7 +40,9 @@ public static class GamePlayPopupsBuilder
         Node BottomButton,
         Node RateUsOp1,
         Node RateUsOp2,
-        Node LoadingAdPanel);
+        Node LoadingAdPanel,
+        PopupView Task,
+        ConfirmDialogView Submit);
 
     /// <summary>The countdown panel and the two info cards that pop in over it.</summary>
     public sealed record Countdown(Node WaittingPanel, UiText TimerText, InfoCardView PlayerCard, InfoCardView CompetitorCard);
@@ -80,7 +82,7 @@ public static class GamePlayPopupsBuilder
         var loadingAd = Widgets.Waiting(root, "LoadingAdPanel", "Loading ad...");
         popups.Add(loadingAd, () => { }, closesOnBack: false);
         return new Dialogs(submit.Panel, submit.Close.Node, notice.Panel, noMakeup, back.Panel,
-            task.Panel, task.Text, cover, bottomButton, askFirst, starsFirst, loadingAd);
+            task.Panel, task.Text, cover, bottomButton, askFirst, starsFirst, loadingAd, task, submit);
     }
 
     // ---- confirm-buy popups ----

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Coroutines;
-using Glamcrest.Engine.Tweens;
+using Glamcrest.Engine.Rendering;
+using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Menu;
+using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Match;
 
@@ -16,6 +19,9 @@ public sealed class TutorialGameplay : Component
 {
     public const float StartSeconds = 3f;
     public const float FinishSeconds = 0.5f;
+
+    /// <summary>How long one tap of the hand takes, towards its target and back.</summary>
+    public const float TapSeconds = 0.7f;
 
     public static TutorialGameplay? instance => SingleInstance.Of<TutorialGameplay>();
 
@@ -34,10 +40,19 @@ public sealed class TutorialGameplay : Component
     public bool clickSubmit;
     public bool clickConfirmSubmit;
 
-    /// <summary>Where the hand points: a node and an offset in canvas units, followed every frame.</summary>
-    private Func<Node?>? target;
-    private Vector2 offset;
+    /// <summary>The step whose hint shows while no popup is on top.</summary>
+    private GuideStep? current;
     private bool started;
+    private bool running;
+
+    /// <summary>Whether the hand was last put out for a target (a drag may have put it away since).</summary>
+    private bool pointing;
+
+    /// <summary>The overlay and the step hints: no popup is drawn under them, so they step back while one is open.</summary>
+    private List<CanvasGroup>? stepping;
+
+    /// <summary>The bubble place each hint last took, kept while it stays clear.</summary>
+    private readonly Dictionary<Node, int> spotOf = [];
 
     private static bool IsDone => PlayerPrefs.IsOpen && PlayerPrefs.GetInt(PrefKeys.TutorialDone) == 1;
 
@@ -112,31 +127,96 @@ public sealed class TutorialGameplay : Component
         StartCoroutine(Guide());
     }
 
+    /// <summary>
+    /// Every frame while the guide runs: under a popup the dress-up and make-up hints and the dimming step back; a
+    /// popup the guide explains gets its own hint; the hand taps beside what the shown hint is about, and the bubble
+    /// takes the first of its places that leaves the target, the hand, the face and the explained popup clear.
+    /// </summary>
     protected override void LateUpdate()
     {
-        if (target?.Invoke() is { } node && view.hand.ActiveSelf)
+        if (!running)
         {
-            view.hand.WorldPosition = node.WorldPosition + offset;
+            return;
         }
+        var top = PopupStack.Of(Node)?.Top;
+        var explained = Explained(top);
+        stepping ??= [.. new[] { view.overlay }.Concat(view.steps.All.Select(s => s.Hint)).Distinct()
+            .Select(n => n.GetComponent<CanvasGroup>() ?? n.AddComponent<CanvasGroup>())];
+        foreach (var group in stepping)
+        {
+            group.Alpha = top is null ? 1f : 0f;
+            group.BlocksRaycasts = top is null;
+        }
+        view.task.Step.Hint.SetActive(explained == view.task);
+        view.confirm.Step.Hint.SetActive(explained == view.confirm);
+        var shown = explained?.Step ?? (top is null ? current : null);
+        var target = shown?.Target() is { Rect: not null, ActiveInHierarchy: true } node ? node : null;
+        if ((target is not null) != pointing)
+        {
+            pointing = target is not null;
+            view.hand.SetActive(pointing);
+        }
+        // A drag puts the hand away until it ends.
+        if (shown is null || target is null || !view.hand.ActiveSelf)
+        {
+            return;
+        }
+        var targetRect = target.Rect!.FrameBounds();
+        var phase = (float)(Time.Time % TapSeconds / TapSeconds) * MathF.Tau;
+        var back = GuidePlacement.TapGap + GuidePlacement.TapDepth * (0.5f + 0.5f * MathF.Cos(phase));
+        view.hand.WorldPosition = Frame.ToCanvas(GuidePlacement.Tip(targetRect, shown.Pointing, back));
+        PointingHand.Aim(view.hand, new Vector2(shown.Pointing.X, -shown.Pointing.Y));
+
+        var clear = new List<Rect> { targetRect, HandBounds() };
+        if (view.face() is { } face)
+        {
+            clear.Add(face);
+        }
+        if (explained is not null && explained.Card.Rect is { } card)
+        {
+            clear.Add(card.FrameBounds());
+        }
+        var bubble = shown.Hint.Rect!;
+        var spot = GuidePlacement.Choose(view.bubbleSpots, bubble.Size, spotOf.GetValueOrDefault(shown.Hint, 0), clear);
+        spotOf[shown.Hint] = spot;
+        bubble.AnchoredPosition = view.bubbleSpots[spot];
+    }
+
+    /// <summary>The hand's picture, where the bubble must not go.</summary>
+    private Rect HandBounds() => view.hand.Children.Count > 0 && view.hand.Children[0].Rect is { } picture ? picture.FrameBounds() : default;
+
+    private GuidePopup? Explained(Node? top)
+    {
+        if (top is null)
+        {
+            return null;
+        }
+        if (top == view.task.Panel)
+        {
+            return view.task;
+        }
+        return top == view.confirm.Panel && clickSubmit && !clickConfirmSubmit ? view.confirm : null;
     }
 
     private IEnumerator<Wait> Guide()
     {
+        running = true;
+        var steps = view.steps;
         view.overlay.SetActive(true);
         yield return Wait.Seconds(StartSeconds);
-        yield return Wait.For(Step(view.hints[0], view.itemRow, () => doneDressSet));
-        yield return Wait.For(Step(view.hints[1], () => view.tab(TypeIndex.Shoes), () => clickShoes));
-        yield return Wait.For(Step(view.hints[0], view.itemRow, () => doneShoes));
-        yield return Wait.For(Step(view.hints[2], () => view.tab(TypeIndex.Hair), () => clickHair));
-        yield return Wait.For(Step(view.hints[0], view.itemRow, () => doneHair));
-        yield return Wait.For(Step(view.hints[3], () => view.makeupButton, () => clickMakeUp));
-        yield return Wait.For(Step(view.makeupItemHint, view.makeupRow, () => doneEyes));
-        yield return Wait.For(Step(view.makeupTabHint, () => view.tab(TypeIndex.Lips), () => clickLips));
-        yield return Wait.For(Step(view.makeupItemHint, view.makeupRow, () => doneLips));
-        yield return Wait.For(Step(view.hints[4], () => view.backMakeupButton, () => clickBackMakeup, 1f));
-        Show(view.submitHint, () => view.submitButton);
+        yield return Wait.For(Step(steps.item, () => doneDressSet));
+        yield return Wait.For(Step(steps.shoesTab, () => clickShoes));
+        yield return Wait.For(Step(steps.item, () => doneShoes));
+        yield return Wait.For(Step(steps.hairTab, () => clickHair));
+        yield return Wait.For(Step(steps.item, () => doneHair));
+        yield return Wait.For(Step(steps.makeupButton, () => clickMakeUp));
+        yield return Wait.For(Step(steps.makeupItem, () => doneEyes));
+        yield return Wait.For(Step(steps.lipsTab, () => clickLips));
+        yield return Wait.For(Step(steps.makeupItem, () => doneLips));
+        yield return Wait.For(Step(steps.backMakeup, () => clickBackMakeup, 1f));
+        Show(steps.submit);
         yield return Wait.Until(() => clickSubmit);
-        Hide(view.submitHint);
+        Hide(steps.submit);
         yield return Wait.Until(() => clickConfirmSubmit);
         PlayerPrefs.Commit(batch =>
         {
@@ -144,44 +224,33 @@ public sealed class TutorialGameplay : Component
             batch.SetInt(PrefKeys.FirstTimePlayGame, 1);
         });
         view.overlay.SetActive(false);
+        running = false;
+        view.hand.SetActive(false);
+        view.confirm.Step.Hint.SetActive(false);
     }
 
     /// <summary>Shows a hint with the hand at its target, waits for the player, then dims for a moment.</summary>
-    private IEnumerator<Wait> Step(Node hint, Func<Node?> at, Func<bool> done, float finishSeconds = FinishSeconds)
+    private IEnumerator<Wait> Step(GuideStep step, Func<bool> done, float finishSeconds = FinishSeconds)
     {
-        Show(hint, at);
+        Show(step);
         yield return Wait.Until(done);
-        Hide(hint);
+        Hide(step);
         view.overlay.SetActive(true);
         yield return Wait.Seconds(finishSeconds);
     }
 
-    private void Show(Node hint, Func<Node?> at)
+    private void Show(GuideStep step)
     {
         view.overlay.SetActive(false);
-        hint.SetActive(true);
-        target = at;
-        offset = view.handOffset;
-        view.hand.SetActive(true);
-        Pulse();
+        step.Hint.SetActive(true);
+        current = step;
     }
 
-    private void Hide(Node hint)
+    private void Hide(GuideStep step)
     {
-        hint.SetActive(false);
-        view.hand.KillTweens();
+        step.Hint.SetActive(false);
+        current = null;
+        pointing = false;
         view.hand.SetActive(false);
-        target = null;
-    }
-
-    /// <summary>The hand taps on the spot until it is hidden.</summary>
-    private void Pulse()
-    {
-        if (!view.hand.ActiveSelf)
-        {
-            return;
-        }
-        view.hand.LocalScale = Vector2.One;
-        view.hand.ScaleTo(0.8f, 0.35f, Ease.InOutQuad).OnComplete(() => view.hand.ScaleTo(1f, 0.35f, Ease.InOutQuad).OnComplete(Pulse));
     }
 }

@@ -132,6 +132,8 @@ public sealed class TutorialMakeup : Component
         yield return Wait.Until(() => firstRow() is not null);
         var hint = tutorialObject[id];
         var shift = id == 3 ? Vector2.Zero : new Vector2(DestinationShift, 0);
+        // The finger points left, at the row from its right.
+        Menu.PointingHand.Aim(handAnim, new Vector2(-1, 0));
         while (true)
         {
             if (firstRow() is { } row)

@@ -1,24 +1,22 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
-using Glamcrest.Game.Core.Records;
 
 namespace Glamcrest.Game.Match;
 
 /// <summary>
-/// The guide's elements: the dimming overlay, the hand, the dress-up hints 0 to 4 and the make-up item, make-up
-/// tab and submit hints, and the places the hand points at (looked up when a step starts, since lists refill).
+/// The guide's elements: the dimming overlay, the hand (its fingertip at its origin), the dress-up hints 0 to 4,
+/// the make-up item, make-up tab and submit hints, the steps that point at each target, the popups it explains,
+/// where the player's face is on screen, and the places a bubble may take, in order of preference.
 /// </summary>
 public sealed record TutorialView(
     Node overlay,
     Node hand,
-    Vector2 handOffset,
     IReadOnlyList<Node> hints,
     Node makeupItemHint,
     Node makeupTabHint,
     Node submitHint,
-    Func<Node?> itemRow,
-    Func<Node?> makeupRow,
-    Func<TypeIndex, Node?> tab,
-    Node makeupButton,
-    Node backMakeupButton,
-    Node submitButton);
+    TutorialSteps steps,
+    GuidePopup task,
+    GuidePopup confirm,
+    Func<Rect?> face,
+    IReadOnlyList<Vector2> bubbleSpots);

@@ -100,7 +100,8 @@ public sealed class MatchStoreTests
     [Fact]
     public void DuringTheGuidedMatchASettingsPanelTheyOpenIsNotCoveredByTheGuide()
     {
-        using var world = new MatchScreen(tutorialDone: false);
+        // A dress in the list for the hand to point at.
+        using var world = new MatchScreen(tutorialDone: false, before: w => w.With((int)Core.Records.TypeIndex.DressSet, MatchScreen.Item(100)));
         world.Game.Advance(4);
         var guide = Glamcrest.Game.Match.TutorialGameplay.instance!;
         var layer = guide.Node.GetComponent<Engine.Ui.CanvasGroup>()!;
@@ -110,12 +111,12 @@ public sealed class MatchStoreTests
         world.Game.Tap(world.Game.Find("GamePlayCanvas/TopBar/BtnSetting")!);
         world.Game.Advance(0.6);
         Assert.Equal(0f, layer.Alpha);
-        Assert.All(world.Game.DrawList.Of(guide.view.hand), item => Assert.Equal(0f, item.Tint.A));
+        Assert.All(world.Game.DrawList.Items.Where(i => i.Node.IsDescendantOf(guide.view.hand)), item => Assert.Equal(0f, item.Tint.A));
 
         world.Game.Tap(world.Game.Find("GamePlayCanvas/SettingsPanel/Content/Close")!);
         world.Game.Advance(0.5);
         Assert.False(world.Ui.view.SettingsPanel.ActiveSelf);
         Assert.Equal(1f, layer.Alpha);
-        Assert.Contains(world.Game.DrawList.Of(guide.view.hand), item => item.Tint.A > 0.5f);
+        Assert.Contains(world.Game.DrawList.Items.Where(i => i.Node.IsDescendantOf(guide.view.hand)), item => item.Tint.A > 0.5f);
     }
 }

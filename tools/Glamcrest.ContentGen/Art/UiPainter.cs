@@ -291,6 +291,56 @@ internal static class UiPainter
         c.DrawCircle(size / 2, size / 2, size / 2 - 3, ring);
     }
 
+    /// <summary>
+    /// A cartoon hand pointing up and left with its index finger (its tip at 19 %, 26 % of the picture), in a pink
+    /// cuff: the hint hand of every guide. A white rim keeps it readable over any picture; the game turns it
+    /// towards what it points at.
+    /// </summary>
+    public static void Hand(SKCanvas c, float size)
+    {
+        var k = size / 128f;
+        c.Save();
+        c.Scale(k);
+        // Drawn upright, then leant 45 degrees to the left and shrunk to stay inside the picture.
+        c.RotateDegrees(-45, 64, 64);
+        c.Translate(64, 64);
+        c.Scale(0.85f);
+        c.Translate(-64, -64);
+        using var finger = new SKPath();
+        finger.AddRoundRect(new SKRect(44, 5, 69, 76), 12.5f, 12.5f);
+        using var palm = new SKPath();
+        palm.AddRoundRect(new SKRect(34, 56, 104, 112), 22, 22);
+        using var knuckles = Shapes.Union(Shapes.Union(Shapes.Circle(78, 63, 11), Shapes.Circle(92, 66, 10.5f)), Shapes.Circle(102, 74, 9.5f));
+        using var thumbOval = Shapes.Oval(33, 84, 11, 21);
+        using var thumb = Shapes.Rotated(thumbOval, -32, 33, 84);
+        using var fist = Shapes.Union(Shapes.Union(palm, knuckles), thumb);
+        using var shape = Shapes.Union(fist, finger);
+
+        using (var rim = Ink.Stroke(SKColors.White, 10)) c.DrawPath(shape, rim);
+        var skin = SKColor.Parse("#ffd9c4");
+        using (var fill = Ink.Radial(new SKPoint(58, 48), 80, Ink.Lighten(skin, 0.45f), skin, Ink.Darken(skin, 0.12f))) c.DrawPath(shape, fill);
+        var line = SKColor.Parse("#8a4158");
+        using (var nail = Ink.Fill(SKColor.Parse("#ffc1d6")))
+        {
+            c.DrawRoundRect(new SKRect(50, 10, 63, 25), 6, 6, nail);
+        }
+        using (var crease = Ink.Stroke(Ink.Alpha(line, 150), 2.4f))
+        {
+            // The curled fingers' edges and the finger's joint.
+            c.DrawArc(new SKRect(68, 62, 88, 82), 200, 120, false, crease);
+            c.DrawArc(new SKRect(82, 66, 102, 86), 200, 120, false, crease);
+            c.DrawLine(49, 46, 64, 46, crease);
+            c.DrawArc(new SKRect(40, 82, 64, 104), 290, 90, false, crease);
+        }
+        using (var outline = Ink.Stroke(line, 3.4f)) c.DrawPath(shape, outline);
+
+        var cuffRect = new SKRect(38, 106, 102, 126);
+        using (var cuff = Ink.Vertical(cuffRect, SKColor.Parse("#ff8cc2"), SKColor.Parse("#f0569d"))) c.DrawRoundRect(cuffRect, 7, 7, cuff);
+        using (var stripe = Ink.Stroke(SKColors.White.WithAlpha(220), 3)) c.DrawLine(44, 113, 96, 113, stripe);
+        using (var outline = Ink.Stroke(line, 3)) c.DrawRoundRect(cuffRect, 7, 7, outline);
+        c.Restore();
+    }
+
     public static void GiftBox(SKCanvas c, float size)
     {
         var f = new Fabric(SKColor.Parse("#ff6fb1"), SKColor.Parse("#ffd166"), Pattern.Dots);
