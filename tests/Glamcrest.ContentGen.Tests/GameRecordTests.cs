@@ -181,8 +181,13 @@ public sealed class GameRecordTests
                 Assert.NotEmpty(item.styles);
                 Assert.All(item.styles, s => Assert.Contains(s.id, styleIds));
                 Assert.True(item.models.Count > 0 && item.models.All(modelIds.Contains), $"topic {id} item {item.id}: models");
-                Assert.True(item.price >= 0 && item.price_unit is "1" or "2", $"topic {id} item {item.id}: price {item.price} {item.price_unit}");
+                Assert.True(item.price >= 0, $"topic {id} item {item.id}: price {item.price}");
             }
+        }
+        // The game reads any unit but "1" as stars: a unit of its own would pass the records unseen.
+        foreach (var file in Directory.GetFiles(Path.Combine(content.Server, "export"), "topic_*.json"))
+        {
+            Assert.All(Texts(JsonNode.Parse(File.ReadAllText(file)), "price_unit"), unit => Assert.True(unit is "1" or "2", $"{Path.GetFileName(file)}: unit \"{unit}\""));
         }
     }
 
@@ -205,11 +210,27 @@ public sealed class GameRecordTests
         Assert.True(pack.discount_price > 0 && pack.discount_price < pack.sale_price && pack.lasted > 0);
     }
 
-    private static void IsCurrency(string unit, int amount, string where)
+    private static void IsPaid(int amount, string where) => Assert.True(amount > 0, $"{where}: amount {amount}");
+
+    /// <summary>
+    /// Every reward type of a configuration text as written: the game reads anything but "SOFT" as stars, so a
+    /// misspelt type would pass the records unseen.
+    /// </summary>
+    private void TypesAreCurrencies(string name, params string[] keys)
     {
-        Assert.True(unit is "SOFT" or "HARD", $"{where}: currency \"{unit}\"");
-        Assert.True(amount > 0, $"{where}: amount {amount}");
+        var text = JsonNode.Parse(File.ReadAllText(ConfigPath(name)));
+        var types = keys.SelectMany(key => Texts(text, key)).ToList();
+        Assert.NotEmpty(types);
+        Assert.All(types, type => Assert.True(type is "SOFT" or "HARD", $"{name}: currency \"{type}\""));
     }
+
+    /// <summary>The text values of a key anywhere in a JSON tree.</summary>
+    private static IEnumerable<string> Texts(JsonNode? node, string key) => node switch
+    {
+        JsonObject o => o.SelectMany(p => p.Key == key && p.Value is JsonValue v && v.TryGetValue<string>(out var t) ? [t] : Texts(p.Value, key)),
+        JsonArray a => a.SelectMany(n => Texts(n, key)),
+        _ => [],
+    };
 
     private static void IsPlayable(LevelTask band, string where)
     {
@@ -230,29 +251,33 @@ public sealed class GameRecordTests
         Assert.NotEmpty(missions.listMissionByDay);
         foreach (var day in missions.listMissionByDay)
         {
-            IsCurrency(day.rewardType, day.rewardValue, $"day {day.day}");
+            IsPaid(day.rewardValue, $"day {day.day}");
             Assert.NotEmpty(day.missions);
             // Progress and claims are stored under the mission type, so a set cannot repeat one.
             Assert.Equal(day.missions.Count, day.missions.Select(m => m.missionType).Distinct().Count());
             foreach (var m in day.missions)
             {
-                IsCurrency(m.rewardType, m.rewardValue, $"day {day.day} {m.missionType}");
+                IsPaid(m.rewardValue, $"day {day.day} {m.missionType}");
                 Assert.Contains(m.missionType, missions.typeOfMissions);
                 Assert.True(m.require > 0 && m.title.Length > 0, m.missionType);
             }
         }
 
+        TypesAreCurrencies("defaultDailyMissionJson", "rewardType");
+
         var spin = Config<DailySpinData>("defaultDailySpinData").dailySpinRewardData;
         Assert.Equal(8, spin.Count);
         Assert.Equal(100, spin.Sum(s => s.ratio));
-        Assert.All(spin, s => IsCurrency(s.reward_type, s.value, "spin sector"));
+        Assert.All(spin, s => IsPaid(s.value, "spin sector"));
+        TypesAreCurrencies("defaultDailySpinData", "reward_type");
 
         foreach (var prize in Config<RoadMapPrizeData>("defaultRoadMapJson").roadMapPrizes)
         {
             var paid = prize.banner.StartsWith("REWARD_", StringComparison.Ordinal);
             Assert.Equal(paid, prize.reward.Count > 0);
-            Assert.All(prize.reward, r => IsCurrency(r.type, r.value, $"road-map level {prize.level}"));
+            Assert.All(prize.reward, r => IsPaid(r.value, $"road-map level {prize.level}"));
         }
+        TypesAreCurrencies("defaultRoadMapJson", "type");
 
         var gift = Config<GiftBox>("defaultGiftBox");
         Assert.True(gift.scoreGift > 0 && gift.rewardSoftCurrency + gift.rewardHardCurrency > 0);

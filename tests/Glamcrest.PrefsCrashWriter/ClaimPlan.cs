@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 
 namespace Glamcrest.PrefsCrashWriter;
@@ -10,7 +11,7 @@ public static class ClaimPlan
     {
         missionType = "KILL_XXX_" + i.ToString(CultureInfo.InvariantCulture),
         require = 1,
-        rewardType = "SOFT",
+        rewardType = Currency.Soft,
         rewardValue = i % 7 + 1,
     };
 
@@ -18,6 +19,6 @@ public static class ClaimPlan
     {
         level = i + 1,
         banner = "REWARD_HARD",
-        reward = [new SubReward { type = "HARD", value = i % 5 + 1 }],
+        reward = [new SubReward { type = Currency.Hard, value = i % 5 + 1 }],
     };
 }

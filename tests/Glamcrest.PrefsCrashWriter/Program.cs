@@ -52,7 +52,7 @@ if (args.Length > 2 && args[2] == "purchases")
     Console.Out.WriteLine("ready");
     for (var i = start; wallet.softCurrency > 0; i++)
     {
-        match.BuyItem(0, new Item { id = i, price = 1, price_unit = Currencies.SoftPriceUnit }, ListKind.Clothes);
+        match.BuyItem(0, new Item { id = i, price = 1, price_unit = Currency.Soft }, ListKind.Clothes);
         Console.Out.WriteLine("ok " + i.ToString(CultureInfo.InvariantCulture));
     }
     return 0;

@@ -55,7 +55,7 @@ public sealed class PopupResult : Component
 
     private static FirebaseController? Config => FirebaseController.instance;
 
-    private static bool IsSoft => Currencies.FromType(GameController.instance?.rewardType) == Currency.Soft;
+    private static bool IsSoft => GameController.instance?.rewardType == Currency.Soft;
 
     /// <summary>The gift box grows in over this long before its meter starts filling.</summary>
     public const float GiftShowSeconds = 0.3f;

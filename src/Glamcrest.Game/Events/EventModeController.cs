@@ -294,8 +294,8 @@ public sealed class EventModeController : Component
         if (pay is null)
         {
             RewardPayout.Pay(Settle, (Currency.Soft, rewardSoft), (Currency.Hard, rewardHard));
-            ReportSource("gem", rewardSoft);
-            ReportSource("star", rewardHard);
+            ReportSource(Currency.Soft, rewardSoft);
+            ReportSource(Currency.Hard, rewardHard);
         }
         else
         {
@@ -306,11 +306,11 @@ public sealed class EventModeController : Component
         return true;
     }
 
-    private static void ReportSource(string type, int amount)
+    private static void ReportSource(Currency currency, int amount)
     {
         if (amount > 0)
         {
-            LogTrackingEvent.instance?.LogSource(type, EventResults.Placement, amount);
+            LogTrackingEvent.instance?.LogSource(currency, EventResults.Placement, amount);
         }
     }
 

@@ -229,7 +229,7 @@ public sealed class EventPanelController : Component
         {
             return;
         }
-        LogTrackingEvent.instance?.LogSinks(byTicket ? "gem" : "cash", "event_join", byTicket ? hard : soft);
+        LogTrackingEvent.instance?.LogSinks(byTicket ? Currency.Hard : Currency.Soft, "event_join", byTicket ? hard : soft);
         Joined();
     }
 
@@ -295,7 +295,7 @@ public sealed class EventPanelController : Component
         {
             profile.softCurrencyChanged = profile.softCurrency - fee;
         }
-        LogTrackingEvent.instance?.LogSinks("cash", "event_play", fee);
+        LogTrackingEvent.instance?.LogSinks(Currency.Soft, "event_play", fee);
     }
 
     public void OnPlayByAds()

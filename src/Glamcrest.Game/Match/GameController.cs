@@ -34,7 +34,7 @@ public sealed class GameController : Component
     public List<int> saveID = [];
     public HireLedger hires = new();
     public int rewardValue;
-    public string rewardType = Currencies.SoftType;
+    public Currency rewardType = Currency.Soft;
     public bool isSpecialPlay;
     public bool isShowPopupTask;
     public ListKind currentTypeItemHire = ListKind.Clothes;
@@ -165,7 +165,7 @@ public sealed class GameController : Component
         if (PlayerPrefs.GetInt(PrefKeys.SpecialPlay) == 1)
         {
             rewardValue = PlayerPrefs.GetInt(PrefKeys.SpecialRewardValue);
-            rewardType = PlayerPrefs.GetString(PrefKeys.SpecialRewardType, Currencies.SoftType);
+            rewardType = Currencies.FromType(PlayerPrefs.GetString(PrefKeys.SpecialRewardType, Currencies.SoftType));
             isSpecialPlay = true;
             PlayerPrefs.DeleteKey(PrefKeys.SpecialPlay);
             PlayerPrefs.DeleteKey(PrefKeys.SpecialRewardValue);
@@ -175,7 +175,7 @@ public sealed class GameController : Component
         if (CurrentLevelTask() is { } band)
         {
             rewardValue = band.reward;
-            rewardType = band.currency == 1 ? Currencies.SoftType : Currencies.HardType;
+            rewardType = band.currency == 1 ? Currency.Soft : Currency.Hard;
         }
     }
 
@@ -267,7 +267,7 @@ public sealed class GameController : Component
             PlayerPrefs.Commit(Record);
         }
         // The spend is reported as a sink named after the item, so the wallet can be reconciled from the reports.
-        LogTrackingEvent.instance?.LogSinks(item.UnitCurrency() == Currency.Soft ? "cash" : "gem", ItemSinkPlacement(item.id), item.price);
+        LogTrackingEvent.instance?.LogSinks(item.UnitCurrency(), ItemSinkPlacement(item.id), item.price);
         Wardrobe?.SetPriceItem(itemIndex, 0);
         item.price = 0;
         PaidItemFeedback.Show(this, itemIndex, list);

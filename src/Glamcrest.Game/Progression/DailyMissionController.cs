@@ -161,7 +161,7 @@ public sealed class DailyMissionController : Component
             missionObjects.Add(row);
         }
         View.SpecialReward.Text = set.rewardValue.ToString(CultureInfo.InvariantCulture);
-        View.SpecialIcon.Sprite = CurrencyIcons.Of(ContentRoot, Currencies.FromType(set.rewardType));
+        View.SpecialIcon.Sprite = CurrencyIcons.Of(ContentRoot, set.rewardType);
         View.SpecialIcon.Color = Theme.Untinted;
         UpdateSpecialProgress();
         View.NewMissions.SetActive(PlayerPrefs.GetBool(PrefKeys.SpecialMissionDone));
@@ -173,7 +173,7 @@ public sealed class DailyMissionController : Component
         {
             return;
         }
-        Flights?.Fly(row.View.Icon.Node, "daily_mission", Currencies.FromType(mission.rewardType), mission.rewardValue);
+        Flights?.Fly(row.View.Icon.Node, "daily_mission", mission.rewardType, mission.rewardValue);
         ProgressionSounds.Play(s => s.claim_gem);
         row.MarkClaimed();
         UpdateSpecialProgress();

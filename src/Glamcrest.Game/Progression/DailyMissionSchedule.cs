@@ -87,7 +87,7 @@ public static class DailyMissionSchedule
         {
             return false;
         }
-        RewardPayout.Pay(batch => batch.SetBool(mission.missionType + PrefKeys.ClaimSuffix, true), (Currencies.FromType(mission.rewardType), mission.rewardValue));
+        RewardPayout.Pay(batch => batch.SetBool(mission.missionType + PrefKeys.ClaimSuffix, true), (mission.rewardType, mission.rewardValue));
         return true;
     }
 
@@ -97,7 +97,7 @@ public static class DailyMissionSchedule
         {
             batch.SetBool(PrefKeys.SpecialPlay, true);
             batch.SetInt(PrefKeys.SpecialRewardValue, set.rewardValue);
-            batch.SetString(PrefKeys.SpecialRewardType, set.rewardType);
+            batch.SetString(PrefKeys.SpecialRewardType, set.rewardType.TypeText());
             batch.SetBool(PrefKeys.SpecialMissionDone, true);
         });
 

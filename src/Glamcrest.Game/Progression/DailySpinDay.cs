@@ -52,7 +52,7 @@ public static class DailySpinDay
         {
             return false;
         }
-        RewardPayout.Pay(batch => batch.SetBool(PrefKeys.Spin, true), (Currencies.FromType(prize.reward_type), prize.value));
+        RewardPayout.Pay(batch => batch.SetBool(PrefKeys.Spin, true), (prize.reward_type, prize.value));
         return true;
     }
 

@@ -21,8 +21,7 @@ public sealed class MissionObject : Component
         Mission = mission;
         View.Title.Text = mission.title;
         View.Reward.Text = mission.rewardValue.ToString(CultureInfo.InvariantCulture);
-        View.Icon.Node.SetActive(Currencies.IsKnownType(mission.rewardType));
-        View.Icon.Sprite = CurrencyIcons.Of(contentRoot, Currencies.FromType(mission.rewardType));
+        View.Icon.Sprite = CurrencyIcons.Of(contentRoot, mission.rewardType);
         requireProgress = mission.require;
         currentProgress = DailyMissionSchedule.Progress(mission);
         if (mission.missionType == PrefKeys.WinMatchesInARow)

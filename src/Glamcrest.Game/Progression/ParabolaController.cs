@@ -72,7 +72,7 @@ public sealed class ParabolaController : Component
         animationTime = 0;
         Node.WorldPosition = start;
         Animation = true;
-        LogTrackingEvent.instance?.LogSource(type == Currency.Hard ? "star" : "gem", placement, value);
+        LogTrackingEvent.instance?.LogSource(type, placement, value);
     }
 
     protected override void Update()

@@ -91,7 +91,7 @@ public sealed class PopupDailySpin : Component
             var sector = View.Sectors[i];
             var reward = i < data.Count ? data[i] : null;
             sector.Value.Text = reward?.value.ToString(CultureInfo.InvariantCulture) ?? "";
-            sector.Icon.Sprite = CurrencyIcons.Of(ContentRoot, Currencies.FromType(reward?.reward_type ?? Currencies.SoftType));
+            sector.Icon.Sprite = CurrencyIcons.Of(ContentRoot, reward?.reward_type ?? Currency.Soft);
             sector.Icon.Color = reward is null ? Theme.Clear : Theme.Untinted;
             sector.Highlight.Node.SetActive(i == 0 && jackpot);
             sector.Won.Node.SetActive(false);
@@ -151,7 +151,7 @@ public sealed class PopupDailySpin : Component
         isSpin = true;
         SpinsChanged?.Invoke();
         PlayerPrefs.SetBool(PrefKeys.DailySpinTutorialDone, true);
-        LogTrackingEvent.instance?.LogSource(Currencies.FromType(prize.reward_type) == Currency.Soft ? "gem" : "star", "daily_spin", prize.value);
+        LogTrackingEvent.instance?.LogSource(prize.reward_type, "daily_spin", prize.value);
         View.Close.Button.Interactable = false;
         foreach (var sector in View.Sectors)
         {
@@ -208,12 +208,12 @@ public sealed class PopupDailySpin : Component
             View.Sectors[i].Won.Node.SetActive(i == resultIndex);
         }
         View.CongratulationText.Text = "+" + prize.value.ToString(CultureInfo.InvariantCulture);
-        View.CongratulationIcon.Sprite = CurrencyIcons.Of(ContentRoot, Currencies.FromType(prize.reward_type));
+        View.CongratulationIcon.Sprite = CurrencyIcons.Of(ContentRoot, prize.reward_type);
         View.CongratulationIcon.Color = Theme.Untinted;
         View.Congratulation.SetActive(true);
         PopIn(View.Congratulation, 0.4f);
         ProgressionSounds.Play(s => s.confetti);
-        GameManager.instance?.ShowCurrency(Currencies.FromType(prize.reward_type));
+        GameManager.instance?.ShowCurrency(prize.reward_type);
         View.Close.Button.Interactable = true;
         SpinAdsShow();
     }

@@ -39,8 +39,8 @@ public sealed class RoadMapRewardPopup : Component
         if (RoadMapTrack.IsCurrency(banner))
         {
             reward = data.reward;
-            var soft = reward.Where(r => Currencies.FromType(r.type) == Currency.Soft).Sum(r => r.value);
-            var hard = reward.Where(r => Currencies.FromType(r.type) == Currency.Hard).Sum(r => r.value);
+            var soft = reward.Where(r => r.type == Currency.Soft).Sum(r => r.value);
+            var hard = reward.Where(r => r.type == Currency.Hard).Sum(r => r.value);
             View.SoftSlot.SetActive(soft > 0);
             View.HardSlot.SetActive(hard > 0);
             View.SoftAmount.Text = soft.ToString(CultureInfo.InvariantCulture);
@@ -80,7 +80,7 @@ public sealed class RoadMapRewardPopup : Component
         SubmitOnClick(View.Currency);
         foreach (var part in reward.Where(r => r.value > 0))
         {
-            var currency = Currencies.FromType(part.type);
+            var currency = part.type;
             Flights?.Fly(currency == Currency.Soft ? View.SoftSlot : View.HardSlot, "roadmap_claim", currency, part.value);
         }
         reward = [];

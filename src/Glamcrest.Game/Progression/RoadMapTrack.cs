@@ -80,7 +80,7 @@ public static class RoadMapTrack
         }
         var saved = PlayerPrefs.GetString(SAVE_CLAIM_NODE, DefaultSaved)
             + prize.level.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",";
-        var rewards = IsCurrency(prize.banner) ? prize.reward.Select(r => (Currencies.FromType(r.type), r.value)).ToArray() : [];
+        var rewards = IsCurrency(prize.banner) ? prize.reward.Select(r => (r.type, r.value)).ToArray() : [];
         RewardPayout.Pay(batch => batch.SetString(SAVE_CLAIM_NODE, saved), rewards);
         return true;
     }

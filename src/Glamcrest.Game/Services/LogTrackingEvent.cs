@@ -79,11 +79,13 @@ public sealed class LogTrackingEvent : Component
         analytics?.LogEvent(eventName, parameters);
     }
 
-    /// <summary>Currency gained ("source"); the key "amout" is spelled as the dashboards expect it.</summary>
-    public void LogSource(string type, string placement, int amout) => LogCurrency("source", type, placement, amout);
+    /// <summary>Currency gained ("source", gems as "gem" and stars as "star"); the key "amout" is spelled as the dashboards expect it.</summary>
+    public void LogSource(Currency currency, string placement, int amout) =>
+        LogCurrency("source", currency == Currency.Hard ? "star" : "gem", placement, amout);
 
-    /// <summary>Currency spent ("sinks").</summary>
-    public void LogSinks(string type, string placement, int amout) => LogCurrency("sinks", type, placement, amout);
+    /// <summary>Currency spent ("sinks", gems as "cash" and stars as "gem", as the dashboards name them there).</summary>
+    public void LogSinks(Currency currency, string placement, int amout) =>
+        LogCurrency("sinks", currency == Currency.Hard ? "gem" : "cash", placement, amout);
 
     /// <summary>Sends every retention event reached since the first day that was not sent before.</summary>
     public void CheckRetention(long currentUnixTime)

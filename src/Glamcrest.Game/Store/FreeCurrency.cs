@@ -33,7 +33,7 @@ public static class FreeCurrency
             return;
         }
         var soft = currency == Currency.Soft;
-        Services.LogTrackingEvent.instance?.LogSource(soft ? "gem" : "star", placement, value);
+        Services.LogTrackingEvent.instance?.LogSource(soft ? Currency.Soft : Currency.Hard, placement, value);
         GameManager.instance?.CreditCurrencies(soft ? value : 0, soft ? 0 : value);
     }
 }

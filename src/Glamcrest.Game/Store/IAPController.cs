@@ -254,7 +254,7 @@ public sealed class IAPController : Component, IStoreListener
         Panels?.ShowCongratulationPanel(data.value, currency);
         var isSoft = currency == Currency.Soft;
         ShowBalance(isSoft ? soft : null, isSoft ? null : hard);
-        Tracking?.LogSource(isSoft ? "gem" : "star", "buy_iap", data.value);
+        Tracking?.LogSource(isSoft ? Currency.Soft : Currency.Hard, "buy_iap", data.value);
         PopupNotEnoughGem.instance?.Hide();
         Tracking?.LogEvent("shop_buy_currency_pack_success", [new TrackingParameter("package", product)], true);
         EventIAPAF(data.price.ToString(CultureInfo.InvariantCulture), RevenueCurrency, "1", product);
@@ -268,8 +268,8 @@ public sealed class IAPController : Component, IStoreListener
             StarterPackPanel.instance?.PlayReward();
         }
         ShowBalance(soft, hard);
-        Tracking?.LogSource("gem", "buy_starterpack", grant.Soft);
-        Tracking?.LogSource("star", "buy_starterpack", grant.Hard);
+        Tracking?.LogSource(Currency.Soft, "buy_starterpack", grant.Soft);
+        Tracking?.LogSource(Currency.Hard, "buy_starterpack", grant.Hard);
         // A match under way keeps its own copy of the owned items; it reads the committed list again.
         GameController.instance?.GetSaveItem();
         Tracking?.LogEvent("starterpack_open", false, false);

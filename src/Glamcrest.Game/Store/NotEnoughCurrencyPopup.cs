@@ -10,9 +10,9 @@ public sealed class NotEnoughCurrencyPopup : Component
     public UiText title = null!;
     public UiText text = null!;
 
-    public void Init(string type)
+    public void Init(Currency currency)
     {
-        if (type == Currencies.SoftType)
+        if (currency == Currency.Soft)
         {
             title.Text = "Need more gems?";
             text.Text = "Win more games to earn more gems";

@@ -131,22 +131,22 @@ public sealed class ShopController : Component
         var detail = FirebaseController.instance?.packageDetail;
         if (detail is not null)
         {
-            AddRows(detail.soft_data, View.SoftRows, Currencies.SoftType);
-            AddRows(detail.hard_data, View.HardRows, Currencies.HardType);
+            AddRows(detail.soft_data, View.SoftRows, Currency.Soft);
+            AddRows(detail.hard_data, View.HardRows, Currency.Hard);
         }
         ShowFreeOffer();
     }
 
     protected override void OnDestroy() => SingleInstance.Release(this);
 
-    private void AddRows(List<Core.Records.ShopData> packs, Node container, string type)
+    private void AddRows(List<Core.Records.ShopData> packs, Node container, Currency currency)
     {
         foreach (var pack in packs)
         {
             var view = View.CreateRow(container);
             var row = view.Row.AddComponent<ShopItemModel>();
             row.View = view;
-            row.Init(pack, type);
+            row.Init(pack, currency);
             rows.Add(row);
         }
     }

@@ -14,9 +14,9 @@ public sealed class ShopItemModel : Component
 
     public ShopItemView View { get; set; } = null!;
 
-    public void Init(ShopData data, string type)
+    public void Init(ShopData data, Currency currency)
     {
-        var soft = type == Currencies.SoftType;
+        var soft = currency == Currency.Soft;
         productId = (soft ? IAPController.softProductID : IAPController.hardProductID) + data.id.ToString(CultureInfo.InvariantCulture);
         var pictures = soft ? GameManager.instance?.softShopSprite : GameManager.instance?.hardShopSprite;
         if (pictures is not null && data.id >= 1 && data.id <= pictures.Count)

@@ -30,7 +30,7 @@ public static class StorePopupsBuilder
         var view = new PopupFreeCashView(popup.Panel, popup.Content, amount.Soft.Node, amount.Hard.Node, amount.Value, popup.Ok.Button, disabled.Node, close.Button);
         var controller = popup.Panel.AddComponent(new PopupFreeCash { View = view });
         PopupStack.Of(root)?.Add(popup.Panel, close.Button);
-        texts.Init(Currencies.SoftType);
+        texts.Init(Currency.Soft);
         return controller;
     }
 
@@ -44,7 +44,7 @@ public static class StorePopupsBuilder
         var view = new PopupNotEnoughGemView(popup.Panel, popup.Content, amount, popup.Ok.Caption, popup.Ok.Button, close.Button);
         var controller = popup.Panel.AddComponent(new PopupNotEnoughGem { View = view, packageId = NotEnoughGemPackage });
         PopupStack.Of(root)?.Add(popup.Panel, close.Button);
-        texts.Init(Currencies.HardType);
+        texts.Init(Currency.Hard);
         return controller;
     }
 

@@ -67,7 +67,7 @@ public sealed class ScoringTests
         });
 
         // The task's band 1 is not configured: band 2, the first by id, stands in for the prize and the chance.
-        Assert.Equal((70, "SOFT"), (world.Match.rewardValue, world.Match.rewardType));
+        Assert.Equal((70, Currency.Soft), (world.Match.rewardValue, world.Match.rewardType));
         world.Match.Winner(true);
         Assert.Equal(33, PlayerPrefs.GetInt(PrefKeys.CurrentWinProbability));
     }

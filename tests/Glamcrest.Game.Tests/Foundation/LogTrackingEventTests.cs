@@ -82,23 +82,25 @@ public sealed class LogTrackingEventTests : IDisposable
     }
 
     [Theory]
-    [InlineData("source")]
-    [InlineData("sinks")]
-    public void CurrencyReportsCarryTypePlacementAmountAndLevel(string name)
+    [InlineData("source", Currency.Soft, "gem")]
+    [InlineData("source", Currency.Hard, "star")]
+    [InlineData("sinks", Currency.Soft, "cash")]
+    [InlineData("sinks", Currency.Hard, "gem")]
+    public void CurrencyReportsCarryTypePlacementAmountAndLevel(string name, Currency currency, string type)
     {
         PlayerPrefs.SetInt(PrefKeys.WinCounted, 14);
         if (name == "source")
         {
-            tracking.LogSource("gem", "daily_spin", 250);
+            tracking.LogSource(currency, "daily_spin", 250);
         }
         else
         {
-            tracking.LogSinks("gem", "event_join", 250);
+            tracking.LogSinks(currency, "event_join", 250);
         }
         var record = Records(LocalAnalyticsService.FileName).Single(e => e.GetProperty("type").GetString() == "event");
         Assert.Equal(name, record.GetProperty("name").GetString());
         Assert.Equal(
-            [("type", "gem"), ("placement", name == "source" ? "daily_spin" : "event_join"), ("amout", "250"), ("level", "14")],
+            [("type", type), ("placement", name == "source" ? "daily_spin" : "event_join"), ("amout", "250"), ("level", "14")],
             record.GetProperty("parameters").EnumerateObject().Select(p => (p.Name, p.Value.GetString())));
         Assert.Empty(f.Lines(LocalAttributionService.FileName));
         Assert.Empty(f.Lines(LocalSocialService.FileName));

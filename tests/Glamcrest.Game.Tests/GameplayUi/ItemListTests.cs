@@ -1,4 +1,5 @@
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Core;
 
 using Glamcrest.Game.Tests.Match;
 
@@ -135,7 +136,7 @@ public sealed class ItemListTests
     [Fact]
     public void APricedRowShowsItsPriceInItsCurrencyAndAHiredOneItsCountdown()
     {
-        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, 50, "1"), MatchScreen.Item(101, 7, "2"), MatchScreen.Item(102, -1)));
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, 50, Currency.Soft), MatchScreen.Item(101, 7, Currency.Hard), MatchScreen.Item(102, -1)));
         world.Match.hires.saveHireID.Add(102);
         world.Match.hires.saveHireTime.Add(Glamcrest.Game.Match.HireLedger.ConvertDateToString(world.Game.Host.Clock.LocalNow.AddHours(12)));
         world.Match.hires.saveOldPrice.Add(30);

@@ -1,5 +1,6 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.GameplayUi;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Tests.Match;
@@ -38,7 +39,7 @@ public sealed class MatchBackKeyTests
     {
         var c = Cases[name];
         using var world = new MatchScreen(
-            w => w.With(DressSet, MatchScreen.Item(100)).With(Lips, MatchScreen.Item(200)).With(Top, MatchScreen.Item(300, 5000), MatchScreen.Item(301, 500, "2")),
+            w => w.With(DressSet, MatchScreen.Item(100)).With(Lips, MatchScreen.Item(200)).With(Top, MatchScreen.Item(300, 5000), MatchScreen.Item(301, 500, Currency.Hard)),
             ads: false);
         var ui = world.Ui;
         var popups = PopupStack.Of(ui.Node)!;

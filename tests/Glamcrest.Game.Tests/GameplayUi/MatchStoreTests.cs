@@ -31,7 +31,7 @@ public sealed class MatchStoreTests
     [Fact]
     public void ShortOfStarsTheShopOpensOnItsStarPacksAndEscClosesIt()
     {
-        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, 30, unit: "2")), configure: WithPacks, hard: 10);
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, 30, unit: Currency.Hard)), configure: WithPacks, hard: 10);
         world.Open(Top);
         world.TapRow(100);
         world.Game.Advance(0.6);

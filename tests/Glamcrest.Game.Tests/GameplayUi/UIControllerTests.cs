@@ -250,7 +250,7 @@ public sealed class UIControllerTests
     public void BuyingThroughTheConfirmPopupTakesThePriceOnlyWhenTheWalletHoldsIt(string unit, int price, int balance, bool bought)
     {
         var soft = unit == "1";
-        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, price, unit), MatchScreen.Item(101)), soft: soft ? balance : 1000, hard: soft ? 10 : balance);
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, price, Currencies.FromPriceUnit(unit)), MatchScreen.Item(101)), soft: soft ? balance : 1000, hard: soft ? 10 : balance);
         world.Open(Top);
         var ui = world.Ui;
         world.TapRowAt(world.IndexOf(100));
@@ -282,7 +282,7 @@ public sealed class UIControllerTests
     [Fact]
     public void TheConfirmPopupOffersTheHireOnlyWhileARewardedAdIsReady()
     {
-        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, 50, "1")), ads: false);
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, 50, Currency.Soft)), ads: false);
         world.Open(Top);
         world.TapRowAt(world.IndexOf(100));
 
@@ -301,7 +301,7 @@ public sealed class UIControllerTests
         bool eventMode, string unit, bool makeup, string bought, string topicKey, string placement)
     {
         var position = makeup ? Lips : Top;
-        using var world = new MatchScreen(w => w.With(position, MatchScreen.Item(100, 5, unit), MatchScreen.Item(101)));
+        using var world = new MatchScreen(w => w.With(position, MatchScreen.Item(100, 5, Currencies.FromPriceUnit(unit)), MatchScreen.Item(101)));
         LoadDataController.instance!.isEventMode = eventMode;
         if (makeup)
         {

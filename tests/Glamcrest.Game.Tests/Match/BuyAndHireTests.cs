@@ -21,7 +21,7 @@ public sealed class BuyAndHireTests
     public void BuyingPaysInTheItemsCurrencyOnlyWhenTheBalanceHoldsThePrice(string unit, int price, int balance, bool enough)
     {
         var soft = unit == "1";
-        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, price, unit), MatchScreen.Item(101)),
+        using var world = new MatchScreen(w => w.With(Top, MatchScreen.Item(100, price, Currencies.FromPriceUnit(unit)), MatchScreen.Item(101)),
             soft: soft ? balance : 500, hard: soft ? 40 : balance);
         world.Open(Top);
         world.TapRow(100);

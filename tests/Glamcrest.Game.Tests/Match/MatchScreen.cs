@@ -145,7 +145,7 @@ internal sealed class MatchScreen : IDisposable
         return this;
     }
 
-    public static Item Item(int id, int price = 0, string unit = "1") => new()
+    public static Item Item(int id, int price = 0, Currency unit = Currency.Soft) => new()
     {
         id = id,
         price = price,

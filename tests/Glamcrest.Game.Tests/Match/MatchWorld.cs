@@ -86,7 +86,7 @@ internal sealed class MatchWorld : IDisposable
         return this;
     }
 
-    public static Item Item(int id, int price = 0, string unit = "1", int level = 0, string thumbTop = "") =>
+    public static Item Item(int id, int price = 0, Currency unit = Currency.Soft, int level = 0, string thumbTop = "") =>
         new() { id = id, price = price, price_unit = unit, level_unlock = level, models = [1], thumb_top = thumbTop, image = $"uploads/item/{id}.png.bytes", pos_x = 375, pos_y = 667 };
 
     public static Sprite Picture(int w = 40, int h = 40) => new(Texture.Solid(w, h, Color.White), null, new Vector2(0.5f, 0.5f), 100f, "");

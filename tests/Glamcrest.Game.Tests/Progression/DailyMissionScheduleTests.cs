@@ -15,13 +15,14 @@ public sealed class DailyMissionScheduleTests
         typeOfMissions = ["WIN_XXX_MATCHES", "COMPLETE_XXX_MATCHES"],
         listMissionByDay =
         [
-            Set(1, new Mission { missionType = "WIN_XXX_MATCHES", require = 2, rewardValue = 100, rewardType = "SOFT" }),
-            Set(2, new Mission { missionType = "COMPLETE_XXX_MATCHES", require = 3, rewardValue = 5, rewardType = "HARD" }),
-            Set(3, new Mission { missionType = "WIN_XXX_MATCHES", require = 1, rewardValue = 7, rewardType = "GOLD" }),
+            Set(1, new Mission { missionType = "WIN_XXX_MATCHES", require = 2, rewardValue = 100, rewardType = Currency.Soft }),
+            Set(2, new Mission { missionType = "COMPLETE_XXX_MATCHES", require = 3, rewardValue = 5, rewardType = Currency.Hard }),
+            // As a remote set may write it: a reward type that is no currency.
+            Set(3, RecordJson.Parse("""{"missionType":"WIN_XXX_MATCHES","require":1,"rewardValue":7,"rewardType":"GOLD"}""", RecordJsonContext.Default.Mission, "mission")!),
         ],
     };
 
-    private static MissionByDay Set(int day, Mission mission) => new() { day = day, rewardValue = 500, rewardType = "SOFT", missions = [mission] };
+    private static MissionByDay Set(int day, Mission mission) => new() { day = day, rewardValue = 500, rewardType = Currency.Soft, missions = [mission] };
 
     [Fact]
     public void AFirstRunWithTrustedTimeStartsTheFirstSetForSixteenHours()

@@ -220,7 +220,7 @@ public sealed class HomeProgressionTests
         world.Tap(spin.View.SpinButton);
         spin.StartWheel();
         var prize = FirebaseController.instance!.dailySpinData.dailySpinRewardData[spin.resultIndex];
-        Assert.Equal(Currencies.FromType(prize.reward_type) == Currency.Soft ? (soft + prize.value, hard) : (soft, hard + prize.value),
+        Assert.Equal(prize.reward_type == Currency.Soft ? (soft + prize.value, hard) : (soft, hard + prize.value),
             (PlayerPrefs.GetInt(PrefKeys.SoftCurrency), PlayerPrefs.GetInt(PrefKeys.HardCurrency)));
         Assert.False(world.Buttons.Spin.Dot.ActiveSelf);
 

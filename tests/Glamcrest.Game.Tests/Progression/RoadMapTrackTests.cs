@@ -12,9 +12,9 @@ public sealed class RoadMapTrackTests
     {
         roadMapPrizes =
         [
-            new RoadMapPrize { level = 2, banner = "REWARD_SOFT", reward = [new SubReward { type = "SOFT", value = 110 }] },
+            new RoadMapPrize { level = 2, banner = "REWARD_SOFT", reward = [new SubReward { type = Currency.Soft, value = 110 }] },
             new RoadMapPrize { level = 3, banner = "UNLOCK_DAILYSPIN" },
-            new RoadMapPrize { level = 6, banner = "REWARD_HARD_AND_SOFT", reward = [new SubReward { type = "SOFT", value = 50 }, new SubReward { type = "HARD", value = 3 }] },
+            new RoadMapPrize { level = 6, banner = "REWARD_HARD_AND_SOFT", reward = [new SubReward { type = Currency.Soft, value = 50 }, new SubReward { type = Currency.Hard, value = 3 }] },
             new RoadMapPrize { level = 8, banner = "UNLOCK_BAG" },
             new RoadMapPrize { level = 9, banner = "UNLOCK_AVATAR" },
             new RoadMapPrize { level = 9, banner = "UNLOCK_TATTOO" },

@@ -11,7 +11,7 @@ public sealed class SpinTests
     private static readonly DateTime Today = new(2024, 5, 10, 15, 30, 0);
 
     private static List<DailySpinRewardData> Weights(params int[] ratios) =>
-        [.. ratios.Select((r, i) => new DailySpinRewardData { ratio = r, value = 10 * (i + 1), reward_type = i % 2 == 0 ? "SOFT" : "HARD" })];
+        [.. ratios.Select((r, i) => new DailySpinRewardData { ratio = r, value = 10 * (i + 1), reward_type = i % 2 == 0 ? Currency.Soft : Currency.Hard })];
 
     [Theory]
     [InlineData(0, 0)]
@@ -83,7 +83,7 @@ public sealed class SpinTests
     {
         using var prefs = new PrefsOnly();
         DailySpinDay.ResetIfNewDay(Today);
-        var prize = new DailySpinRewardData { reward_type = "HARD", value = 4 };
+        var prize = new DailySpinRewardData { reward_type = Currency.Hard, value = 4 };
 
         Assert.False(DailySpinDay.CanWatchForSpin);
         Assert.True(DailySpinDay.SpendAndPay(prize));
@@ -103,12 +103,12 @@ public sealed class SpinTests
     {
         using var prefs = new PrefsOnly();
         DailySpinDay.ResetIfNewDay(Today);
-        DailySpinDay.SpendAndPay(new DailySpinRewardData { reward_type = "SOFT", value = 1 });
+        DailySpinDay.SpendAndPay(new DailySpinRewardData { reward_type = Currency.Soft, value = 1 });
 
         Assert.True(DailySpinDay.CanWatchForSpin);
         DailySpinDay.UseAdSpin();
 
-        Assert.False(DailySpinDay.SpendAndPay(new DailySpinRewardData { reward_type = "SOFT", value = 1 }));
+        Assert.False(DailySpinDay.SpendAndPay(new DailySpinRewardData { reward_type = Currency.Soft, value = 1 }));
         Assert.False(DailySpinDay.CanWatchForSpin);
     }
 

@@ -114,7 +114,7 @@ public sealed class LoadDataControllerTests
         using var world = World();
         var (config, loader) = Start(world);
         (config.item_soft_price_ratio, config.item_hard_price_ratio, config.change_free_item_price) = (soft, hard, freePrice);
-        loader.itemData = new ItemData { types = [new ItemType { type = type, items = [new Item { price = price, price_unit = unit }] }] };
+        loader.itemData = new ItemData { types = [new ItemType { type = type, items = [new Item { price = price, price_unit = Currencies.FromPriceUnit(unit) }] }] };
         loader.SetPriceItemRate();
         Assert.Equal(expected, loader.itemData.types[0].items[0].price);
     }

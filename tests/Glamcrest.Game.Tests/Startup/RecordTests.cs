@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Glamcrest.Engine.Core;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 
 namespace Glamcrest.Game.Tests.Startup;
@@ -60,5 +62,46 @@ public sealed class RecordTests
         Assert.Equal("p", more.list_game[0].package_name_anddroid);
         var band = RecordJson.Parse("""{"groupLevelTask":[{"id":1,"from":0,"to":5,"winProbility":70}]}""", RecordJsonContext.Default.GroupLevelTask, "g")!;
         Assert.Equal((0, 5, 70), (band.groupLevelTask[0].from, band.groupLevelTask[0].to, band.groupLevelTask[0].winProbility));
+    }
+
+    [Theory]
+    // reward types as catalogues and a remote set may write them; the currency is read once, with the record
+    [InlineData("""{"reward_type":"SOFT"}""", Currency.Soft)]
+    [InlineData("""{"reward_type":" soft "}""", Currency.Soft)]
+    [InlineData("""{"reward_type":"HARD"}""", Currency.Hard)]
+    [InlineData("""{"reward_type":"GOLD"}""", Currency.Hard)]
+    [InlineData("""{"reward_type":""}""", Currency.Hard)]
+    [InlineData("""{"value":3}""", Currency.Hard)]
+    public void A_reward_type_is_read_into_its_currency(string text, Currency currency)
+    {
+        Assert.Equal(currency, RecordJson.Parse(text, RecordJsonContext.Default.DailySpinRewardData, "spin")!.reward_type);
+    }
+
+    [Theory]
+    [InlineData("""{"price_unit":"1"}""", Currency.Soft)]
+    [InlineData("""{"price_unit":"2"}""", Currency.Hard)]
+    [InlineData("""{"price_unit":"3"}""", Currency.Hard)]
+    [InlineData("""{"price":5}""", Currency.Hard)]
+    public void A_price_unit_is_read_into_its_currency(string text, Currency currency)
+    {
+        Assert.Equal(currency, RecordJson.Parse(text, RecordJsonContext.Default.Item, "item")!.price_unit);
+    }
+
+    [Theory]
+    [InlineData("""{"reward_type":5}""")]
+    [InlineData("""{"reward_type":null}""")]
+    [InlineData("""{"reward_type":["SOFT"]}""")]
+    public void A_reward_type_that_is_no_text_makes_the_record_the_wrong_shape(string text)
+    {
+        Assert.Null(RecordJson.Parse(text, RecordJsonContext.Default.DailySpinRewardData, "spin"));
+    }
+
+    [Fact]
+    public void A_currency_is_written_back_as_the_text_it_was_read_from()
+    {
+        var spin = JsonSerializer.Serialize(new DailySpinRewardData { reward_type = Currency.Soft }, RecordJsonContext.Default.DailySpinRewardData);
+        var item = JsonSerializer.Serialize(new Item { price_unit = Currency.Hard }, RecordJsonContext.Default.Item);
+        Assert.Contains("\"reward_type\":\"SOFT\"", spin, StringComparison.Ordinal);
+        Assert.Contains("\"price_unit\":\"2\"", item, StringComparison.Ordinal);
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Glamcrest.Game.Core.Records;
 
 /// <summary>One wearable item of a topic.</summary>
@@ -6,7 +8,8 @@ public sealed class Item
     public int id;
     public string image = "";
     public int price;
-    public string price_unit = "";
+    [JsonConverter(typeof(PriceUnitConverter))]
+    public Currency price_unit = Currency.Hard;
     public float pos_x;
     public float pos_y;
     public List<ItemPoint> styles = [];

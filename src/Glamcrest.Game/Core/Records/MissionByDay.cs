@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Glamcrest.Game.Core.Records;
 
 /// <summary>The missions of one day and the day's reward.</summary>
@@ -5,6 +7,7 @@ public sealed class MissionByDay
 {
     public int day;
     public int rewardValue;
-    public string rewardType = "";
+    [JsonConverter(typeof(RewardTypeConverter))]
+    public Currency rewardType = Currency.Hard;
     public List<Mission> missions = [];
 }

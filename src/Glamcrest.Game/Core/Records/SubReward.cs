@@ -1,8 +1,11 @@
+using System.Text.Json.Serialization;
+
 namespace Glamcrest.Game.Core.Records;
 
 /// <summary>One part of a prize.</summary>
 public sealed class SubReward
 {
-    public string type = "";
+    [JsonConverter(typeof(RewardTypeConverter))]
+    public Currency type = Currency.Hard;
     public int value;
 }
