@@ -30,9 +30,9 @@ public sealed class TopicInList : Component
     public STATUS_TOPIC currentStatus = STATUS_TOPIC.none;
     public int topicIndex;
 
-    protected override void OnEnable() => MaxMediationController.OnRewardLoaded += OnRewardLoaded;
+    protected override void OnEnable() => MaxMediationController.instance?.OnRewardLoaded += OnRewardLoaded;
 
-    protected override void OnDisable() => MaxMediationController.OnRewardLoaded -= OnRewardLoaded;
+    protected override void OnDisable() => MaxMediationController.instance?.OnRewardLoaded -= OnRewardLoaded;
 
     /// <summary>Empties the card before a new draw.</summary>
     public void Clear()

@@ -44,16 +44,16 @@ public sealed class GameManager : Component
     public Sprite? bottomDefault;
 
     /// <summary>Raised with the new soft balance; every soft-currency label on any screen listens.</summary>
-    public static event Action<int>? SoftCurrencyUpdated;
+    public event Action<int>? SoftCurrencyUpdated;
 
     /// <summary>Raised with the new hard balance.</summary>
-    public static event Action<int>? HardCurrencyUpdated;
+    public event Action<int>? HardCurrencyUpdated;
 
     /// <summary>Raised with the new trophy count.</summary>
-    public static event Action<int>? TrophiesUpdated;
+    public event Action<int>? TrophiesUpdated;
 
     /// <summary>Raised with the newly chosen avatar; every player portrait listens.</summary>
-    public static event Action<Sprite?>? PlayerAvatarUpdated;
+    public event Action<Sprite?>? PlayerAvatarUpdated;
 
     public int softCurrencyChanged
     {

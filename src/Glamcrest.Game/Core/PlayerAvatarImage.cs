@@ -10,16 +10,31 @@ public sealed class PlayerAvatarImage : Component
     /// <summary>The image to fill; the node's own image when not set.</summary>
     public UiImage? Image { get; set; }
 
+    private GameManager? profile;
+
+    // The run's profile is built first on every screen, so it is there when a portrait comes on.
     protected override void OnEnable()
     {
-        GameManager.PlayerAvatarUpdated += Show;
-        if (GameManager.instance is { playerAvatar: { } avatar })
+        profile = GameManager.instance;
+        if (profile is null)
+        {
+            return;
+        }
+        profile.PlayerAvatarUpdated += Show;
+        if (profile.playerAvatar is { } avatar)
         {
             Show(avatar);
         }
     }
 
-    protected override void OnDisable() => GameManager.PlayerAvatarUpdated -= Show;
+    protected override void OnDisable()
+    {
+        if (profile is not null)
+        {
+            profile.PlayerAvatarUpdated -= Show;
+        }
+        profile = null;
+    }
 
     private void Show(Sprite? avatar)
     {

@@ -11,6 +11,7 @@ namespace Glamcrest.Game.Core;
 public sealed class WalletLabel : Component
 {
     private WalletCounter counter;
+    private GameManager? wallet;
 
     public WalletCounter Counter
     {
@@ -25,19 +26,28 @@ public sealed class WalletLabel : Component
     /// <summary>The text to fill; the node's own text when not set.</summary>
     public UiText? Label { get; set; }
 
+    // The run's profile is built first on every screen, so it is there when a label comes on.
     protected override void OnEnable()
     {
-        GameManager.SoftCurrencyUpdated += OnSoftCurrency;
-        GameManager.HardCurrencyUpdated += OnHardCurrency;
-        GameManager.TrophiesUpdated += OnTrophies;
+        wallet = GameManager.instance;
+        if (wallet is not null)
+        {
+            wallet.SoftCurrencyUpdated += OnSoftCurrency;
+            wallet.HardCurrencyUpdated += OnHardCurrency;
+            wallet.TrophiesUpdated += OnTrophies;
+        }
         ShowCurrent();
     }
 
     protected override void OnDisable()
     {
-        GameManager.SoftCurrencyUpdated -= OnSoftCurrency;
-        GameManager.HardCurrencyUpdated -= OnHardCurrency;
-        GameManager.TrophiesUpdated -= OnTrophies;
+        if (wallet is not null)
+        {
+            wallet.SoftCurrencyUpdated -= OnSoftCurrency;
+            wallet.HardCurrencyUpdated -= OnHardCurrency;
+            wallet.TrophiesUpdated -= OnTrophies;
+        }
+        wallet = null;
     }
 
     private void OnSoftCurrency(int value) => ShowIf(WalletCounter.SoftCurrency, value);

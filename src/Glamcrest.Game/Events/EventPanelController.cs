@@ -63,7 +63,7 @@ public sealed class EventPanelController : Component
     protected override void Awake()
     {
         SingleInstance.Register(this);
-        MaxMediationController.OnRewardLoaded += RefreshAdButtons;
+        MaxMediationController.instance?.OnRewardLoaded += RefreshAdButtons;
     }
 
     protected override void Start()
@@ -81,7 +81,7 @@ public sealed class EventPanelController : Component
 
     protected override void OnDestroy()
     {
-        MaxMediationController.OnRewardLoaded -= RefreshAdButtons;
+        MaxMediationController.instance?.OnRewardLoaded -= RefreshAdButtons;
         if (instance == this)
         {
             SingleInstance.Release(this);

@@ -71,9 +71,6 @@ public sealed class TypeController : Component
     public TYPE_ITEM type = TYPE_ITEM.dress_up;
     public STATUS_TYPE status = STATUS_TYPE.unselect;
 
-    /// <summary>A tab was tapped; every enabled tab of the same kind answers.</summary>
-    public static event Action<TypeController>? OnClickType;
-
     private Sprite? loadedIcon;
     private Coroutine? hideTip;
 
@@ -123,10 +120,6 @@ public sealed class TypeController : Component
         }
     }
 
-    protected override void OnEnable() => OnClickType += Answer;
-
-    protected override void OnDisable() => OnClickType -= Answer;
-
     protected override void OnDestroy() => loadedIcon?.Texture.Dispose();
 
     public void OnClick(bool isAuto)
@@ -140,7 +133,7 @@ public sealed class TypeController : Component
         {
             return;
         }
-        OnClickType?.Invoke(this);
+        TellBar();
         if (!isAuto)
         {
             TutorialGameplay.instance?.TypeClick(typeIndex);
@@ -212,11 +205,19 @@ public sealed class TypeController : Component
         tip.SetActive(false);
     }
 
-    private void Answer(TypeController tapped)
+    /// <summary>This tab was tapped: every other enabled tab of its bar (the strip it sits in) lets go.</summary>
+    private void TellBar()
     {
-        if (tapped != this && tapped.type == type)
+        if (Node.Parent is not { } strip)
         {
-            OtherTypeClick();
+            return;
+        }
+        foreach (var sibling in strip.Children)
+        {
+            if (sibling.GetComponent<TypeController>() is { IsActiveAndEnabled: true } tab && tab != this && tab.type == type)
+            {
+                tab.OtherTypeClick();
+            }
         }
     }
 }

@@ -36,7 +36,7 @@ public sealed class DailyMissionController : Component
     private bool trustedWhenChecked;
 
     /// <summary>Raised when a claim or a renewal may have changed the menu's mission dot.</summary>
-    public static event Action? MissionsChanged;
+    public event Action? MissionsChanged;
 
     public DailyMissionView View { get; set; } = null!;
 

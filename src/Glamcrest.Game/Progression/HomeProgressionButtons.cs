@@ -18,6 +18,15 @@ public sealed class HomeProgressionButtons : Component
     private const float HintGap = 24f;
 
     public HomeFeatureButtons View { get; set; } = null!;
+
+    /// <summary>The home's features whose changes the buttons follow.</summary>
+    public DailyMissionController Missions { get; set; } = null!;
+
+    public PopupDailySpin Spin { get; set; } = null!;
+
+    public RoadMapController RoadMap { get; set; } = null!;
+
+    public PlayerInfoController Profile { get; set; } = null!;
     private Coroutine? hideHint;
 
     protected override void Awake()
@@ -30,18 +39,18 @@ public sealed class HomeProgressionButtons : Component
 
     protected override void OnEnable()
     {
-        DailyMissionController.MissionsChanged += RefreshMissionDot;
-        PopupDailySpin.SpinsChanged += RefreshSpin;
-        RoadMapController.PrizeClaimed += RefreshSpin;
-        PlayerInfoController.NameChanged += ShowName;
+        Missions.MissionsChanged += RefreshMissionDot;
+        Spin.SpinsChanged += RefreshSpin;
+        RoadMap.PrizeClaimed += RefreshSpin;
+        Profile.NameChanged += ShowName;
     }
 
     protected override void OnDisable()
     {
-        DailyMissionController.MissionsChanged -= RefreshMissionDot;
-        PopupDailySpin.SpinsChanged -= RefreshSpin;
-        RoadMapController.PrizeClaimed -= RefreshSpin;
-        PlayerInfoController.NameChanged -= ShowName;
+        Missions.MissionsChanged -= RefreshMissionDot;
+        Spin.SpinsChanged -= RefreshSpin;
+        RoadMap.PrizeClaimed -= RefreshSpin;
+        Profile.NameChanged -= ShowName;
     }
 
     protected override void Start()

@@ -14,7 +14,7 @@ public sealed class PlayerInfoController : Component
     public static PlayerInfoController? instance => SingleInstance.Of<PlayerInfoController>();
 
     /// <summary>Raised with the player's new name.</summary>
-    public static event Action<string>? NameChanged;
+    public event Action<string>? NameChanged;
 
     public ProfileView View { get; set; } = null!;
 

@@ -41,7 +41,7 @@ public sealed class PopupDailySpin : Component
     private DailySpinRewardData? prize;
 
     /// <summary>Raised when the menu's spin dot may have changed.</summary>
-    public static event Action? SpinsChanged;
+    public event Action? SpinsChanged;
 
     public DailySpinView View { get; set; } = null!;
 
@@ -59,7 +59,7 @@ public sealed class PopupDailySpin : Component
 
     protected override void OnDestroy()
     {
-        MaxMediationController.OnRewardLoaded -= OnRewardLoaded;
+        MaxMediationController.instance?.OnRewardLoaded -= OnRewardLoaded;
         if (instance == this)
         {
             SingleInstance.Release(this);
@@ -74,8 +74,8 @@ public sealed class PopupDailySpin : Component
         Init();
         ShowDailyWheel();
         DailySpinDay.MarkVisit(Host.Clock.LocalNow);
-        MaxMediationController.OnRewardLoaded -= OnRewardLoaded;
-        MaxMediationController.OnRewardLoaded += OnRewardLoaded;
+        MaxMediationController.instance?.OnRewardLoaded -= OnRewardLoaded;
+        MaxMediationController.instance?.OnRewardLoaded += OnRewardLoaded;
     }
 
     private void Init()
@@ -301,7 +301,7 @@ public sealed class PopupDailySpin : Component
         {
             return;
         }
-        MaxMediationController.OnRewardLoaded -= OnRewardLoaded;
+        MaxMediationController.instance?.OnRewardLoaded -= OnRewardLoaded;
         PopupStack.Of(View.Popup.Panel)?.Remove(View.Popup.Panel);
         SoundController.instance?.PlaySFX(SoundController.instance.close_popup);
         View.Popup.Title.FadeTo(0f, 0.5f);

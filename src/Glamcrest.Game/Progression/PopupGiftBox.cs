@@ -57,7 +57,7 @@ public sealed class PopupGiftBox : Component
 
     protected override void OnDestroy()
     {
-        MaxMediationController.OnRewardLoaded -= OnRewardLoaded;
+        MaxMediationController.instance?.OnRewardLoaded -= OnRewardLoaded;
         if (instance == this)
         {
             SingleInstance.Release(this);
@@ -75,8 +75,8 @@ public sealed class PopupGiftBox : Component
         isGift = false;
         View.Panel.SetActive(true);
         ShowMeter();
-        MaxMediationController.OnRewardLoaded -= OnRewardLoaded;
-        MaxMediationController.OnRewardLoaded += OnRewardLoaded;
+        MaxMediationController.instance?.OnRewardLoaded -= OnRewardLoaded;
+        MaxMediationController.instance?.OnRewardLoaded += OnRewardLoaded;
     }
 
     public void IncreaseScoreGift() => isIncrease = true;
@@ -207,7 +207,7 @@ public sealed class PopupGiftBox : Component
 
     public void OnContinue()
     {
-        MaxMediationController.OnRewardLoaded -= OnRewardLoaded;
+        MaxMediationController.instance?.OnRewardLoaded -= OnRewardLoaded;
         if (giftOffered)
         {
             // Declined: the full meter starts again.

@@ -49,7 +49,14 @@ public static class ProgressionHome
         stack.Add(profile.Popup.Panel, profileController.Close);
         stack.Add(profile.InvalidName.Panel, profile.InvalidName.Ok.Button);
         stack.Add(picker.Popup.Panel, pickerController.ClosePanel);
-        root.AddComponent(new HomeProgressionButtons { View = buttons });
+        root.AddComponent(new HomeProgressionButtons
+        {
+            View = buttons,
+            Missions = missionController,
+            Spin = spinPopup,
+            RoadMap = roadMapController,
+            Profile = profileController,
+        });
 
         if (root.GetComponent<FeatureTUT>() is { } hints)
         {

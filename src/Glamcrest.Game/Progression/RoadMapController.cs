@@ -25,7 +25,7 @@ public sealed class RoadMapController : Component
     public string ContentRoot { get; set; } = "";
 
     /// <summary>Raised after a prize was claimed.</summary>
-    public static event Action? PrizeClaimed;
+    public event Action? PrizeClaimed;
 
     protected override void Awake()
     {

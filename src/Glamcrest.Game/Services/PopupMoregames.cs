@@ -30,6 +30,16 @@ public sealed class PopupMoregames : Component
 
     public void GotoPanel(int index) => view.Banners.GoTo(index);
 
+    /// <summary>An icon was tapped: it alone shows its border, and its banner comes up.</summary>
+    public void ShowGame(int index)
+    {
+        foreach (var icon in icons)
+        {
+            icon.Select(index);
+        }
+        GotoPanel(index);
+    }
+
     public void GotoPanelTopic(int index) => view.Topics.GoTo(index);
 
     public void OnDownload()

@@ -25,8 +25,8 @@ public sealed class MaxMediationController : Component
 
     public static MaxMediationController? instance => SingleInstance.Of<MaxMediationController>();
 
-    /// <summary>Set when the ad layer is asked to start, so a second copy of the controller does not start it again.</summary>
-    public static bool isInitAd;
+    /// <summary>Set when the ad layer is asked to start, so it is started once in the run.</summary>
+    public bool isInitAd;
 
     public int rewardedRetryAttempt;
     public RewardedState rewardedState;
@@ -41,7 +41,7 @@ public sealed class MaxMediationController : Component
     private bool listening;
 
     /// <summary>Features waiting for a rewarded ad to become ready; each is called once, at the next load.</summary>
-    public static event Action? OnRewardLoaded;
+    public event Action? OnRewardLoaded;
 
     public string RewardedAdUnitId => settings.RewardedAdUnitId;
 
@@ -153,7 +153,8 @@ public sealed class MaxMediationController : Component
 
     protected override void Start()
     {
-        if (isInitAd)
+        // A second copy of the controller leaves the run's ad layer to the instance.
+        if (isInitAd || instance != this)
         {
             return;
         }

@@ -54,11 +54,11 @@ public sealed class PopupFreeCash : Component
     // The ready-ad listeners are dropped after each load; while the popup shows, it waits for the next one again.
     private void WaitForNextAd()
     {
-        MaxMediationController.OnRewardLoaded -= RefreshWatch;
-        MaxMediationController.OnRewardLoaded += RefreshWatch;
+        MaxMediationController.instance?.OnRewardLoaded -= RefreshWatch;
+        MaxMediationController.instance?.OnRewardLoaded += RefreshWatch;
     }
 
-    protected override void OnDisable() => MaxMediationController.OnRewardLoaded -= RefreshWatch;
+    protected override void OnDisable() => MaxMediationController.instance?.OnRewardLoaded -= RefreshWatch;
 
     protected override void OnDestroy() => SingleInstance.Release(this);
 

@@ -120,11 +120,11 @@ public sealed class ShopController : Component
     // The ready-ad listeners are dropped after each load; while the shop shows, it waits for the next one again.
     private void WaitForNextAd()
     {
-        MaxMediationController.OnRewardLoaded -= RefreshFreeButton;
-        MaxMediationController.OnRewardLoaded += RefreshFreeButton;
+        MaxMediationController.instance?.OnRewardLoaded -= RefreshFreeButton;
+        MaxMediationController.instance?.OnRewardLoaded += RefreshFreeButton;
     }
 
-    protected override void OnDisable() => MaxMediationController.OnRewardLoaded -= RefreshFreeButton;
+    protected override void OnDisable() => MaxMediationController.instance?.OnRewardLoaded -= RefreshFreeButton;
 
     protected override void Start()
     {

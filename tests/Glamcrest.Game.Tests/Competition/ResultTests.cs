@@ -191,33 +191,25 @@ public sealed class ResultTests
         using var world = Open(120);
         var popup = ShowResult(world, 30, 20);
         var shownSoft = new List<int>();
-        void Track(int v) => shownSoft.Add(v);
-        GameManager.SoftCurrencyUpdated += Track;
-        try
-        {
-            popup.view.btnClose.Click();
-            popup.OnClickClose();
-            world.Game.Advance(0.25);
+        GameManager.instance!.SoftCurrencyUpdated += shownSoft.Add;
+        popup.view.btnClose.Click();
+        popup.OnClickClose();
+        world.Game.Advance(0.25);
 
-            // Stored with its mission counter in one commit as the gem takes off; the bar still shows the old number.
-            Assert.Equal(620, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
-            Assert.Equal(120, PlayerPrefs.GetInt(PrefKeys.EarnSoftCurrency));
-            Assert.Empty(shownSoft);
-            Assert.True(popup.flights.softFlight.Animation);
+        // Stored with its mission counter in one commit as the gem takes off; the bar still shows the old number.
+        Assert.Equal(620, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+        Assert.Equal(120, PlayerPrefs.GetInt(PrefKeys.EarnSoftCurrency));
+        Assert.Empty(shownSoft);
+        Assert.True(popup.flights.softFlight.Animation);
 
-            Assert.True(world.Game.AdvanceUntil(() => !popup.flights.softFlight.Animation, maxSeconds: 5));
-            Assert.Equal([620], shownSoft);
-            world.Game.Advance(3);
-            Assert.Equal(620, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
-            Assert.True(world.Ui.view.BottomButton.ActiveSelf);
-            Assert.False(popup.view.panel.ActiveSelf);
-            var source = Assert.Single(world.Events(LocalAnalyticsService.FileName, "source"));
-            Assert.Equal(("gem", "normal_reward", "120"), (MatchScreen.Parameter(source, "type"), MatchScreen.Parameter(source, "placement"), MatchScreen.Parameter(source, "amout")));
-        }
-        finally
-        {
-            GameManager.SoftCurrencyUpdated -= Track;
-        }
+        Assert.True(world.Game.AdvanceUntil(() => !popup.flights.softFlight.Animation, maxSeconds: 5));
+        Assert.Equal([620], shownSoft);
+        world.Game.Advance(3);
+        Assert.Equal(620, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
+        Assert.True(world.Ui.view.BottomButton.ActiveSelf);
+        Assert.False(popup.view.panel.ActiveSelf);
+        var source = Assert.Single(world.Events(LocalAnalyticsService.FileName, "source"));
+        Assert.Equal(("gem", "normal_reward", "120"), (MatchScreen.Parameter(source, "type"), MatchScreen.Parameter(source, "placement"), MatchScreen.Parameter(source, "amout")));
     }
 
     [Theory]

@@ -14,11 +14,7 @@ public sealed partial class GameManagerTests : IDisposable
 {
     private readonly FoundationGame f = new();
 
-    public void Dispose()
-    {
-        f.Dispose();
-        MaxMediationController.isInitAd = false;
-    }
+    public void Dispose() => f.Dispose();
 
     private GameManager StartWallet(Action<FirebaseController>? configure = null, int avatars = 0)
     {

@@ -247,7 +247,6 @@ internal sealed class MatchScreen : IDisposable
         Game.Dispose();
         sink.Dispose();
         Store.Dispose();
-        MaxMediationController.isInitAd = false;
         folder.Dispose();
     }
 }

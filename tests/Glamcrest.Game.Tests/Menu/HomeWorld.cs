@@ -128,7 +128,6 @@ internal sealed class HomeWorld : IDisposable
         Game.Host.Services.Find<LookbookStore>()?.Dispose();
         Game.Dispose();
         Store.Dispose();
-        MaxMediationController.isInitAd = false;
         folder.Dispose();
     }
 

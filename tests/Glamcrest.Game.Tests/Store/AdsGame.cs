@@ -75,9 +75,5 @@ internal sealed class AdsGame : IDisposable
 
     public static double Number(JsonElement record, string parameter) => record.GetProperty("parameters").GetProperty(parameter).GetDouble();
 
-    public void Dispose()
-    {
-        f.Dispose();
-        MaxMediationController.isInitAd = false;
-    }
+    public void Dispose() => f.Dispose();
 }

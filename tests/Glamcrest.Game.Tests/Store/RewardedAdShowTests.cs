@@ -141,19 +141,19 @@ public sealed class RewardedAdShowTests : IDisposable
         var readyWhenCalled = false;
         void Removed() => removed++;
         // Features refresh their watch-ad buttons from the listener, so the ad must already count as available.
-        MaxMediationController.OnRewardLoaded += () =>
+        ads.Controller.OnRewardLoaded += () =>
         {
             early++;
             readyWhenCalled = ads.Controller.RewardedVideoAvailable();
         };
-        MaxMediationController.OnRewardLoaded += () => throw new InvalidOperationException("a broken feature");
-        MaxMediationController.OnRewardLoaded += Removed;
-        MaxMediationController.OnRewardLoaded -= Removed;
+        ads.Controller.OnRewardLoaded += () => throw new InvalidOperationException("a broken feature");
+        ads.Controller.OnRewardLoaded += Removed;
+        ads.Controller.OnRewardLoaded -= Removed;
         ads.WaitUntilAvailable();
         Assert.Equal(1, early);
         Assert.True(readyWhenCalled);
 
-        MaxMediationController.OnRewardLoaded += () => late++;
+        ads.Controller.OnRewardLoaded += () => late++;
         var view = ads.Show(RewardedState.Popup_Free_Cash, null);
         ads.TapClose(view);
         ads.WaitUntilAvailable();

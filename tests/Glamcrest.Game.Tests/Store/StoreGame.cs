@@ -188,7 +188,6 @@ internal sealed class StoreGame : IDisposable
     public void Dispose()
     {
         f.Dispose();
-        MaxMediationController.isInitAd = false;
         foreach (var (name, panels) in Panels)
         {
             IAPController.UnregisterPanels(name, panels);
