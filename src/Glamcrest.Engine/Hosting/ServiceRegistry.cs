@@ -17,6 +17,9 @@ public sealed class ServiceRegistry
 
     public T? Find<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>The registered service of the type, made and registered first if there is none.</summary>
+    public T GetOrAdd<T>(Func<T> make) where T : class => (T)services.GetOrAdd(typeof(T), _ => make());
+
     /// <summary>Removes the service of its type only while it is still the registered one.</summary>
     public bool Remove<T>(T service) where T : class =>
         services.TryRemove(new KeyValuePair<Type, object>(typeof(T), service));

@@ -82,14 +82,10 @@ public static class GradingBuilder
         }
     }
 
-    private static Sprite? scanSprite;
+    private static Sprite ScanSprite() => KeptPictures.Drawn("grading_scan", DrawScan);
 
-    private static Sprite ScanSprite()
+    private static Sprite DrawScan()
     {
-        if (scanSprite is { Texture.IsDisposed: false } s)
-        {
-            return s;
-        }
         const int w = 24, h = 256;
         var px = new byte[w * h * 4];
         for (var y = 0; y < h; y++)
@@ -101,6 +97,6 @@ public static class GradingBuilder
                 px[i + 3] = (byte)(255 * (1f - MathF.Abs((x + 0.5f) / w * 2 - 1)));
             }
         }
-        return scanSprite = new Sprite(new Texture(w, h, px), null, new Vector2(0.5f, 0.5f), 40f, "grading_scan");
+        return new Sprite(new Texture(w, h, px), null, new Vector2(0.5f, 0.5f), 40f, "grading_scan");
     }
 }

@@ -13,14 +13,12 @@ public static class LineGlyphs
 
     private const int Size = 64;
     private const float Stroke = 3.2f;
-    private static readonly Dictionary<Glyph, Sprite> Cached = [];
+    public static Sprite Of(Glyph glyph) => KeptPictures.Drawn(Name(glyph), () => Draw(glyph));
 
-    public static Sprite Of(Glyph glyph)
+    private static string Name(Glyph glyph) => "glyph_" + glyph.ToString().ToLowerInvariant();
+
+    private static Sprite Draw(Glyph glyph)
     {
-        if (Cached.TryGetValue(glyph, out var cached) && !cached.Texture.IsDisposed)
-        {
-            return cached;
-        }
         var px = new byte[Size * Size * 4];
         for (var y = 0; y < Size; y++)
         {
@@ -33,7 +31,7 @@ public static class LineGlyphs
                 px[i + 3] = (byte)(alpha * 255);
             }
         }
-        return Cached[glyph] = new Sprite(new Texture(Size, Size, px), null, new Vector2(0.5f, 0.5f), 100f, "glyph_" + glyph.ToString().ToLowerInvariant());
+        return new Sprite(new Texture(Size, Size, px), null, new Vector2(0.5f, 0.5f), 100f, Name(glyph));
     }
 
     // Distance from a pixel (rows downward) to the glyph's centre lines.

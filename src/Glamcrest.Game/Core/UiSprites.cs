@@ -9,20 +9,20 @@ public static class UiSprites
     public const string StarPicture = "ui/currency/star.png";
     public const string TrophyPicture = "ui/currency/trophy.png";
 
-    private static readonly Dictionary<int, Sprite> Rounded = [];
-    private static readonly Dictionary<string, Sprite?> Icons = [];
-    private static Sprite? check;
-    private static Sprite? switchOn;
-    private static Sprite? switchOff;
-    private static Sprite? gear;
-
     /// <summary>A white rounded rectangle of a corner radius, to be drawn sliced with <see cref="Border"/>.</summary>
-    public static Sprite RoundedRect(int radius)
+    public static Sprite RoundedRect(int radius) => KeptPictures.Drawn("rounded_" + radius, () => DrawRoundedRect(radius));
+
+    /// <summary>A white tick mark on a clear square.</summary>
+    public static Sprite CheckMark() => KeptPictures.Drawn("check_mark", DrawCheckMark);
+
+    /// <summary>A settings switch: a pink track with the knob right when on, a grey one with the knob left when off.</summary>
+    public static Sprite Switch(bool on) => KeptPictures.Drawn(on ? "switch_on" : "switch_off", () => DrawSwitch(on));
+
+    /// <summary>A white cog with eight teeth and a hole, for settings buttons.</summary>
+    public static Sprite Gear() => KeptPictures.Drawn("gear", DrawGear);
+
+    private static Sprite DrawRoundedRect(int radius)
     {
-        if (Rounded.TryGetValue(radius, out var cached) && !cached.Texture.IsDisposed)
-        {
-            return cached;
-        }
         var size = radius * 2 + 2;
         var px = new byte[size * size * 4];
         var centre = size / 2f;
@@ -39,16 +39,11 @@ public static class UiSprites
                 px[i + 3] = (byte)(a * 255);
             }
         }
-        return Rounded[radius] = new Sprite(new Texture(size, size, px), null, new Vector2(0.5f, 0.5f), 100f, "rounded_" + radius);
+        return new Sprite(new Texture(size, size, px), null, new Vector2(0.5f, 0.5f), 100f, "rounded_" + radius);
     }
 
-    /// <summary>A white tick mark on a clear square.</summary>
-    public static Sprite CheckMark()
+    private static Sprite DrawCheckMark()
     {
-        if (check is { Texture.IsDisposed: false })
-        {
-            return check;
-        }
         const int size = 32;
         var px = new byte[size * size * 4];
         // Two strokes: down-right from the left, then up-right to the top corner (y down in the picture).
@@ -67,17 +62,11 @@ public static class UiSprites
                 px[i + 3] = (byte)(alpha * 255);
             }
         }
-        return check = new Sprite(new Texture(size, size, px), null, new Vector2(0.5f, 0.5f), 100f, "check_mark");
+        return new Sprite(new Texture(size, size, px), null, new Vector2(0.5f, 0.5f), 100f, "check_mark");
     }
 
-    /// <summary>A settings switch: a pink track with the knob right when on, a grey one with the knob left when off.</summary>
-    public static Sprite Switch(bool on)
+    private static Sprite DrawSwitch(bool on)
     {
-        ref var cached = ref on ? ref switchOn : ref switchOff;
-        if (cached is { Texture.IsDisposed: false })
-        {
-            return cached;
-        }
         const int width = 96;
         const int height = 48;
         const float radius = height / 2f;
@@ -99,16 +88,11 @@ public static class UiSprites
                 px[i + 3] = (byte)(inTrack * 255);
             }
         }
-        return cached = new Sprite(new Texture(width, height, px), null, new Vector2(0.5f, 0.5f), 100f, on ? "switch_on" : "switch_off");
+        return new Sprite(new Texture(width, height, px), null, new Vector2(0.5f, 0.5f), 100f, on ? "switch_on" : "switch_off");
     }
 
-    /// <summary>A white cog with eight teeth and a hole, for settings buttons.</summary>
-    public static Sprite Gear()
+    private static Sprite DrawGear()
     {
-        if (gear is { Texture.IsDisposed: false })
-        {
-            return gear;
-        }
         const int size = 64;
         var px = new byte[size * size * 4];
         var centre = size / 2f;
@@ -127,7 +111,7 @@ public static class UiSprites
                 px[i + 3] = (byte)(alpha * 255);
             }
         }
-        return gear = new Sprite(new Texture(size, size, px), null, new Vector2(0.5f, 0.5f), 100f, "gear");
+        return new Sprite(new Texture(size, size, px), null, new Vector2(0.5f, 0.5f), 100f, "gear");
     }
 
     internal static float Distance(Vector2 p, Vector2 a, Vector2 b)
@@ -140,15 +124,8 @@ public static class UiSprites
     public static Vector4 Border(int radius) => new(radius, radius, radius, radius);
 
     /// <summary>A shipped picture by content path, decoded once; null (the caller draws a stand-in) when missing.</summary>
-    public static Sprite? Icon(string contentRoot, string path)
-    {
-        var key = Path.Combine(contentRoot, path);
-        if (Icons.TryGetValue(key, out var cached) && cached is not { Texture.IsDisposed: true })
-        {
-            return cached;
-        }
-        return Icons[key] = Picture(contentRoot, path);
-    }
+    public static Sprite? Icon(string contentRoot, string path) =>
+        KeptPictures.Of(Path.Combine(contentRoot, path), () => Picture(contentRoot, path));
 
     /// <summary>A shipped picture by content path, decoded afresh for one owner (which frees it); null when missing.</summary>
     public static Sprite? Picture(string contentRoot, string path) =>

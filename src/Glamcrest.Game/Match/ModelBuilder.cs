@@ -2,6 +2,7 @@ using System.Numerics;
 using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
+using Glamcrest.Game.Core;
 using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Match;
@@ -154,12 +155,9 @@ public static class ModelBuilder
         return e;
     }
 
-    private static Sprite? shadowSprite;
-    private static Sprite? sparkleSprite;
+    private static Sprite ShadowSprite() => KeptPictures.Drawn("model_shadow", () => Ellipse(96, 24, "model_shadow"));
 
-    private static Sprite ShadowSprite() => shadowSprite is { Texture.IsDisposed: false } s ? s : shadowSprite = Ellipse(96, 24, "model_shadow");
-
-    private static Sprite SparkleSprite() => sparkleSprite is { Texture.IsDisposed: false } s ? s : sparkleSprite = Ellipse(16, 16, "sparkle");
+    private static Sprite SparkleSprite() => KeptPictures.Drawn("sparkle", () => Ellipse(16, 16, "sparkle"));
 
     /// <summary>A soft white ellipse, drawn once and shared.</summary>
     private static Sprite Ellipse(int w, int h, string name)

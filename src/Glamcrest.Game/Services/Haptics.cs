@@ -1,4 +1,5 @@
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Hosting;
 
 namespace Glamcrest.Game.Services;
 
@@ -10,8 +11,6 @@ public static class Haptics
 {
     public const string NoDeviceLine = "haptic feedback asked for; this desktop has no vibration device";
 
-    private static bool logged;
-
     /// <summary>True when the request was allowed by the vibration switch.</summary>
     public static bool Vibrate()
     {
@@ -19,11 +18,15 @@ public static class Haptics
         {
             return false;
         }
-        if (!logged)
+        var services = GameHost.Current?.Services;
+        if (services?.Find<NoDeviceSaid>() is null)
         {
-            logged = true;
+            services?.Add(new NoDeviceSaid());
             Log.Info(NoDeviceLine);
         }
         return true;
     }
+
+    /// <summary>Kept by the game whose run has said there is no vibration device.</summary>
+    private sealed class NoDeviceSaid;
 }

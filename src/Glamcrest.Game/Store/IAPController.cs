@@ -58,7 +58,7 @@ public sealed class IAPController : Component, IStoreListener
         new(STARTER_PACK, ProductType.NonConsumable),
     ];
 
-    private static readonly Dictionary<string, IPurchaseFeedback> PanelsByScreen = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IPurchaseFeedback> panelsByScreen = new(StringComparer.Ordinal);
 
     /// <summary>The store record of the purchase being processed; the attribution purchase event reads it.</summary>
     public ReceiptData? currentReceiptData;
@@ -67,13 +67,13 @@ public sealed class IAPController : Component, IStoreListener
     private bool initialized;
 
     /// <summary>A screen's purchase panels; "MainMenu" and "GamePlay" register theirs while they are shown.</summary>
-    public static void RegisterPanels(string screenName, IPurchaseFeedback panels) => PanelsByScreen[screenName] = panels;
+    public void RegisterPanels(string screenName, IPurchaseFeedback panels) => panelsByScreen[screenName] = panels;
 
-    public static void UnregisterPanels(string screenName, IPurchaseFeedback panels)
+    public void UnregisterPanels(string screenName, IPurchaseFeedback panels)
     {
-        if (PanelsByScreen.TryGetValue(screenName, out var current) && current == panels)
+        if (panelsByScreen.TryGetValue(screenName, out var current) && current == panels)
         {
-            PanelsByScreen.Remove(screenName);
+            panelsByScreen.Remove(screenName);
         }
     }
 
@@ -84,7 +84,7 @@ public sealed class IAPController : Component, IStoreListener
         {
             var name = Host.Screens.Active.Name;
             return name is GameStartup.MainMenuScreenName or GameStartup.GamePlayScreenName
-                ? PanelsByScreen.GetValueOrDefault(name)
+                ? panelsByScreen.GetValueOrDefault(name)
                 : null;
         }
     }

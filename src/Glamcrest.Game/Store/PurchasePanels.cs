@@ -48,7 +48,7 @@ public sealed class PurchasePanels : Component, IPurchaseFeedback
         View.CongratulationClose.OnClick += CloseCongratulationPanel;
     }
 
-    protected override void Start() => IAPController.RegisterPanels(ScreenName, this);
+    protected override void Start() => IAPController.instance?.RegisterPanels(ScreenName, this);
 
-    protected override void OnDestroy() => IAPController.UnregisterPanels(ScreenName, this);
+    protected override void OnDestroy() => IAPController.instance?.UnregisterPanels(ScreenName, this);
 }

@@ -73,7 +73,7 @@ internal sealed class StoreGame : IDisposable
             {
                 if (!realScreens)
                 {
-                    IAPController.RegisterPanels(name, panels);
+                    Controller.RegisterPanels(name, panels);
                     return;
                 }
                 var root = Canvas.Create(scene, name + "Canvas").Node;
@@ -185,14 +185,7 @@ internal sealed class StoreGame : IDisposable
         Game.Advance(0.1);
     }
 
-    public void Dispose()
-    {
-        f.Dispose();
-        foreach (var (name, panels) in Panels)
-        {
-            IAPController.UnregisterPanels(name, panels);
-        }
-    }
+    public void Dispose() => f.Dispose();
 
     /// <summary>A reachability switch: the machine's own check cannot be turned off in a test.</summary>
     public sealed class SwitchedNetwork : INetworkReachability
