@@ -7,7 +7,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Competition;
 
-[Collection(StartupCollection.Name)]
 public sealed class GradingTests
 {
     private static int Id(TypeIndex position) => MatchWorld.IdAt((int)position);

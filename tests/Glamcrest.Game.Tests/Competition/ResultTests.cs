@@ -12,7 +12,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Competition;
 
-[Collection(StartupCollection.Name)]
 public sealed class ResultTests
 {
     private static MatchScreen Open(int reward, float lostPercent = 0.25f, int currency = 1, int selectArrow = 1, int trophies = 0, int ratePanel = 3,

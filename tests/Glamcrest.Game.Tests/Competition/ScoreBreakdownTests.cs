@@ -12,7 +12,6 @@ namespace Glamcrest.Game.Tests.Competition;
 /// exactly to both totals (tie points included) for a dress, for separates, with face masks and with nothing worn,
 /// each line within a point of what the category scored, and the defaults and cancelled categories shown as such.
 /// </summary>
-[Collection(StartupCollection.Name)]
 public sealed class ScoreBreakdownTests
 {
     private static int Id(TypeIndex position) => MatchWorld.IdAt((int)position);

@@ -6,7 +6,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Competition;
 
-[Collection(StartupCollection.Name)]
 public sealed class ScoringTests
 {
     private static int Id(TypeIndex position) => MatchWorld.IdAt((int)position);

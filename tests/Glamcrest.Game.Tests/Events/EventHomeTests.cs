@@ -9,7 +9,6 @@ using Glamcrest.Game.Tests.Startup;
 namespace Glamcrest.Game.Tests.Events;
 
 /// <summary>The event area on the real home screen.</summary>
-[Collection(StartupCollection.Name)]
 public sealed class EventHomeTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Events;
 
-[Collection(StartupCollection.Name)]
 public sealed class EventListTests
 {
     private static ListEventModeController Open(EventWorld events)

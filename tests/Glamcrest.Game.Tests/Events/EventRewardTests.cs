@@ -4,7 +4,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Events;
 
-[Collection(StartupCollection.Name)]
 public sealed class EventRewardTests
 {
     // Joined at the start, ended an hour later: the reward check reads the entrants' first day.

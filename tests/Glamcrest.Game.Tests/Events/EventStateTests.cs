@@ -6,7 +6,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Events;
 
-[Collection(StartupCollection.Name)]
 public sealed class EventStateTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Events;
 
-[Collection(StartupCollection.Name)]
 public sealed class LeaderboardTests
 {
     private const string GoodReply = """{"success":"true","code":200,"data":{"leader_boards":[{"name":"A","avatar":"Layer-1","scores":[300,600],"isPlayer":false}]}}""";

@@ -5,7 +5,6 @@ using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Tests.Foundation;
 
-[Collection(FoundationCollection.Name)]
 public sealed class AnalyticsFilesTests : IDisposable
 {
     private readonly FoundationGame f = new();
@@ -45,7 +44,7 @@ public sealed class AnalyticsFilesTests : IDisposable
                 }
             }
         }
-        Log.Written += Listen;
+        var heard = new FlowLog(Listen);
         try
         {
             var tracking = f.AddTracking();
@@ -57,7 +56,7 @@ public sealed class AnalyticsFilesTests : IDisposable
         }
         finally
         {
-            Log.Written -= Listen;
+            heard.Dispose();
         }
         Assert.Single(warnings);
         Assert.Equal(20, f.Lines(LocalSocialService.FileName).Count(l => l.Contains("shop_visit", StringComparison.Ordinal)));

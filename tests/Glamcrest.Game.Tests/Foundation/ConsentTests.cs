@@ -5,22 +5,22 @@ using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Tests.Foundation;
 
-[Collection(FoundationCollection.Name)]
 public sealed class ConsentTests : IDisposable
 {
     private readonly FoundationGame f = new();
     private readonly ScriptedConsent consent = new();
     private readonly List<(string Level, string Message)> log = [];
+    private readonly FlowLog heard;
 
     public ConsentTests()
     {
         f.Game.Host.Services.Add<IConsentService>(consent);
-        Log.Written += Listen;
+        heard = new FlowLog(Listen);
     }
 
     public void Dispose()
     {
-        Log.Written -= Listen;
+        heard.Dispose();
         f.Dispose();
     }
 

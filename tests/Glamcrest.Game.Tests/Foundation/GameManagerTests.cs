@@ -9,7 +9,6 @@ using Glamcrest.Game.Store;
 
 namespace Glamcrest.Game.Tests.Foundation;
 
-[Collection(FoundationCollection.Name)]
 public sealed partial class GameManagerTests : IDisposable
 {
     private readonly FoundationGame f = new();

@@ -9,7 +9,6 @@ using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Tests.Foundation;
 
-[Collection(FoundationCollection.Name)]
 public sealed class LogTrackingEventTests : IDisposable
 {
     private const long FirstJoin = 1_700_006_400; // a UTC midnight

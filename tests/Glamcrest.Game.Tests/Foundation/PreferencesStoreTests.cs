@@ -193,7 +193,7 @@ public sealed class PreferencesStoreTests : IDisposable
         }
         var lines = new List<string>();
         void Listen(string level, string message) { lock (lines) { lines.Add(level + ": " + message); } }
-        Log.Written += Listen;
+        var heard = new FlowLog(Listen);
         try
         {
             using var store = Open();
@@ -205,7 +205,7 @@ public sealed class PreferencesStoreTests : IDisposable
         }
         finally
         {
-            Log.Written -= Listen;
+            heard.Dispose();
         }
         Assert.Single(lines, l => l.Contains("'BAD'", StringComparison.Ordinal));
     }
@@ -289,7 +289,7 @@ public sealed class PreferencesStoreTests : IDisposable
             store.SetInt("SOFT_CURRENCY_VALUE", 1000);
             store.SetString("GONE", "x");
             Execute(store, RefuseChanges);
-            Log.Written += Listen;
+            var heard = new FlowLog(Listen);
             try
             {
                 store.SetInt("SOFT_CURRENCY_VALUE", 1500);
@@ -299,7 +299,7 @@ public sealed class PreferencesStoreTests : IDisposable
             }
             finally
             {
-                Log.Written -= Listen;
+                heard.Dispose();
             }
             Assert.Equal(1500, store.GetInt("SOFT_CURRENCY_VALUE"));
             Assert.Equal([2, 2], store.GetIntList("SAVE_COLLECTED_REWARD"));
@@ -410,7 +410,7 @@ public sealed class PreferencesStoreTests : IDisposable
 
         var lines = new List<string>();
         void Listen(string level, string message) { lock (lines) { lines.Add(level + ": " + message); } }
-        Log.Written += Listen;
+        var heard = new FlowLog(Listen);
         try
         {
             if (replaced)
@@ -429,7 +429,7 @@ public sealed class PreferencesStoreTests : IDisposable
         }
         finally
         {
-            Log.Written -= Listen;
+            heard.Dispose();
         }
 
         var aside = Directory.GetFiles(dataFolder, "prefs.db.corrupt-*");

@@ -8,11 +8,11 @@ using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Tests.Foundation;
 
-[Collection(FoundationCollection.Name)]
 public sealed class SettingsAndSoundTests : IDisposable
 {
     private readonly FoundationGame f = new();
     private readonly List<string> warnings = [];
+    private readonly FlowLog heard;
 
     public SettingsAndSoundTests()
     {
@@ -21,13 +21,13 @@ public sealed class SettingsAndSoundTests : IDisposable
         {
             File.WriteAllBytes(Path.Combine(sounds.FullName, name + ".wav"), [0]);
         }
-        Log.Written += Listen;
+        heard = new FlowLog(Listen);
         f.AddTracking();
     }
 
     public void Dispose()
     {
-        Log.Written -= Listen;
+        heard.Dispose();
         f.Dispose();
     }
 

@@ -6,7 +6,6 @@ using Glamcrest.Game.Tests.Startup;
 namespace Glamcrest.Game.Tests.GameplayUi;
 
 /// <summary>The buy prompts say what is true: they go when their item goes, and a dropped try-on is told.</summary>
-[Collection(StartupCollection.Name)]
 public sealed class BuyPromptTests
 {
     private const int Lips = (int)TypeIndex.Lips;

@@ -3,7 +3,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.GameplayUi;
 
-[Collection(StartupCollection.Name)]
 public sealed class InfoCardLayoutTests
 {
     [Theory]

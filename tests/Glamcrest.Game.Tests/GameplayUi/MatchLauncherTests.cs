@@ -21,7 +21,7 @@ public sealed class MatchLauncherTests
         Log.ToStandardError = false;
         var lines = new List<string>();
         void OnLog(string level, string line) => lines.Add(level + ": " + line);
-        Log.Written += OnLog;
+        var heard = new FlowLog(OnLog);
         try
         {
             using var folder = new TempFolder();
@@ -64,7 +64,7 @@ public sealed class MatchLauncherTests
         }
         finally
         {
-            Log.Written -= OnLog;
+            heard.Dispose();
         }
     }
 }

@@ -9,7 +9,6 @@ using Glamcrest.Game.Tests.Startup;
 namespace Glamcrest.Game.Tests.GameplayUi;
 
 /// <summary>The shop and the settings on the gameplay screen, reached by the player's taps and closed by Esc.</summary>
-[Collection(StartupCollection.Name)]
 public sealed class MatchStoreTests
 {
     private const int Top = (int)TypeIndex.Top;

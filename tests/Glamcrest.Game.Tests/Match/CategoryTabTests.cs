@@ -4,7 +4,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Match;
 
-[Collection(StartupCollection.Name)]
 public sealed class CategoryTabTests
 {
     private const int Shoes = (int)TypeIndex.Shoes;

@@ -6,7 +6,6 @@ using Glamcrest.Game.Tests.Startup;
 namespace Glamcrest.Game.Tests.Match;
 
 /// <summary>A row pressed, dragged out of its list and let go over the model goes on; let go anywhere else it does not.</summary>
-[Collection(StartupCollection.Name)]
 public sealed class DragToWearTests
 {
     private const int Top = (int)TypeIndex.Top;

@@ -6,7 +6,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Match;
 
-[Collection(StartupCollection.Name)]
 public sealed class MakeupZoomTests
 {
     private const int Blush = (int)TypeIndex.Blush;

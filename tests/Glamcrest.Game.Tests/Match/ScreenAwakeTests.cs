@@ -8,7 +8,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Match;
 
-[Collection(StartupCollection.Name)]
 public sealed class ScreenAwakeTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
@@ -60,7 +59,7 @@ public sealed class ScreenAwakeTests
         var lines = new List<string>();
         void Listen(string level, string message) { lock (lines) { lines.Add(message); } }
         Log.ToStandardError = false;
-        Log.Written += Listen;
+        var heard = new FlowLog(Listen);
         try
         {
             var inhibitor = new DBusScreenSaverInhibitor(address);
@@ -75,7 +74,7 @@ public sealed class ScreenAwakeTests
         }
         finally
         {
-            Log.Written -= Listen;
+            heard.Dispose();
         }
         Assert.Single(lines, l => l.Contains("screen saver cannot be held off", StringComparison.Ordinal));
     }

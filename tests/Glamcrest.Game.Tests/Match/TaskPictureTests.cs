@@ -6,7 +6,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Match;
 
-[Collection(StartupCollection.Name)]
 public sealed class TaskPictureTests
 {
     [Fact]

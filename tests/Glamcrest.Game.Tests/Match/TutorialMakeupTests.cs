@@ -6,7 +6,6 @@ using Glamcrest.Game.Tests.Startup;
 namespace Glamcrest.Game.Tests.Match;
 
 /// <summary>Each make-up tool teaches itself once, after the guided match, the first time its category opens.</summary>
-[Collection(StartupCollection.Name)]
 public sealed class TutorialMakeupTests
 {
     private const int Lips = (int)TypeIndex.Lips;

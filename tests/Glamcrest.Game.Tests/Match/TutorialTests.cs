@@ -5,7 +5,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Match;
 
-[Collection(StartupCollection.Name)]
 public sealed class TutorialTests
 {
     private static MatchScreen Guided() => new(tutorialDone: false, before: s => s

@@ -5,7 +5,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Match;
 
-[Collection(StartupCollection.Name)]
 public sealed class WinnerTests
 {
     [Theory]

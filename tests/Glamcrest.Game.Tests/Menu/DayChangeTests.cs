@@ -9,7 +9,6 @@ using Glamcrest.Game.Tests.Startup;
 namespace Glamcrest.Game.Tests.Menu;
 
 /// <summary>Midnight passing while the home is shown renews what entering the home on the new day renews.</summary>
-[Collection(StartupCollection.Name)]
 public sealed class DayChangeTests
 {
     // Five seconds before a UTC midnight; the device's clock reads the same.

@@ -4,6 +4,7 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.Menu;
 using Glamcrest.Game.ScreenKit;
 using Glamcrest.Game.Services;
+using Glamcrest.Game.Tests.Foundation;
 
 namespace Glamcrest.Game.Tests.Menu;
 
@@ -264,7 +265,7 @@ public sealed class HomeScreenTests
         // Switched on again, vibration is honoured: the request is allowed and, without a device, logged once.
         var lines = new List<string>();
         void Listen(string level, string line) => lines.Add(line);
-        Engine.Core.Log.Written += Listen;
+        var heard = new FlowLog(Listen);
         try
         {
             world.Game.Tap(settings.Vibration.Node);
@@ -273,7 +274,7 @@ public sealed class HomeScreenTests
         }
         finally
         {
-            Engine.Core.Log.Written -= Listen;
+            heard.Dispose();
         }
         Assert.True(PlayerPrefs.GetBool(PrefKeys.Vibration, false));
         Assert.True(lines.Count(l => l == Haptics.NoDeviceLine) <= 1);

@@ -14,7 +14,6 @@ namespace Glamcrest.Game.Tests.Progression;
 /// A child process claims daily tasks and road-map prizes through the game's claim code and is killed at random
 /// moments; afterwards every claim is either paid with its flag set or neither, and every confirmed claim is there.
 /// </summary>
-[Collection(StartupCollection.Name)]
 public sealed class ClaimKillTests : IDisposable
 {
     private const int Rounds = 20;

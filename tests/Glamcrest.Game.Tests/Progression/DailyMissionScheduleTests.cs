@@ -5,7 +5,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Progression;
 
-[Collection(StartupCollection.Name)]
 public sealed class DailyMissionScheduleTests
 {
     private const long Now = 1_700_000_000;

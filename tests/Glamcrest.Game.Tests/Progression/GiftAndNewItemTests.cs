@@ -7,7 +7,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Progression;
 
-[Collection(StartupCollection.Name)]
 public sealed class GiftAndNewItemTests
 {
     private static PopupGiftBox GiftBox(HomeWorld world, GiftBox config, float stored)

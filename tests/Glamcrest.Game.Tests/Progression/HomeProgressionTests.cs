@@ -8,7 +8,6 @@ using Glamcrest.Game.Tests.Startup;
 namespace Glamcrest.Game.Tests.Progression;
 
 /// <summary>The progression features on the real home screen, each met the way a new player meets it.</summary>
-[Collection(StartupCollection.Name)]
 public sealed class HomeProgressionTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Progression;
 
-[Collection(StartupCollection.Name)]
 public sealed class ProfileRulesTests
 {
     private static readonly List<int> Thresholds = [0, 0, 7, 7, 10, 138];

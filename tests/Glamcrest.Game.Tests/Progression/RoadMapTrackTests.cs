@@ -5,7 +5,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Progression;
 
-[Collection(StartupCollection.Name)]
 public sealed class RoadMapTrackTests
 {
     private static RoadMapPrizeData Prizes() => new()

@@ -5,7 +5,6 @@ using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Progression;
 
-[Collection(StartupCollection.Name)]
 public sealed class SpinTests
 {
     private static readonly DateTime Today = new(2024, 5, 10, 15, 30, 0);

@@ -66,14 +66,14 @@ public sealed class DesktopServicesTests
             }
         }
         Log.ToStandardError = false;
-        Log.Written += Listen;
+        var heard = new FlowLog(Listen);
         try
         {
             Assert.False(new SystemBrowser(new RecordingLauncher()).Open(url));
         }
         finally
         {
-            Log.Written -= Listen;
+            heard.Dispose();
         }
 
         var line = Assert.Single(lines);

@@ -14,7 +14,6 @@ namespace Glamcrest.Game.Tests.Services;
 /// drawn, the topic, both scores and the items worn, once however often the result opens, and already committed
 /// when the game closes with the result on screen. The result's score explained opens with a tap and folds again with its button or the back key.
 /// </summary>
-[Collection(StartupCollection.Name)]
 public sealed class LookKeeperTests
 {
     [Fact]

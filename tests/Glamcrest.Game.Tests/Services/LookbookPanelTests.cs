@@ -13,7 +13,6 @@ namespace Glamcrest.Game.Tests.Services;
 /// any number of looks read a page at a time as the list scrolls, a row opens its look full size, Delete (after
 /// its confirmation) takes it out of the list and the store, and the back key closes what is on top.
 /// </summary>
-[Collection(StartupCollection.Name)]
 public sealed class LookbookPanelTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Glamcrest.Game.Tests.Foundation;
 
 namespace Glamcrest.Game.Tests.Services;
 
-[Collection(FoundationCollection.Name)]
 public sealed class MoreGamesTests
 {
     private static Moregame Game(int n, string package = "") => new()

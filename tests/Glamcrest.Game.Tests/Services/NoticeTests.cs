@@ -5,7 +5,6 @@ using Glamcrest.Game.Tests.Foundation;
 
 namespace Glamcrest.Game.Tests.Services;
 
-[Collection(FoundationCollection.Name)]
 public sealed class NoticeTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Glamcrest.Game.Tests.Foundation;
 
 namespace Glamcrest.Game.Tests.Services;
 
-[Collection(FoundationCollection.Name)]
 public sealed class NotificationTests
 {
     private static readonly DateTime LateEvening = new(2026, 3, 10, 23, 59, 0, DateTimeKind.Local);
@@ -300,7 +299,7 @@ public sealed class NotificationTests
         var lines = new List<string>();
         void Listen(string level, string message) { lock (lines) { lines.Add(message); } }
         Log.ToStandardError = false;
-        Log.Written += Listen;
+        var heard = new FlowLog(Listen);
         try
         {
             var poster = new DBusNotificationPoster(address);
@@ -309,7 +308,7 @@ public sealed class NotificationTests
         }
         finally
         {
-            Log.Written -= Listen;
+            heard.Dispose();
         }
         Assert.Single(lines, l => l.Contains("notifications are unavailable", StringComparison.Ordinal));
     }

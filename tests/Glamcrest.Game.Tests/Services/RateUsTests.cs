@@ -4,7 +4,6 @@ using Glamcrest.Game.Tests.Foundation;
 
 namespace Glamcrest.Game.Tests.Services;
 
-[Collection(FoundationCollection.Name)]
 public sealed class RateUsTests
 {
     private static (ServicesGame Game, RateUsView View, RateUsController Rate) Open(bool onGameplay, bool withStars = false)

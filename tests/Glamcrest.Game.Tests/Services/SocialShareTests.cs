@@ -6,7 +6,6 @@ using Glamcrest.Game.Tests.Foundation;
 
 namespace Glamcrest.Game.Tests.Services;
 
-[Collection(FoundationCollection.Name)]
 public sealed class SocialShareTests
 {
     private static readonly byte[] PngSignature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];

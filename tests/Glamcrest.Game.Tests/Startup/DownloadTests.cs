@@ -3,7 +3,6 @@ using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Tests.Startup;
 
-[Collection(StartupCollection.Name)]
 public sealed class DownloadTests
 {
     private static string Catalogue(params string[] items) => """{"version":2,"types":[{"type":1,"items":[""" + string.Join(",", items) + "]}]}";

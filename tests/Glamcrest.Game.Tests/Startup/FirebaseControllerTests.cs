@@ -5,7 +5,6 @@ using Glamcrest.Game.Platform.Desktop;
 
 namespace Glamcrest.Game.Tests.Startup;
 
-[Collection(StartupCollection.Name)]
 public sealed class FirebaseControllerTests
 {
     private const string LevelTasks = """[{"id":1,"from":0,"to":4,"reward":10},{"id":2,"from":5,"to":9,"reward":20}]""";

@@ -4,7 +4,6 @@ using Glamcrest.Game.Core.Records;
 
 namespace Glamcrest.Game.Tests.Startup;
 
-[Collection(StartupCollection.Name)]
 public sealed class LoadDataControllerTests
 {
     private const string Topics = """[{"id":301,"countries":["ALL"]},{"id":302,"countries":["VN"]},{"id":303,"countries":["ALL"]}]""";

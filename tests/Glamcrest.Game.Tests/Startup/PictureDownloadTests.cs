@@ -6,7 +6,6 @@ using Glamcrest.Game.Core.Records;
 namespace Glamcrest.Game.Tests.Startup;
 
 /// <summary>Downloaded pictures through a real loopback server that sends them whole, cut short, as garbage or empty.</summary>
-[Collection(StartupCollection.Name)]
 public sealed class PictureDownloadTests
 {
     private const string Picture = "uploads/background/bg_777.png.bytes";

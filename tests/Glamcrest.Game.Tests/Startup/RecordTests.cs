@@ -2,6 +2,7 @@ using System.Text.Json;
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Tests.Foundation;
 
 namespace Glamcrest.Game.Tests.Startup;
 
@@ -41,14 +42,14 @@ public sealed class RecordTests
     {
         var lines = new List<string>();
         void OnLog(string level, string line) => lines.Add(line);
-        Log.Written += OnLog;
+        var heard = new FlowLog(OnLog);
         try
         {
             Assert.Null(RecordJson.Parse(text, RecordJsonContext.Default.TaskData, "tasks.json"));
         }
         finally
         {
-            Log.Written -= OnLog;
+            heard.Dispose();
         }
         Assert.Contains(lines, l => l.Contains("tasks.json", StringComparison.Ordinal));
     }

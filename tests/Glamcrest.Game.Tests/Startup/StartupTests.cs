@@ -7,7 +7,6 @@ using Glamcrest.Game.Services;
 
 namespace Glamcrest.Game.Tests.Startup;
 
-[Collection(StartupCollection.Name)]
 public sealed class StartupTests
 {
     /// <summary>Consent that answers only when told to.</summary>

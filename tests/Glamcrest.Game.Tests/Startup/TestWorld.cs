@@ -4,6 +4,7 @@ using Glamcrest.Engine.Hosting;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
+using Glamcrest.Game.Tests.Foundation;
 using Glamcrest.Server;
 
 namespace Glamcrest.Game.Tests.Startup;
@@ -15,7 +16,7 @@ namespace Glamcrest.Game.Tests.Startup;
 internal sealed class TestWorld : IDisposable
 {
     private readonly List<string> logLines = [];
-    private readonly Action<string, string> onLog;
+    private readonly FlowLog heard;
 
     public TestWorld(int seed = 7)
     {
@@ -25,14 +26,13 @@ internal sealed class TestWorld : IDisposable
         Directory.CreateDirectory(DataFolder);
         Directory.CreateDirectory(ServerRoot);
         Game = HeadlessGame.Start(seed);
-        onLog = (level, line) =>
+        heard = new FlowLog((level, line) =>
         {
             lock (logLines)
             {
                 logLines.Add(level + ": " + line);
             }
-        };
-        Log.Written += onLog;
+        });
     }
 
     public string Root { get; }
@@ -161,7 +161,7 @@ internal sealed class TestWorld : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= onLog;
+        heard.Dispose();
         Game.Dispose();
         Server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         Store?.Dispose();

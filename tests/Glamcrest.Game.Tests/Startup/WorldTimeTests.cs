@@ -3,7 +3,6 @@ using Glamcrest.Game.Platform;
 
 namespace Glamcrest.Game.Tests.Startup;
 
-[Collection(StartupCollection.Name)]
 public sealed class WorldTimeTests
 {
     private sealed class Switch : INetworkReachability

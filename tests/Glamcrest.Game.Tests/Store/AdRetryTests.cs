@@ -5,7 +5,6 @@ using Glamcrest.Game.Tests.Foundation;
 
 namespace Glamcrest.Game.Tests.Store;
 
-[Collection(FoundationCollection.Name)]
 public sealed class AdRetryTests : IDisposable
 {
     private const double Frame = 1.0 / 60;
@@ -40,14 +39,14 @@ public sealed class AdRetryTests : IDisposable
     {
         var lines = new List<string>();
         void Listen(string level, string message) => lines.Add(message);
-        Log.Written += Listen;
+        var heard = new FlowLog(Listen);
         try
         {
             RunUntilFailures(1);
         }
         finally
         {
-            Log.Written -= Listen;
+            heard.Dispose();
         }
         Assert.Contains("Rewarded ad failed to load with error code: " + nameof(AdErrorCode.NoFill), lines);
     }

@@ -1,13 +1,13 @@
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Store;
+using Glamcrest.Game.Tests.Foundation;
 using Glamcrest.Game.Tests.Match;
 using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Store;
 
 /// <summary>A hire through the rewarded ad on the real gameplay screen, which waits for the ad behind its own panel.</summary>
-[Collection(StartupCollection.Name)]
 public sealed class GameplayLoadingAdTests
 {
     private const int Top = (int)TypeIndex.Top;
@@ -41,7 +41,7 @@ public sealed class GameplayLoadingAdTests
         Assert.True(world.Game.AdvanceUntil(() => world.Ads.View is not null, maxSeconds: 2), "the ad did not open");
         var view = world.Ads.View!;
         Assert.True(panel.ActiveSelf);
-        Log.Written += Listen;
+        var heard = new FlowLog(Listen);
         try
         {
             if (leaveDuringAd)
@@ -55,7 +55,7 @@ public sealed class GameplayLoadingAdTests
         }
         finally
         {
-            Log.Written -= Listen;
+            heard.Dispose();
         }
 
         // Closed with the ad, or gone with its screen; either way nothing waits on screen any more.

@@ -9,7 +9,6 @@ using Glamcrest.Game.Tests.Menu;
 namespace Glamcrest.Game.Tests.Store;
 
 /// <summary>The store on the real home screen, started the way the game starts.</summary>
-[Collection(FoundationCollection.Name)]
 public sealed class HomeStoreTests
 {
     [Fact]

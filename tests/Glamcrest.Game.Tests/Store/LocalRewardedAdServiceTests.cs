@@ -6,7 +6,6 @@ using Glamcrest.Game.Tests.Foundation;
 
 namespace Glamcrest.Game.Tests.Store;
 
-[Collection(FoundationCollection.Name)]
 public sealed class LocalRewardedAdServiceTests : IDisposable
 {
     private readonly AdsGame ads = new();

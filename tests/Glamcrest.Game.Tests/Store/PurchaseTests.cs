@@ -7,7 +7,6 @@ using Glamcrest.Game.Tests.Foundation;
 
 namespace Glamcrest.Game.Tests.Store;
 
-[Collection(FoundationCollection.Name)]
 public sealed class PurchaseTests
 {
     [Theory]

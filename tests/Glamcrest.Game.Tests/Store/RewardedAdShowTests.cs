@@ -6,7 +6,6 @@ using Glamcrest.Game.Tests.Foundation;
 
 namespace Glamcrest.Game.Tests.Store;
 
-[Collection(FoundationCollection.Name)]
 public sealed class RewardedAdShowTests : IDisposable
 {
     private readonly AdsGame ads = new();

@@ -1,0 +1,28 @@
+using Glamcrest.Engine.Core;
+
+namespace Glamcrest.Game.Tests.Foundation;
+
+/// <summary>
+/// Hears the log lines of the flow it was made on: the test's own code, its games' frames and the work they
+/// started. Tests run side by side, so a plain listener on the process's log would hear the others' lines too.
+/// </summary>
+internal sealed class FlowLog : IDisposable
+{
+    private readonly AsyncLocal<bool> mine = new();
+    private readonly Action<string, string> listener;
+
+    public FlowLog(Action<string, string> listen)
+    {
+        mine.Value = true;
+        listener = (level, line) =>
+        {
+            if (mine.Value)
+            {
+                listen(level, line);
+            }
+        };
+        Log.Written += listener;
+    }
+
+    public void Dispose() => Log.Written -= listener;
+}
