@@ -1,6 +1,6 @@
 namespace Glamcrest.Desktop.Tests;
 
-/// <summary>Tests that open or close the one static preferences store run one at a time.</summary>
+/// <summary>Tests that write to or listen on the process's one log (the log file, the automation) run one at a time.</summary>
 [CollectionDefinition(Name)]
 public sealed class PlayerPrefsCollection
 {

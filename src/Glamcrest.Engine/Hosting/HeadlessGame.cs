@@ -43,7 +43,11 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Runs whole frames covering the given seconds (rounded to the nearest frame).</summary>
     public void Advance(double seconds) => AdvanceFrames((int)Math.Round(seconds / FrameStep));
 
-    /// <summary>Runs frames until the condition holds; false when it never did within the limit.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds; false when it never did within the limit (simulated seconds).
+    /// Between the frames of a wait a millisecond of real time passes, so work off the loop (decoding, disk,
+    /// sockets) keeps pace with the simulated clock as it does in a real run, even on a busy machine.
+    /// </summary>
     public bool AdvanceUntil(Func<bool> condition, double maxSeconds = 30)
     {
         var frames = (int)(maxSeconds / FrameStep);
@@ -54,6 +58,7 @@ public sealed class HeadlessGame : IDisposable
                 return true;
             }
             AdvanceFrames(1);
+            Thread.Sleep(1);
         }
         return condition();
     }

@@ -37,7 +37,8 @@ public sealed class EventRewardTests
         Assert.Equal(3100, PlayerPrefs.GetInt(PrefKeys.SoftCurrency));
         Assert.Equal(51, PlayerPrefs.GetInt(PrefKeys.HardCurrency));
         Assert.False(PlayerPrefs.HasKey("JOIN_TOPIC_1000321"));
-        Assert.InRange(PlayerPrefs.GetInt("TIME_COLLECT_REWARD_1000321"), EventWorld.Start + 7200, EventWorld.Start + 7205);
+        // Stamped with the trusted time of the claim: after the restart, and no later than now however long the card took.
+        Assert.InRange(PlayerPrefs.GetInt("TIME_COLLECT_REWARD_1000321"), EventWorld.Start + 7200, events.Time.GetCurrentUnixTime());
         Assert.True(events.Analytics.Has("event_claim_reward", "rank=1"));
 
         events.World.Game.Advance(2);

@@ -277,7 +277,7 @@ public sealed class HomeScreenTests
             heard.Dispose();
         }
         Assert.True(PlayerPrefs.GetBool(PrefKeys.Vibration, false));
-        Assert.True(lines.Count(l => l == Haptics.NoDeviceLine) <= 1);
+        Assert.Single(lines, l => l == Haptics.NoDeviceLine);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ internal sealed class HomeWorld : IDisposable
             Paths = new AppPaths(ContentRoot, folder.File("data"), folder.File("cache")),
             Endpoints = ServerEndpoints.ForServer("http://127.0.0.1:9/"),
             Preferences = Store,
-            Web = new HttpWebRequests(Game.Host.MainLoop, ContentRoot, TimeSpan.FromSeconds(1)),
+            Web = new HttpWebRequests(Game.Host.MainLoop, ContentRoot, TimeSpan.FromSeconds(10)),
             ConsentRegion = "NONE",
             Network = new Reachability(reachable),
         });

@@ -7,7 +7,7 @@ namespace Glamcrest.Game.Tests.Startup;
 /// <summary>A loopback server whose replies are chosen per path: a status, a body, or silence.</summary>
 internal sealed class BrokenServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly Dictionary<string, (int Status, byte[]? Body, bool Held)> routes = [];
     private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Dictionary<string, int> hits = [];
@@ -15,14 +15,32 @@ internal sealed class BrokenServer : IDisposable
 
     public BrokenServer()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        BaseUrl = $"http://127.0.0.1:{port}/";
-        listener.Prefixes.Add(BaseUrl);
-        listener.Start();
+        (listener, BaseUrl) = Listen();
         _ = Task.Run(Serve);
+    }
+
+    // Tests run side by side: a port found free can be taken by another before the listener starts; then the next one is tried.
+    private static (HttpListener Listener, string BaseUrl) Listen()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            var baseUrl = $"http://127.0.0.1:{port}/";
+            var listener = new HttpListener();
+            listener.Prefixes.Add(baseUrl);
+            try
+            {
+                listener.Start();
+                return (listener, baseUrl);
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
     }
 
     public string BaseUrl { get; }
