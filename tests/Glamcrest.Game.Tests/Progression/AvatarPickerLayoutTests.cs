@@ -2,12 +2,10 @@ using System.Globalization;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Progression;
 using Glamcrest.Game.Tests.Menu;
-using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Progression;
 
 /// <summary>The avatar picker says its numbers are trophies: the next unlock's text ends in a trophy, a locked avatar shows its count.</summary>
-[Collection(StartupCollection.Name)]
 public sealed class AvatarPickerLayoutTests
 {
     [Theory]
