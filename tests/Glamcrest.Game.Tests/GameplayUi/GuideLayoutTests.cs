@@ -4,7 +4,6 @@ using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
 using Glamcrest.Game.Match;
 using Glamcrest.Game.Tests.Match;
-using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.GameplayUi;
 
@@ -13,7 +12,6 @@ namespace Glamcrest.Game.Tests.GameplayUi;
 /// confirmation included, the bubble leaves its target, the hand, the face and the explained popup uncovered, and
 /// the hand lies beside its target instead of on it.
 /// </summary>
-[Collection(StartupCollection.Name)]
 public sealed class GuideLayoutTests
 {
     private const string Cover = "uploads/task/guide_cover.png";

@@ -4,12 +4,10 @@ using Glamcrest.Game.Match;
 using Glamcrest.Game.Platform;
 using Glamcrest.Game.Platform.Desktop;
 using Glamcrest.Game.Tests.Foundation;
-using Glamcrest.Game.Tests.Startup;
 
 namespace Glamcrest.Game.Tests.Match;
 
 /// <summary>A match's result reaches the store as one commit: all of its keys, or, when the disk refuses it, none.</summary>
-[Collection(StartupCollection.Name)]
 public sealed class MatchOutcomeTests
 {
     private static readonly string[] ResultKeys =
