@@ -81,7 +81,8 @@ public sealed class EventLeaderboardTabs(EventPanelController panel)
         events.GetLeaderboard(ev.event_id, entries =>
         {
             delivered = true;
-            if (topicEvent != ev)
+            // A list that arrives for another event, or once the panel has gone with its screen, is not shown.
+            if (topicEvent != ev || panel.Node.IsDestroyed)
             {
                 return;
             }

@@ -193,4 +193,35 @@ public sealed class EventPanelTests
         Assert.Equal("300", player.Score.Text);
         Assert.True(list.View.Offset > 0);
     }
+
+    [Fact]
+    public void A_leaderboard_that_arrives_after_the_panel_has_gone_touches_nothing()
+    {
+        const int Id = 1_000_557;
+        const string Board = """{"success":"true","code":200,"data":{"leader_boards":[{"name":"Mia","avatar":"","scores":[120]},{"name":"Zoe","avatar":"","scores":[80]}]}}""";
+        using var server = new BrokenServer().Held("/api/event/" + Id, System.Text.Encoding.UTF8.GetBytes(Board));
+        using var events = EventWorld.At(server.BaseUrl);
+        var ev = EventWorld.Event(Id);
+        events.Joined(ev, 300);
+        var (_, panel) = Open(events, ev);
+        var view = panel.view;
+        Assert.True(events.World.Pump(() => server.Hits("/api/event/" + Id) == 1), "the leaderboard was not asked for");
+        Assert.True(view.LeaderboardLoading.ActiveSelf);
+
+        // The home goes with its screen, the panel with it.
+        var home = view.Root;
+        while (home.Parent is not null)
+        {
+            home = home.Parent;
+        }
+        home.Destroy();
+        events.World.Game.AdvanceFrames(1);
+        Assert.True(panel.Node.IsDestroyed);
+        server.Release();
+
+        Assert.NotNull(events.Leaderboard(Id));
+        events.World.Game.Advance(0.5);
+        Assert.True(view.LeaderboardLoading.ActiveSelf);
+        Assert.Equal(0, view.Leaderboard.ItemCount);
+    }
 }
