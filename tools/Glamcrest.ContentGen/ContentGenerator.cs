@@ -11,6 +11,8 @@ namespace Glamcrest.ContentGen;
 /// <summary>Writes the whole content set: catalogues, configuration texts, pictures and sounds.</summary>
 internal sealed class ContentGenerator
 {
+    private const int HouseAdLooks = 4;
+
     private readonly string outDir;
     private readonly ContentSink app;
     private readonly ContentSink server;
@@ -345,6 +347,22 @@ internal sealed class ContentGenerator
             var n = i;
             Upload(ConfigTexts.MoreGameIcon(i + 1), Picture.Full(128, 128, c => PromoPainter.Icon(c, n, 128)).Png, true);
             Upload(ConfigTexts.MoreGameBanner(i + 1), Picture.Full(600, 300, c => PromoPainter.Banner(c, n, 600, 300)).Png, true);
+        }
+        // The house advert's looks: four topics' outfits on the model, which the stand-in advert shows in turn.
+        var adTopics = catalogue.Plans.Select(p => p.Topic).Where(t => !t.Event).ToList();
+        for (var i = 0; i < HouseAdLooks; i++)
+        {
+            var t = adTopics[(i * 4 + 1) % adTopics.Count];
+            var theme = ThemeBook.ByKey(t.Theme);
+            var look = Look(catalogue, t, i % 2 == 1);
+            var seed = 700 + i;
+            Ui($"ui/ad/look_{i + 1}.png", $"house advert look {i + 1} (the model dressed for \"{t.NameEn}\")", Picture.Full(300, 380, c =>
+            {
+                // Rounded like its frame, so no scene corner shows outside it on the advert's plate.
+                c.ClipRoundRect(new SKRoundRect(new SKRect(0, 0, 300, 380), 24, 24), SKClipOperation.Intersect, true);
+                UiPainter.Portrait(c, theme, 300, 380, look, new SKRect(Body.Cx - 230, 20, Body.Cx + 230, 1290), seed);
+                UiPainter.RoundFrame(c, 300, 380, SKColors.White);
+            }));
         }
         Ui("ui/home/podium.png", "the home screen's stage under the Play button (a round two-tier podium)", Picture.Draw(640, 260, c => StagePainter.Podium(c, 640, 260)));
     }

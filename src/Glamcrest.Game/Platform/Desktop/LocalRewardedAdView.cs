@@ -1,16 +1,21 @@
 using System.Globalization;
 using System.Numerics;
 using Glamcrest.Engine.Core;
+using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Screens;
 using Glamcrest.Engine.Tweens;
 using Glamcrest.Engine.Ui;
+using Glamcrest.Game.Core;
+using Glamcrest.Game.Menu;
 using Glamcrest.Game.ScreenKit;
 
 namespace Glamcrest.Game.Platform.Desktop;
 
 /// <summary>
-/// The full-screen advert of the local ad layer: a card for the game itself, a "Reward in N s" countdown and a
-/// close button. It completes once the countdown runs out and closes (and removes itself) when the button is tapped.
+/// The full-screen advert of the local ad layer, a house ad for the game itself: its logo, the game's looks shown
+/// in turn, a clear "Ad" mark, a "Reward in N s" countdown over a filling bar, and a close button that turns into
+/// the way out once the reward is earned. It completes when the countdown runs out and closes (and removes
+/// itself) when the close button is tapped.
 /// </summary>
 public sealed class LocalRewardedAdView : Component
 {
@@ -19,12 +24,58 @@ public sealed class LocalRewardedAdView : Component
 
     public const string CanvasName = "RewardedAd";
     public const string EarnedText = "Reward earned!";
+    public const string Tagline = "Style it. Own the runway.";
 
-    private const int Radius = 16;
+    /// <summary>The looks the advert shows in turn.</summary>
+    public static readonly IReadOnlyList<string> LookPictures = ["ui/ad/look_1.png", "ui/ad/look_2.png", "ui/ad/look_3.png", "ui/ad/look_4.png"];
+
+    /// <summary>How long each look holds the middle of the advert, and how long the next takes to come in.</summary>
+    public const float LookSeconds = 1.25f;
+    public const float LookFadeSeconds = 0.35f;
+
+    private const float LogoBobSeconds = 1.6f;
+    private const float LogoBob = 0.04f;
+
+    // Layout of the frame (centre origin, y up).
+    private const float TopRowY = 610f;
+    private static readonly Vector2 BadgeAt = new(-315, TopRowY);
+    private static readonly Vector2 BadgeSize = new(76, 48);
+    private static readonly Vector2 CountdownAt = new(-60, TopRowY + 10);
+    private static readonly Vector2 CountdownSize = new(380, 44);
+    private static readonly Vector2 BarAt = new(-60, TopRowY - 26);
+    private static readonly Vector2 BarSize = new(360, 14);
+    private static readonly Vector2 CloseAt = new(310, TopRowY);
+    private const float CloseSize = 84f;
+    private static readonly Vector2 CardAt = new(0, -40);
+    private static readonly Vector2 CardSize = new(660, 1060);
+    private static readonly Vector2 LogoAt = new(0, 400);
+    private static readonly Vector2 LogoSize = new(210, 210);
+    private static readonly Vector2 TitleAt = new(0, 255);
+    private static readonly Vector2 TaglineAt = new(0, 195);
+    private static readonly Vector2 TextBox = new(600, 70);
+    private static readonly Vector2 LookAt = new(0, -40);
+    private static readonly Vector2 LookSize = new(300, 380);
+    private static readonly Vector2 SideLookSize = new(165, 209);
+    private const float SideLookX = 235f;
+    private const float SideLookAlpha = 0.55f;
+    private static readonly Vector2 PlayNowAt = new(0, -395);
+    private static readonly Vector2 PlayNowSize = new(420, 104);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    private readonly List<Sprite> looks = [];
+    private double startTime;
     private double endTime;
+    private double nextLookTime;
+    private int look;
+    private UiImage bar = null!;
+    private UiImage countdownPlate = null!;
+    private IconButtonView close = null!;
+    private Node logo = null!;
+    private UiImage front = null!;
+    private UiImage back = null!;
+    private UiImage previous = null!;
+    private UiImage next = null!;
 
     /// <summary>The ad played to its end.</summary>
     public event Action? Completed;
@@ -39,6 +90,12 @@ public sealed class LocalRewardedAdView : Component
     public Button CloseButton { get; private set; } = null!;
 
     public Button PlayNowButton { get; private set; } = null!;
+
+    /// <summary>The look in the middle of the advert.</summary>
+    public UiImage Look => front;
+
+    /// <summary>How much of the watch has passed, 0 to 1, as the bar under the countdown shows it.</summary>
+    public float Progress => bar.FillAmount;
 
     public bool IsComplete { get; private set; }
 
@@ -69,69 +126,125 @@ public sealed class LocalRewardedAdView : Component
     protected override void Update()
     {
         // A closed advert is gone even if its node lingers to the end of the frame.
-        if (IsComplete || IsClosed)
+        if (IsClosed)
         {
             return;
         }
-        var left = endTime - Time.Time;
+        var now = Time.Time;
+        var bob = 1f + (LogoBob * MathF.Sin((float)((now - startTime) * MathF.Tau / LogoBobSeconds)));
+        logo.LocalScale = new Vector2(bob);
+        if (now >= nextLookTime && looks.Count > 1)
+        {
+            nextLookTime += LookSeconds;
+            ShowLook(look + 1);
+        }
+        if (IsComplete)
+        {
+            return;
+        }
+        var left = endTime - now;
+        bar.FillAmount = endTime > startTime ? (float)((now - startTime) / (endTime - startTime)) : 1f;
         if (left > 0)
         {
             Countdown.Text = CountdownText((int)Math.Ceiling(left));
             return;
         }
+        Earn();
+    }
+
+    private void Earn()
+    {
         IsComplete = true;
+        bar.FillAmount = 1f;
         Countdown.Text = EarnedText;
+        countdownPlate.Color = Theme.Mint;
+        // The way out now collects: the close button takes the accent, and the note pops once (the button keeps its
+        // own press motion).
+        close.Node.GetComponent<UiImage>()!.Color = Theme.Pink;
+        close.Glyph.Color = Theme.OnAccent;
+        var note = countdownPlate.Node;
+        note.ScaleTo(1.12f, 0.15f, Ease.OutQuad).OnComplete(() => note.ScaleTo(1f, 0.2f, Ease.OutBack));
         Completed?.Invoke();
+    }
+
+    /// <summary>Brings look <paramref name="index"/> (wrapping) into the middle, fading over the one shown; its neighbours at the sides.</summary>
+    private void ShowLook(int index)
+    {
+        look = ((index % looks.Count) + looks.Count) % looks.Count;
+        (front, back) = (back, front);
+        front.Sprite = looks[look];
+        front.Node.SetAsLastSibling();
+        front.Color = Theme.Untinted.WithAlpha(0f);
+        front.FadeTo(1f, LookFadeSeconds);
+        back.FadeTo(0f, LookFadeSeconds);
+        previous.Sprite = looks[(look + looks.Count - 1) % looks.Count];
+        next.Sprite = looks[(look + 1) % looks.Count];
     }
 
     private void Build(float watchSeconds)
     {
-        endTime = Time.Time + watchSeconds;
+        startTime = Time.Time;
+        endTime = startTime + watchSeconds;
+        nextLookTime = startTime + LookSeconds;
+        var contentRoot = Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? Host.Options.ContentRoot;
+        foreach (var picture in LookPictures)
+        {
+            if (UiSprites.Icon(contentRoot, picture) is { } sprite)
+            {
+                looks.Add(sprite);
+            }
+        }
         var root = Node;
 
         Widgets.Backdrop(root, "Backdrop", Theme.Night);
 
-        var card = Widgets.PanelAt(root, "Card", new Vector2(0, -30), new Vector2(650, 1000), Theme.Cream, Radius);
-        var header = Widgets.PanelAt(card, "Header", new Vector2(0, 330), new Vector2(610, 300), Theme.Pink, Radius);
-        Widgets.LabelAt(header, "Title", "Glamcrest", new Vector2(0, 40), new Vector2(560, 110), Theme.HeroSize, Theme.OnAccent, bold: true);
-        Widgets.LabelAt(header, "Tagline", "Style it. Own the runway.", new Vector2(0, -70), new Vector2(560, 60), Theme.ButtonSize, Theme.OnAccent);
+        var card = Widgets.PanelAt(root, "Card", CardAt, CardSize, Theme.Cream, Theme.CardRadius);
+        var glow = Widgets.PanelAt(card, "Glow", new Vector2(0, LookAt.Y), new Vector2(CardSize.X - 40, LookSize.Y + 60), Theme.SoftPink, Theme.CardRadius);
+        glow.GetComponent<UiImage>()!.RaycastTarget = false;
+        logo = Widgets.Picture(card, "Logo", UiSprites.Icon(contentRoot, LoadingScreen.LogoPicture), Centre, LogoAt, LogoSize).Node;
+        Widgets.LabelAt(card, "Title", "Glamcrest", TitleAt, TextBox, Theme.DisplaySize, Theme.Pink, bold: true);
+        Widgets.LabelAt(card, "Tagline", Tagline, TaglineAt, TextBox, Theme.BodySize, Theme.Ink);
 
-        var dresses = Tile(card, "Dresses", -200, Theme.SoftPink);
-        Widgets.PanelAt(dresses, "Bodice", new Vector2(0, 62), new Vector2(48, 46), Theme.OnAccent, Radius);
-        Widgets.PanelAt(dresses, "Skirt", new Vector2(0, 8), new Vector2(104, 70), Theme.OnAccent, Radius);
-        var makeup = Tile(card, "Makeup", 0, Theme.Lilac);
-        Widgets.PanelAt(makeup, "Bullet", new Vector2(0, 72), new Vector2(30, 40), Theme.Pink, Radius);
-        Widgets.PanelAt(makeup, "Tube", new Vector2(0, 16), new Vector2(50, 76), Theme.OnAccent, Radius);
-        var events = Tile(card, "Events", 200, Theme.Peach);
-        Widgets.PanelAt(events, "Cup", new Vector2(0, 58), new Vector2(86, 64), Theme.OnAccent, Radius);
-        Widgets.PanelAt(events, "Stem", new Vector2(0, 16), new Vector2(20, 30), Theme.OnAccent, Radius);
-        Widgets.PanelAt(events, "Base", new Vector2(0, -4), new Vector2(70, 20), Theme.OnAccent, Radius);
+        previous = SideLook(card, "PreviousLook", -SideLookX);
+        next = SideLook(card, "NextLook", SideLookX);
+        back = Widgets.Picture(card, "LookBehind", null, Centre, LookAt, LookSize);
+        front = Widgets.Picture(card, "Look", null, Centre, LookAt, LookSize);
+        if (looks.Count > 0)
+        {
+            front.Sprite = looks[0];
+            front.Color = Theme.Untinted;
+            previous.Sprite = looks[^1];
+            next.Sprite = looks[Math.Min(1, looks.Count - 1)];
+        }
 
-        Widgets.LabelAt(card, "Pitch", "Dress your model, outshine your rival and win trophies in weekly events.",
-            new Vector2(0, -190), new Vector2(560, 130), Theme.StrongSize);
-
-        PlayNowButton = Widgets.PillButton(card, "PlayNow", "Play now", Centre, new Vector2(0, -360), new Vector2(420, 104), fontSize: Theme.HeadingSize).Button;
+        PlayNowButton = Widgets.PillButton(card, "PlayNow", "Play now", Centre, PlayNowAt, PlayNowSize, fontSize: Theme.HeadingSize).Button;
         PlayNowButton.OnClick += () => Clicked?.Invoke();
 
-        var badge = Widgets.PanelAt(root, "AdBadge", new Vector2(-320, 610), new Vector2(70, 44), Theme.Gold, Radius);
-        Widgets.LabelAt(badge, "Label", "Ad", Vector2.Zero, new Vector2(70, 44), Theme.CompactSize, Theme.Ink, bold: true);
+        var badge = Widgets.PanelAt(root, "AdBadge", BadgeAt, BadgeSize, Theme.Gold, Theme.PillRadius(BadgeSize.Y));
+        badge.GetComponent<UiImage>()!.RaycastTarget = false;
+        Widgets.LabelAt(badge, "Label", "Ad", Vector2.Zero, BadgeSize, Theme.LabelSize, Theme.Ink, bold: true);
 
-        var pill = Widgets.PanelAt(root, "CountdownPill", new Vector2(-110, 610), new Vector2(300, 64), Theme.Dim, Radius);
-        Countdown = Widgets.LabelAt(pill, "Countdown", CountdownText((int)Math.Ceiling(watchSeconds)), Vector2.Zero, new Vector2(290, 60), Theme.BodySize, Theme.OnAccent, bold: true);
+        var pill = Widgets.PanelAt(root, "CountdownPill", CountdownAt, CountdownSize, Theme.Violet, Theme.PillRadius(CountdownSize.Y));
+        countdownPlate = pill.GetComponent<UiImage>()!;
+        countdownPlate.RaycastTarget = false;
+        Countdown = Widgets.LabelAt(pill, "Countdown", CountdownText((int)Math.Ceiling(watchSeconds)), Vector2.Zero, CountdownSize - new Vector2(20, 4),
+            Theme.LabelSize, Theme.OnAccent, bold: true);
+        bar = Widgets.ProgressBar(root, "Progress", BarAt, BarSize, Theme.Gold);
 
-        var close = Widgets.PanelAt(root, "Close", new Vector2(315, 610), new Vector2(84, 84), Theme.Plate, Radius);
-        Widgets.LabelAt(close, "Label", "X", Vector2.Zero, new Vector2(84, 84), Theme.HeadingSize, Theme.Ink, bold: true);
-        CloseButton = close.AddComponent<Button>();
+        // Closing before the countdown ends forfeits the reward: the button stays quiet until then.
+        close = Widgets.IconButton(root, "Close", "x", Centre, CloseAt, CloseSize, Theme.Plate);
+        close.Glyph.Color = Theme.Ink;
+        CloseButton = close.Button;
         CloseButton.OnClick += Close;
 
         card.LocalScale = new Vector2(0.92f);
         card.ScaleTo(1f, 0.3f, Ease.OutBack);
     }
 
-    private static Node Tile(Node card, string caption, float x, Color tint)
+    private static UiImage SideLook(Node card, string name, float x)
     {
-        var tile = Widgets.PanelAt(card, "Tile" + caption, new Vector2(x, 40), new Vector2(180, 220), tint, Radius);
-        Widgets.LabelAt(tile, "Caption", caption, new Vector2(0, -75), new Vector2(170, 44), Theme.LabelSize, bold: true);
-        return tile;
+        var image = Widgets.Picture(card, name, null, Centre, new Vector2(x, LookAt.Y), SideLookSize);
+        image.Color = Theme.Untinted.WithAlpha(SideLookAlpha);
+        return image;
     }
 }
