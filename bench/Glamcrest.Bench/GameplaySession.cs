@@ -72,7 +72,7 @@ public sealed class GameplaySession : IDisposable
     /// with the tasks loaded; the store preset first. Null when there is no display for a window or the home screen
     /// did not open within a minute; the reason is printed.
     /// </summary>
-    public static GameplaySession? Home(string benchmark, bool window, Action<SqlitePreferencesStore>? preset = null)
+    public static GameplaySession? Home(string benchmark, bool window, Action<SqlitePreferencesStore>? preset = null, int targetFps = 0)
     {
         if (window && !RaylibBackend.HasDisplay())
         {
@@ -88,7 +88,7 @@ public sealed class GameplaySession : IDisposable
             HelpDeskFolder = Path.Combine(dataFolder, "helpdesk"),
             LoggerProvider = NullLoggerProvider.Instance,
         }).GetAwaiter().GetResult();
-        var session = new GameplaySession($"Glamcrest {benchmark} benchmark", content, !window, preset, server: server, dataFolder: dataFolder);
+        var session = new GameplaySession($"Glamcrest {benchmark} benchmark", content, !window, preset, targetFps, server, dataFolder);
         if (!session.RunUntil(() => session.Host.Screens.Active.Name == GameStartup.MainMenuScreenName && Game.Menu.MainMenuController.instance is not null && LoadDataController.instance?.taskData is not null, 60))
         {
             Console.Error.WriteLine("the home screen did not open");

@@ -103,11 +103,11 @@ public sealed class GameHost : IDisposable
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Runs frames until the window closes or the game quits, at the target rate.</summary>
-    public void Run()
+    /// <summary>Runs frames until the window closes or the game quits (or <paramref name="until"/> holds), at the target rate.</summary>
+    public void Run(Func<bool>? until = null)
     {
         running = true;
-        while (running && !QuitRequested)
+        while (running && !QuitRequested && until?.Invoke() != true)
         {
             var start = Clock.RunningSeconds;
             var delta = start - lastClock;
