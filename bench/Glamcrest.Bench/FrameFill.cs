@@ -11,16 +11,32 @@ internal static class FrameFill
     /// <summary>The list drawn item by item, as the bare replay draws it.</summary>
     public static double OfList(DrawList list) => 1 + Sum(list, FramePlan.Everything, 0, list.Items.Count);
 
-    /// <summary>The list drawn as the engine drew it under <paramref name="plan"/>: hidden items left out, a kept picture as one screen.</summary>
-    public static double Drawn(DrawList list, in FramePlan plan)
+    /// <summary>
+    /// The list drawn as the engine drew it under <paramref name="plan"/>: hidden items left out, a kept underlay as
+    /// one screen, a flattened group from its picture as its bounds (pictures built this frame counted as well).
+    /// </summary>
+    public static double Drawn(DrawList list, in FramePlan plan, IReadOnlyList<GroupRun> groups)
     {
         var count = list.Items.Count;
-        return plan.Underlay switch
+        var fill = plan.Underlay switch
         {
             UnderlayUse.Reuse => 1 + Sum(list, plan, plan.FirstDirect, count),
             UnderlayUse.Build => 1 + Sum(list, plan, 0, plan.Dim + 1) + 1 + Sum(list, plan, plan.FirstDirect, count),
             _ => 1 + Sum(list, plan, 0, count),
         };
+        foreach (var run in groups)
+        {
+            if (run.Use == UnderlayUse.Reuse)
+            {
+                fill -= Sum(list, plan, run.Start, run.End);
+            }
+            if (run.Use != UnderlayUse.None)
+            {
+                var inside = run.Bounds.Intersect(Whole);
+                fill += (double)inside.Width * inside.Height / (Frame.Width * Frame.Height);
+            }
+        }
+        return fill;
     }
 
     private static double Sum(DrawList list, in FramePlan plan, int from, int to)

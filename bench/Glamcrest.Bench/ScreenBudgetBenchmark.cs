@@ -341,7 +341,8 @@ public static class ScreenBudgetBenchmark
     /// <summary>Runs timed frames, each with its floor, until <paramref name="done"/>, each filed under the row showing; false when it never was.</summary>
     private static bool Timed(GameplaySession session, DrawListReplay replay, Func<ScreenRow> showing, Func<bool> done)
     {
-        var deadline = Stopwatch.GetTimestamp() + (long)(OpenSeconds * Stopwatch.Frequency);
+        // Game time moves a frame step a frame, and each frame here is drawn three times: allow for a slow machine.
+        var deadline = Stopwatch.GetTimestamp() + (long)(OpenSeconds * 4 * Stopwatch.Frequency);
         while (!done())
         {
             if (Stopwatch.GetTimestamp() > deadline)

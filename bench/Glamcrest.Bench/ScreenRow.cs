@@ -17,7 +17,7 @@ internal sealed class ScreenRow(string screen)
 
     public List<double> Floor { get; } = [];
 
-    /// <summary>Frames drawn from the kept picture under a popup's dim.</summary>
+    /// <summary>Frames drawn from a kept picture: the underlay of a popup's dim or a still flattened model.</summary>
     public int Kept { get; private set; }
 
     /// <summary>Screens of pixels the engine's frames filled, summed over the frames.</summary>
@@ -71,9 +71,16 @@ internal sealed class ScreenRow(string screen)
 
     private void Note(GameHost host)
     {
-        var plan = host.Backend is RaylibBackend window ? window.LastPlan : FramePlan.Everything;
-        Kept += plan.Underlay == UnderlayUse.Reuse ? 1 : 0;
-        DrawnSum += FrameFill.Drawn(host.DrawList, plan);
+        var window = host.Backend as RaylibBackend;
+        var plan = window?.LastPlan ?? FramePlan.Everything;
+        var groups = window?.LastGroups ?? [];
+        var kept = plan.Underlay == UnderlayUse.Reuse;
+        for (var i = 0; i < groups.Count; i++)
+        {
+            kept |= groups[i].Use == UnderlayUse.Reuse;
+        }
+        Kept += kept ? 1 : 0;
+        DrawnSum += FrameFill.Drawn(host.DrawList, plan, groups);
         ListFill = FrameFill.OfList(host.DrawList);
         Items = host.DrawList.Items.Count;
     }

@@ -68,6 +68,28 @@ public sealed class Node
         }
     }
 
+    /// <summary>
+    /// Drawn, it and everything under it, from one picture while none of its items changes from one frame to the
+    /// next (a dressed model standing still); while any of them moves, its items are drawn one by one again.
+    /// </summary>
+    public bool Flattened { get; set; }
+
+    /// <summary>The nearest of this node and its parents that is <see cref="Flattened"/>, or null.</summary>
+    public Node? FlattenedRoot
+    {
+        get
+        {
+            for (var n = this; n is not null; n = n.Parent)
+            {
+                if (n.Flattened)
+                {
+                    return n;
+                }
+            }
+            return null;
+        }
+    }
+
     /// <summary>Marked by <see cref="Destroy"/>; removed at the end of the frame.</summary>
     public bool IsDestroyed { get; private set; }
 

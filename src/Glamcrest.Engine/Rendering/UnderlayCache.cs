@@ -14,13 +14,8 @@ internal sealed class UnderlayCache
     /// <summary>How far inside the frame's edge an item may stop and still count as covering it (rounding).</summary>
     private const float EdgeSlack = 0.5f;
 
-    private readonly List<DrawItem> kept = new(256);
-    private readonly List<int> keptVersions = new(256);
-    private readonly List<MaskEntry> keptMasks = new(8);
-    private readonly List<int> keptMaskVersions = new(8);
+    private readonly KeptItems kept = new();
     private Color keptBackground;
-    private ulong keptMaskBits;
-    private bool holding;
     private Vector2 builtSize;
 
     /// <summary>False draws every frame item by item (items under an opaque full-frame one are still left out).</summary>
@@ -44,9 +39,11 @@ internal sealed class UnderlayCache
             return plan;
         }
         plan = plan with { Dim = dim };
-        if (!holding || !SameAsKept(list, plan))
+        if (list.Background != keptBackground || !kept.Matches(list, plan, 0, dim + 1))
         {
-            Keep(list, plan);
+            kept.Take(list, plan, 0, dim + 1);
+            keptBackground = list.Background;
+            Built = false;
             return plan;
         }
         if (Built && builtSize == targetSize)
@@ -64,82 +61,9 @@ internal sealed class UnderlayCache
 
     private void Drop()
     {
-        holding = false;
         Built = false;
         kept.Clear();
-        keptVersions.Clear();
-        keptMasks.Clear();
-        keptMaskVersions.Clear();
     }
-
-    private void Keep(DrawList list, in FramePlan plan)
-    {
-        Drop();
-        holding = true;
-        keptBackground = list.Background;
-        keptMaskBits = 0;
-        var items = list.ItemsList;
-        for (var i = 0; i <= plan.Dim; i++)
-        {
-            var item = items[i];
-            if (plan.Hides(item, i))
-            {
-                continue;
-            }
-            kept.Add(item);
-            keptVersions.Add(item.Texture?.Version ?? 0);
-            keptMaskBits |= MaskBitsOf(item);
-        }
-        foreach (var mask in list.MaskList)
-        {
-            keptMasks.Add(mask);
-            keptMaskVersions.Add(mask.Shape.Texture?.Version ?? 0);
-        }
-    }
-
-    private bool SameAsKept(DrawList list, in FramePlan plan)
-    {
-        if (list.Background != keptBackground)
-        {
-            return false;
-        }
-        var items = list.ItemsList;
-        var k = 0;
-        for (var i = 0; i <= plan.Dim; i++)
-        {
-            var item = items[i];
-            if (plan.Hides(item, i))
-            {
-                continue;
-            }
-            if (k == kept.Count || !item.LooksLike(kept[k]) || (item.Texture?.Version ?? 0) != keptVersions[k])
-            {
-                return false;
-            }
-            k++;
-        }
-        if (k != kept.Count)
-        {
-            return false;
-        }
-        for (var m = 0; m < keptMasks.Count; m++)
-        {
-            if ((keptMaskBits & (1UL << m)) == 0)
-            {
-                continue;
-            }
-            if (m >= list.MaskList.Count || !list.MaskList[m].LooksLike(keptMasks[m])
-                || (list.MaskList[m].Shape.Texture?.Version ?? 0) != keptMaskVersions[m])
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
-    /// <summary>The masks an item is drawn through (none for canvas items, which masks do not reach).</summary>
-    private static ulong MaskBitsOf(in DrawItem item) =>
-        item.MaskBits != 0 && item.Interaction != MaskInteraction.None && !item.IsUi ? item.MaskBits : 0;
 
     /// <summary>The last item that hides the whole frame under it, or -1.</summary>
     private static int LastOccluder(List<DrawItem> items)
@@ -170,7 +94,7 @@ internal sealed class UnderlayCache
         return -1;
     }
 
-    private static bool Plain(in DrawItem item) => item.Rotation == 0 && MaskBitsOf(item) == 0;
+    private static bool Plain(in DrawItem item) => item.Rotation == 0 && KeptItems.MaskBitsOf(item) == 0;
 
     private static bool CoversFrame(in DrawItem item) =>
         item.Bounds.X <= EdgeSlack && item.Bounds.Y <= EdgeSlack

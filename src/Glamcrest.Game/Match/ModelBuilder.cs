@@ -78,6 +78,8 @@ public static class ModelBuilder
     {
         var node = parent.AddChild(name);
         node.LocalPosition = home;
+        // A dressed model standing still is drawn from one picture of its layers.
+        node.Flattened = true;
         var content = node.AddChild("Content");
         content.LocalPosition = BodyOffset;
         content.LocalScale = new Vector2(BodyScale * PixelsPerUnit);

@@ -82,6 +82,16 @@ public sealed class RaylibBackend : IBackend
     /// <summary>How the last frame or capture was drawn.</summary>
     public FramePlan LastPlan { get; private set; }
 
+    /// <summary>The runs of flattened nodes' items in the last frame or capture, and which came from kept pictures.</summary>
+    public IReadOnlyList<GroupRun> LastGroups => renderer.Groups.Runs;
+
+    /// <summary>Whether still flattened nodes (a dressed model) are drawn from kept pictures.</summary>
+    public bool KeepsFlattenedPictures
+    {
+        get => renderer.Groups.Enabled;
+        set => renderer.Groups.Enabled = value;
+    }
+
     /// <summary>Where the window is now: its windowed rectangle, even while maximised or fullscreen, and those states.</summary>
     public WindowPlacement Placement => new(windowed.X, windowed.Y, windowed.Width, windowed.Height, Raylib_cs.Raylib.IsWindowMaximized(), IsFullscreen);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glamcrest.Engine.Core;
 using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
 using Raylib_cs;
@@ -23,6 +24,14 @@ internal sealed class RaylibRenderer : IDisposable
     private readonly HashSet<ulong> maskBuffersFresh = [];
     private readonly List<GpuTexture> uploaded = [];
     private RenderTexture2D underlayPicture;
+    private readonly Dictionary<Node, RenderTexture2D> groupPictures = [];
+    private readonly List<Node> groupsGone = [];
+
+    // GL blend factors: a flattened group's picture holds premultiplied colour, so it composites like its items.
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
     private Vector2 maskBufferSize;
     private int framesSinceSweep;
 
@@ -43,6 +52,9 @@ internal sealed class RaylibRenderer : IDisposable
 
     /// <summary>Whether a popup's still underlay is drawn from a kept picture.</summary>
     public UnderlayCache Underlay { get; } = new();
+
+    /// <summary>Which still flattened nodes are drawn from kept pictures.</summary>
+    public FlattenedGroups Groups { get; } = new();
 
     /// <summary>Bytes of the pictures uploaded so far and still held (font atlases and mask buffers aside).</summary>
     public long TextureBytes { get; private set; }
@@ -83,10 +95,19 @@ internal sealed class RaylibRenderer : IDisposable
         {
             FreeUnderlayPicture();
         }
+        Groups.Plan(list, plan, TargetSize);
+        FreeGroupPicturesGone();
         PrepareMaskBuffers(list, plan);
         if (plan.Underlay == UnderlayUse.Build)
         {
             BuildUnderlayPicture(list, plan, letterbox);
+        }
+        foreach (var run in Groups.Runs)
+        {
+            if (run.Use == UnderlayUse.Build)
+            {
+                BuildGroupPicture(list, plan, run);
+            }
         }
         return plan;
     }
@@ -103,7 +124,7 @@ internal sealed class RaylibRenderer : IDisposable
         {
             DrawUnderlayPicture();
         }
-        DrawItems(list, plan, plan.FirstDirect, list.Items.Count);
+        DrawItems(list, plan, plan.FirstDirect, list.Items.Count, withGroups: true);
     }
 
     private void BuildUnderlayPicture(DrawList list, in FramePlan plan, RlColor letterbox)
@@ -116,7 +137,7 @@ internal sealed class RaylibRenderer : IDisposable
         fonts.StandInUsed = false;
         Raylib_cs.Raylib.BeginTextureMode(underlayPicture);
         Clear(list, letterbox);
-        DrawItems(list, plan, 0, plan.Dim + 1);
+        DrawItems(list, plan, 0, plan.Dim + 1, withGroups: false);
         Raylib_cs.Raylib.EndTextureMode();
         if (fonts.StandInUsed)
         {
@@ -137,6 +158,71 @@ internal sealed class RaylibRenderer : IDisposable
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>
+    /// Draws a group's items into its target-sized picture with premultiplied colour: where they overlap and at
+    /// their soft edges it then composites as the items would one by one (to the rounding of 8-bit colour).
+    /// </summary>
+    private void BuildGroupPicture(DrawList list, in FramePlan plan, in GroupRun run)
+    {
+        if (!groupPictures.TryGetValue(run.Root, out var picture) || picture.Texture.Width != (int)TargetSize.X || picture.Texture.Height != (int)TargetSize.Y)
+        {
+            if (picture.Id != 0)
+            {
+                Raylib_cs.Raylib.UnloadRenderTexture(picture);
+            }
+            picture = Raylib_cs.Raylib.LoadRenderTexture((int)TargetSize.X, (int)TargetSize.Y);
+            groupPictures[run.Root] = picture;
+        }
+        fonts.StandInUsed = false;
+        Raylib_cs.Raylib.BeginTextureMode(picture);
+        Raylib_cs.Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        DrawItems(list, plan, run.Start, run.End, withGroups: false);
+        Raylib_cs.Raylib.EndBlendMode();
+        Raylib_cs.Raylib.EndTextureMode();
+        if (fonts.StandInUsed)
+        {
+            Groups.Invalidate(run.Root);
+        }
+    }
+
+    /// <summary>Composites the part of a group's picture its items cover.</summary>
+    private void DrawGroupPicture(in GroupRun run)
+    {
+        var texture = groupPictures[run.Root].Texture;
+        var x0 = MathF.Max(0, MathF.Floor(Offset.X + run.Bounds.X * Scale) - 1);
+        var y0 = MathF.Max(0, MathF.Floor(Offset.Y + run.Bounds.Y * Scale) - 1);
+        var x1 = MathF.Min(texture.Width, MathF.Ceiling(Offset.X + run.Bounds.XMax * Scale) + 1);
+        var y1 = MathF.Min(texture.Height, MathF.Ceiling(Offset.Y + run.Bounds.YMax * Scale) + 1);
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return;
+        }
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Render textures hold their rows bottom-up: the region starts at its bottom row, read flipped.
+        var source = new Rectangle(x0, texture.Height - y1, x1 - x0, -(y1 - y0));
+        Raylib_cs.Raylib.DrawTexturePro(texture, source, new Rectangle(x0, y0, x1 - x0, y1 - y0), Vector2.Zero, 0, RlColor.White);
+        Raylib_cs.Raylib.EndBlendMode();
+    }
+
+    private void FreeGroupPicturesGone()
+    {
+        foreach (var root in groupPictures.Keys)
+        {
+            if (!Groups.Holds(root))
+            {
+                groupsGone.Add(root);
+            }
+        }
+        foreach (var root in groupsGone)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(groupPictures[root]);
+            groupPictures.Remove(root);
+        }
+        groupsGone.Clear();
+    }
+
     private void FreeUnderlayPicture()
     {
         if (underlayPicture.Id != 0)
@@ -146,9 +232,14 @@ internal sealed class RaylibRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the items from index <paramref name="from"/> up to <paramref name="to"/>, those the plan hides left out.</summary>
-    private void DrawItems(DrawList list, in FramePlan plan, int from, int to)
+    /// <summary>
+    /// Draws the items from index <paramref name="from"/> up to <paramref name="to"/>, those the plan hides left out
+    /// and, <paramref name="withGroups"/>, the runs of still flattened groups from their pictures.
+    /// </summary>
+    private void DrawItems(DrawList list, in FramePlan plan, int from, int to, bool withGroups)
     {
+        var runs = Groups.Runs;
+        var nextRun = 0;
         var clipOn = false;
         var clip = default(Core.Rect);
         var shaderMask = 0UL;
@@ -157,6 +248,29 @@ internal sealed class RaylibRenderer : IDisposable
         var items = list.Items;
         for (var i = from; i < to; i++)
         {
+            while (withGroups && nextRun < runs.Count && runs[nextRun].End <= i)
+            {
+                nextRun++;
+            }
+            if (withGroups && nextRun < runs.Count && runs[nextRun].Start == i && runs[nextRun].Use != UnderlayUse.None)
+            {
+                // Ending the shader and the clip flushes what was batched under them.
+                if (shaderMask != 0 || shaderRecolour.IsActive)
+                {
+                    Raylib_cs.Raylib.EndShaderMode();
+                    shaderMask = 0;
+                    shaderInteraction = MaskInteraction.None;
+                    shaderRecolour = Recolour.None;
+                }
+                if (clipOn)
+                {
+                    SetClip(null);
+                    clipOn = false;
+                }
+                DrawGroupPicture(runs[nextRun]);
+                i = runs[nextRun].End - 1;
+                continue;
+            }
             var item = items[i];
             if (plan.Hides(item, i))
             {
@@ -206,6 +320,11 @@ internal sealed class RaylibRenderer : IDisposable
     public void Dispose()
     {
         FreeUnderlayPicture();
+        foreach (var picture in groupPictures.Values)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(picture);
+        }
+        groupPictures.Clear();
         foreach (var rt in maskBuffers.Values)
         {
             Raylib_cs.Raylib.UnloadRenderTexture(rt);
