@@ -24,8 +24,9 @@ internal static class FrameFill
             UnderlayUse.Build => 1 + Sum(list, plan, 0, plan.Dim + 1) + 1 + Sum(list, plan, plan.FirstDirect, count),
             _ => 1 + Sum(list, plan, 0, count),
         };
-        foreach (var run in groups)
+        for (var g = 0; g < groups.Count; g++)
         {
+            var run = groups[g];
             if (run.Use == UnderlayUse.Reuse)
             {
                 fill -= Sum(list, plan, run.Start, run.End);

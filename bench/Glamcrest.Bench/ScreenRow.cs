@@ -13,9 +13,10 @@ internal sealed class ScreenRow(string screen)
 {
     public string Screen { get; } = screen;
 
-    public List<double> Engine { get; } = [];
+    // Sized ahead, so growing them does not count among a still frame's allocations.
+    public List<double> Engine { get; } = new(4096);
 
-    public List<double> Floor { get; } = [];
+    public List<double> Floor { get; } = new(4096);
 
     /// <summary>Frames drawn from a kept picture: the underlay of a popup's dim or a still flattened model.</summary>
     public int Kept { get; private set; }
