@@ -39,10 +39,10 @@ public static class GamePlayBuilder
     private static readonly Vector2 TryOnDroppedAt = new(0, -180);
 
     /// <summary>The buttons along the screen's edges.</summary>
-    private sealed record Buttons(Node Submit, Button SubmitButton, Node SubmitLock, Node Preview, Node Exit, Node BackMakeup, Node Makeup);
+    private sealed record ButtonsView(Node Submit, Button SubmitButton, Node SubmitLock, Node Preview, Node Exit, Node BackMakeup, Node Makeup);
 
     /// <summary>The top bar with its currency pills (where reward flights land), and the tutorial and result headers.</summary>
-    private sealed record TopBar(Node Bar, AmountView Soft, AmountView Hard, Node TutorialTop, Node TopResult);
+    private sealed record TopBarView(Node Bar, AmountView Soft, AmountView Hard, Node TutorialTop, Node TopResult);
 
     public static GamePlayView Build(Scene scene)
     {
@@ -208,7 +208,7 @@ public static class GamePlayBuilder
 
     // ---- buttons ----
 
-    private static Buttons BuildButtons(Node root, UIController ui)
+    private static ButtonsView BuildButtons(Node root, UIController ui)
     {
         var submit = Widgets.PillButton(root, "BtnSubmit", "SUBMIT", new Vector2(1, 0), new Vector2(ListShownX, SubmitHiddenY), new Vector2(250, 88), fontSize: Theme.HeadingSize);
         var lockOverlay = Widgets.Fill(submit.Node, "Lock");
@@ -229,10 +229,10 @@ public static class GamePlayBuilder
 
         var makeupTool = Widgets.PillButton(root, "BtnMakeup", "Make-up", BottomLeft, new Vector2(80, 150), new Vector2(130, 64), Theme.Pink, Theme.CompactSize);
         makeupTool.Button.OnClick += () => ui.faceZoom.ZoomToFace(false);
-        return new Buttons(submit.Node, submit.Button, lockOverlay, preview.Node, exit.Node, back.Node, makeupTool.Node);
+        return new ButtonsView(submit.Node, submit.Button, lockOverlay, preview.Node, exit.Node, back.Node, makeupTool.Node);
     }
 
-    private static TopBar BuildTopBar(Node root, string contentRoot)
+    private static TopBarView BuildTopBar(Node root, string contentRoot)
     {
         var bar = Widgets.Box(root, "TopBar", Top, new Vector2(0, TopBarHiddenY), new Vector2(Frame.Width, 200), Top);
         var size = new Vector2(150, 54);
@@ -242,7 +242,7 @@ public static class GamePlayBuilder
 
         var tutorialTop = Widgets.Box(root, "TutorialTop", Top, new Vector2(0, TutorialTopY), new Vector2(600, 80));
         var topResult = Widgets.Box(root, "TopResult", Top, Vector2.Zero, new Vector2(Frame.Width, 120), Top);
-        return new TopBar(bar, soft, hard, tutorialTop, topResult);
+        return new TopBarView(bar, soft, hard, tutorialTop, topResult);
     }
 
     /// <summary>What the match offers once its result is paid: the way home, under the camera and share buttons.</summary>

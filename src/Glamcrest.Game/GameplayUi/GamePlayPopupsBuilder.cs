@@ -28,7 +28,7 @@ public static class GamePlayPopupsBuilder
     private static readonly Vector2 BuyButtonSize = new(170, 72);
 
     /// <summary>The popups' nodes that the screen's controllers use.</summary>
-    public sealed record Dialogs(
+    public sealed record DialogsView(
         Node ConfirmSubmitPanel,
         Node ConfirmSubmitClose,
         Node NoticePopup,
@@ -45,13 +45,13 @@ public static class GamePlayPopupsBuilder
         ConfirmDialogView Submit);
 
     /// <summary>The countdown panel and the two info cards that pop in over it.</summary>
-    public sealed record Countdown(Node WaittingPanel, UiText TimerText, InfoCardView PlayerCard, InfoCardView CompetitorCard);
+    public sealed record CountdownView(Node WaittingPanel, UiText TimerText, InfoCardView PlayerCard, InfoCardView CompetitorCard);
 
     /// <summary>The store's popups: free gems for an ad, and the purchase panels.</summary>
-    public sealed record Store(PopupFreeCash FreeCash, PurchasePanels Purchases);
+    public sealed record StoreView(PopupFreeCash FreeCash, PurchasePanels Purchases);
 
     /// <summary>The submit confirmation and its notices, the leave confirmation, the task, sharing and rating, the ad wait.</summary>
-    public static Dialogs Build(Node root, UIController ui)
+    public static DialogsView Build(Node root, UIController ui)
     {
         var popups = PopupStack.Of(root)!;
         var submit = Widgets.ConfirmDialog(root, "ConfirmSubmitPanel", "Ready for the runway?", "Submit your look to the judges. You cannot change it afterwards.", "Submit");
@@ -81,7 +81,7 @@ public static class GamePlayPopupsBuilder
 
         var loadingAd = Widgets.Waiting(root, "LoadingAdPanel", "Loading ad...");
         popups.Add(loadingAd, () => { }, closesOnBack: false);
-        return new Dialogs(submit.Panel, submit.Close.Node, notice.Panel, noMakeup, back.Panel,
+        return new DialogsView(submit.Panel, submit.Close.Node, notice.Panel, noMakeup, back.Panel,
             task.Panel, task.Text, cover, bottomButton, askFirst, starsFirst, loadingAd, task, submit);
     }
 
@@ -139,7 +139,7 @@ public static class GamePlayPopupsBuilder
 
     // ---- the countdown and its cards ----
 
-    public static Countdown BuildCountdown(Node root)
+    public static CountdownView BuildCountdown(Node root)
     {
         var player = InfoCard(root, "PlayerInfo", new Vector2(0, 1), new Vector2(130, -250), Theme.Pink);
         var competitor = InfoCard(root, "CompetitorInfo", Vector2.One, new Vector2(-130, -250), Theme.Violet);
@@ -151,7 +151,7 @@ public static class GamePlayPopupsBuilder
         timer.Node.Rect!.Place(Centre, new Vector2(0, -18), new Vector2(300, 80));
         Widgets.Label(box, "Caption", "The judges are scoring...", Theme.DetailSize, bold: true).Node.Rect!.Place(Top, new Vector2(0, -30), new Vector2(320, 36));
         waiting.SetActive(false);
-        return new Countdown(waiting, timer, player, competitor);
+        return new CountdownView(waiting, timer, player, competitor);
     }
 
     private static InfoCardView InfoCard(Node root, string name, Vector2 anchor, Vector2 position, Color accent)
@@ -170,7 +170,7 @@ public static class GamePlayPopupsBuilder
     // ---- the store, sharing and rating ----
 
     /// <summary>Short of gems: free gems for an ad; short of stars: a star pack (the in-match shop); then the purchase panels.</summary>
-    public static Store BuildStore(Node root, string contentRoot) =>
+    public static StoreView BuildStore(Node root, string contentRoot) =>
         new(StorePopupsBuilder.BuildFreeCash(root, contentRoot), PurchasePanelsBuilder.Build(root, contentRoot, GameStartup.GamePlayScreenName));
 
     /// <summary>The result screen's camera and share row with its popups, and the two rate-us dialogs.</summary>

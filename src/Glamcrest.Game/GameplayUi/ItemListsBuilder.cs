@@ -23,10 +23,10 @@ public static class ItemListsBuilder
     public sealed record CurrencyIcons(Sprite? Gem, Sprite? Star);
 
     /// <summary>What the lists are made of: the two panels with their tab strips and the two list components.</summary>
-    public sealed record Lists(Node ListItemTab, Node DressUpTabStrip, ItemScrollView Clothes,
+    public sealed record ListsView(Node ListItemTab, Node DressUpTabStrip, ItemScrollView Clothes,
         Node MakeupTab, Node MakeupTabStrip, ScrollView MakeupTabScroll, ItemMakeUpScrollView Makeup);
 
-    public static Lists Build(Node root, CurrencyIcons icons)
+    public static ListsView Build(Node root, CurrencyIcons icons)
     {
         var normal = UiSprites.RoundedRect(Theme.TileRadius);
         var select = UiSprites.RoundedRect(Theme.TileRadius);
@@ -81,7 +81,7 @@ public static class ItemListsBuilder
         makeupList.Padding = 4;
         makeupPanel.SetActive(false);
 
-        return new Lists(panel, tabs.Content, clothes, makeupPanel, makeupTabs.Content, makeupTabs, makeup);
+        return new ListsView(panel, tabs.Content, clothes, makeupPanel, makeupTabs.Content, makeupTabs, makeup);
     }
 
     private static MyListItemViewsHolder ClothesRow(Node parent, CurrencyIcons icons)

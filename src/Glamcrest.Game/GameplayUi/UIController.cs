@@ -16,8 +16,8 @@ namespace Glamcrest.Game.GameplayUi;
 /// <summary>
 /// The one controller of the gameplay screen: its state, the category tabs, the preview toggle, the confirm-buy
 /// popup, the submit confirmation and the standard popup motion. The list slides (<see cref="slides"/>), the
-/// countdown to grading (<see cref="countdown"/>) and the top of the screen (<see cref="topLayout"/>) are parts
-/// of their own. The screen builder binds its view before the first frame.
+/// countdown to grading (<see cref="countdown"/>), the top of the screen (<see cref="topLayout"/>) and the zoom to
+/// the face (<see cref="faceZoom"/>) are parts of their own. The screen builder binds its view before the first frame.
 /// </summary>
 public sealed class UIController : Component, ILoadingAdsOverlay
 {
