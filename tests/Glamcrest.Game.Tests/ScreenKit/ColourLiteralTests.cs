@@ -62,11 +62,7 @@ public sealed class ColourLiteralTests
     [Fact]
     public void NoGameSourceOutsideTheThemeWritesAColour()
     {
-        var found = GameSources.Files()
-            .Where(file => file.Path != ThemeFile)
-            .SelectMany(file => LinesWithLiterals(string.Join('\n', file.Lines))
-                .Select(line => $"src/Glamcrest.Game/{file.Path}:{line}: {file.Lines[line - 1].Trim()}"))
-            .ToList();
+        var found = GameSources.Findings(LinesWithLiterals, ThemeFile);
         Assert.True(found.Count == 0,
             $"Colours belong in {ThemeFile}; name the colour there and use it from the theme instead:\n" + string.Join('\n', found));
     }

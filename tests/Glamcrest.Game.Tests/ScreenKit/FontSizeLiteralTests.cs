@@ -111,10 +111,7 @@ public sealed class FontSizeLiteralTests
     [Fact]
     public void NoGameTextTakesASizeOfItsOwn()
     {
-        var found = GameSources.Files()
-            .SelectMany(file => LinesWithLiteralSizes(string.Join('\n', file.Lines))
-                .Select(line => $"src/Glamcrest.Game/{file.Path}:{line}: {file.Lines[line - 1].Trim()}"))
-            .ToList();
+        var found = GameSources.Findings(LinesWithLiteralSizes);
         Assert.True(found.Count == 0,
             "Text sizes come from the type scale in ScreenKit/Theme.cs (Theme.LabelSize, Theme.DisplaySize, ...):\n" + string.Join('\n', found));
     }

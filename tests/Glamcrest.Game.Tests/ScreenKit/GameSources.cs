@@ -17,6 +17,13 @@ public static class GameSources
         }
     }
 
+    /// <summary>"path:line: code" for each line a scan finds in the game's files, except the excluded ones.</summary>
+    public static List<string> Findings(Func<string, IEnumerable<int>> scan, params string[] excluded) =>
+        Files()
+            .Where(file => !excluded.Contains(file.Path))
+            .SelectMany(file => scan(string.Join('\n', file.Lines)).Select(line => $"src/Glamcrest.Game/{file.Path}:{line}: {file.Lines[line - 1].Trim()}"))
+            .ToList();
+
     /// <summary>A line without its trailing // comment (a // inside a text stays).</summary>
     public static string WithoutComment(string line)
     {
