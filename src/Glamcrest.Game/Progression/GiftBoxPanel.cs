@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glamcrest.Engine.Core;
-using Glamcrest.Engine.Rendering;
 using Glamcrest.Engine.Ui;
 using Glamcrest.Game.Competition;
 using Glamcrest.Game.Core;
@@ -15,6 +14,8 @@ public static class GiftBoxPanel
     public static readonly Vector2 At = new(0, -240);
     public const string MeterCaption = "Your scores fill the meter toward a gift";
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 GiftSize = new(220, 80);
+    private const float GiftIconSize = 64;
 
     /// <summary>Where the claim button's four glows burst, around the button.</summary>
     private static readonly Vector2[] GlowSpots = [new(-180, -200), new(180, -200), new(-120, -140), new(120, -140)];
@@ -39,9 +40,9 @@ public static class GiftBoxPanel
         var noThanks = Widgets.PillButton(panel, "NoThanks", "No, thanks", Centre, new Vector2(0, -230), new Vector2(300, 80), Theme.Muted, Theme.LabelSize);
         var next = Widgets.PillButton(panel, "Continue", "Continue", Centre, new Vector2(0, -170), new Vector2(320, 96));
         var claim = Widgets.PillButton(panel, "Claim", "Claim", Centre, new Vector2(0, -200), new Vector2(320, 96));
-        var soft = Gift(panel, "SoftGift", new Vector2(-120, -60), CurrencyIcons.Of(contentRoot, Currency.Soft), out var softText);
-        var hard = Gift(panel, "HardGift", new Vector2(120, -60), CurrencyIcons.Of(contentRoot, Currency.Hard), out var hardText);
-        foreach (var node in new[] { ready.Node, open.Node, disabled.Node, noThanks.Node, next.Node, claim.Node, soft, hard, panel })
+        var soft = Widgets.Amount(panel, "SoftGift", CurrencyIcons.Of(contentRoot, Currency.Soft), Centre, new Vector2(-120, -60), GiftSize, GiftIconSize, Theme.BodySize);
+        var hard = Widgets.Amount(panel, "HardGift", CurrencyIcons.Of(contentRoot, Currency.Hard), Centre, new Vector2(120, -60), GiftSize, GiftIconSize, Theme.BodySize);
+        foreach (var node in new[] { ready.Node, open.Node, disabled.Node, noThanks.Node, next.Node, claim.Node, soft.Node, hard.Node, panel })
         {
             node.SetActive(false);
         }
@@ -56,15 +57,6 @@ public static class GiftBoxPanel
             glow.Duration = 0.4f;
             opening.glows.Add(glow);
         }
-        return new GiftBoxView(panel, meter, score, ready, open.Button, disabled.Node, noThanks.Button, next.Button, claim.Button, soft, softText, hard, hardText, opening, hurry);
-    }
-
-    private static Node Gift(Node panel, string name, Vector2 at, Sprite? icon, out UiText text)
-    {
-        var node = Widgets.Box(panel, name, Centre, at, new Vector2(220, 80));
-        Widgets.Picture(node, "Icon", icon, Centre, new Vector2(-70, 0), new Vector2(64, 64));
-        text = Widgets.LabelAt(node, "Text", "", new Vector2(35, 0), new Vector2(150, 60), Theme.BodySize, bold: true);
-        text.Alignment = TextAlign.MiddleLeft;
-        return node;
+        return new GiftBoxView(panel, meter, score, ready, open.Button, disabled.Node, noThanks.Button, next.Button, claim.Button, soft.Node, soft.Value, hard.Node, hard.Value, opening, hurry);
     }
 }

@@ -45,6 +45,8 @@ public static class RoadMapPanel
     public static readonly Vector2 MarkerSize = new(130, 140);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 SlotSize = new(190, 220);
+    private const float SlotIconSize = 110;
 
     public static RoadMapView Build(Node root, string contentRoot)
     {
@@ -93,8 +95,10 @@ public static class RoadMapPanel
     {
         var currency = Widgets.Popup(root, "RoadMapRewardPopup", "Your reward", "", "Collect", new Vector2(560, 520));
         currency.Text.Node.SetActive(false);
-        var soft = Slot(currency.Content, "Soft", new Vector2(-110, 10), CurrencyIcons.Of(contentRoot, Currency.Soft), out var softAmount);
-        var hard = Slot(currency.Content, "Hard", new Vector2(110, 10), CurrencyIcons.Of(contentRoot, Currency.Hard), out var hardAmount);
+        var soft = Widgets.Amount(currency.Content, "Soft", CurrencyIcons.Of(contentRoot, Currency.Soft), Centre, new Vector2(-110, 10), SlotSize, SlotIconSize,
+            Theme.HeadingSize, plate: Theme.Card, layout: AmountLayout.Above);
+        var hard = Widgets.Amount(currency.Content, "Hard", CurrencyIcons.Of(contentRoot, Currency.Hard), Centre, new Vector2(110, 10), SlotSize, SlotIconSize,
+            Theme.HeadingSize, plate: Theme.Card, layout: AmountLayout.Above);
 
         var avatars = Widgets.Popup(root, "RoadMapAvatarPopup", "New avatars", "", "Great!", new Vector2(600, 520));
         avatars.Text.Node.SetActive(false);
@@ -107,15 +111,6 @@ public static class RoadMapPanel
         var tool = Widgets.Popup(root, "RoadMapToolPopup", "New make-up tool", "", "Great!", new Vector2(560, 600));
         tool.Text.Node.Rect!.Place(Centre, new Vector2(0, -110), new Vector2(480, 60));
         var toolPicture = Widgets.Picture(tool.Content, "Picture", null, Centre, new Vector2(0, 60), new Vector2(200, 200));
-        return new RoadMapRewardView(currency, soft, softAmount, hard, hardAmount, avatars, slots, tool, toolPicture);
-    }
-
-    private static Node Slot(Node parent, string name, Vector2 at, Sprite? icon, out UiText amount)
-    {
-        var slot = Widgets.PanelAt(parent, name, at, new Vector2(190, 220), Theme.Card);
-        slot.GetComponent<UiImage>()!.RaycastTarget = false;
-        Widgets.Picture(slot, "Icon", icon, Centre, new Vector2(0, 30), new Vector2(110, 110));
-        amount = Widgets.LabelAt(slot, "Amount", "", new Vector2(0, -70), new Vector2(180, 60), Theme.HeadingSize, bold: true);
-        return slot;
+        return new RoadMapRewardView(currency, soft.Node, soft.Value, hard.Node, hard.Value, avatars, slots, tool, toolPicture);
     }
 }
