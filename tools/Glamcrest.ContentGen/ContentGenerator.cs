@@ -271,9 +271,15 @@ internal sealed class ContentGenerator
                 var pic = Picture.Full(96, 96, c =>
                 {
                     UiPainter.Badge(c, 96, selected ? SKColor.Parse("#ffd6ea") : SKColor.Parse("#f3eaf7"), selected);
-                    if (sample != null)
+                    if (cat.Position == 32)
                     {
-                        var onFace = cat.Makeup || cat.Position is 11 or 32;
+                        // Skins: swatches of the tones on offer, so the tab never reads as the hair's.
+                        UiPainter.SkinSwatches(c, new SKRect(12, 12, 84, 84), Wardrobe.SkinTones.Where((_, i) => i % 4 == 1).Select(t => t.Base).ToArray());
+                    }
+                    else if (sample != null)
+                    {
+                        // Make-up shows its part of the face, hair the whole hairstyle around the face.
+                        var onFace = cat.Makeup || cat.Position == 11;
                         // Face icons show the model's skin around the feature: keep it inside a round window.
                         using var window = Shapes.Circle(48, 48, 40);
                         c.Save();
@@ -401,7 +407,8 @@ internal sealed class ContentGenerator
             10 or 14 => Around(Body.Cx - Body.EyeDx, Body.EyeY - 6, 24),          // eyeshadow, mascara: lid and lashes
             12 or 31 => Around(Body.Cx - Body.EyeDx, Body.EyeY, 20),              // lens, eyes: the eye itself
             13 => Around(Body.Cx, Body.LipsY, 24),                                // lips
-            _ => new SKRect(Body.Cx - 70, 80, Body.Cx + 70, 250),                 // hair, skin: the whole face
+            11 => new SKRect(Body.Cx - 105, 50, Body.Cx + 105, 260),              // hair: the head and the hair around it
+            _ => new SKRect(Body.Cx - 70, 80, Body.Cx + 70, 250),                 // the whole face
         };
     }
 

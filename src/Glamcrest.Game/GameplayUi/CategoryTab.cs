@@ -41,13 +41,18 @@ public static class CategoryTab
         var selectedNode = Widgets.Box(frame, "IconSelected", Centre, Vector2.Zero, new Vector2(TabSelectedIconSize, TabSelectedIconSize));
 
         var lockNode = Widgets.Fill(node, "Lock");
-        Widgets.Panel(lockNode, Theme.Shade, 14);
-        var name = Widgets.Label(lockNode, "Name", "", Theme.MinFontSize, Theme.OnAccent, bold: true);
-        name.Node.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(0, -11), new Vector2(size - 4, 20));
-        Widgets.Picture(lockNode, "Trophy", trophy, new Vector2(0.5f, 0), new Vector2(-13, size * 0.3f), new Vector2(24, 24), Theme.Gold);
-        var level = Widgets.Label(lockNode, "Level", "", Theme.CaptionSize, Theme.OnAccent, bold: true);
+        Widgets.Panel(lockNode, Theme.Shade.WithAlpha(Theme.Shade.A * 0.6f), 14);
+        var ribbon = Widgets.Box(lockNode, "Ribbon", new Vector2(0.5f, 0), new Vector2(0, LockRibbonHeight / 2 + 2), new Vector2(dressUp ? LockRibbonWidth : MakeupLockRibbonWidth, LockRibbonHeight));
+        Widgets.Panel(ribbon, Theme.Ink, (int)(LockRibbonHeight / 2));
+        var name = Widgets.Label(ribbon, "Name", "", Theme.SmallSize, Theme.OnAccent, bold: true);
+        name.Wrap = false;
+        name.Node.Rect!.Fill(4, 0, 4, 0);
+        var pill = Widgets.Box(lockNode, "Needs", new Vector2(0.5f, 1), new Vector2(0, -LockPillSize.Y / 2 - 3), LockPillSize);
+        Widgets.Panel(pill, Theme.Ink, (int)(LockPillSize.Y / 2));
+        Widgets.Picture(pill, "Trophy", trophy, new Vector2(0, 0.5f), new Vector2(13, 0), new Vector2(20, 20), Theme.Gold);
+        var level = Widgets.Label(pill, "Level", "", Theme.SmallSize, Theme.OnAccent, bold: true);
         level.Alignment = TextAlign.MiddleLeft;
-        level.Node.Rect!.Place(new Vector2(0.5f, 0), new Vector2(16, size * 0.3f), new Vector2(34, 26));
+        level.Node.Rect!.Fill(24, 0, 2, 0);
         lockNode.SetActive(false);
 
         var tip = Widgets.Bubble(tipLayer, "LockTip" + types.id, "", new Vector2(280, 84));

@@ -51,8 +51,18 @@ public static class GamePlayLayout
     public const float TabSpacing = 74f;
     public const float MakeupTabSize = 76f;
     public const float MakeupTabSpacing = 86f;
-    public const float TabIconWidth = 30f;
-    public const float TabSelectedIconSize = 40f;
+    /// <summary>The category badge fills most of its tab, a little larger once selected.</summary>
+    public const float TabIconWidth = 54f;
+    public const float TabSelectedIconSize = 60f;
+
+    /// <summary>
+    /// A locked tab: its trophy count on a pill at the top and its name on a ribbon across the bottom, the ribbon
+    /// as wide as the gap to the next tab allows so the longest names stay readable.
+    /// </summary>
+    public const float LockRibbonHeight = 26f;
+    public const float LockRibbonWidth = TabColumnWidth - 4f;
+    public const float MakeupLockRibbonWidth = MakeupTabSpacing - 2f;
+    public static readonly Vector2 LockPillSize = new(50, 26);
 
     /// <summary>The zoom to the face: the model grows and moves so the face fills the frame; the exit button steps aside.</summary>
     public const float FaceZoomScale = 4f;

@@ -341,6 +341,21 @@ internal static class UiPainter
         c.Restore();
     }
 
+    /// <summary>Round swatches of skin tones fanned across a box, each with a soft shine and an outline.</summary>
+    public static void SkinSwatches(SKCanvas c, SKRect box, SKColor[] tones)
+    {
+        var r = box.Height * 0.3f;
+        for (var i = 0; i < tones.Length; i++)
+        {
+            var t = tones.Length == 1 ? 0.5f : i / (float)(tones.Length - 1);
+            var x = box.Left + r + t * (box.Width - 2 * r);
+            var y = box.Top + r + (1 - MathF.Abs(t - 0.5f) * 2) * (box.Height - 2 * r) * 0.15f + (box.Height - 2 * r) * 0.42f;
+            using (var fill = Ink.Radial(new SKPoint(x - r * 0.3f, y - r * 0.35f), r * 1.3f, Ink.Lighten(tones[i], 0.35f), tones[i], Ink.Darken(tones[i], 0.1f))) c.DrawCircle(x, y, r, fill);
+            using (var line = Ink.Stroke(Ink.Mix(tones[i], new SKColor(110, 40, 50), 0.55f), 2.6f)) c.DrawCircle(x, y, r, line);
+            using (var shine = Ink.Fill(SKColors.White.WithAlpha(150))) c.DrawOval(x - r * 0.35f, y - r * 0.4f, r * 0.28f, r * 0.16f, shine);
+        }
+    }
+
     public static void GiftBox(SKCanvas c, float size)
     {
         var f = new Fabric(SKColor.Parse("#ff6fb1"), SKColor.Parse("#ffd166"), Pattern.Dots);
