@@ -72,7 +72,7 @@ public static class TutorialBuilder
         var taskHint = Hint(layer, "HintTask", "Here is today's task. Tap Let's go to start");
         var confirmHint = Hint(layer, "HintConfirm", "Tap Submit to show the judges");
 
-        var hand = PointingHand.Create(layer, "Hand");
+        var (hand, handPicture) = PointingHand.Create(layer, "Hand");
         hand.Ambient = true;
         hand.SetActive(false);
 
@@ -96,7 +96,7 @@ public static class TutorialBuilder
             backMakeup: new GuideStep(hints[4], () => ui.view.BtnBackMakeup, Left),
             submit: new GuideStep(submit, () => ui.view.BtnSubmit, Right));
         var tutorial = layer.AddComponent<TutorialGameplay>();
-        tutorial.view = new TutorialView(overlay.Node, hand, hints, makeupItem, makeupTab, submit, steps,
+        tutorial.view = new TutorialView(overlay.Node, hand, handPicture, hints, makeupItem, makeupTab, submit, steps,
             new GuidePopup(task.Panel, task.Content, new GuideStep(taskHint, () => task.Ok.Node, Left)),
             new GuidePopup(confirm.Panel, confirm.Popup.Content, new GuideStep(confirmHint, () => confirm.Confirm.Node, Left)),
             () => FaceOnScreen(player), BubbleSpots);

@@ -183,7 +183,7 @@ public sealed class TutorialGameplay : Component
     }
 
     /// <summary>The hand's picture, where the bubble must not go.</summary>
-    private Rect HandBounds() => view.hand.Children.Count > 0 && view.hand.Children[0].Rect is { } picture ? picture.FrameBounds() : default;
+    private Rect HandBounds() => view.handPicture.Rect is { } picture ? picture.FrameBounds() : default;
 
     private GuidePopup? Explained(Node? top)
     {

@@ -29,15 +29,15 @@ public static class PointingHand
     private const float DrawnDegrees = 45f;
 
     /// <summary>
-    /// A hand whose fingertip is the node's origin, pointing up and left until <see cref="Aim"/> turns it. The
-    /// picture's box is the child "Picture".
+    /// A hand whose fingertip is the node's origin, pointing up and left until <see cref="Aim"/> turns it, with
+    /// the box of its picture (named "Picture").
     /// </summary>
-    public static Node Create(Node parent, string name, float size = Size)
+    public static (Node Hand, Node Picture) Create(Node parent, string name, float size = Size)
     {
         var hand = Widgets.Box(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var centreFromTip = new Vector2((0.5f - Tip.X) * size, -(0.5f - Tip.Y) * size);
-        Widgets.Picture(hand, "Picture", UiSprites.Icon(ContentRoot(parent), PictureFile), new Vector2(0.5f, 0.5f), centreFromTip, new Vector2(size, size), MissingPicture);
-        return hand;
+        var picture = Widgets.Picture(hand, "Picture", UiSprites.Icon(ContentRoot(parent), PictureFile), new Vector2(0.5f, 0.5f), centreFromTip, new Vector2(size, size), MissingPicture);
+        return (hand, picture.Node);
     }
 
     /// <summary>Turns a hand so its finger points along <paramref name="direction"/> (canvas units, y up).</summary>
