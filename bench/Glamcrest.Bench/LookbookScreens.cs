@@ -18,8 +18,8 @@ internal static class LookbookScreens
     private const int MaxScrollFrames = 5000;
 
     private const string Breakdown = GamePlayBuilder.CanvasName + "/PopupResult/Content/" + ScoreBreakdownBuilder.NodeName;
-    private const string LookbookButton = MainMenuScreen.CanvasName + "/Home/RightRail/" + LookbookHome.ButtonName;
-    private const string Panel = MainMenuScreen.CanvasName + "/FeaturePopups/" + LookbookPanelBuilder.PanelName;
+    private const string LookbookButton = MainMenuBuilder.CanvasName + "/Home/RightRail/" + LookbookHomeBuilder.ButtonName;
+    private const string Panel = MainMenuBuilder.CanvasName + "/FeaturePopups/" + LookbookPanelBuilder.PanelName;
 
     /// <summary>Taps the result's folded line once it is there; the breakdown, open, or null before the result shows.</summary>
     public static ScoreBreakdown? OpenScoreExplained(GameplaySession session)

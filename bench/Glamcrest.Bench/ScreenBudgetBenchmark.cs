@@ -32,7 +32,7 @@ public static class ScreenBudgetBenchmark
     private const double OpenSeconds = 15;
     private const double ResultHoldSeconds = 5;
 
-    private const string Menu = MainMenuScreen.CanvasName + "/";
+    private const string Menu = MainMenuBuilder.CanvasName + "/";
     private const string Popups = Menu + "FeaturePopups/";
     private const string Search = Menu + "FindCompetitorPanel/Content/";
     private const string HelpDesk = "HelpDeskCanvas";
@@ -131,7 +131,7 @@ public static class ScreenBudgetBenchmark
     {
         session.RunFrames(SettleFrames);
         var screens = session.Host.Screens;
-        var popups = screens.Find(MainMenuScreen.CanvasName)!.Children
+        var popups = screens.Find(MainMenuBuilder.CanvasName)!.Children
             .Concat(screens.Find(Popups.TrimEnd('/'))!.Children)
             .Concat(screens.Find(HelpDesk)?.Children ?? []);
         // The top one first: a picker over its profile closes before it.

@@ -62,8 +62,8 @@ public static class GameStartup
         Theme.Style(host.Style);
         PopupStack.LeadFocus(host);
 
-        host.Screens.Register(LoadingScreenName, LoadingScreen.Build);
-        host.Screens.Register(MainMenuScreenName, scene => MainMenuScreen.Build(scene));
+        host.Screens.Register(LoadingScreenName, LoadingBuilder.Build);
+        host.Screens.Register(MainMenuScreenName, scene => MainMenuBuilder.Build(scene));
         host.Screens.Register(GamePlayScreenName, scene => GameplayUi.GamePlayBuilder.Build(scene));
         host.Screens.Load(0);
     }

@@ -59,7 +59,7 @@ public static class GamePlayBuilder
         backgroundPicture.SortingLayer = SortingLayers.DefaultLayer;
         backgroundPicture.SortingOrder = -100;
         // The home screen's picture until the task's own background arrives, and kept when that one cannot be loaded.
-        backgroundPicture.Sprite = UiSprites.Picture(contentRoot, Menu.MainMenuScreen.BackgroundPicture);
+        backgroundPicture.Sprite = UiSprites.Picture(contentRoot, Menu.MainMenuBuilder.BackgroundPicture);
         var rig = ModelBuilder.Build(scene);
 
         var canvas = Canvas.Create(scene, CanvasName, 10);
@@ -109,7 +109,7 @@ public static class GamePlayBuilder
         popups.Add(result.view.panel, result.Dismiss);
         // Added after every popup, so the currency flies over them.
         result.flights = CurrencyFlightsBuilder.Build(root, top.Soft.Icon.Node, top.Hard.Icon.Node, contentRoot);
-        result.giftBox = result.Node.AddComponent(new PopupGiftBox { View = GiftBoxPanel.Build(result.view.content, contentRoot), Flights = result.flights });
+        result.giftBox = result.Node.AddComponent(new PopupGiftBox { View = GiftBoxBuilder.Build(result.view.content, contentRoot), Flights = result.flights });
         store.FreeCash.flights = result.flights;
         shop.flights = result.flights;
 

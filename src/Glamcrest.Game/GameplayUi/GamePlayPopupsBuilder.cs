@@ -176,14 +176,14 @@ public static class GamePlayPopupsBuilder
     /// <summary>The result screen's camera and share row with its popups, and the two rate-us dialogs.</summary>
     private static (Node BottomButton, Node AskFirst, Node StarsFirst) BuildShareAndRating(Node root)
     {
-        var share = SharePanels.Build(root);
+        var share = ShareBuilder.Build(root);
         root.AddComponent<SocialShare>().Bind(share);
 
         var setup = root.Host?.Services.Find<GameSetup>();
         var storePage = setup?.StorePage(setup.PackageId) ?? "";
-        var askFirst = RateUsPanels.Build(root, "RateUsOp1", withStars: false);
+        var askFirst = RateUsBuilder.Build(root, "RateUsOp1", withStars: false);
         askFirst.Dialog.AddComponent<RateUsController>().Bind(askFirst, onGameplay: true, storePage);
-        var starsFirst = RateUsPanels.Build(root, "RateUsOp2", withStars: true);
+        var starsFirst = RateUsBuilder.Build(root, "RateUsOp2", withStars: true);
         starsFirst.Dialog.AddComponent<RateUsController>().Bind(starsFirst, onGameplay: true, storePage);
         return (share.BottomButton, askFirst.Dialog, starsFirst.Dialog);
     }

@@ -77,7 +77,7 @@ public sealed class AvatarPopup : Component
             }
             elements.Add(element);
         }
-        View.Grid.ContentLength = ProfilePanel.GridLength(avatars.Count);
+        View.Grid.ContentLength = ProfileBuilder.GridLength(avatars.Count);
         var next = AvatarUnlocks.NextUnlockText(wins, thresholds);
         View.Description.Node.SetActive(next is not null);
         View.DescriptionTrophy.Node.SetActive(next is not null);

@@ -19,8 +19,8 @@ public sealed class PointMap : Component
         View.Label.Node.SetActive(label.Length > 0);
         View.Label.Text = label;
         var index = RoadMapTrack.Unlocks.ToList().FindIndex(u => u.banner == roadMapPrize.banner);
-        var picture = RoadMapTrack.IsCurrency(roadMapPrize.banner) ? RoadMapPanel.GiftPicture
-            : index >= 0 ? RoadMapPanel.MarkerPictures[index] : null;
+        var picture = RoadMapTrack.IsCurrency(roadMapPrize.banner) ? RoadMapBuilder.GiftPicture
+            : index >= 0 ? RoadMapBuilder.MarkerPictures[index] : null;
         View.Picture.Sprite = picture is null ? null : UiSprites.Icon(contentRoot, picture);
         View.Picture.Color = View.Picture.Sprite is null ? Theme.Clear : Theme.Untinted;
         View.Claim.Node.SetActive(claimable);

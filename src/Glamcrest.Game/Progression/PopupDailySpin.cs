@@ -116,7 +116,7 @@ public sealed class PopupDailySpin : Component
         var guide = View.Guide;
         guide.Node.SetActive(true);
         guide.Color = guide.Color with { A = 0 };
-        guide.Node.LocalPosition = new Vector2(DailySpinPanel.GuideSlide, guide.Node.LocalPosition.Y);
+        guide.Node.LocalPosition = new Vector2(DailySpinBuilder.GuideSlide, guide.Node.LocalPosition.Y);
         guide.Node.MoveLocalTo(new Vector2(0, guide.Node.LocalPosition.Y), 0.5f);
         guide.FadeTo(1f, 0.5f);
         View.Close.Button.Interactable = true;
@@ -305,7 +305,7 @@ public sealed class PopupDailySpin : Component
         PopupStack.Of(View.Popup.Panel)?.Remove(View.Popup.Panel);
         SoundController.instance?.PlaySFX(SoundController.instance.close_popup);
         View.Popup.Title.FadeTo(0f, 0.5f);
-        View.Guide.Node.MoveLocalTo(new Vector2(DailySpinPanel.GuideSlide, View.Guide.Node.LocalPosition.Y), 0.5f, Ease.InBack);
+        View.Guide.Node.MoveLocalTo(new Vector2(DailySpinBuilder.GuideSlide, View.Guide.Node.LocalPosition.Y), 0.5f, Ease.InBack);
         View.Guide.FadeTo(0f, 0.5f);
         foreach (var node in new[] { View.Wheel, View.ComeBack, View.AdButton.Node, View.AdDisabled, View.Congratulation })
         {

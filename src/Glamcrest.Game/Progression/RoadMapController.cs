@@ -67,8 +67,8 @@ public sealed class RoadMapController : Component
             var node = page[i];
             var view = View.Nodes[i];
             view.Level.Text = node.Level.ToString(CultureInfo.InvariantCulture);
-            view.Picture.Sprite = RoadMapPanel.NodePicture(ContentRoot, node.Look != RoadMapNodeLook.Future);
-            view.Node.Rect!.SetSize(node.Look == RoadMapNodeLook.Current ? RoadMapPanel.CurrentNode : RoadMapPanel.SmallNode);
+            view.Picture.Sprite = RoadMapBuilder.NodePicture(ContentRoot, node.Look != RoadMapNodeLook.Future);
+            view.Node.Rect!.SetSize(node.Look == RoadMapNodeLook.Current ? RoadMapBuilder.CurrentNode : RoadMapBuilder.SmallNode);
             if (node.Marker is { } prize)
             {
                 InstantiatePrizeBox(prize, view, node.Claimable);

@@ -53,7 +53,7 @@ public sealed class RoadMapRewardPopup : Component
         }
         else if (Array.IndexOf(ToolBanners, banner) is var tool and >= 0)
         {
-            View.ToolPicture.Sprite = UiSprites.Icon(ContentRoot, RoadMapPanel.ToolPictures[tool]);
+            View.ToolPicture.Sprite = UiSprites.Icon(ContentRoot, RoadMapBuilder.ToolPictures[tool]);
             View.ToolPicture.Color = Theme.Untinted;
             View.Tool.Text.Text = RoadMapTrack.Label(banner) + " unlocked";
             Show(View.Tool);

@@ -54,9 +54,9 @@ public sealed class MoreGameController : Component
         for (var i = 0; i < data.list_game.Count; i++)
         {
             var game = data.list_game[i];
-            var banner = MoreGamesPanels.AddBanner(popup.view, i);
-            var topic = MoreGamesPanels.AddTopic(popup.view, i);
-            var icon = MoreGamesPanels.AddIcon(popup.view, i, data.list_game.Count);
+            var banner = MoreGamesBuilder.AddBanner(popup.view, i);
+            var topic = MoreGamesBuilder.AddTopic(popup.view, i);
+            var icon = MoreGamesBuilder.AddIcon(popup.view, i, data.list_game.Count);
             popup.icons.Add(icon);
             Load(game.banner, game.in_local, sprite => banner.Show(sprite, game.description));
             Load(game.icon, game.in_local, sprite =>

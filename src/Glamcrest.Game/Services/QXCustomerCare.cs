@@ -52,7 +52,7 @@ public sealed class QXCustomerCare : Component
     private HelpDeskView Build()
     {
         var canvas = Canvas.Create(Host.Screens.Persistent, "HelpDeskCanvas", FormSortOrder);
-        var form = HelpDeskPanels.Build(canvas.Node);
+        var form = HelpDeskBuilder.Build(canvas.Node);
         form.Send.Button.OnClick += Send;
         form.Close.Button.OnClick += () => PopupMotion.Close(form.Panel);
         return form;

@@ -33,7 +33,7 @@ public sealed class SocialShare : Component
         share.Attention.Ok.Button.OnClick += () =>
         {
             PopupMotion.Close(share.Attention.Panel);
-            ShowMessage(SharePanels.NotSavedText);
+            ShowMessage(ShareBuilder.NotSavedText);
         };
         share.AttentionRetry.Button.OnClick += () =>
         {
@@ -106,7 +106,7 @@ public sealed class SocialShare : Component
         }
         else
         {
-            ShowMessage(SharePanels.NotSavedText);
+            ShowMessage(ShareBuilder.NotSavedText);
         }
     }
 
@@ -131,10 +131,10 @@ public sealed class SocialShare : Component
         }
         if (saved is null)
         {
-            ShowMessage(SharePanels.NotSavedText);
+            ShowMessage(ShareBuilder.NotSavedText);
             yield break;
         }
-        ShowMessage(SharePanels.SavedText);
+        ShowMessage(ShareBuilder.SavedText);
         PlayerPrefs.SetInt(PrefKeys.TakePhoto, PlayerPrefs.GetInt(PrefKeys.TakePhoto) + 1);
         yield return Wait.Frame;
         view.Flash.Node.SetActive(true);

@@ -299,7 +299,7 @@ public sealed class ResultTests
         Assert.Equal("50/100", box.View.Score.Text);
         Assert.Equal(50f, PlayerPrefs.GetFloat(PrefKeys.ScoreGift));
         // The meter says what it fills toward, under the bar and clear of the button below.
-        var caption = world.Game.DrawList.Items.Single(i => i.Text == GiftBoxPanel.MeterCaption);
+        var caption = world.Game.DrawList.Items.Single(i => i.Text == GiftBoxBuilder.MeterCaption);
         var track = box.View.Meter.Node.Parent!.Rect!.FrameBounds();
         var button = box.View.Continue.Node.Rect!.FrameBounds();
         Assert.False(caption.Bounds.Overlaps(track) || caption.Bounds.Overlaps(button), $"the meter's caption {caption.Bounds} meets the bar {track} or the button {button}");

@@ -22,7 +22,7 @@ public sealed class TaskPictureTests
         world.Game.Advance(2);
 
         var shown = world.Match.backgroundPicture!.Sprite!;
-        Assert.Equal(MainMenuScreen.BackgroundPicture, shown.Name);
+        Assert.Equal(MainMenuBuilder.BackgroundPicture, shown.Name);
         Assert.Equal((19, 26), (shown.Texture.Width, shown.Texture.Height));
         Assert.False(world.Match.isShowPopupTask);
     }
@@ -62,7 +62,7 @@ public sealed class TaskPictureTests
 
     private static void ShipFallbackBackground(MatchScreen m)
     {
-        var path = Path.Combine(m.AppRoot, MainMenuScreen.BackgroundPicture);
+        var path = Path.Combine(m.AppRoot, MainMenuBuilder.BackgroundPicture);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         Assert.True(ImageCodec.SavePng(path, 19, 26, Texture.Solid(19, 26, Color.White).Pixels));
     }

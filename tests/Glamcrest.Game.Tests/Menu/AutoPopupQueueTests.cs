@@ -47,7 +47,7 @@ public sealed class AutoPopupQueueTests
         ReturnWithMissionsDue(world);
         world.Game.Advance(1);
         var missions = DailyMissionController.instance!.View;
-        var starter = world.Game.Host.Screens.Find(MainMenuScreen.CanvasName + "/StarterPackPanel")!.GetComponent<StarterPackPanel>()!.View;
+        var starter = world.Game.Host.Screens.Find(MainMenuBuilder.CanvasName + "/StarterPackPanel")!.GetComponent<StarterPackPanel>()!.View;
         var reward = world.View.DailyReward.Panel;
         Assert.True(missions.Popup.Panel.ActiveSelf, "the missions did not open by themselves");
         Assert.False(starter.Panel.ActiveSelf);

@@ -11,7 +11,7 @@ namespace Glamcrest.Game.Tests.Menu;
 /// </summary>
 public sealed class BackKeyTests
 {
-    private const string Canvas = MainMenuScreen.CanvasName;
+    private const string Canvas = MainMenuBuilder.CanvasName;
     private const string Popups = Canvas + "/FeaturePopups";
 
     /// <summary>A case: the taps that open the popup (paths), the popup, and the popup left open under it.</summary>

@@ -14,7 +14,7 @@ public sealed class HomeLayoutTests
         var items = world.Game.DrawList.Items.ToList();
         var podium = items.FindIndex(i => i.Node.Name == "Podium");
         Assert.True(podium >= 0, "the home draws no stage");
-        Assert.Equal(UiSprites.Icon(HomeWorld.ContentRoot, MainMenuScreen.PodiumPicture)!.Texture, items[podium].Texture);
+        Assert.Equal(UiSprites.Icon(HomeWorld.ContentRoot, MainMenuBuilder.PodiumPicture)!.Texture, items[podium].Texture);
 
         var stage = items[podium].Bounds;
         var play = world.View.Play.Node.Rect!.FrameBounds();

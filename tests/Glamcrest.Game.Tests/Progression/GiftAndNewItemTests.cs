@@ -14,7 +14,7 @@ public sealed class GiftAndNewItemTests
         FirebaseController.instance!.giftBox = config;
         PlayerPrefs.SetFloat(PopupGiftBox.ScoreKey, stored);
         var root = world.View.Root;
-        var view = GiftBoxPanel.Build(root, HomeWorld.ContentRoot);
+        var view = GiftBoxBuilder.Build(root, HomeWorld.ContentRoot);
         var box = root.AddComponent(new PopupGiftBox { View = view });
         world.Game.AdvanceFrames(1);
         return box;

@@ -24,7 +24,7 @@ public sealed class LookbookPanelTests
         {
             store.Add(LookPlan.Look(i), LookPlan.WritePictures);
         }
-        var button = home.View.RightRail.Find(LookbookHome.ButtonName)!.GetComponent<Button>()!;
+        var button = home.View.RightRail.Find(LookbookHomeBuilder.ButtonName)!.GetComponent<Button>()!;
         home.Game.Tap(button.Node);
         home.Game.Advance(0.6);
 
@@ -73,7 +73,7 @@ public sealed class LookbookPanelTests
     public void ANewPlayersLookbookSaysWhereLooksWillAppear()
     {
         using var home = new HomeWorld();
-        home.Game.Tap(home.View.RightRail.Find(LookbookHome.ButtonName)!);
+        home.Game.Tap(home.View.RightRail.Find(LookbookHomeBuilder.ButtonName)!);
         home.Game.Advance(0.6);
         var panel = home.View.FeaturePopups.Find(LookbookPanelBuilder.PanelName)!.GetComponent<LookbookPanel>()!;
         Assert.Equal(0, panel.view.list.ItemCount);

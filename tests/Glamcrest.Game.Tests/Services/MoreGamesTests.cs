@@ -27,7 +27,7 @@ public sealed class MoreGamesTests
         PlayerPrefs.SetInt(PrefKeys.WinCounted, wins);
         var (view, button) = game.Build((_, root) =>
         {
-            var popupView = MoreGamesPanels.Build(root);
+            var popupView = MoreGamesBuilder.Build(root);
             var button = Widgets.IconButton(root, "MoreGames", "+", new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, 90);
             var popup = popupView.Panel.AddComponent<PopupMoregames>();
             root.AddComponent<MoreGameController>().Bind(button.Node, button.Button, popupView, popup);

@@ -56,7 +56,7 @@ public sealed class NoticeTests
     {
         var notice = game.Build((_, root) =>
         {
-            var view = UpdateNoticePanels.Build(root);
+            var view = UpdateNoticeBuilder.Build(root);
             root.AddComponent<PopupUpdateRequire>().Bind(view);
             return view;
         });
@@ -79,7 +79,7 @@ public sealed class NoticeTests
         game.Game.Game.Host.Services.Add<INetworkReachability>(network);
         var (view, popup) = game.Build((_, root) =>
         {
-            var notice = OfflinePanels.Build(root);
+            var notice = OfflinePopupsBuilder.Build(root);
             var controller = root.AddComponent<OfflinePopup>();
             controller.Bind(notice, null, null);
             controller.serversAnswer = () => network.ServerAnswers;

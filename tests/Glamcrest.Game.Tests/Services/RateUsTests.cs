@@ -11,7 +11,7 @@ public sealed class RateUsTests
         var game = new ServicesGame();
         var (view, rate) = game.Build((_, root) =>
         {
-            var dialog = RateUsPanels.Build(root, "RateUs", withStars);
+            var dialog = RateUsBuilder.Build(root, "RateUs", withStars);
             var controller = dialog.Dialog.AddComponent<RateUsController>();
             controller.Bind(dialog, onGameplay, "https://glamcrest.example/store/com.glamcrest.game");
             dialog.Dialog.SetActive(true);

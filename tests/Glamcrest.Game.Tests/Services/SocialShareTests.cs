@@ -26,7 +26,7 @@ public sealed class SocialShareTests
         host.Services.Add<IShareService>(new ClipboardShareService(host.Backend.SetClipboardText, new SilentLauncher()));
         var view = game.Build((_, root) =>
         {
-            var share = SharePanels.Build(root);
+            var share = ShareBuilder.Build(root);
             root.AddComponent<SocialShare>().Bind(share);
             share.BottomButton.SetActive(true);
             return share;
@@ -67,7 +67,7 @@ public sealed class SocialShareTests
         var saved = Assert.Single(Directory.GetFiles(folder));
         Assert.StartsWith("Glamcrest - ", Path.GetFileName(saved), StringComparison.Ordinal);
         Assert.Equal(PngSignature, File.ReadAllBytes(saved).Take(8));
-        Assert.Equal(SharePanels.SavedText, view.SuccessFail.Text.Text);
+        Assert.Equal(ShareBuilder.SavedText, view.SuccessFail.Text.Text);
         Assert.Equal(1, PlayerPrefs.GetInt(PrefKeys.TakePhoto));
 
         game.Tap(view.SuccessFail.Ok.Node);
@@ -91,7 +91,7 @@ public sealed class SocialShareTests
         game.Game.Game.Advance(0.5);
         Assert.True(UntilShown(game, view.SuccessFail.Panel), "the failed save was never reported");
 
-        Assert.Equal(SharePanels.NotSavedText, view.SuccessFail.Text.Text);
+        Assert.Equal(ShareBuilder.NotSavedText, view.SuccessFail.Text.Text);
         Assert.True(view.SuccessFail.Panel.ActiveSelf);
         Assert.Equal(0, PlayerPrefs.GetInt(PrefKeys.TakePhoto));
     }

@@ -201,7 +201,7 @@ public sealed class LocalRewardedAdView : Component
         var card = Widgets.PanelAt(root, "Card", CardAt, CardSize, Theme.Cream, Theme.CardRadius);
         var glow = Widgets.PanelAt(card, "Glow", new Vector2(0, LookAt.Y), new Vector2(CardSize.X - 40, LookSize.Y + 60), Theme.SoftPink, Theme.CardRadius);
         glow.GetComponent<UiImage>()!.RaycastTarget = false;
-        logo = Widgets.Picture(card, "Logo", UiSprites.Icon(contentRoot, LoadingScreen.LogoPicture), Centre, LogoAt, LogoSize).Node;
+        logo = Widgets.Picture(card, "Logo", UiSprites.Icon(contentRoot, LoadingBuilder.LogoPicture), Centre, LogoAt, LogoSize).Node;
         Widgets.LabelAt(card, "Title", "Glamcrest", TitleAt, TextBox, Theme.DisplaySize, Theme.Pink, bold: true);
         Widgets.LabelAt(card, "Tagline", Tagline, TaglineAt, TextBox, Theme.BodySize, Theme.Ink);
 

@@ -8,7 +8,7 @@ namespace Glamcrest.Game.Services;
 /// Puts the services on the home screen: the help desk's button, the more-games button and popup, the rating
 /// dialog behind the settings' rate button, the social links on the settings panel and the update notice.
 /// </summary>
-public static class ServicesHome
+public static class ServicesHomeBuilder
 {
     /// <summary>Height of the social links above the settings panel's bottom edge.</summary>
     public const float SocialLinksY = 175;
@@ -23,11 +23,11 @@ public static class ServicesHome
         ui.openFeedBack = () => QXCustomerCare.instance?.OpenFeedBack();
 
         var moreGames = HomeButton.Create(view.RightRail, "MoreGamesButton", "More games", Theme.Violet, glyph: "+");
-        var moreGamesView = MoreGamesPanels.Build(view.FeaturePopups);
+        var moreGamesView = MoreGamesBuilder.Build(view.FeaturePopups);
         var popup = moreGamesView.Panel.AddComponent<PopupMoregames>();
         root.AddComponent<MoreGameController>().Bind(moreGames.Node, moreGames.Button, moreGamesView, popup);
 
-        var dialog = RateUsPanels.Build(view.FeaturePopups, "RateUsSetting", withStars: false);
+        var dialog = RateUsBuilder.Build(view.FeaturePopups, "RateUsSetting", withStars: false);
         var rating = dialog.Dialog.AddComponent<RateUsController>();
         rating.Bind(dialog, onGameplay: false, setup?.StorePage(setup.PackageId) ?? "");
         view.SettingsPanel.Controller.openRating = () =>
@@ -41,10 +41,10 @@ public static class ServicesHome
             SocialLinksRow.Build(settingsCard, SocialLinksY, root.AddComponent<SocialLinkController>());
         }
 
-        root.AddComponent<OfflinePopup>().Bind(OfflinePanels.Build(view.FeaturePopups),
+        root.AddComponent<OfflinePopup>().Bind(OfflinePopupsBuilder.Build(view.FeaturePopups),
             UiSprites.Icon(contentRoot, OfflinePopup.NoWifiPicture), UiSprites.Icon(contentRoot, OfflinePopup.NoConnectionPicture));
 
-        var update = UpdateNoticePanels.Build(view.FeaturePopups);
+        var update = UpdateNoticeBuilder.Build(view.FeaturePopups);
         root.AddComponent<PopupUpdateRequire>().Bind(update);
     }
 }

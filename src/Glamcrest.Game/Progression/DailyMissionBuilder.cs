@@ -7,7 +7,7 @@ using Glamcrest.Game.ScreenKit;
 namespace Glamcrest.Game.Progression;
 
 /// <summary>Builds the daily-mission panel: the countdown, up to five task rows, the secret match and the two overlays.</summary>
-public static class DailyMissionPanel
+public static class DailyMissionBuilder
 {
     public static readonly Vector2 Size = new(680, 1120);
     public static readonly Vector2 RowSize = new(620, 130);

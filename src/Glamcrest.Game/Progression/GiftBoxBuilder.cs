@@ -8,7 +8,7 @@ using Glamcrest.Game.ScreenKit;
 namespace Glamcrest.Game.Progression;
 
 /// <summary>Builds the gift meter: the gift picture, its score meter, and the open, no-thanks, continue and claim buttons.</summary>
-public static class GiftBoxPanel
+public static class GiftBoxBuilder
 {
     public static readonly Vector2 Size = new(600, 580);
     public static readonly Vector2 At = new(0, -240);
@@ -23,7 +23,7 @@ public static class GiftBoxPanel
     public static GiftBoxView Build(Node root, string contentRoot)
     {
         var panel = Widgets.PanelAt(root, "PopupGiftBox", At, Size, Theme.Cream, Theme.CardRadius);
-        Widgets.Picture(panel, "Gift", UiSprites.Icon(contentRoot, RoadMapPanel.GiftPicture), Centre, new Vector2(0, 160), new Vector2(200, 200));
+        Widgets.Picture(panel, "Gift", UiSprites.Icon(contentRoot, RoadMapBuilder.GiftPicture), Centre, new Vector2(0, 160), new Vector2(200, 200));
         var meter = Widgets.ProgressBar(panel, "Meter", new Vector2(0, 20), new Vector2(460, 44));
         // The meter and its score count up for seconds; nothing else moves meanwhile.
         meter.Node.Parent!.Ambient = true;

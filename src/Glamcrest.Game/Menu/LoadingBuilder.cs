@@ -10,7 +10,7 @@ using Glamcrest.Game.Store;
 namespace Glamcrest.Game.Menu;
 
 /// <summary>Builds the loading screen: the long-lived controllers, then the logo, the progress line and the tip.</summary>
-public static class LoadingScreen
+public static class LoadingBuilder
 {
     public const string LogoPicture = "ui/logo.png";
 

@@ -6,7 +6,7 @@ using Glamcrest.Game.ScreenKit;
 namespace Glamcrest.Game.Services;
 
 /// <summary>Builds the more-games popup and its banner, topic and icon cells, with their layout numbers.</summary>
-public static class MoreGamesPanels
+public static class MoreGamesBuilder
 {
     public const int FixedRowCapacity = 3;
 

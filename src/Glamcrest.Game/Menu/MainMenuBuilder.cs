@@ -19,7 +19,7 @@ namespace Glamcrest.Game.Menu;
 /// bottom bar where features put their buttons, the Play button, then the menu's popups above them, and the
 /// two controllers. All layout numbers of the screen live here.
 /// </summary>
-public static class MainMenuScreen
+public static class MainMenuBuilder
 {
     public const string CanvasName = "MainMenuCanvas";
     public const string BackgroundPicture = "uploads/background/bg_101.png";
@@ -162,9 +162,9 @@ public static class MainMenuScreen
         popups.Add(loadingAds, () => { }, closesOnBack: false);
         // The reward is only ever collected, so the back key collects it too.
         popups.Add(dailyReward.Panel, dailyReward.Collect);
-        ProgressionHome.Build(view, menu, contentRoot);
-        ServicesHome.Build(view, ui, contentRoot);
-        LookbookHome.Build(view, ui, contentRoot);
+        ProgressionHomeBuilder.Build(view, menu, contentRoot);
+        ServicesHomeBuilder.Build(view, ui, contentRoot);
+        LookbookHomeBuilder.Build(view, ui, contentRoot);
         ui.ApplySafeArea();
         return view;
     }
@@ -178,7 +178,7 @@ public static class MainMenuScreen
     private static void Background(Node home, string contentRoot)
     {
         Widgets.Backdrop(home, "Background", Theme.Blush).Sprite = UiSprites.Icon(contentRoot, BackgroundPicture);
-        Widgets.Picture(home, "Logo", UiSprites.Icon(contentRoot, LoadingScreen.LogoPicture), Top, new Vector2(0, -420), new Vector2(440, 300));
+        Widgets.Picture(home, "Logo", UiSprites.Icon(contentRoot, LoadingBuilder.LogoPicture), Top, new Vector2(0, -420), new Vector2(440, 300));
         Widgets.Picture(home, "Podium", UiSprites.Icon(contentRoot, PodiumPicture), Bottom, PodiumAt, PodiumSize);
     }
 

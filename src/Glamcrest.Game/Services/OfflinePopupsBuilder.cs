@@ -5,7 +5,7 @@ using Glamcrest.Game.ScreenKit;
 namespace Glamcrest.Game.Services;
 
 /// <summary>Builds the offline notice; the icon sits above the description.</summary>
-public static class OfflinePanels
+public static class OfflinePopupsBuilder
 {
     private static readonly Vector2 CardSize = new(600, 560);
     private static readonly Vector2 IconPlace = new(0, 90);

@@ -7,7 +7,7 @@ using Glamcrest.Game.ScreenKit;
 namespace Glamcrest.Game.Progression;
 
 /// <summary>Builds the daily-spin popup: the wheel with its eight sectors, its pointer and the spin and advert buttons.</summary>
-public static class DailySpinPanel
+public static class DailySpinBuilder
 {
     public const string WheelPicture = "ui/spin/wheel.png";
     public static readonly Vector2 Size = new(700, 1060);

@@ -8,7 +8,7 @@ using Glamcrest.Game.ScreenKit;
 namespace Glamcrest.Game.Progression;
 
 /// <summary>Builds the profile panel and the avatar picker.</summary>
-public static class ProfilePanel
+public static class ProfileBuilder
 {
     public static readonly Vector2 Size = new(660, 900);
     public static readonly Vector2 PickerSize = new(680, 1000);

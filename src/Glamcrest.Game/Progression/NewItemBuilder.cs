@@ -7,7 +7,7 @@ using Glamcrest.Game.ScreenKit;
 namespace Glamcrest.Game.Progression;
 
 /// <summary>Builds the new-items notice: a description over a four-column grid of item thumbnails.</summary>
-public static class NewItemPanel
+public static class NewItemBuilder
 {
     public static readonly Vector2 Size = new(680, 980);
     public static readonly Vector2 GridSize = new(600, 620);

@@ -5,7 +5,7 @@ using Glamcrest.Game.ScreenKit;
 namespace Glamcrest.Game.Services;
 
 /// <summary>Builds the update notice of the home screen.</summary>
-public static class UpdateNoticePanels
+public static class UpdateNoticeBuilder
 {
     private static readonly Vector2 CardSize = new(600, 480);
 

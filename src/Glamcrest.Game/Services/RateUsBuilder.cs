@@ -6,7 +6,7 @@ using Glamcrest.Game.ScreenKit;
 namespace Glamcrest.Game.Services;
 
 /// <summary>Builds the rate-us dialogs: the question-led one and the star-led one, with their layout numbers.</summary>
-public static class RateUsPanels
+public static class RateUsBuilder
 {
     public const string AskText = "Do you enjoy Glamcrest?";
     public const string StarsText = "How would you rate Glamcrest?";

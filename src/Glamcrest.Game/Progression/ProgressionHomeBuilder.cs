@@ -11,7 +11,7 @@ namespace Glamcrest.Game.Progression;
 /// the profile button, the panels (hidden until opened) among the feature popups, the daily missions as the
 /// home's automatic popup, with the home's currency flights for their rewards.
 /// </summary>
-public static class ProgressionHome
+public static class ProgressionHomeBuilder
 {
     public const string SpinIcon = "ui/roadmap/marker_03_spin.png";
     public static readonly Vector2 LockSize = new(84, 30);
@@ -20,12 +20,12 @@ public static class ProgressionHome
     public static void Build(MainMenuView view, MainMenuController menu, string contentRoot)
     {
         var popups = view.FeaturePopups;
-        var missions = DailyMissionPanel.Build(popups, contentRoot);
-        var spin = DailySpinPanel.Build(popups, contentRoot);
-        var roadMap = RoadMapPanel.Build(popups, contentRoot);
-        var newItems = NewItemPanel.Build(popups);
-        var profile = ProfilePanel.Build(popups);
-        var picker = ProfilePanel.BuildPicker(popups, contentRoot);
+        var missions = DailyMissionBuilder.Build(popups, contentRoot);
+        var spin = DailySpinBuilder.Build(popups, contentRoot);
+        var roadMap = RoadMapBuilder.Build(popups, contentRoot);
+        var newItems = NewItemBuilder.Build(popups);
+        var profile = ProfileBuilder.Build(popups);
+        var picker = ProfileBuilder.BuildPicker(popups, contentRoot);
         var buttons = Buttons(view, contentRoot);
 
         var root = view.Root;
@@ -60,7 +60,7 @@ public static class ProgressionHome
 
         if (root.GetComponent<FeatureTUT>() is { } hints)
         {
-            hints.handSpin = PointingHand.Build(buttons.Spin.Node, "HandSpin", new Vector2(1, 0), MainMenuScreen.HintHandAt);
+            hints.handSpin = PointingHand.Build(buttons.Spin.Node, "HandSpin", new Vector2(1, 0), MainMenuBuilder.HintHandAt);
             hints.handSpin.SetActive(false);
         }
         menu.missionDot = buttons.Missions.Dot;
@@ -85,7 +85,7 @@ public static class ProgressionHome
         spinLock.SetActive(false);
         // Beside the button, over the home rather than inside the rail, so the rail does not clip it.
         var hint = Widgets.Bubble(view.Root, "SpinLockedHint", "", LockedHintSize);
-        var roadMap = HomeButton.Create(view.RightRail, "RoadMapButton", "Road map", Theme.Mint, UiSprites.Icon(contentRoot, RoadMapPanel.GiftPicture));
+        var roadMap = HomeButton.Create(view.RightRail, "RoadMapButton", "Road map", Theme.Mint, UiSprites.Icon(contentRoot, RoadMapBuilder.GiftPicture));
 
         var hit = Widgets.Fill(view.PlayerAvatar.Node, "ProfileButton");
         hit.AddComponent<UiImage>().Color = Theme.Clear;

@@ -8,7 +8,7 @@ using Glamcrest.Game.ScreenKit;
 namespace Glamcrest.Game.Progression;
 
 /// <summary>Builds the road map: a winding track of seven nodes and the popups its prizes open.</summary>
-public static class RoadMapPanel
+public static class RoadMapBuilder
 {
     public const string NodeActive = "ui/roadmap/node_active.png";
     public const string NodeInactive = "ui/roadmap/node_inactive.png";

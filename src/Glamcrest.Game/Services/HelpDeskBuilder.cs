@@ -5,7 +5,7 @@ using Glamcrest.Game.ScreenKit;
 namespace Glamcrest.Game.Services;
 
 /// <summary>Builds the request form of the help desk.</summary>
-public static class HelpDeskPanels
+public static class HelpDeskBuilder
 {
     public const int EmailLength = 254;
     public const int SubjectLength = 120;

@@ -5,7 +5,7 @@ using Glamcrest.Game.ScreenKit;
 namespace Glamcrest.Game.Services.Lookbook;
 
 /// <summary>Puts the lookbook on the home screen: its button on the right rail and its panel among the feature popups.</summary>
-public static class LookbookHome
+public static class LookbookHomeBuilder
 {
     public const string ButtonName = "LookbookButton";
 

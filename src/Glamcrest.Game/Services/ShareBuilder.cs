@@ -5,7 +5,7 @@ using Glamcrest.Game.ScreenKit;
 namespace Glamcrest.Game.Services;
 
 /// <summary>Builds the share parts of the gameplay screen, with their layout numbers.</summary>
-public static class SharePanels
+public static class ShareBuilder
 {
     public const string SavedText = "Image saved";
     public const string NotSavedText = "The picture could not be saved.";
