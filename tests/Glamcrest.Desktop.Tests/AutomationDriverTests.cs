@@ -22,6 +22,23 @@ public sealed class AutomationDriverTests : IDisposable
     }
 
     [Fact]
+    public void StillAnswersOnceTheOpeningPopupHasGrownToItsPlace()
+    {
+        DriverHarness.Ok(harness.Send("tap OpenPopup"));
+        var content = harness.Game.Find("PopupContent")!;
+        var opened = harness.Game.Host.Time.FrameCount;
+
+        DriverHarness.Ok(harness.Send("until PopupContent still 2"));
+
+        // It waited out the growth, and what it answered on is where the popup rests.
+        Assert.True(harness.Game.Host.Time.FrameCount - opened > AutomationDriver.StillFrames + 2, "still answered while the popup was growing");
+        var settled = harness.Game.CenterOf(content);
+        harness.Game.Advance(1);
+        Assert.Equal(settled, harness.Game.CenterOf(content));
+        Assert.Contains("was not still within 0.2 s", DriverHarness.Error(harness.Send("until Popup/NoSuchPart still 0.2")), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TapOnALabelReachesTheButtonBehindIt()
     {
         DriverHarness.Ok(harness.Send("tap DemoCanvas/OpenPopup/Label"));

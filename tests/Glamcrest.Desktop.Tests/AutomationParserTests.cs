@@ -19,6 +19,7 @@ public class AutomationParserTests
         { "until Popup hidden", new AutomationCommand(AutomationVerb.Until, "Popup", AutomationParser.DefaultUntilTimeout, false) },
         { "until Popup shown 3", new AutomationCommand(AutomationVerb.Until, "Popup", 3, true) },
         { "until Popup 2.5", new AutomationCommand(AutomationVerb.Until, "Popup", 2.5, true) },
+        { "until Popup STILL 4", new AutomationCommand(AutomationVerb.Until, "Popup", 4, true, Still: true) },
         { "shot \"out dir/a.png\"", new AutomationCommand(AutomationVerb.Shot, "out dir/a.png") },
         { "tree", new AutomationCommand(AutomationVerb.Tree) },
         { "tree Popup", new AutomationCommand(AutomationVerb.Tree, "Popup") },
@@ -51,7 +52,7 @@ public class AutomationParserTests
     [InlineData("wait NaN", "is not a number of seconds")]
     [InlineData("wait 100000", "is not a number of seconds")]
     [InlineData("until", "until needs a node name or path")]
-    [InlineData("until Popup visible", "neither shown, hidden nor a timeout")]
+    [InlineData("until Popup visible", "neither shown, hidden, still nor a timeout")]
     [InlineData("until Popup shown 1 2", "too many arguments for until")]
     [InlineData("shot", "shot needs a file name")]
     [InlineData("back now", "too many arguments for back")]

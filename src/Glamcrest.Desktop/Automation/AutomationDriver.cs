@@ -30,6 +30,9 @@ public sealed class AutomationDriver
     /// <summary>A drag moves one step a frame, about half a second at 60 frames a second.</summary>
     public const int DragSteps = 30;
 
+    /// <summary>Frames a node must keep its place and size for "until NAME still".</summary>
+    public const int StillFrames = 3;
+
     private readonly GameHost host;
     private readonly Action<string> answer;
     private readonly Action pressBack;
@@ -145,7 +148,7 @@ public sealed class AutomationDriver
                 AutomationVerb.Back => Back(),
                 AutomationVerb.Type => TypeText(command.Argument!),
                 AutomationVerb.Wait => Wait(command.Seconds),
-                AutomationVerb.Until => Until(command.Argument!, command.Shown, command.Seconds),
+                AutomationVerb.Until => command.Still ? UntilStill(command.Argument!, command.Seconds) : Until(command.Argument!, command.Shown, command.Seconds),
                 AutomationVerb.Shot => Shot(command.Argument!),
                 AutomationVerb.Tree => Tree(command.Argument),
                 AutomationVerb.Pref => Pref(command.Argument!),
@@ -301,6 +304,35 @@ public sealed class AutomationDriver
             if (host.Clock.RunningSeconds >= end)
             {
                 Error($"'{target}' was not {(shown ? "shown" : "hidden")} within {timeout} s");
+                return true;
+            }
+            return false;
+        };
+    }
+
+    /// <summary>
+    /// Waits until the node is shown and has stayed where it is, at its size, for <see cref="StillFrames"/> frames:
+    /// a popup has grown in, a panel has slid into place.
+    /// </summary>
+    private Func<bool> UntilStill(string target, double timeout)
+    {
+        var end = host.Clock.RunningSeconds + timeout;
+        Rect? last = null;
+        var still = 0;
+        return () =>
+        {
+            var node = host.Screens.Find(target);
+            var drawn = new DrawnBounds(host.DrawList);
+            var rect = node is not null && drawn.IsShown(node) ? drawn.Of(node) : null;
+            still = rect is not null && rect == last ? still + 1 : 0;
+            last = rect;
+            if (still >= StillFrames)
+            {
+                return Done(true);
+            }
+            if (host.Clock.RunningSeconds >= end)
+            {
+                Error($"'{target}' was not still within {timeout} s");
                 return true;
             }
             return false;

@@ -14,7 +14,7 @@ public static class AutomationParser
     /// <summary>The longest wait or timeout accepted, so a typo cannot hang a run for days.</summary>
     public const double MaxSeconds = 3600;
 
-    public const string Help = "commands: tap NAME|PATH, drag FROM TO [hold], release, type TEXT, back, wait SECONDS, until NAME|PATH [shown|hidden] [TIMEOUT], shot FILE, tree [NAME|PATH], pref KEY, row ITEM_ID, focus, clock SECONDS (with --dev), quit";
+    public const string Help = "commands: tap NAME|PATH, drag FROM TO [hold], release, type TEXT, back, wait SECONDS, until NAME|PATH [shown|hidden|still] [TIMEOUT], shot FILE, tree [NAME|PATH], pref KEY, row ITEM_ID, focus, clock SECONDS (with --dev), quit";
 
     /// <summary>True when the line is blank or a comment: nothing to run, answered as done.</summary>
     public static bool IsEmpty(string line)
@@ -109,18 +109,20 @@ public static class AutomationParser
             return null;
         }
         var shown = true;
+        var still = false;
         var timeout = DefaultUntilTimeout;
         var i = 2;
-        if (i < words.Count && words[i].ToLowerInvariant() is "shown" or "hidden")
+        if (i < words.Count && words[i].ToLowerInvariant() is "shown" or "hidden" or "still")
         {
-            shown = words[i].Equals("shown", StringComparison.OrdinalIgnoreCase);
+            shown = !words[i].Equals("hidden", StringComparison.OrdinalIgnoreCase);
+            still = words[i].Equals("still", StringComparison.OrdinalIgnoreCase);
             i++;
         }
         if (i < words.Count)
         {
             if (!TrySeconds(words[i], out timeout, out error))
             {
-                error = $"until: '{words[i]}' is neither shown, hidden nor a timeout in seconds";
+                error = $"until: '{words[i]}' is neither shown, hidden, still nor a timeout in seconds";
                 return null;
             }
             i++;
@@ -129,7 +131,7 @@ public static class AutomationParser
         {
             return TooMany("until", out error);
         }
-        return new AutomationCommand(AutomationVerb.Until, words[1], timeout, shown);
+        return new AutomationCommand(AutomationVerb.Until, words[1], timeout, shown, Still: still);
     }
 
     private static AutomationCommand? One(AutomationVerb verb, List<string> words, string missing, out string error)
