@@ -10,6 +10,7 @@ namespace Glamcrest.EndToEnd;
 /// missions and the reward but never the bought pack. Each opens alone; the back key closes it and opens nothing
 /// else.
 /// </summary>
+[LongJourney]
 public class AutoPopupsEndToEndTests
 {
     private const string Menu = HomeApp.Canvas;
@@ -109,7 +110,7 @@ public class AutoPopupsEndToEndTests
     private static DesktopApp Open(string dataDir, DateTimeOffset at)
     {
         var offset = (long)(at - DateTimeOffset.UtcNow).TotalSeconds;
-        return DesktopApp.StartWith(NoSessionBus, "--dev", "--data-dir", dataDir, "--clock-offset", offset.ToString(CultureInfo.InvariantCulture));
+        return DesktopApp.StartWith(NoSessionBus, [.. DesktopApp.SpedUp, "--data-dir", dataDir, "--clock-offset", offset.ToString(CultureInfo.InvariantCulture)]);
     }
 
     private static void Quit(DesktopApp app)

@@ -11,6 +11,7 @@ namespace Glamcrest.EndToEnd;
 /// and its three colourways, the last one kept after the game restarts; and the window's recolour shader against
 /// the headless capture on the engine's demo screen.
 /// </summary>
+[LongJourney]
 public class ColourwaysEndToEndTests
 {
     private const string Canvas = MatchApp.Canvas;
@@ -66,7 +67,7 @@ public class ColourwaysEndToEndTests
         try
         {
             var pictures = DesktopApp.PicturesFolderIn(dataDir);
-            using var app = DesktopApp.StartWith(pictures.Environment, "--data-dir", dataDir);
+            using var app = DesktopApp.StartWith(pictures.Environment, [.. DesktopApp.SpedUp, "--data-dir", dataDir]);
             app.Ok("until ConsentForm/Panel/Accept shown 30");
             app.Ok("tap ConsentForm/Panel/Accept");
             app.Ok($"until {HomeApp.Play} shown 60");

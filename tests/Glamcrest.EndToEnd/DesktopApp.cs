@@ -7,7 +7,8 @@ namespace Glamcrest.EndToEnd;
 
 /// <summary>
 /// The built desktop app running as its own process in automation mode: one command line in, one JSON line out.
-/// Each run gets a fresh data folder.
+/// Each run gets a fresh data folder and, where Xvfb is installed, an X server of its own, so that apps of tests
+/// running side by side never share a display.
 /// </summary>
 public sealed class DesktopApp : IDisposable
 {
@@ -16,11 +17,13 @@ public sealed class DesktopApp : IDisposable
     private readonly Process process;
     private readonly StringBuilder errors = new();
     private readonly string dataDir;
+    private readonly PrivateDisplay? display;
 
-    private DesktopApp(Process process, string dataDir)
+    private DesktopApp(Process process, string dataDir, PrivateDisplay? display)
     {
         this.process = process;
         this.dataDir = dataDir;
+        this.display = display;
     }
 
     public static string RepoRoot { get; } = FindRepoRoot();
@@ -81,12 +84,27 @@ public sealed class DesktopApp : IDisposable
         {
             start.Environment[name] = value;
         }
+        // A test that drives the window through a display of its own names it; any other app gets one to itself.
+        var display = environment.ContainsKey("DISPLAY") || !PrivateDisplay.Available ? null : PrivateDisplay.Start();
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display.Name;
+        }
         foreach (var arg in (string[])[AppDll(), "--automation", "--data-dir", dataDir, "--seed", "7", .. extraArgs])
         {
             start.ArgumentList.Add(arg);
         }
-        var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        var app = new DesktopApp(process, dataDir);
+        Process process;
+        try
+        {
+            process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        }
+        catch
+        {
+            display?.Dispose();
+            throw;
+        }
+        var app = new DesktopApp(process, dataDir, display);
         process.ErrorDataReceived += (_, e) =>
         {
             if (e.Data is not null)
@@ -174,6 +192,7 @@ public sealed class DesktopApp : IDisposable
         finally
         {
             process.Dispose();
+            display?.Dispose();
             Directory.Delete(dataDir, recursive: true);
         }
     }

@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Glamcrest.EndToEnd;
 
 /// <summary>A new player's event, start to end, against a real game server whose clock the test moves.</summary>
+[LongJourney]
 public sealed class EventEndToEndTests
 {
     private const long Run = 1000;
@@ -12,7 +13,7 @@ public sealed class EventEndToEndTests
 
     private static DesktopApp Open(EventServer server, string dataDir)
     {
-        var app = DesktopApp.Start("--server", server.Url, "--data-dir", dataDir);
+        var app = DesktopApp.Start([.. DesktopApp.SpedUp, "--server", server.Url, "--data-dir", dataDir]);
         if (app.Send("until ConsentForm/Panel/Accept shown 30").GetProperty("ok").GetBoolean())
         {
             app.Ok("tap ConsentForm/Panel/Accept");

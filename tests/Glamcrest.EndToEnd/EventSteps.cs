@@ -60,7 +60,8 @@ public static class EventSteps
         app.Ok("wait 2");
         MatchApp.Shot(app, $"event-match-{match}-result.png");
         MatchSteps.FinishMatch(app);
-        if (!app.Send($"until {Panel}/Functional/PlayBox/Play shown 8").GetProperty("ok").GetBoolean())
+        // The panel opens again by itself, unless a notice the home opened (the items of a new level) is in its way.
+        if (MatchSteps.WhicheverShows(app, 8, $"{Panel}/Functional/PlayBox/Play", "MainMenuCanvas/FeaturePopups/NewItemPopup/Content/Ok") != $"{Panel}/Functional/PlayBox/Play")
         {
             app.Ok($"until {FirstIcon} shown 20");
             // A notice the home opened by itself (the items of a new level) is acknowledged first.

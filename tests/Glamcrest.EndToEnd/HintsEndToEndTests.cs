@@ -9,6 +9,7 @@ namespace Glamcrest.EndToEnd;
 /// event icon and, in its panel, at the join button, and no popup opens by itself meanwhile; the road map's spin
 /// prize (moved to the first trophy here) then puts a hand on the spin button until the player presses it.
 /// </summary>
+[LongJourney]
 public class HintsEndToEndTests
 {
     private const string FirstIcon = EventSteps.FirstIcon;
@@ -19,7 +20,7 @@ public class HintsEndToEndTests
     public async Task TheEventAndSpinHintsPointTheWayAndAreStoredWhenFollowed()
     {
         await using var server = await EventServer.StartAsync(1000, hoursBeforeEnd: 48, SpinAtFirstTrophy);
-        using var app = DesktopApp.Start("--server", server.Url);
+        using var app = DesktopApp.Start([.. DesktopApp.SpedUp, "--server", server.Url]);
         app.Ok("until ConsentForm/Panel/Accept shown 60");
         app.Ok("tap ConsentForm/Panel/Accept");
         app.Ok($"until {HomeApp.Play} shown 60");

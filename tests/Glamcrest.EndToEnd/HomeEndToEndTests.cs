@@ -18,7 +18,7 @@ public class HomeEndToEndTests
         var dataDir = Directory.CreateTempSubdirectory("glamcrest-home-").FullName;
         try
         {
-            using (var app = DesktopApp.Start("--data-dir", dataDir))
+            using (var app = DesktopApp.Start([.. DesktopApp.SpedUp, "--data-dir", dataDir]))
             {
                 app.Ok("until ConsentForm/Panel/Accept shown 30");
                 app.Ok("tap ConsentForm/Panel/Accept");
@@ -61,7 +61,7 @@ public class HomeEndToEndTests
                 Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");
             }
 
-            using (var app = DesktopApp.Start("--data-dir", dataDir))
+            using (var app = DesktopApp.Start([.. DesktopApp.SpedUp, "--data-dir", dataDir]))
             {
                 app.Ok($"until {HomeApp.Play} shown 60");
                 Assert.Equal(0, Pref(app, "MUSIC"));

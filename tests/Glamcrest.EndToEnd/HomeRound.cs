@@ -141,13 +141,12 @@ public static class HomeRound
         {
             Tap(app, claim);
             claimed++;
-            foreach (var prize in new[] { "RoadMapRewardPopup", "RoadMapAvatarPopup", "RoadMapToolPopup" })
+            string[] prizes = [$"{Popups}/RoadMapRewardPopup", $"{Popups}/RoadMapAvatarPopup", $"{Popups}/RoadMapToolPopup"];
+            // A prize opens its popup, and another may follow it.
+            for (var wait = 2.0; MatchSteps.WhicheverShows(app, wait, [.. prizes.Select(p => p + "/Content/Ok")]) is { } ok; wait = 0.5)
             {
-                if (ShowsWithin(app, $"{Popups}/{prize}/Content/Ok", 1))
-                {
-                    Tap(app, $"{Popups}/{prize}/Content/Ok");
-                    app.Ok($"until {Popups}/{prize} hidden 5");
-                }
+                Tap(app, ok);
+                app.Ok($"until {ok[..^"/Content/Ok".Length]} hidden 5");
             }
             app.Ok("wait 1");
         }
@@ -200,7 +199,8 @@ public static class HomeRound
     {
         for (var attempt = 0; ; attempt++)
         {
-            app.Ok("wait 0.6");
+            // Not still within the time: the tap below says why.
+            app.Send($"until {path} still 5");
             var answer = app.Send($"tap {path}");
             if (answer.GetProperty("ok").GetBoolean())
             {
@@ -208,7 +208,7 @@ public static class HomeRound
             }
             var notice = CoveringNotice(app, answer.GetProperty("error").GetString() ?? "");
             Assert.True(attempt < 3 && notice is not null, $"'tap {path}' answered {answer}; log:\n{app.Log}");
-            app.Ok("wait 0.6");
+            app.Ok($"until {notice}/Content/Ok still 5");
             app.Ok($"tap {notice}/Content/Ok");
             app.Ok($"until {notice} hidden 10");
         }

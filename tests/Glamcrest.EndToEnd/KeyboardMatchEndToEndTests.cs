@@ -7,6 +7,7 @@ namespace Glamcrest.EndToEnd;
 /// A new player who never touches the mouse: consent, Play, Start, the guided first match and its result, all
 /// with Tab, the arrows and Enter on a real keyboard.
 /// </summary>
+[LongJourney]
 public class KeyboardMatchEndToEndTests
 {
     [XServerFact]

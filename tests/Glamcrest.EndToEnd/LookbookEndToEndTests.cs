@@ -8,6 +8,7 @@ namespace Glamcrest.EndToEnd;
 /// A new player from an empty data folder: the guided match's result explains its score category by category;
 /// after a second match killed during its result, the home screen's lookbook holds both looks, newest first, and opens one full size.
 /// </summary>
+[LongJourney]
 public class LookbookEndToEndTests
 {
     private const string Breakdown = Canvas + "/PopupResult/Content/ScoreBreakdown";
@@ -30,7 +31,7 @@ public class LookbookEndToEndTests
         try
         {
             var pictures = DesktopApp.PicturesFolderIn(dataDir);
-            using var app = DesktopApp.StartWith(pictures.Environment, "--data-dir", dataDir);
+            using var app = DesktopApp.StartWith(pictures.Environment, [.. DesktopApp.SpedUp, "--data-dir", dataDir]);
             app.Ok("until ConsentForm/Panel/Accept shown 30");
             app.Ok("tap ConsentForm/Panel/Accept");
             app.Ok($"until {HomeApp.Play} shown 60");
@@ -78,7 +79,7 @@ public class LookbookEndToEndTests
             }
             Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not die when killed");
 
-            using var again = DesktopApp.StartWith(pictures.Environment, "--data-dir", dataDir);
+            using var again = DesktopApp.StartWith(pictures.Environment, [.. DesktopApp.SpedUp, "--data-dir", dataDir]);
             again.Ok($"until {HomeApp.Play} shown 60");
             HomeApp.CloseDailyMissions(again);
             again.Ok("wait 1");

@@ -72,7 +72,7 @@ public static class MatchSteps
     public static void Follow(DesktopApp app, string hint, string target)
     {
         app.Ok($"until {Guide}/{hint} shown 10");
-        app.Ok("wait 1");
+        app.Ok($"until {target} still 10");
         app.Ok($"tap {target}");
     }
 
@@ -251,13 +251,34 @@ public static class MatchSteps
         PassGiftBox(app, giftShot);
     }
 
-    /// <summary>After a win, waits for the gift meter to fill and passes it; after a loss there is no gift box.</summary>
+    /// <summary>After a win, waits for the gift meter to fill and passes it; after a loss the Home button comes at once.</summary>
     public static void ContinueFromGiftBox(DesktopApp app)
     {
-        if (app.Send($"until {GiftBox} shown 3").GetProperty("ok").GetBoolean())
+        if (WhicheverShows(app, 20, GiftBox, $"{Canvas}/BottomButton/Home") == GiftBox)
         {
             LeaveGiftBox(app);
         }
+    }
+
+    /// <summary>
+    /// The first of the nodes that is shown, looking at each in turn until the seconds given have passed; null when
+    /// none was. For a step whose outcome decides what comes next, without waiting out the outcome that did not come.
+    /// </summary>
+    public static string? WhicheverShows(DesktopApp app, double seconds, params string[] paths)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        do
+        {
+            foreach (var path in paths)
+            {
+                if (app.Send($"until {path} shown 0.05").GetProperty("ok").GetBoolean())
+                {
+                    return path;
+                }
+            }
+        }
+        while (waited.Elapsed.TotalSeconds < seconds);
+        return null;
     }
 
     /// <summary>Waits for the gift meter to fill, saves it, and continues to the Home button.</summary>
@@ -277,13 +298,7 @@ public static class MatchSteps
     /// </summary>
     private static void LeaveGiftBox(DesktopApp app)
     {
-        string[] ways = [$"{GiftBox}/Continue", $"{GiftBox}/NoThanks"];
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        string? way = null;
-        while (way is null && waited.Elapsed < TimeSpan.FromSeconds(60))
-        {
-            way = ways.FirstOrDefault(w => app.Send($"until {w} shown 0.5").GetProperty("ok").GetBoolean());
-        }
+        var way = WhicheverShows(app, 60, $"{GiftBox}/Continue", $"{GiftBox}/NoThanks");
         Assert.True(way is not null, "the gift box offered neither Continue nor \"No, thanks\" within 60 s");
         app.Ok("wait 0.5");
         app.Ok($"tap {way}");

@@ -8,6 +8,7 @@ namespace Glamcrest.EndToEnd;
 /// guided match's dress dragged onto the model, the guided match won, the grading hurried by a tap; then the next
 /// match's lipsticks teaching themselves once. And a designed win whose competitor shows the hat it wears.
 /// </summary>
+[LongJourney]
 public class MatchWholeEndToEndTests
 {
     private const string Body = "Models/ModelSpace/Player/Content/Body";
@@ -24,11 +25,11 @@ public class MatchWholeEndToEndTests
         try
         {
             var environment = DesktopApp.PicturesFolderIn(dataDir).Environment;
-            using (var app = DesktopApp.StartWith(environment, "--data-dir", dataDir))
+            using (var app = DesktopApp.StartWith(environment, [.. DesktopApp.SpedUp, "--data-dir", dataDir]))
             {
                 PlayTheFirstMatch(app);
             }
-            using (var app = DesktopApp.StartWith(environment, "--data-dir", dataDir))
+            using (var app = DesktopApp.StartWith(environment, [.. DesktopApp.SpedUp, "--data-dir", dataDir]))
             {
                 LearnTheLipsticks(app);
             }

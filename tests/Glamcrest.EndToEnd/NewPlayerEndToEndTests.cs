@@ -10,6 +10,7 @@ namespace Glamcrest.EndToEnd;
 /// the result and its reward reaching the wallet, home again; then a later match with prices, a purchase and a
 /// loss that still pays its share.
 /// </summary>
+[LongJourney]
 public class NewPlayerEndToEndTests
 {
     [WindowFact]
@@ -20,7 +21,7 @@ public class NewPlayerEndToEndTests
         {
             int hardAfterFirst;
             var pictures = DesktopApp.PicturesFolderIn(dataDir);
-            using (var app = DesktopApp.StartWith(pictures.Environment, "--data-dir", dataDir))
+            using (var app = DesktopApp.StartWith(pictures.Environment, [.. DesktopApp.SpedUp, "--data-dir", dataDir]))
             {
                 app.Ok("until ConsentForm/Panel/Accept shown 30");
                 MatchApp.Shot(app, "new_01_consent.png");
@@ -74,7 +75,7 @@ public class NewPlayerEndToEndTests
                 store.SetInt("WIN_COUNTED", 3);
                 store.SetInt("CURRENT_WIN_PROBABILITY", -1);
             }
-            using (var app = DesktopApp.StartWith(pictures.Environment, "--data-dir", dataDir))
+            using (var app = DesktopApp.StartWith(pictures.Environment, [.. DesktopApp.SpedUp, "--data-dir", dataDir]))
             {
                 app.Ok($"until {HomeApp.Play} shown 60");
                 EnterMatchFromHome(app, changeTopic: true);

@@ -8,6 +8,7 @@ namespace Glamcrest.EndToEnd;
 /// after each win, the new-item notice, a mission and a road-map prize claimed, an avatar and a name picked and
 /// seen on home and in the next match's player card.
 /// </summary>
+[LongJourney]
 public class ProgressionEndToEndTests
 {
     private const string Popups = "MainMenuCanvas/FeaturePopups/";
@@ -15,7 +16,7 @@ public class ProgressionEndToEndTests
     [WindowFact]
     public void ANewPlayerWinsToALevelUpClaimsPrizesAndSeesTheirAvatarAndNameOnHomeAndInTheNextMatch()
     {
-        using var app = DesktopApp.Start();
+        using var app = DesktopApp.Start(DesktopApp.SpedUp);
         app.Ok("until ConsentForm/Panel/Accept shown 60");
         app.Ok("tap ConsentForm/Panel/Accept");
         app.Ok($"until {HomeApp.Play} shown 60");
