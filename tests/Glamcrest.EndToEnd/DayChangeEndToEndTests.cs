@@ -11,7 +11,7 @@ public class DayChangeEndToEndTests
     [WindowFact]
     public void A_day_that_begins_with_the_home_open_brings_the_days_reward_missions_and_countdowns_without_leaving_it()
     {
-        using var app = DesktopApp.Start(DesktopApp.SpedUp);
+        using var app = DesktopApp.Start("--dev");
         app.Ok("until ConsentForm/Panel/Accept shown 60");
         app.Ok("tap ConsentForm/Panel/Accept");
         app.Ok($"until {HomeApp.Play} shown 60");

@@ -13,7 +13,7 @@ public sealed class EventEndToEndTests
 
     private static DesktopApp Open(EventServer server, string dataDir)
     {
-        var app = DesktopApp.Start([.. DesktopApp.SpedUp, "--server", server.Url, "--data-dir", dataDir]);
+        var app = DesktopApp.Start("--server", server.Url, "--data-dir", dataDir);
         if (app.Send("until ConsentForm/Panel/Accept shown 30").GetProperty("ok").GetBoolean())
         {
             app.Ok("tap ConsentForm/Panel/Accept");
