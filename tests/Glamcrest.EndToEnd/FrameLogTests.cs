@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace Glamcrest.EndToEnd;
 
+[Collection(QuietMachine.Name)]
 public partial class FrameLogTests
 {
     [GeneratedRegex(@"^\d+ s  fps (\d+) \(frames (\d+)\)  frame \d+\.\d\d ms median, \d+\.\d\d ms worst  items (\d+)  textures \d+\.\d MB$")]

@@ -40,15 +40,19 @@ public static class MatchApp
         return app;
     }
 
-    /// <summary>Saves the frame under the artifacts folder and checks it is a full-size picture.</summary>
+    /// <summary>
+    /// Saves the frame under the artifacts folder and checks it is a full-size picture. Journeys running side by side
+    /// may save the same step's picture: each is saved under a name of its own and then takes the place whole.
+    /// </summary>
     public static void Shot(DesktopApp app, string name)
     {
         var file = Path.Combine(DesktopApp.ArtifactsFolder, name);
-        File.Delete(file);
-        app.Ok($"shot \"{file}\"");
-        var picture = Texture.Decode(File.ReadAllBytes(file), file);
+        var own = Path.Combine(DesktopApp.ArtifactsFolder, $".{app.ProcessId}.{name}");
+        app.Ok($"shot \"{own}\"");
+        var picture = Texture.Decode(File.ReadAllBytes(own), own);
         Assert.NotNull(picture);
         Assert.Equal((750, 1334), (picture.Width, picture.Height));
+        File.Move(own, file, overwrite: true);
     }
 
     /// <summary>Takes the screenshot when the step was given a name for one.</summary>
