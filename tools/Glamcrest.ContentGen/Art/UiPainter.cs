@@ -234,11 +234,13 @@ internal static class UiPainter
         var n = 1 + count * 2;
         using var glow = Ink.Radial(new SKPoint(w / 2, h * 0.6f), w * 0.5f, SKColors.White.WithAlpha(200), SKColors.White.WithAlpha(0));
         c.DrawRect(0, 0, w, h, glow);
+        var r = w * (0.12f + 0.01f * count);
+        // The pile widens with the pack but every piece stays whole inside the picture.
+        var spread = MathF.Min(w * (0.3f + 0.1f * count), w - 2 * r - w * 0.04f);
         for (var i = 0; i < n; i++)
         {
-            var x = w / 2 + (float)(rnd.NextDouble() - 0.5) * w * (0.3f + 0.1f * count);
+            var x = w / 2 + (float)(rnd.NextDouble() - 0.5) * spread;
             var y = h * 0.72f - (float)rnd.NextDouble() * h * (0.1f + 0.06f * count);
-            var r = w * (0.12f + 0.01f * count);
             if (stars) StarCoin(c, x, y, r); else Gem(c, x, y, r);
         }
     }
