@@ -46,6 +46,7 @@ public sealed class RaylibBackend : IBackend
         renderer = new RaylibRenderer();
         // A kept picture has one sample a pixel: with multisampling on, its edges would lose their smoothing.
         renderer.Underlay.Enabled = !options.Multisampling;
+        renderer.Groups.Enabled = !options.Multisampling;
         if (options.Placement is { } placement)
         {
             Restore(placement);
@@ -85,7 +86,7 @@ public sealed class RaylibBackend : IBackend
     /// <summary>The runs of flattened nodes' items in the last frame or capture, and which came from kept pictures.</summary>
     public IReadOnlyList<GroupRun> LastGroups => renderer.Groups.Runs;
 
-    /// <summary>Whether still flattened nodes (a dressed model) are drawn from kept pictures.</summary>
+    /// <summary>Whether still flattened nodes (a dressed model) are drawn from kept pictures (on unless multisampling).</summary>
     public bool KeepsFlattenedPictures
     {
         get => renderer.Groups.Enabled;
