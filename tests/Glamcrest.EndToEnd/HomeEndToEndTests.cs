@@ -4,13 +4,15 @@ namespace Glamcrest.EndToEnd;
 
 /// <summary>
 /// The home screen as a new player meets it, from an empty data folder: consent, the counters right in the first
-/// frame, the settings switches, the exit popup on the back key, Play, the topic cards, the search and the curtain
-/// into the match; after a restart the switches are still as the player left them.
+/// frame, the settings switches, the exit popup on the back key, the avatar picker's next unlock, Play, the topic
+/// cards, the search and the curtain into the match; after a restart the switches are still as the player left them.
 /// </summary>
 public class HomeEndToEndTests
 {
     private const string Home = HomeApp.Canvas + "/Home";
     private const string Settings = HomeApp.Canvas + "/SettingsPanel";
+    private const string Profile = HomeApp.Canvas + "/FeaturePopups/ProfilePanel";
+    private const string Avatars = HomeApp.Canvas + "/FeaturePopups/AvatarPopup";
 
     [WindowFact]
     public void ANewPlayerMeetsTheHomeScreenAndGoesThroughTheSearchIntoAMatch()
@@ -50,13 +52,27 @@ public class HomeEndToEndTests
                 app.Ok($"tap {HomeApp.Canvas}/PopupExitGame/Content/Close");
                 app.Ok($"until {HomeApp.Canvas}/PopupExitGame hidden 5");
 
+                // The avatar picker names the next unlock with its unit: a trophy follows the number.
+                app.Ok($"tap {Home}/TopBar/Avatar/Picture/ProfileButton");
+                app.Ok($"until {Profile} shown 5");
+                app.Ok($"tap {Profile}/Content/ChangeAvatar");
+                app.Ok($"until {Avatars}/Content/DescriptionTrophy shown 5");
+                Assert.Equal("Next avatar unlock at 7", HomeApp.Text(app, $"{Avatars}/Content/Text"));
+                MatchApp.Shot(app, "home_05_avatar_unlocks.png");
+                app.Ok($"tap {Avatars}/Content/Close");
+                app.Ok($"until {Avatars} hidden 5");
+                app.Ok($"tap {Profile}/Content/Close");
+                app.Ok($"until {Profile} hidden 5");
+
                 HomeApp.OpenSearch(app);
-                MatchApp.Shot(app, "home_05_topic_cards.png");
-                // The first match plays the tutorial topic.
+                MatchApp.Shot(app, "home_06_topic_cards.png");
+                // The first match plays the tutorial topic; the header says so, beside the player's own trophies.
                 Assert.Equal("First Date", TopicPlayed(app));
-                HomeApp.StartMatch(app, curtainShot: "home_06_curtain.png");
+                Assert.Equal("Your first topic is ready: press Start!", HomeApp.Text(app, $"{HomeApp.Search}/Instruction"));
+                Assert.Equal("0", HomeApp.Text(app, $"{HomeApp.Search}/Versus/Player/Trophies/Value"));
+                HomeApp.StartMatch(app, curtainShot: "home_07_curtain.png");
                 app.Ok("wait 2");
-                MatchApp.Shot(app, "home_07_match.png");
+                MatchApp.Shot(app, "home_08_match.png");
                 app.Ok("quit");
                 Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");
             }
@@ -69,7 +85,7 @@ public class HomeEndToEndTests
                 app.Ok($"tap {Home}/BtnSettings");
                 app.Ok($"until {Settings} shown 5");
                 app.Ok("wait 0.6");
-                MatchApp.Shot(app, "home_08_settings_after_restart.png");
+                MatchApp.Shot(app, "home_09_settings_after_restart.png");
                 app.Ok("quit");
                 Assert.True(app.WaitForExit(TimeSpan.FromSeconds(30)), "the app did not exit after quit");
             }
