@@ -18,8 +18,7 @@ public static class EventSteps
         MatchApp.ShotIf(app, panelShot);
         app.Ok($"tap {Panel}/Download");
         MatchApp.ShotIf(app, downloadShot);
-        app.Ok($"until {Panel}/Functional/UnlockBox/Unlock shown 60");
-        app.Ok("wait 0.6");
+        app.Ok($"until {Panel}/Functional/UnlockBox/Unlock still 60");
         app.Ok($"tap {Panel}/Functional/UnlockBox/Unlock");
         app.Ok($"until {Leaderboard} shown 20");
         app.Ok("wait 0.6");

@@ -17,7 +17,7 @@ public static class HomeApp
         {
             return;
         }
-        app.Ok("wait 0.6");
+        app.Ok($"until {DailyMissions}/Content/Close still 5");
         app.Ok($"tap {DailyMissions}/Content/Close");
         app.Ok($"until {DailyMissions} hidden 5");
     }
@@ -47,7 +47,7 @@ public static class HomeApp
         }
         app.Ok($"tap {offer}");
         app.Ok($"until {Canvas}/PopupChangeTopic shown 5");
-        app.Ok("wait 0.5");
+        app.Ok($"until {Canvas}/PopupChangeTopic/Content/Ok still 5");
         app.Ok($"tap {Canvas}/PopupChangeTopic/Content/Ok");
         app.Ok("until RewardedAd/Close shown 15");
         app.Ok("wait 6");

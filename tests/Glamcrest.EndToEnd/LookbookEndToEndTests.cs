@@ -85,8 +85,8 @@ public class LookbookEndToEndTests
             again.Ok("wait 1");
             MatchApp.Shot(again, "lookbook_03_home.png");
             again.Ok($"tap {LookbookButton}");
-            again.Ok($"until {Panel} shown 5");
-            again.Ok("wait 0.8");
+            // The kept looks are read off the main loop: both rows are there once the second is.
+            again.Ok($"until {LookRows}/Look1 still 10");
             MatchApp.Shot(again, "lookbook_04_panel.png");
             var looks = Looks(again);
             Assert.Equal([$"{LookRows}/Look0", $"{LookRows}/Look1"], looks);

@@ -31,7 +31,7 @@ public static class MatchSteps
         if (!app.Send($"until {Canvas}/PopupTask hidden 0.1").GetProperty("ok").GetBoolean())
         {
             // The task popup grows in before its button takes taps.
-            app.Ok("wait 0.6");
+            app.Ok($"until {Canvas}/PopupTask/Content/Ok still 10");
             app.Ok($"tap {Canvas}/PopupTask/Content/Ok");
             app.Ok($"until {Canvas}/PopupTask hidden 10");
         }
@@ -62,8 +62,7 @@ public static class MatchSteps
         Follow(app, "HintMakeupItem", $"{MakeupRows}/Row0");
         Follow(app, "Hint4", $"{Canvas}/BtnBackMakeup");
         Follow(app, "HintSubmit", $"{Canvas}/BtnSubmit");
-        app.Ok($"until {Canvas}/ConfirmSubmitPanel shown 5");
-        app.Ok("wait 0.5");
+        app.Ok($"until {Canvas}/ConfirmSubmitPanel/Content/Ok still 5");
         Assert.Equal(JsonValueKind.Null, app.Ok("pref IS_TUT_DONE").GetProperty("value").ValueKind);
         app.Ok($"tap {Canvas}/ConfirmSubmitPanel/Content/Ok");
         app.Ok("wait 0.2");
@@ -94,8 +93,7 @@ public static class MatchSteps
     public static void Submit(DesktopApp app)
     {
         app.Ok($"tap {Canvas}/BtnSubmit");
-        app.Ok($"until {Canvas}/ConfirmSubmitPanel shown 5");
-        app.Ok("wait 0.5");
+        app.Ok($"until {Canvas}/ConfirmSubmitPanel/Content/Ok still 5");
         app.Ok($"tap {Canvas}/ConfirmSubmitPanel/Content/Ok");
     }
 
@@ -201,8 +199,7 @@ public static class MatchSteps
     public static void TakePhoto(DesktopApp app)
     {
         app.Ok($"tap {Canvas}/BottomButton/Camera");
-        app.Ok($"until {Canvas}/SuccessFailPopup shown 10");
-        app.Ok("wait 0.6");
+        app.Ok($"until {Canvas}/SuccessFailPopup/Content/Ok still 10");
         app.Ok($"tap {Canvas}/SuccessFailPopup/Content/Ok");
         app.Ok($"until {Canvas}/SuccessFailPopup hidden 5");
     }
@@ -212,8 +209,7 @@ public static class MatchSteps
     {
         var priced = Rows(app, ClothesRows).First(r => Shown(app, r + "/Price/Cost") && !Shown(app, r + "/Price/Hire"));
         app.Ok($"tap {priced}");
-        app.Ok($"until {Canvas}/PopupComfirm/Hire shown 15");
-        app.Ok("wait 0.6");
+        app.Ok($"until {Canvas}/PopupComfirm/Hire still 15");
         app.Ok($"tap {Canvas}/PopupComfirm/Hire");
         HomeRound.WatchAd(app);
         app.Ok("wait 1");
@@ -300,7 +296,7 @@ public static class MatchSteps
     {
         var way = WhicheverShows(app, 60, $"{GiftBox}/Continue", $"{GiftBox}/NoThanks");
         Assert.True(way is not null, "the gift box offered neither Continue nor \"No, thanks\" within 60 s");
-        app.Ok("wait 0.5");
+        app.Ok($"until {way} still 5");
         app.Ok($"tap {way}");
     }
 
