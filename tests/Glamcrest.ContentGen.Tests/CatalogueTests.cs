@@ -264,4 +264,27 @@ public sealed class CatalogueTests
         }
         Assert.Equal("125", (string)config["topic_tutorial"]!);
     }
+
+    [Fact]
+    public void EveryAvatarsLookNamesItsSkinAndAHairInEveryTopicWithHairs()
+    {
+        var looks = Read(content.App, "config/avatar_looks.json").AsArray();
+        Assert.Equal(Directory.GetFiles(Path.Combine(content.App, "ui", "avatars"), "avatar_*.png").Length, looks.Count);
+        var skinType = (int)Types[32]!["id"]!;
+        var hairType = (int)Types[11]!["id"]!;
+        List<int> Ids(JsonObject topic, int type) =>
+            [.. topic["types"]!.AsArray().Where(t => (int)t!["type"]! == type).SelectMany(t => t!["items"]!.AsArray()).Select(i => (int)i!["id"]!)];
+        var topics = Topics().Select(t => t.Topic).ToList();
+        foreach (var look in looks)
+        {
+            var skin = (int)look!["skin"]!;
+            var hairs = look["hairs"]!.AsArray().Select(h => (int)h!).ToHashSet();
+            Assert.Equal(look["hairs"]!.AsArray().Count, hairs.Count);
+            Assert.Contains(topics, t => Ids(t, skinType).Contains(skin));
+            foreach (var topic in topics.Where(t => Ids(t, hairType).Count > 0))
+            {
+                Assert.Contains(Ids(topic, hairType), hairs.Contains);
+            }
+        }
+    }
 }

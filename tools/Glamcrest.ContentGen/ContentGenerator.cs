@@ -177,6 +177,7 @@ internal sealed class ContentGenerator
             Config(app, $"config/{name}.json", $"built-in text `{name}`" + (key.Length > 0 ? $" (remote key \"{key}\")" : ""), node);
             if (key.Length > 0) remote[key] = ContentSink.ToCompactJson(node);
         }
+        Config(app, "config/avatar_looks.json", "the player avatars' looks, by avatar number: the skin item of the avatar's tone and, for every theme, the hair nearest the avatar's, closest first (array of `{ skin, hairs }`)", AvatarLooks());
         Config(app, "config/competitor_names.json", "the 200 competitor names (array of texts)", new JsonArray(Names.Competitors().Select(n => (JsonNode)n).ToArray()));
         Config(app, "config/event_level_task.json", "the event-mode level task (one `LevelTask` object)", ConfigTexts.EventLevelTask());
         Config(server, "config/entrant_names.json", "the 213 leaderboard entrant names (array of texts)", new JsonArray(Names.Entrants().Select(n => (JsonNode)n).ToArray()));
@@ -250,6 +251,42 @@ internal sealed class ContentGenerator
                 Upload(ConfigTexts.EventThumb(t.Theme), thumb.Png, true);
             }
         }
+    }
+
+    private const int AvatarCount = 31;
+
+    private List<ItemSpec> AvatarHairs() => [.. catalogue.Wardrobe.Items.Where(i => i.Category.Position == 11 && i.InLocal)];
+
+    private ItemSpec AvatarHair(int avatar)
+    {
+        var hairs = AvatarHairs();
+        return hairs[(avatar * 7) % hairs.Count];
+    }
+
+    private static SkinTone AvatarTone(int avatar) => Wardrobe.SkinTones[avatar % 10];
+
+    /// <summary>
+    /// What a rival with each avatar wears so that the model looks like the avatar: the skin of its tone, and in every
+    /// theme the hair closest to the avatar's (same colour first, then the same length behind).
+    /// </summary>
+    private JsonArray AvatarLooks()
+    {
+        static float Distance(SKColor a, SKColor b) => MathF.Abs(a.Red - b.Red) + MathF.Abs(a.Green - b.Green) + MathF.Abs(a.Blue - b.Blue);
+        var looks = new JsonArray();
+        for (var i = 0; i < AvatarCount; i++)
+        {
+            var own = AvatarHair(i);
+            var skin = catalogue.Wardrobe.Items.First(s => s.Category.Position == 32 && s.Skin == AvatarTone(i));
+            // Closest first: a topic offering several themes' hairs takes the closest of them.
+            var hairs = catalogue.Wardrobe.Items.Where(h => h.Category.Position == 11 && h.Hair is not null)
+                .GroupBy(h => h.Theme.Key)
+                .Select(g => g.Contains(own) ? own : g.OrderBy(h => Distance(h.Hair!.Colour, own.Hair!.Colour)).ThenBy(h => h.Hair!.Back == own.Hair!.Back ? 0 : 1).First())
+                .OrderBy(h => h == own ? -1 : Distance(h.Hair!.Colour, own.Hair!.Colour))
+                .Select(h => (JsonNode)h.Id)
+                .ToArray();
+            looks.Add(new JsonObject { ["skin"] = skin.Id, ["hairs"] = new JsonArray(hairs) });
+        }
+        return looks;
     }
 
     private void Ui(string path, string purpose, Picture pic)
@@ -328,13 +365,13 @@ internal sealed class ContentGenerator
 
         // Player avatars: the model in 31 looks; leaderboard avatars behind the nine keys.
         var skins = Wardrobe.SkinTones;
-        var hairs = catalogue.Wardrobe.Items.Where(i => i.Category.Position == 11 && i.InLocal).ToList();
+        var hairs = AvatarHairs();
         var lips = catalogue.Wardrobe.Items.Where(i => i.Category.Position == 13 && i.InLocal).ToList();
         var bgs = ThemeBook.All.Select(t => t.Colours[0]).ToList();
-        for (var i = 0; i < 31; i++)
+        for (var i = 0; i < AvatarCount; i++)
         {
-            var look = new[] { hairs[(i * 7) % hairs.Count], lips[(i * 5) % lips.Count] };
-            var tone = skins[i % 10];
+            var look = new[] { AvatarHair(i), lips[(i * 5) % lips.Count] };
+            var tone = AvatarTone(i);
             var back = bgs[i % bgs.Count];
             Ui($"ui/avatars/avatar_{i:00}.png", $"player avatar {i}", Picture.Full(160, 160, c => UiPainter.Avatar(c, 160, back, look, tone)));
         }

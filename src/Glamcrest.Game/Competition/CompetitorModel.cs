@@ -68,8 +68,61 @@ public sealed class CompetitorModel : Component
         {
             NormalRandom();
         }
+        WearAvatarLook(WinRateController.instance?.isDefinitelyWin == true);
         LoadItem();
     }
+
+    /// <summary>
+    /// The model takes the skin and the hair of the avatar the rival shows, where the task lets it dress them; in a
+    /// designed win only in place of an item already chosen and never outscoring the player's own.
+    /// </summary>
+    private void WearAvatarLook(bool designedWin)
+    {
+        if (GameManager.instance is not { competitorAvatarIndex: >= 0 and var avatar })
+        {
+            return;
+        }
+        looks ??= AvatarLooks.Load(Host.Services.Find<GameSetup>()?.Paths.ContentRoot ?? Host.Options.ContentRoot ?? "");
+        if (avatar >= looks.Count)
+        {
+            return;
+        }
+        var look = looks[avatar];
+        Wear(TypeIndex.Skin, [look.Skin], designedWin);
+        Wear(TypeIndex.Hair, look.Hairs, designedWin);
+    }
+
+    /// <summary>Puts on the first of <paramref name="wanted"/> (by item id, in order) that the category's list holds.</summary>
+    private void Wear(TypeIndex position, IReadOnlyList<int> wanted, bool designedWin)
+    {
+        var types = CatalogueTypes;
+        if ((int)position >= types.Count)
+        {
+            return;
+        }
+        var type = types[(int)position];
+        var list = ListOf(type.id);
+        var index = wanted.Select(id => list.FindIndex(i => i.id == id)).FirstOrDefault(i => i >= 0, -1);
+        if (index < 0)
+        {
+            return;
+        }
+        if (designedWin)
+        {
+            var selected = Wardrobe?.idItemSelected.GetValueOrDefault(type.id) ?? 0;
+            if (items.GetValueOrDefault(type.id, -1) < 0 || list.Find(i => i.id == selected) is not { } mine || Score(list[index]) > Score(mine))
+            {
+                return;
+            }
+        }
+        else if (!PlayerCanDress(type))
+        {
+            return;
+        }
+        items[type.id] = index;
+    }
+
+    private IReadOnlyList<AvatarLook>? looks;
 
     public void ShowSubTypeItem() => model.subTypeController.ShowSubTypeItem();
 

@@ -42,7 +42,8 @@ public static class CompetitorNames
         }
         if (profile.competitorAvatar is null && profile.sampleAvatars.Count > 0)
         {
-            profile.competitorAvatar = profile.sampleAvatars[random.Range(0, profile.sampleAvatars.Count)];
+            profile.competitorAvatarIndex = random.Range(0, profile.sampleAvatars.Count);
+            profile.competitorAvatar = profile.sampleAvatars[profile.competitorAvatarIndex];
         }
     }
 }

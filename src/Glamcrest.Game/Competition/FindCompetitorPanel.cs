@@ -279,11 +279,13 @@ public sealed class FindCompetitorPanel : Component
     {
         var profile = GameManager.instance;
         var avatars = profile?.sampleAvatars ?? [];
-        var avatar = avatars.Count > 0 ? avatars[Host.Random.Range(0, avatars.Count)] : null;
+        var index = avatars.Count > 0 ? Host.Random.Range(0, avatars.Count) : -1;
+        var avatar = index >= 0 ? avatars[index] : null;
         var name = sampleName.Count > 0 ? sampleName[Host.Random.Range(0, sampleName.Count)] : CompetitorNames.Fallback;
         if (profile is not null)
         {
             profile.competitorAvatar = avatar;
+            profile.competitorAvatarIndex = index;
             profile.competitorName = name;
         }
         view.CompetitorAvatar.Sprite = avatar;

@@ -30,6 +30,9 @@ public sealed class GameManager : Component
     public Sprite? playerAvatar;
     public string competitorName = "";
     public Sprite? competitorAvatar;
+
+    /// <summary>Which of <see cref="sampleAvatars"/> the competitor shows (-1 for none), so its model can look like it.</summary>
+    public int competitorAvatarIndex = -1;
     public List<int> levelUnlock = [];
     public List<Sprite> sampleAvatars = [];
 

@@ -182,4 +182,64 @@ public sealed class CompetitorTests
         var background = items.FindIndex(i => i.Node == world.Match.backgroundPicture.Node);
         Assert.True(background >= 0 && background < items.FindIndex(i => i.Node == hat.Node), "the background covers the competitor's hat");
     }
+
+    [Theory]
+    // designed win, the player's hair (0: none); the rival takes the avatar's skin 241 and hair 251 unless that could
+    // outscore the player in a designed win.
+    [InlineData(false, 0, 241, 251)]
+    [InlineData(false, 252, 241, 251)]
+    [InlineData(true, 252, -1, 251)]
+    [InlineData(true, 250, -1, 250)]
+    public void TheRivalsModelTakesTheSkinAndHairOfItsAvatar(bool designedWin, int playerHair, int skin, int hair)
+    {
+        using var world = new MatchScreen(before: s =>
+        {
+            s.With((int)TypeIndex.DressSet, Scored(500, 3))
+                .With((int)TypeIndex.Skin, Scored(240, 1), Scored(241, 1))
+                .With((int)TypeIndex.Hair, Scored(250, 2), Scored(251, 4), Scored(252, 6));
+            var looks = Path.Combine(s.AppRoot, AvatarLooks.File);
+            Directory.CreateDirectory(Path.GetDirectoryName(looks)!);
+            // Avatar 1 has the second skin and, of this topic's hairs, the middle one closest (other themes' hairs are elsewhere).
+            File.WriteAllText(looks, """[{ "skin": 240, "hairs": [250] }, { "skin": 241, "hairs": [9001, 251, 9002, 250] }]""");
+        });
+        world.Wallet.competitorAvatarIndex = 1;
+        WinRateController.instance!.isDefinitelyWin = designedWin;
+        world.Open((int)TypeIndex.DressSet);
+        world.TapRow(500);
+        world.Wardrobe.idItemSelected[Id(TypeIndex.Hair)] = playerHair;
+        world.Ui.PrepareForSubmit();
+        world.Game.Advance(0.5);
+        world.Match.Submit();
+
+        var items = CompetitorModel.instance!.items;
+        int Worn(TypeIndex position) => items[Id(position)] is var i and >= 0 ? world.Wardrobe.itemData[Id(position)][i].id : -1;
+        Assert.Equal(skin, Worn(TypeIndex.Skin));
+        Assert.Equal(hair, Worn(TypeIndex.Hair));
+        world.Game.Advance(0.5);
+        if (hair > 0)
+        {
+            Assert.NotNull(world.Models.competitor.Layer((int)TypeIndex.Hair).Sprite);
+        }
+    }
+
+    [Fact]
+    public void ABrokenAvatarLooksFileLeavesTheRivalItsDrawnLook()
+    {
+        using var world = new MatchScreen(before: s =>
+        {
+            s.With((int)TypeIndex.DressSet, Scored(500, 3)).With((int)TypeIndex.Hair, Scored(250, 2));
+            var looks = Path.Combine(s.AppRoot, AvatarLooks.File);
+            Directory.CreateDirectory(Path.GetDirectoryName(looks)!);
+            File.WriteAllText(looks, "[{ \"skin\": ");
+        });
+        world.Wallet.competitorAvatarIndex = 0;
+        WinRateController.instance!.isDefinitelyWin = false;
+        world.Open((int)TypeIndex.DressSet);
+        world.TapRow(500);
+        world.Ui.PrepareForSubmit();
+        world.Game.Advance(0.5);
+        world.Match.Submit();
+
+        Assert.True(CompetitorModel.instance!.items[Id(TypeIndex.DressSet)] >= 0, "the rival was not dressed");
+    }
 }
