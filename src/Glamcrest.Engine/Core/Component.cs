@@ -187,6 +187,8 @@ public abstract class Component
     /// <summary>No exception crosses a component boundary: it is logged and the frame goes on.</summary>
     internal void Guard(Action phase, string name)
     {
+        // A notice outside a frame (a component added at start-up or by a test) still runs as its own game's code.
+        var outer = GameHost.Enter(Node.Host);
         try
         {
             phase();
@@ -194,6 +196,10 @@ public abstract class Component
         catch (Exception e)
         {
             Log.Error($"{GetType().Name}.{name} on '{Node.Path}' failed: {e}");
+        }
+        finally
+        {
+            GameHost.Leave(outer);
         }
     }
 }

@@ -139,6 +139,26 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public void MakeCurrent() => current.Value = this;
 
+    /// <summary>Makes <paramref name="host"/> current for a stretch of its own code; answers what to hand <see cref="Leave"/>.</summary>
+    internal static GameHost? Enter(GameHost? host)
+    {
+        var outer = current.Value;
+        if (host is not null && host != outer)
+        {
+            current.Value = host;
+        }
+        return outer;
+    }
+
+    /// <summary>Ends a stretch begun with <see cref="Enter"/>.</summary>
+    internal static void Leave(GameHost? outer)
+    {
+        if (current.Value != outer)
+        {
+            current.Value = outer;
+        }
+    }
+
     /// <summary>One frame of the loop with a given frame time, always drawn.</summary>
     public void RunFrame(float delta)
     {
@@ -164,15 +184,14 @@ public sealed class GameHost : IDisposable
     /// <summary>Everything of a frame but putting it on screen, with this host as <see cref="Current"/>.</summary>
     private void Step(float delta)
     {
-        var outer = current.Value;
-        current.Value = this;
+        var outer = Enter(this);
         try
         {
             StepBody(delta);
         }
         finally
         {
-            current.Value = outer;
+            Leave(outer);
         }
     }
 
@@ -283,8 +302,7 @@ public sealed class GameHost : IDisposable
     {
         running = false;
         // The components' last notices still belong to this game; afterwards no flow keeps it current.
-        var outer = current.Value;
-        current.Value = this;
+        var outer = Enter(this);
         try
         {
             Screens.Active.DestroyAll();
@@ -292,7 +310,7 @@ public sealed class GameHost : IDisposable
         }
         finally
         {
-            current.Value = outer == this ? null : outer;
+            Leave(outer == this ? null : outer);
         }
         Backend.Dispose();
     }
