@@ -114,4 +114,6 @@ public static class PrefKeys
     public const string TakePhoto = "TAKE_XXX_PHOTO";
     /// <summary>A per-id key: the prefix and the id in decimal.</summary>
     public static string Of(string prefix, int id) => prefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string Of(string prefix, Events.EventId id) => Of(prefix, id.Value);
 }

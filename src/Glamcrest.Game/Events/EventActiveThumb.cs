@@ -38,7 +38,7 @@ public sealed class EventActiveThumb : Component
     private void ShowPrice()
     {
         var locked = PlayerPrefs.GetInt(PrefKeys.WinCounted) < data.level_unlock;
-        var joined = EventModeController.IsJoined(data.event_id);
+        var joined = EventModeController.IsJoined(data.Id);
         var byTicket = data.unlock_by_ticket > 0;
         var (soft, hard) = locked ? (0, 0) : joined ? (data.entry_fee_gem, 0) : byTicket ? (0, data.unlock_by_ticket) : (data.unlock_by_gem, 0);
         view.FeeBox.SetActive(soft > 0);

@@ -78,7 +78,7 @@ public sealed class EventLeaderboardTabs(EventPanelController panel)
         rows = [];
         view.Leaderboard.ItemCount = 0;
         var delivered = false;
-        events.GetLeaderboard(ev.event_id, entries =>
+        events.GetLeaderboard(ev.Id, entries =>
         {
             delivered = true;
             // A list that arrives for another event, or once the panel has gone with its screen, is not shown.
@@ -109,8 +109,8 @@ public sealed class EventLeaderboardTabs(EventPanelController panel)
     public void InitLeaderboardList(EventModel ev, List<EventUserModel> leaderboards)
     {
         var events = EventModeController.instance!;
-        var player = LeaderboardRanking.PlayerEntry(leaderboards, GameManager.instance?.playerName ?? "YOU", EventModeController.Score(ev.event_id));
-        var day = panel.currentState == EventPanelController.State.Completed ? events.GetNumberDayOfEvent(ev.end_date, ev.event_id) : events.GetNumberDayOfEvent(EventPanelController.Now, ev.event_id);
+        var player = LeaderboardRanking.PlayerEntry(leaderboards, GameManager.instance?.playerName ?? "YOU", EventModeController.Score(ev.Id));
+        var day = panel.currentState == EventPanelController.State.Completed ? events.GetNumberDayOfEvent(ev.end_date, ev.Id) : events.GetNumberDayOfEvent(EventPanelController.Now, ev.Id);
         rowsDay = LeaderboardRanking.ClampDay(leaderboards, day);
         rows = LeaderboardRanking.Order(leaderboards, player, rowsDay);
         panel.StartCoroutine(FillRows(rows.IndexOf(player)));

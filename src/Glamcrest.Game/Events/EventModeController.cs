@@ -24,9 +24,9 @@ public sealed class EventModeController : Component
     public static EventModeController? instance => SingleInstance.Of<EventModeController>();
 
     public List<int> eventJoinList = [];
-    public List<int> listCheckRewardEventId = [];
+    public List<EventId> listCheckRewardEventId = [];
     public bool isInitialized;
-    public int currentEventID;
+    public EventId currentEventID;
 
     private LeaderboardStore? leaderboards;
 
@@ -62,14 +62,14 @@ public sealed class EventModeController : Component
         isInitialized = true;
         foreach (var announced in mode.next)
         {
-            if (PlayerPrefs.GetBool(PrefKeys.Of(PrefKeys.EventNotificationStart, announced.event_id)))
+            if (PlayerPrefs.GetBool(PrefKeys.Of(PrefKeys.EventNotificationStart, announced.Id)))
             {
                 continue;
             }
             RegisterEventNotification(
                 "The " + announced.name + " event will start soon. Don't miss your chance to be top #1",
                 WorldTime.ConvertUnixToDateTime(announced.start_date - NotifyBeforeStartSeconds),
-                announced.event_id);
+                announced.Id);
         }
     }
 
@@ -78,9 +78,9 @@ public sealed class EventModeController : Component
     /// the event's flag is set only once the schedule holds it, so a notice that could not be kept is tried again
     /// at the next start.
     /// </summary>
-    public void RegisterEventNotification(string messege, DateTime fireTime, int eventID) => StartCoroutine(Notify(messege, fireTime, eventID));
+    public void RegisterEventNotification(string messege, DateTime fireTime, EventId eventID) => StartCoroutine(Notify(messege, fireTime, eventID));
 
-    private IEnumerator<Wait> Notify(string messege, DateTime fireTime, int eventID)
+    private IEnumerator<Wait> Notify(string messege, DateTime fireTime, EventId eventID)
     {
         yield return Wait.Seconds(5);
         if (Host.Services.Find<INotificationService>() is not { } service || WorldTime.instance is not { } time)
@@ -99,14 +99,14 @@ public sealed class EventModeController : Component
         }
     }
 
-    public void SubmitScoreEvent(int score, int eventID)
+    public void SubmitScoreEvent(int score, EventId eventID)
     {
         var key = PrefKeys.Of(PrefKeys.ScoreEvent, eventID);
         PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key) + score);
     }
 
     /// <summary>Whole days from joining to <paramref name="timeLine"/>; the joining day is 0.</summary>
-    public int GetNumberDayOfEvent(int timeLine, int eventId)
+    public int GetNumberDayOfEvent(int timeLine, EventId eventId)
     {
         var key = PrefKeys.Of(PrefKeys.DayJoinTopic, eventId);
         var joined = PlayerPrefs.GetInt(key);
@@ -125,15 +125,15 @@ public sealed class EventModeController : Component
     public TimeSpan GetRemainTime(int endTime) =>
         WorldTime.ConvertUnixToDateTime(endTime) - (WorldTime.instance?.GetCurrentDateTime() ?? DateTime.MinValue);
 
-    public static bool IsJoined(int eventID) => PlayerPrefs.GetBool(PrefKeys.Of(PrefKeys.JoinTopic, eventID));
+    public static bool IsJoined(EventId eventID) => PlayerPrefs.GetBool(PrefKeys.Of(PrefKeys.JoinTopic, eventID));
 
-    public static int Score(int eventID) => PlayerPrefs.GetInt(PrefKeys.Of(PrefKeys.ScoreEvent, eventID));
+    public static int Score(EventId eventID) => PlayerPrefs.GetInt(PrefKeys.Of(PrefKeys.ScoreEvent, eventID));
 
     /// <summary>The record stored when the event was joined; null when missing or unreadable.</summary>
-    public static EventModel? StoredEvent(int eventID)
+    public static EventModel? StoredEvent(EventId eventID)
     {
         var text = PlayerPrefs.GetString(PrefKeys.Of(PrefKeys.EventData, eventID));
-        return text.Length == 0 ? null : RecordJson.Parse(text, RecordJsonContext.Default.EventModel, "stored event " + eventID.ToString(CultureInfo.InvariantCulture));
+        return text.Length == 0 ? null : RecordJson.Parse(text, RecordJsonContext.Default.EventModel, "stored event " + eventID);
     }
 
     public void DelayCheckDone() => StartCoroutine(DelayCheck());
@@ -147,7 +147,7 @@ public sealed class EventModeController : Component
     /// <summary>The reward check: each joined event once per run; one already examined stops the walk.</summary>
     public void CheckEventDone()
     {
-        foreach (var id in eventJoinList.ToList())
+        foreach (var id in eventJoinList.Select(joined => new EventId(joined)).ToList())
         {
             if (listCheckRewardEventId.Contains(id))
             {
@@ -181,7 +181,7 @@ public sealed class EventModeController : Component
 
     private void Decide(EventModel ev, int total, List<int> dayScores)
     {
-        var settledKey = PrefKeys.Of(PrefKeys.TimeCollectReward, ev.event_id);
+        var settledKey = PrefKeys.Of(PrefKeys.TimeCollectReward, ev.Id);
         if (PlayerPrefs.HasKey(settledKey))
         {
             return;
@@ -194,14 +194,14 @@ public sealed class EventModeController : Component
         }
         PlayerPrefs.Commit(batch =>
         {
-            batch.DeleteKey(PrefKeys.Of(PrefKeys.JoinTopic, ev.event_id));
+            batch.DeleteKey(PrefKeys.Of(PrefKeys.JoinTopic, ev.Id));
             batch.SetInt(settledKey, Now);
         });
     }
 
-    public void DeleteOldEventData(int eventID)
+    public void DeleteOldEventData(EventId eventID)
     {
-        eventJoinList.Remove(eventID);
+        eventJoinList.Remove(eventID.Value);
         var list = eventJoinList.ToList();
         PlayerPrefs.Commit(batch =>
         {
@@ -243,7 +243,7 @@ public sealed class EventModeController : Component
     /// <summary>Joins an event for its price (both amounts may be 0 for an advert); false when already joined or the wallet is short.</summary>
     public bool JoinEvent(EventModel ev, int softPrice, int hardPrice)
     {
-        if (IsJoined(ev.event_id))
+        if (IsJoined(ev.Id))
         {
             return false;
         }
@@ -262,11 +262,11 @@ public sealed class EventModeController : Component
         PlayerPrefs.Commit(batch =>
         {
             Wallet.Write(batch, wallet.Soft - softPrice, wallet.Hard - hardPrice);
-            batch.SetBool(PrefKeys.Of(PrefKeys.JoinTopic, ev.event_id), true);
+            batch.SetBool(PrefKeys.Of(PrefKeys.JoinTopic, ev.Id), true);
             batch.SetBool(PrefKeys.Of(PrefKeys.ExistsTopic, ev.topic_id), true);
-            batch.SetString(PrefKeys.Of(PrefKeys.EventData, ev.event_id), record);
+            batch.SetString(PrefKeys.Of(PrefKeys.EventData, ev.Id), record);
             batch.SetIntList(PrefKeys.ListEventJoin, joined);
-            batch.SetInt(PrefKeys.Of(PrefKeys.DayJoinTopic, ev.event_id), now);
+            batch.SetInt(PrefKeys.Of(PrefKeys.DayJoinTopic, ev.Id), now);
         });
         eventJoinList = joined;
         Wallet.Show(wallet.Soft - softPrice, wallet.Hard - hardPrice);
@@ -280,7 +280,7 @@ public sealed class EventModeController : Component
     /// </summary>
     public bool ClaimReward(EventModel ev, int rank, int rewardSoft, int rewardHard, Action<Action<IPreferencesBatch>>? pay = null)
     {
-        var settledKey = PrefKeys.Of(PrefKeys.TimeCollectReward, ev.event_id);
+        var settledKey = PrefKeys.Of(PrefKeys.TimeCollectReward, ev.Id);
         if (PlayerPrefs.HasKey(settledKey))
         {
             return false;
@@ -288,7 +288,7 @@ public sealed class EventModeController : Component
         var now = Now;
         void Settle(IPreferencesBatch batch)
         {
-            batch.DeleteKey(PrefKeys.Of(PrefKeys.JoinTopic, ev.event_id));
+            batch.DeleteKey(PrefKeys.Of(PrefKeys.JoinTopic, ev.Id));
             batch.SetInt(settledKey, now);
         }
         if (pay is null)
@@ -315,11 +315,11 @@ public sealed class EventModeController : Component
     }
 
     /// <summary>Delivers the event's entries (stored, or fetched once); nothing when the list cannot be had.</summary>
-    public void GetLeaderboard(int eventID, Action<List<EventUserModel>> action) =>
+    public void GetLeaderboard(EventId eventID, Action<List<EventUserModel>> action) =>
         Leaderboards.Get(eventID, FirebaseController.instance?.serverApiUrl ?? "", action);
 
     /// <summary>Delivers every entrant's score at a day (clamped to the list's days), sorted ascending.</summary>
-    public void GetLeaderboardByEventIDAndDay(int eventID, int day, Action<List<int>> action) =>
+    public void GetLeaderboardByEventIDAndDay(EventId eventID, int day, Action<List<int>> action) =>
         GetLeaderboard(eventID, entries =>
         {
             var d = LeaderboardRanking.ClampDay(entries, day);

@@ -124,7 +124,7 @@ public sealed class EventPanelController : Component
                 ShowOnly(view.LockBottom);
                 view.LockText.Text = "Reach " + topicEvent.level_unlock.ToString(CultureInfo.InvariantCulture) + "        to unlock this event";
             }
-            else if (EventModeController.IsJoined(topicEvent.event_id))
+            else if (EventModeController.IsJoined(topicEvent.Id))
             {
                 ReadyToPlay();
             }
@@ -321,7 +321,7 @@ public sealed class EventPanelController : Component
         Hide();
         if (Events is { } events)
         {
-            events.currentEventID = ev.event_id;
+            events.currentEventID = ev.Id;
         }
         menu.StartEventGame(ev);
         return true;

@@ -138,7 +138,7 @@ public sealed class EventTopicDownload(EventPanelController panel)
     {
         view.DownloadButton.Node.SetActive(false);
         view.FunctionalButton.SetActive(true);
-        if (topicEvent is { } ev && EventModeController.IsJoined(ev.event_id))
+        if (topicEvent is { } ev && EventModeController.IsJoined(ev.Id))
         {
             panel.ShowOnly(view.PlayBox);
         }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core;
@@ -16,17 +15,17 @@ public sealed class LeaderboardStore(Action<string, Action<string>> getText)
     /// <summary>A real list of 100 entrants over a week is a few kilobytes; anything far above is refused unread.</summary>
     public const int MaxReplyChars = 512 * 1024;
 
-    private readonly Dictionary<int, List<Action<List<EventUserModel>>>> waiting = [];
+    private readonly Dictionary<EventId, List<Action<List<EventUserModel>>>> waiting = [];
 
     /// <summary>The stored list, or null when none is stored or it cannot be read.</summary>
-    public static List<EventUserModel>? Stored(int eventID)
+    public static List<EventUserModel>? Stored(EventId eventID)
     {
         var text = PlayerPrefs.GetString(PrefKeys.Of(PrefKeys.EventLeaderboard, eventID));
         return text.Length == 0 ? null : Valid(RecordJson.Parse(text, RecordJsonContext.Default.DataReponse, "stored leaderboard"));
     }
 
     /// <summary>Delivers a copy of the event's entries: the stored list, else a fresh download (nothing when that fails).</summary>
-    public void Get(int eventID, string apiBase, Action<List<EventUserModel>> action)
+    public void Get(EventId eventID, string apiBase, Action<List<EventUserModel>> action)
     {
         if (Stored(eventID) is { } stored)
         {
@@ -39,10 +38,10 @@ public sealed class LeaderboardStore(Action<string, Action<string>> getText)
             return;
         }
         waiting[eventID] = [action];
-        getText(apiBase + "api/event/" + eventID.ToString(CultureInfo.InvariantCulture), body => Arrived(eventID, body));
+        getText(apiBase + "api/event/" + eventID, body => Arrived(eventID, body));
     }
 
-    private void Arrived(int eventID, string body)
+    private void Arrived(EventId eventID, string body)
     {
         var actions = waiting.Remove(eventID, out var list) ? list : [];
         if (body.Length == 0)
@@ -50,7 +49,7 @@ public sealed class LeaderboardStore(Action<string, Action<string>> getText)
             Log.Warn("Errrrrrorrrr");
             return;
         }
-        Log.Info("XXXX Get Leaderboard id=" + eventID.ToString(CultureInfo.InvariantCulture));
+        Log.Info("XXXX Get Leaderboard id=" + eventID);
         if (body.Length > MaxReplyChars)
         {
             Log.Warn($"leaderboard of event {eventID}: a reply of {body.Length} characters is refused");

@@ -51,7 +51,7 @@ public sealed class ListEventElement : Component
         var completedHeader = false;
         foreach (var id in PlayerPrefs.GetIntList(PrefKeys.ListEventJoin))
         {
-            if (EventModeController.StoredEvent(id) is not { } ev || ev.end_date >= now)
+            if (EventModeController.StoredEvent(new EventId(id)) is not { } ev || ev.end_date >= now)
             {
                 continue;
             }

@@ -29,7 +29,7 @@ public sealed class EventStateTests
         Assert.True(PlayerPrefs.GetBool("EXISTS_TOPIC_201"));
         Assert.Equal([7], PlayerPrefs.GetIntList("LIST_EVENT_JOIN"));
         Assert.Equal(EventWorld.Start, PlayerPrefs.GetInt("dayJoinTopic_7"));
-        Assert.Equal(ev.end_date, EventModeController.StoredEvent(7)?.end_date);
+        Assert.Equal(ev.end_date, EventModeController.StoredEvent(new EventId(7))?.end_date);
         Assert.True(events.Analytics.Has("event_join", "event=Event 7"));
     }
 
@@ -50,14 +50,14 @@ public sealed class EventStateTests
     public void Scores_add_up_and_days_count_from_joining()
     {
         using var events = EventWorld.At("http://127.0.0.1:9/");
-        events.Events.SubmitScoreEvent(80, 7);
-        events.Events.SubmitScoreEvent(95, 7);
+        events.Events.SubmitScoreEvent(80, new EventId(7));
+        events.Events.SubmitScoreEvent(95, new EventId(7));
         Assert.Equal(175, PlayerPrefs.GetInt("SCORE_EVENT_7"));
 
         // No joining day stored yet: now becomes day 0.
-        Assert.Equal(0, events.Events.GetNumberDayOfEvent(EventWorld.Start + 86399, 7));
+        Assert.Equal(0, events.Events.GetNumberDayOfEvent(EventWorld.Start + 86399, new EventId(7)));
         Assert.Equal(EventWorld.Start, PlayerPrefs.GetInt("dayJoinTopic_7"));
-        Assert.Equal(7, events.Events.GetNumberDayOfEvent(EventWorld.Start + 7 * 86400, 7));
+        Assert.Equal(7, events.Events.GetNumberDayOfEvent(EventWorld.Start + 7 * 86400, new EventId(7)));
     }
 
     [Theory]

@@ -105,7 +105,7 @@ internal sealed class EventWorld : IDisposable
     public void Joined(EventModel ev, int total)
     {
         Assert.True(Events.JoinEvent(ev, 0, 0));
-        Events.SubmitScoreEvent(total, ev.event_id);
+        Events.SubmitScoreEvent(total, ev.Id);
     }
 
     /// <summary>A new run of the game at <paramref name="unix"/>: event mode starts afresh and its reward check runs.</summary>
@@ -121,7 +121,7 @@ internal sealed class EventWorld : IDisposable
     public List<EventUserModel>? Leaderboard(int eventID)
     {
         List<EventUserModel>? got = null;
-        Events.GetLeaderboard(eventID, l => got = l);
+        Events.GetLeaderboard(new EventId(eventID), l => got = l);
         World.Pump(() => got is not null);
         return got;
     }

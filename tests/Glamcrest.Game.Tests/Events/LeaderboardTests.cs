@@ -27,7 +27,7 @@ public sealed class LeaderboardTests
         first[0].scores[0] = -1;
         var second = events.Leaderboard(1_000_123);
         List<int>? day = null;
-        events.Events.GetLeaderboardByEventIDAndDay(1_000_123, 30, s => day = s);
+        events.Events.GetLeaderboardByEventIDAndDay(new EventId(1_000_123), 30, s => day = s);
         Assert.Single(events.Web.TextUrls);
         Assert.EndsWith("api/event/1000123", events.Web.TextUrls[0], StringComparison.Ordinal);
         Assert.NotEqual(-1, second![0].scores[0]);
@@ -39,8 +39,8 @@ public sealed class LeaderboardTests
     {
         using var events = await EventWorld.WithServer();
         List<EventUserModel>? a = null, b = null;
-        events.Events.GetLeaderboard(5, l => a = l);
-        events.Events.GetLeaderboard(5, l => b = l);
+        events.Events.GetLeaderboard(new EventId(5), l => a = l);
+        events.Events.GetLeaderboard(new EventId(5), l => b = l);
         Assert.True(events.World.Pump(() => a is not null && b is not null));
         Assert.Single(events.Web.TextUrls);
         Assert.NotSame(a, b);
@@ -65,7 +65,7 @@ public sealed class LeaderboardTests
         using var server = new BrokenServer().Reply("/api/event/5", status, body);
         using var events = EventWorld.At(server.BaseUrl);
         var delivered = false;
-        events.Events.GetLeaderboard(5, _ => delivered = true);
+        events.Events.GetLeaderboard(new EventId(5), _ => delivered = true);
         events.World.Pump(() => events.World.Logged("Errrrrrorrrr") || events.World.Logged("event 5"), 8);
         events.World.Game.AdvanceFrames(3);
 
@@ -82,7 +82,7 @@ public sealed class LeaderboardTests
         using var server = new BrokenServer().Reply("/api/event/5", 200, (string?)null);
         using var events = EventWorld.At(server.BaseUrl);
         var delivered = false;
-        events.Events.GetLeaderboard(5, _ => delivered = true);
+        events.Events.GetLeaderboard(new EventId(5), _ => delivered = true);
         Assert.True(events.World.Pump(() => events.World.Logged("Errrrrrorrrr")));
         Assert.False(delivered);
         Assert.False(PlayerPrefs.HasKey("EVENT_LEADERBOARD_5"));

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Glamcrest.Engine.Core;
 using Glamcrest.Game.Core;
 using Glamcrest.Game.Core.Records;
+using Glamcrest.Game.Events;
 using Glamcrest.Game.Tests.Foundation;
 
 namespace Glamcrest.Game.Tests.Startup;
@@ -104,5 +105,15 @@ public sealed class RecordTests
         var item = JsonSerializer.Serialize(new Item { price_unit = Currency.Hard }, RecordJsonContext.Default.Item);
         Assert.Contains("\"reward_type\":\"SOFT\"", spin, StringComparison.Ordinal);
         Assert.Contains("\"price_unit\":\"2\"", item, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_stored_event_is_written_with_its_keys_alone_and_its_id_in_the_stored_keys_form()
+    {
+        var ev = new EventModel { event_id = 1_000_123 };
+        var text = JsonSerializer.Serialize(ev, RecordJsonContext.Default.EventModel);
+        Assert.DoesNotContain("\"Id\"", text, StringComparison.Ordinal);
+        Assert.Equal(ev.Id, RecordJson.Parse(text, RecordJsonContext.Default.EventModel, "event")!.Id);
+        Assert.Equal(PrefKeys.Of(PrefKeys.JoinTopic, 1_000_123), PrefKeys.Of(PrefKeys.JoinTopic, ev.Id));
     }
 }

@@ -1,3 +1,6 @@
+using System.Text.Json.Serialization;
+using Glamcrest.Game.Events;
+
 namespace Glamcrest.Game.Core.Records;
 
 /// <summary>A timed event: its topic, entry rules, schedule and rank rewards.</summary>
@@ -21,4 +24,8 @@ public sealed class EventModel
     public int start_date;
     public int end_date;
     public List<RewardsEventModel> rewards = [];
+
+    /// <summary>The event's id as a type of its own; not a key of the record's text.</summary>
+    [JsonIgnore]
+    public EventId Id => new(event_id);
 }
