@@ -45,6 +45,7 @@ public sealed class CompetitorModel : Component
         {
             items[type.id] = -1;
         }
+        shownOnly.Clear();
     }
 
     protected override void OnDestroy() => SingleInstance.Release(this);
@@ -56,6 +57,7 @@ public sealed class CompetitorModel : Component
         {
             items[type.id] = -1;
         }
+        shownOnly.Clear();
         foreach (var sub in model.subTypeController.subTypeItems)
         {
             sub.spriteRenderer.Color = sub.spriteRenderer.Color.WithAlpha(0);
@@ -73,8 +75,9 @@ public sealed class CompetitorModel : Component
     }
 
     /// <summary>
-    /// The model takes the skin and the hair of the avatar the rival shows, where the task lets it dress them; in a
-    /// designed win only in place of an item already chosen and never outscoring the player's own.
+    /// The model takes the skin and the hair of the avatar the rival shows, where the task lets it dress them. In a
+    /// designed win they are worn only in place of an item already chosen and never outscoring the player's own;
+    /// otherwise the model still shows them over an empty category, as a look that is not scored.
     /// </summary>
     private void WearAvatarLook(bool designedWin)
     {
@@ -110,8 +113,13 @@ public sealed class CompetitorModel : Component
         if (designedWin)
         {
             var selected = Wardrobe?.idItemSelected.GetValueOrDefault(type.id) ?? 0;
-            if (items.GetValueOrDefault(type.id, -1) < 0 || list.Find(i => i.id == selected) is not { } mine || Score(list[index]) > Score(mine))
+            var chosen = items.GetValueOrDefault(type.id, -1);
+            if (chosen < 0 || list.Find(i => i.id == selected) is not { } mine || Score(list[index]) > Score(mine))
             {
+                if (chosen < 0 && PlayerCanDress(type))
+                {
+                    shownOnly[type.id] = list[index];
+                }
                 return;
             }
         }
@@ -123,6 +131,9 @@ public sealed class CompetitorModel : Component
     }
 
     private IReadOnlyList<AvatarLook>? looks;
+
+    /// <summary>Pictures of the avatar's look the model shows over an empty category without wearing (or scoring) them.</summary>
+    public readonly Dictionary<int, Item> shownOnly = [];
 
     public void ShowSubTypeItem() => model.subTypeController.ShowSubTypeItem();
 
@@ -326,6 +337,11 @@ public sealed class CompetitorModel : Component
                 model.Layer(position).Node.SetActive(true);
                 LoadOneItem(types[position].id, item, model.Layer(position), model.Back(position));
             }
+            else if (shownOnly.TryGetValue(types[position].id, out var look))
+            {
+                model.Layer(position).Node.SetActive(true);
+                LoadOneItem(types[position].id, look, model.Layer(position), model.Back(position), scored: false);
+            }
             Dresser.UpdateShoesMaskRange();
         }
         StartCoroutine(RefreshMasks());
@@ -343,10 +359,13 @@ public sealed class CompetitorModel : Component
         }
     }
 
-    /// <summary>Scores the item at once, then puts its pictures on the layer and its back picture when they arrive.</summary>
-    public void LoadOneItem(int typeID, Item item, SpriteRenderer spriteRenderer, SpriteRenderer back)
+    /// <summary>Scores the item at once (unless it is only shown), then puts its pictures on the layer and its back picture when they arrive.</summary>
+    public void LoadOneItem(int typeID, Item item, SpriteRenderer spriteRenderer, SpriteRenderer back, bool scored = true)
     {
-        ScoreController.instance?.SetScore(GameController.CompetitorID, typeID, item);
+        if (scored)
+        {
+            ScoreController.instance?.SetScore(GameController.CompetitorID, typeID, item);
+        }
         // Any of the item's looks, its own colours included; items with one look draw nothing.
         var look = ItemColourways.Has(item) ? Host.Random.Range(0, ItemColourways.Looks(item)) : 0;
         Loader?.LoadItem(item, spriteRenderer.Node, (image, top) =>

@@ -184,13 +184,14 @@ public sealed class CompetitorTests
     }
 
     [Theory]
-    // designed win, the player's hair (0: none); the rival takes the avatar's skin 241 and hair 251 unless that could
-    // outscore the player in a designed win.
-    [InlineData(false, 0, 241, 251)]
-    [InlineData(false, 252, 241, 251)]
-    [InlineData(true, 252, -1, 251)]
-    [InlineData(true, 250, -1, 250)]
-    public void TheRivalsModelTakesTheSkinAndHairOfItsAvatar(bool designedWin, int playerHair, int skin, int hair)
+    // designed win, the player's hair (0: none), the worn skin and hair (-1: none), whether the avatar's skin shows
+    // unscored: the rival takes the avatar's skin 241 and hair 251 unless wearing them could outscore the player in
+    // a designed win, and then still shows them over an empty category.
+    [InlineData(false, 0, 241, 251, false)]
+    [InlineData(false, 252, 241, 251, false)]
+    [InlineData(true, 252, -1, 251, true)]
+    [InlineData(true, 250, -1, 250, true)]
+    public void TheRivalsModelTakesTheSkinAndHairOfItsAvatar(bool designedWin, int playerHair, int skin, int hair, bool skinShownOnly)
     {
         using var world = new MatchScreen(before: s =>
         {
@@ -215,11 +216,15 @@ public sealed class CompetitorTests
         int Worn(TypeIndex position) => items[Id(position)] is var i and >= 0 ? world.Wardrobe.itemData[Id(position)][i].id : -1;
         Assert.Equal(skin, Worn(TypeIndex.Skin));
         Assert.Equal(hair, Worn(TypeIndex.Hair));
-        world.Game.Advance(0.5);
-        if (hair > 0)
+        Assert.Equal(skinShownOnly ? 241 : (int?)null, CompetitorModel.instance.shownOnly.GetValueOrDefault(Id(TypeIndex.Skin))?.id);
+        if (skinShownOnly)
         {
-            Assert.NotNull(world.Models.competitor.Layer((int)TypeIndex.Hair).Sprite);
+            // What only shows is not scored.
+            Assert.Equal(0f, ScoreController.instance!.competitorItemScore.GetValueOrDefault(Id(TypeIndex.Skin)));
         }
+        world.Game.Advance(0.5);
+        Assert.Contains($"/{hair}.png", world.Models.competitor.Layer((int)TypeIndex.Hair).Sprite?.Name ?? "");
+        Assert.Contains("/241.png", world.Models.competitor.Layer((int)TypeIndex.Skin).Sprite?.Name ?? "");
     }
 
     [Fact]
