@@ -62,6 +62,9 @@ public sealed class SearchTests
         // Opened again in the same frame: the first deal's covers arrive during the second draw.
         search.ShowPanel();
         Assert.True(world.Game.AdvanceUntil(() => search.isCanSelectTopic, maxSeconds: 20), "the second draw did not finish");
+        // The draw stops waiting for slow covers after a while; on a busy machine some are still decoding then.
+        Assert.True(world.Game.AdvanceUntil(() => search.topicInLists.Take(search.listTopicsShow.Count).All(c => c.imageTopic.Sprite is not null), maxSeconds: 20),
+            "not every card got a cover");
 
         var topics = FirebaseController.instance!.topicData.topics;
         for (var i = 0; i < search.listTopicsShow.Count; i++)
