@@ -123,7 +123,7 @@ public sealed class HttpWebRequestsTests : IDisposable
     [Fact]
     public void ARefusedConnectionIsAFailure()
     {
-        var url = $"http://127.0.0.1:{LoopbackServer.FreePort()}/ok";
+        var url = $"http://127.0.0.1:{LoopbackListener.FreePort()}/ok";
         Assert.Equal((false, ""), Text(url));
         Assert.Equal("", Unchecked(url));
     }

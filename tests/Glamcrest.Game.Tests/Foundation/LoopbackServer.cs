@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 
 namespace Glamcrest.Game.Tests.Foundation;
@@ -11,28 +10,19 @@ namespace Glamcrest.Game.Tests.Foundation;
 /// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly CancellationTokenSource stop = new();
     private readonly Task loop;
 
     public LoopbackServer()
     {
-        Port = FreePort();
-        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        listener.Start();
+        (listener, Port) = LoopbackListener.Start();
         loop = Task.Run(Serve);
     }
 
     public int Port { get; }
 
     public string Url(string path) => $"http://127.0.0.1:{Port}/{path}";
-
-    public static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
-    }
 
     public void Dispose()
     {

@@ -75,7 +75,7 @@ public sealed class HelpDeskTests
         var web = new HttpWebRequests(game.Host.MainLoop, folder.Path);
 
         var refused = Send(game, new ServerHelpDesk(web, ServerEndpoints.ForServer(server.BaseUrl).HelpDeskUrl, new Bridge()), new HelpDeskForm("no address", "s", "m"));
-        var unreachable = Send(game, new ServerHelpDesk(web, $"http://127.0.0.1:{LoopbackServer.FreePort()}/api/helpdesk/requests", new Bridge()), new HelpDeskForm("amy@example.com", "s", "m"));
+        var unreachable = Send(game, new ServerHelpDesk(web, $"http://127.0.0.1:{LoopbackListener.FreePort()}/api/helpdesk/requests", new Bridge()), new HelpDeskForm("amy@example.com", "s", "m"));
 
         Assert.False(refused.Accepted);
         Assert.Contains("e-mail", refused.Error, StringComparison.Ordinal);

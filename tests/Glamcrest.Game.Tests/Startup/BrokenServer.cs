@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 
 namespace Glamcrest.Game.Tests.Startup;
@@ -19,28 +18,10 @@ internal sealed class BrokenServer : IDisposable
         _ = Task.Run(Serve);
     }
 
-    // Tests run side by side: a port found free can be taken by another before the listener starts; then the next one is tried.
     private static (HttpListener Listener, string BaseUrl) Listen()
     {
-        for (var attempt = 1; ; attempt++)
-        {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            var baseUrl = $"http://127.0.0.1:{port}/";
-            var listener = new HttpListener();
-            listener.Prefixes.Add(baseUrl);
-            try
-            {
-                listener.Start();
-                return (listener, baseUrl);
-            }
-            catch (HttpListenerException) when (attempt < 20)
-            {
-                listener.Close();
-            }
-        }
+        var (listener, port) = Foundation.LoopbackListener.Start();
+        return (listener, $"http://127.0.0.1:{port}/");
     }
 
     public string BaseUrl { get; }
