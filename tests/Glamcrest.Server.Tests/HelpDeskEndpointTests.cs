@@ -25,11 +25,16 @@ public sealed class HelpDeskEndpointTests : IDisposable
     private Task<GameServerHost> StartAsync(int perMinute = 1000) =>
         GameServerHost.StartAsync(new GameServerOptions { ContentRoot = content.Root, HelpDeskFolder = folder, HelpDeskPerMinute = perMinute });
 
-    private static async Task<(HttpStatusCode Status, JsonElement Body)> PostAsync(GameServerHost server, string body, HttpClient? client = null)
+    // A body the server refuses by its length alone is answered before it is read, and the connection is closed; a
+    // client still sending it then loses the answer to the reset. Asking to continue first is how a sender learns
+    // of the refusal before sending.
+    private static async Task<(HttpStatusCode Status, JsonElement Body)> PostAsync(GameServerHost server, string body, HttpClient? client = null, bool expectContinue = false)
     {
-        using var request = new StringContent(body, Encoding.UTF8);
-        request.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-        using var reply = await (client ?? Http).PostAsync(server.HelpDeskUrl, request);
+        using var content = new StringContent(body, Encoding.UTF8);
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        using var request = new HttpRequestMessage(HttpMethod.Post, server.HelpDeskUrl) { Content = content };
+        request.Headers.ExpectContinue = expectContinue;
+        using var reply = await (client ?? Http).SendAsync(request);
         var text = await reply.Content.ReadAsStringAsync();
         return (reply.StatusCode, JsonDocument.Parse(text).RootElement.Clone());
     }
@@ -93,7 +98,7 @@ public sealed class HelpDeskEndpointTests : IDisposable
     {
         await using var server = await StartAsync();
 
-        var (tooBig, _) = await PostAsync(server, Request(message: new string('x', 20_000)));
+        var (tooBig, _) = await PostAsync(server, Request(message: new string('x', 20_000)), expectContinue: true);
         var (tooLong, _) = await PostAsync(server, Request(message: new string('x', 4001)));
         var (fine, _) = await PostAsync(server, Request());
 
